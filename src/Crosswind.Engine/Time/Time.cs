@@ -1,0 +1,31 @@
+namespace Crosswind.Engine;
+
+/// <summary>Static facade over the current world's clock.</summary>
+public static class Time
+{
+    private static Clock C => World.Current.Clock;
+
+    /// <summary>One global value: 1 normal, 0 frozen (game time, fixed steps and timed waits stand still).</summary>
+    public static float timeScale
+    {
+        get => C.timeScale;
+        set => C.timeScale = value;
+    }
+
+    /// <summary>Game seconds of this frame (of this step inside FixedUpdate).</summary>
+    public static float deltaTime => C.inFixedTimeStep ? C.fixedDeltaTime : C.deltaTime;
+
+    public static float unscaledDeltaTime => C.unscaledDeltaTime;
+
+    public static float time => C.time;
+
+    public static float unscaledTime => C.unscaledTime;
+
+    public static float fixedDeltaTime
+    {
+        get => C.fixedDeltaTime;
+        set => C.fixedDeltaTime = value;
+    }
+
+    public static int frameCount => C.frameCount;
+}

@@ -1,0 +1,23 @@
+#!/usr/bin/env bash
+# Builds everything and runs every test, including a smoke test of the real window under Xvfb.
+set -uo pipefail
+cd "$(dirname "$0")"
+./tools/deps.sh || { echo "Could not install the packages the tests need."; exit 1; }
+
+dotnet build Crosswind.slnx -nologo -v q -clp:ErrorsOnly || { echo "Build failed."; exit 1; }
+
+log=$(mktemp)
+dotnet test Crosswind.slnx --no-build -nologo 2>&1 | tee "$log"
+status=${PIPESTATUS[0]}
+
+passed=$(grep -Eo 'Passed: +[0-9]+' "$log" | grep -Eo '[0-9]+' | awk '{s+=$1} END {print s+0}')
+failed=$(grep -Eo 'Failed: +[0-9]+' "$log" | grep -Eo '[0-9]+' | awk '{s+=$1} END {print s+0}')
+rm -f "$log"
+
+smoke_failed=0
+if [ -x tools/smoke.sh ]; then
+  if tools/smoke.sh; then passed=$((passed + 1)); else failed=$((failed + 1)); smoke_failed=1; fi
+fi
+
+echo "tests: ${passed:-0} passed, ${failed:-0} failed"
+if [ "$status" -ne 0 ] || [ "$smoke_failed" -ne 0 ]; then exit 1; fi
