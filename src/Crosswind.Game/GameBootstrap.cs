@@ -108,7 +108,7 @@ public static partial class GameBootstrap
         PlayerPrefsManager.SetNext(0);
         if (AdsManager.instance == null)
         {
-            EngineObject.Instantiate(AdsManager.CreateTemplate());
+            EngineObject.Instantiate(AdServiceTemplate.Create());
         }
 
         world.Log.Info("Started past the start-up scene; the profile was prepared as start-up would.");

@@ -18,7 +18,7 @@ public static class SplashSceneBuilder
         var controller = new GameObject("Splash");
         var splash = controller.AddComponent<Splash>();
         splash.deleteAllWhenStart = GameSettings.Current.DeleteAllWhenStart;
-        splash.adServiceObject = AdsManager.CreateTemplate();
+        splash.adServiceObject = AdServiceTemplate.Create();
         splash.loadingScreen = loadingScreen;
         yield return 1f;
     }
