@@ -28,7 +28,7 @@ public sealed class ModeObjective : Behaviour
         }
 
         var descriptions = (gameData ?? GameData.Current)?.mode_Select_Objective;
-        var description = descriptions is not null && index < descriptions.Count ? descriptions[index] : string.Empty;
+        var description = descriptions is not null && index < descriptions.Length ? descriptions[index] : string.Empty;
         modeDescriptionText?.StartTexting(description, 0.1f);
     }
 }

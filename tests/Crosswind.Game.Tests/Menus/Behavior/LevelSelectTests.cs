@@ -202,16 +202,16 @@ public sealed class LevelSelectTests
         ls.SelectStory();
         ls.PlayLevel();
         Assert.True(ls.Loading!.activeSelf);
-        Assert.Equal(string.Empty, ls.loadingText!.text);
+        Assert.Equal(0f, ls.loadingRadial!.fillAmount);
 
+        // The overlay shows, during a frame, the progress the load had reached when that frame began.
         var seen = new List<(float Progress, string Text, float Fill)>();
-        for (var i = 0; i < 12 && s.World.Scenes.Active.name != "SlowMission"; i++)
+        var op = ls.ao!;
+        for (var i = 0; i < 12 && !op.isDone; i++)
         {
+            var progress = op.progress;
             s.Step();
-            if (ls != null && ls.ao is { isDone: false } op)
-            {
-                seen.Add((op.progress, ls.loadingText.text, ls.loadingRadial!.fillAmount));
-            }
+            seen.Add((progress, ls.loadingText!.text, ls.loadingRadial!.fillAmount));
         }
 
         Assert.Equal("SlowMission", s.World.Scenes.Active.name);

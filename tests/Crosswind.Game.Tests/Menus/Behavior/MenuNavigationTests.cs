@@ -23,16 +23,14 @@ public sealed class MenuNavigationTests
         Assert.Equal(MAIN_MENU, s.Menu.currentMenuName);
         Assert.Equal([LEVEL_SELECTION], s.VisiblePages());
 
-        var seen = new List<(MenuNames[] Visible, bool Exit)>();
+        var seen = new List<string>();
         for (var i = 0; i < 4; i++)
         {
             s.Menu.handleBackMenu();
-            seen.Add((s.VisiblePages().ToArray(), s.Menu.exitMenu!.activeSelf));
+            seen.Add(string.Join("+", s.VisiblePages()) + (s.Menu.exitMenu!.activeSelf ? " exit" : string.Empty));
         }
 
-        Assert.Equal(
-            [([LEVEL_SELECTION], false), ([BULLET_SELECTION], false), ([SNIPER_SELECTION], false), ([SNIPER_SELECTION], true)],
-            seen);
+        Assert.Equal(["LEVEL_SELECTION", "BULLET_SELECTION", "SNIPER_SELECTION", "SNIPER_SELECTION exit"], seen);
         Assert.Equal([SNIPER_SELECTION], s.Menu.menusStack);
     }
 

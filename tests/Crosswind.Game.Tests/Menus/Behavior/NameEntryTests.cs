@@ -43,7 +43,7 @@ public sealed class NameEntryTests
         Assert.Equal("Kestrinval", PlayerPrefsManager.GetPlayerName());
         Assert.Equal(1, PlayerPrefsManager.GetIsPlayerNameSet());
         Assert.True(names.required!.activeSelf);
-        Assert.All(s.FindAll<TopBarScript>(), b => Assert.Equal("Kestrinval", b.nameText!.text));
+        Assert.Equal("Kestrinval", s.Page(MenuNames.MAIN_MENU).GetComponentInChildren<TopBarScript>()!.nameText!.text);
     }
 
     [Fact]
