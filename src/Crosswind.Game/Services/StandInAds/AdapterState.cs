@@ -1,0 +1,8 @@
+namespace Crosswind.Game;
+
+/// <summary>Initialisation state the ad network reports for one mediation adapter.</summary>
+public enum AdapterState
+{
+    NotReady = 0,
+    Ready = 1,
+}
