@@ -14,7 +14,7 @@ public sealed class ModePopUp : Behaviour
     public GameObject? zombie;
     public InfoDialoge? infoDialoge;
 
-    protected internal override void OnEnable()
+    protected override void OnEnable()
     {
         city?.SetActive(false);
         forest?.SetActive(false);

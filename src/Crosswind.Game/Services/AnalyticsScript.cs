@@ -22,9 +22,9 @@ public sealed class AnalyticsScript : Behaviour
     /// <summary>Where events go; none means they are only counted (a world without a profile folder).</summary>
     public AnalyticsLog? log;
 
-    protected internal override void Awake() => instance = this;
+    protected override void Awake() => instance = this;
 
-    protected internal override void Start() => DontDestroyOnLoad(gameObject);
+    protected override void Start() => DontDestroyOnLoad(gameObject);
 
     public void AddEvent(string EventName, Dictionary<string, object> dictionary) =>
         log?.Append(VersionTag + EventName, dictionary);

@@ -15,7 +15,7 @@ public sealed class CoinCounter : Behaviour
 
     private bool _done;
 
-    protected internal override void Start()
+    protected override void Start()
     {
         var gsm = GameStateManager.instance;
         if (gsm != null)
@@ -24,7 +24,7 @@ public sealed class CoinCounter : Behaviour
         }
     }
 
-    protected internal override void Update()
+    protected override void Update()
     {
         if (_done)
         {

@@ -39,7 +39,7 @@ public sealed class EnemyManager : Behaviour
     /// <summary>Scene-bound handlers run when the enemy list becomes empty.</summary>
     public readonly List<Action> onNullEnemies = new();
 
-    protected internal override void Awake() => instance = this;
+    protected override void Awake() => instance = this;
 
     public void AddEnemy(GameObject human) => currentEnemies.Add(human);
 

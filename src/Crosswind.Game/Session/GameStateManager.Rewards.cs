@@ -92,15 +92,10 @@ public sealed partial class GameStateManager
     /// </summary>
     private void RequestRewardedVideo(Action handler, string noVideoMessage, GameObject? extra)
     {
-        var ads = AdsManager.instance;
-        if (ads != null && ads.isAdapterReady)
+        if (!AdsManager.TryShowRewarded(handler))
         {
-            ads.OnUserEarnedRewardEvent.AddListener(handler);
-            ads.ShowRewardedAd();
-            return;
+            ShowInfo(noVideoMessage, extra);
         }
-
-        ShowInfo(noVideoMessage, extra);
     }
 
     private static void ClearRewardHandlers()

@@ -8,7 +8,7 @@ public sealed partial class GameStateManager
     private float _scaleBeforePause = 1f;
     private bool _outcomeReached;
 
-    protected internal override void Update()
+    protected override void Update()
     {
         if (useTimeLimit)
         {

@@ -118,15 +118,15 @@ public sealed partial class GameStateManager : Behaviour
     /// <summary>Set when the mission's content could not be built; outcomes then never touch the profile.</summary>
     public string? missionProblem;
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         environment?.SetActive(true);
         instance = this;
     }
 
-    protected internal override void OnEnable() => InitializeSettings();
+    protected override void OnEnable() => InitializeSettings();
 
-    protected internal override void Start()
+    protected override void Start()
     {
         Application.targetFrameRate = 30;
         timeCheck = false;

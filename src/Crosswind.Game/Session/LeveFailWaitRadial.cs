@@ -18,7 +18,7 @@ public sealed class LeveFailWaitRadial : Behaviour
     public bool stop;
     public Image? radial;
 
-    protected internal override void OnEnable()
+    protected override void OnEnable()
     {
         stop = false;
         if (radial != null)
@@ -28,7 +28,7 @@ public sealed class LeveFailWaitRadial : Behaviour
         }
     }
 
-    protected internal override void Update()
+    protected override void Update()
     {
         if (stop || radial == null || radial.fillAmount <= 0f)
         {

@@ -28,7 +28,7 @@ public sealed class LevelLoader : Behaviour
     /// <summary>The path last chosen, or null when the map number named no mission.</summary>
     public string? levelPath { get; private set; }
 
-    protected internal override void Start() => StartLevel();
+    protected override void Start() => StartLevel();
 
     public void StartLevel()
     {

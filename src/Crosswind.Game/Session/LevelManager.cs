@@ -24,7 +24,7 @@ public sealed class LevelManager : Behaviour
     public bool useMinimap;
     public Transform? playerSpawnPsotion;
 
-    protected internal override void Start()
+    protected override void Start()
     {
         var gsm = GameStateManager.instance;
         if (gsm == null)

@@ -18,5 +18,5 @@ public sealed class PlayerUIManager : Behaviour
     public Slider? slider;
     public Text? clipText;
 
-    protected internal override void Start() => instance = this;
+    protected override void Start() => instance = this;
 }

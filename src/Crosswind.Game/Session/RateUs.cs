@@ -11,7 +11,7 @@ public sealed class RateUs : Behaviour
     /// <summary>The store page opened by the rate button (a build setting).</summary>
     public string rateLink = string.Empty;
 
-    protected internal override void OnEnable()
+    protected override void OnEnable()
     {
         likeScreen?.SetActive(true);
         rateScreen?.SetActive(false);

@@ -8,7 +8,7 @@ public sealed class Tips : Behaviour
     public Text? text;
     public string[] tips = Array.Empty<string>();
 
-    protected internal override void OnEnable()
+    protected override void OnEnable()
     {
         text = GetComponent<Text>();
         if (text != null)
