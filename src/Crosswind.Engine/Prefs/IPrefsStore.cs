@@ -26,4 +26,7 @@ public interface IPrefsStore
 
     /// <summary>Every key with its value (int, float or string), for printing the profile.</summary>
     IReadOnlyDictionary<string, object> Snapshot();
+
+    /// <summary>Why the saved profile could not be read and a fresh one started; null when it opened cleanly.</summary>
+    string? LoadProblem => null;
 }

@@ -1,0 +1,289 @@
+using System.Buffers.Binary;
+using System.Runtime.InteropServices;
+using System.Text;
+using Microsoft.Win32.SafeHandles;
+
+namespace Crosswind.Engine;
+
+/// <summary>
+/// The profile file's bytes. Header: 8 magic bytes, the base's length and its CRC-32. Then the base
+/// (records) and the log (records). A record is its payload length, the payload's CRC-32 and the
+/// payload: a kind byte, the key (length + UTF-8) and the value (int or float as 4 little-endian
+/// bytes, a string as length + UTF-8, nothing for a deletion).
+/// </summary>
+public sealed partial class FilePrefsStore
+{
+    internal const int HeaderSize = 16;
+    private const int RecordHead = 8;
+    private const int MaxPayload = 1 << 24;
+
+    private static readonly byte[] s_magic = "CWPROF1\n"u8.ToArray();
+    private static readonly UTF8Encoding s_strictUtf8 = new(false, true);
+    private static readonly uint[] s_crcTable = BuildCrcTable();
+
+    internal enum RecordKind : byte
+    {
+        Int = 1,
+        Float = 2,
+        String = 3,
+        Delete = 4,
+    }
+
+    internal readonly record struct DecodeResult(string? Problem, long BaseBytes, long GoodEnd);
+
+    /// <summary>Reads a profile image into <paramref name="into"/>; a torn last record is left out (GoodEnd stops before it).</summary>
+    internal static DecodeResult Decode(ReadOnlySpan<byte> bytes, Dictionary<string, object> into)
+    {
+        if (bytes.Length < HeaderSize)
+        {
+            return new($"the file is truncated to {bytes.Length} bytes", 0, 0);
+        }
+
+        if (!bytes[..s_magic.Length].SequenceEqual(s_magic))
+        {
+            return new("it is not a profile file", 0, 0);
+        }
+
+        var baseLength = BinaryPrimitives.ReadUInt32LittleEndian(bytes[8..]);
+        var baseCrc = BinaryPrimitives.ReadUInt32LittleEndian(bytes[12..]);
+        if (baseLength > bytes.Length - HeaderSize)
+        {
+            return new("the file is truncated", 0, 0);
+        }
+
+        var baseBytes = bytes.Slice(HeaderSize, (int)baseLength);
+        if (Crc32(baseBytes) != baseCrc)
+        {
+            return new("its saved values fail their checksum", 0, 0);
+        }
+
+        var pos = 0;
+        while (pos < baseBytes.Length)
+        {
+            var problem = ReadRecord(baseBytes, ref pos, into, out var torn);
+            if (problem is not null || torn)
+            {
+                return new(problem ?? "its saved values are cut short", 0, 0);
+            }
+        }
+
+        var log = bytes[(HeaderSize + (int)baseLength)..];
+        pos = 0;
+        while (pos < log.Length)
+        {
+            var start = pos;
+            var problem = ReadRecord(log, ref pos, into, out var torn);
+            if (torn)
+            {
+                return new(null, baseLength, HeaderSize + baseLength + start);
+            }
+
+            if (problem is not null)
+            {
+                return new(problem, 0, 0);
+            }
+        }
+
+        return new(null, baseLength, bytes.Length);
+    }
+
+    /// <summary>One record at <paramref name="pos"/>. Torn: it runs past the end, or it is the last one and its checksum fails.</summary>
+    private static string? ReadRecord(ReadOnlySpan<byte> data, ref int pos, Dictionary<string, object> into, out bool torn)
+    {
+        torn = false;
+        var remaining = data.Length - pos;
+        if (remaining < RecordHead)
+        {
+            torn = true;
+            return null;
+        }
+
+        var length = BinaryPrimitives.ReadUInt32LittleEndian(data[pos..]);
+        var crc = BinaryPrimitives.ReadUInt32LittleEndian(data[(pos + 4)..]);
+        if (length > remaining - RecordHead)
+        {
+            torn = true;
+            return null;
+        }
+
+        if (length == 0 || length > MaxPayload)
+        {
+            return "a saved value has an impossible size";
+        }
+
+        var payload = data.Slice(pos + RecordHead, (int)length);
+        if (Crc32(payload) != crc)
+        {
+            if (pos + RecordHead + length == data.Length)
+            {
+                torn = true;
+                return null;
+            }
+
+            return "a saved value fails its checksum";
+        }
+
+        pos += RecordHead + (int)length;
+        return Apply(payload, into);
+    }
+
+    private static string? Apply(ReadOnlySpan<byte> p, Dictionary<string, object> into)
+    {
+        if (p.Length < 5)
+        {
+            return "a saved value is cut short";
+        }
+
+        var kind = (RecordKind)p[0];
+        var keyLength = BinaryPrimitives.ReadInt32LittleEndian(p[1..]);
+        if (keyLength < 0 || keyLength > p.Length - 5)
+        {
+            return "a saved key is cut short";
+        }
+
+        string key;
+        try
+        {
+            key = s_strictUtf8.GetString(p.Slice(5, keyLength));
+        }
+        catch (DecoderFallbackException)
+        {
+            return "a saved key is not text";
+        }
+
+        var value = p[(5 + keyLength)..];
+        switch (kind)
+        {
+            case RecordKind.Int when value.Length == 4:
+                into[key] = BinaryPrimitives.ReadInt32LittleEndian(value);
+                return null;
+            case RecordKind.Float when value.Length == 4:
+                into[key] = BinaryPrimitives.ReadSingleLittleEndian(value);
+                return null;
+            case RecordKind.String when value.Length >= 4 && BinaryPrimitives.ReadInt32LittleEndian(value) == value.Length - 4:
+                try
+                {
+                    into[key] = s_strictUtf8.GetString(value[4..]);
+                }
+                catch (DecoderFallbackException)
+                {
+                    return $"the value of '{key}' is not text";
+                }
+
+                return null;
+            case RecordKind.Delete when value.Length == 0:
+                into.Remove(key);
+                return null;
+            case RecordKind.Int or RecordKind.Float or RecordKind.String or RecordKind.Delete:
+                return $"the value of '{key}' does not match its kind";
+            default:
+                return $"the value of '{key}' has an unknown kind ({(byte)kind})";
+        }
+    }
+
+    /// <summary>A whole file: header and a base holding <paramref name="values"/>.</summary>
+    internal static byte[] EncodeImage(IReadOnlyDictionary<string, object> values)
+    {
+        var buffer = new byte[256];
+        var length = 0;
+        foreach (var (key, value) in values.OrderBy(kv => kv.Key, StringComparer.Ordinal))
+        {
+            length += value switch
+            {
+                int i => EncodeRecord(ref buffer, length, RecordKind.Int, key, i, 0f, null),
+                float f => EncodeRecord(ref buffer, length, RecordKind.Float, key, 0, f, null),
+                string s => EncodeRecord(ref buffer, length, RecordKind.String, key, 0, 0f, s),
+                _ => throw new InvalidOperationException($"'{key}' holds a {value.GetType().Name}, which a profile cannot keep."),
+            };
+        }
+
+        var image = new byte[HeaderSize + length];
+        s_magic.CopyTo(image, 0);
+        BinaryPrimitives.WriteUInt32LittleEndian(image.AsSpan(8), (uint)length);
+        BinaryPrimitives.WriteUInt32LittleEndian(image.AsSpan(12), Crc32(buffer.AsSpan(0, length)));
+        buffer.AsSpan(0, length).CopyTo(image.AsSpan(HeaderSize));
+        return image;
+    }
+
+    /// <summary>Writes one record at <paramref name="offset"/>, growing the buffer when needed; returns its size.</summary>
+    internal static int EncodeRecord(ref byte[] buffer, int offset, RecordKind kind, string key, int i, float f, string? s)
+    {
+        var keyBytes = Encoding.UTF8.GetByteCount(key);
+        var valueBytes = kind switch
+        {
+            RecordKind.Int or RecordKind.Float => 4,
+            RecordKind.String => 4 + Encoding.UTF8.GetByteCount(s!),
+            _ => 0,
+        };
+        var payload = 1 + 4 + keyBytes + valueBytes;
+        var total = RecordHead + payload;
+        if (buffer.Length < offset + total)
+        {
+            Array.Resize(ref buffer, Math.Max(buffer.Length * 2, offset + total));
+        }
+
+        var p = buffer.AsSpan(offset + RecordHead, payload);
+        p[0] = (byte)kind;
+        BinaryPrimitives.WriteInt32LittleEndian(p[1..], keyBytes);
+        Encoding.UTF8.GetBytes(key, p.Slice(5, keyBytes));
+        var v = p[(5 + keyBytes)..];
+        switch (kind)
+        {
+            case RecordKind.Int:
+                BinaryPrimitives.WriteInt32LittleEndian(v, i);
+                break;
+            case RecordKind.Float:
+                BinaryPrimitives.WriteSingleLittleEndian(v, f);
+                break;
+            case RecordKind.String:
+                BinaryPrimitives.WriteInt32LittleEndian(v, valueBytes - 4);
+                Encoding.UTF8.GetBytes(s!, v[4..]);
+                break;
+        }
+
+        BinaryPrimitives.WriteUInt32LittleEndian(buffer.AsSpan(offset), (uint)payload);
+        BinaryPrimitives.WriteUInt32LittleEndian(buffer.AsSpan(offset + 4), Crc32(p));
+        return total;
+    }
+
+    internal static uint Crc32(ReadOnlySpan<byte> data)
+    {
+        var crc = 0xFFFFFFFFu;
+        foreach (var b in data)
+        {
+            crc = s_crcTable[(crc ^ b) & 0xFF] ^ (crc >> 8);
+        }
+
+        return ~crc;
+    }
+
+    private static uint[] BuildCrcTable()
+    {
+        var table = new uint[256];
+        for (var n = 0u; n < 256; n++)
+        {
+            var c = n;
+            for (var k = 0; k < 8; k++)
+            {
+                c = (c & 1) != 0 ? 0xEDB88320u ^ (c >> 1) : c >> 1;
+            }
+
+            table[n] = c;
+        }
+
+        return table;
+    }
+
+    private static void FsyncHandle(SafeFileHandle handle)
+    {
+        if (Fsync((int)handle.DangerousGetHandle()) != 0)
+        {
+            throw new IOException($"Flushing the profile folder failed (error {Marshal.GetLastPInvokeError()}).");
+        }
+    }
+
+#pragma warning disable SYSLIB1054 // a plain int call; no marshalling to generate
+    [DllImport("libc", EntryPoint = "fsync", SetLastError = true)]
+    private static extern int Fsync(int fd);
+#pragma warning restore SYSLIB1054
+}

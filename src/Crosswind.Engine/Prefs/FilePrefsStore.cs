@@ -1,0 +1,305 @@
+using System.Globalization;
+
+namespace Crosswind.Engine;
+
+/// <summary>
+/// The profile on disk: one file, "profile", holding a checksummed base (the values at the last
+/// compaction) followed by an append-only log of checksummed records, one per write.
+/// <para>A write appends its record with a single write call and flushes it to the disk before it
+/// returns, so a kill at any moment leaves either the old value (the record never arrived or arrived
+/// torn; a torn last record is cut off at the next open) or the new one. When the log grows past its
+/// budget the values are compacted into a fresh file that replaces the old one atomically
+/// (write temp, flush, rename, flush the folder).</para>
+/// <para>A file that cannot be read (garbage, a truncated base, a broken record in the middle, an
+/// unknown value kind) is renamed to "profile.corrupt-YYYYMMDD-HHMMSS", a fresh profile starts and
+/// <see cref="LoadProblem"/> says why.</para>
+/// <para>The file is held with an exclusive lock while the store is open, so two games never write
+/// one profile at once. Not thread-safe: the game calls it from the main thread only.</para>
+/// </summary>
+public sealed partial class FilePrefsStore : IPrefsStore, IDisposable
+{
+    public const string FileName = "profile";
+
+    private const int MinCompactBytes = 64 * 1024;
+
+    private readonly Dictionary<string, object> _values = new(StringComparer.Ordinal);
+    private readonly string _path;
+    private FileStream _file;
+    private byte[] _buffer = new byte[256];
+    private long _logBytes;
+    private long _baseBytes;
+
+    /// <summary>Opens (or creates) the profile in <paramref name="directory"/>.</summary>
+    /// <exception cref="IOException">The folder cannot be created or written, or another game holds the profile.</exception>
+    public FilePrefsStore(string directory)
+    {
+        Directory = Path.GetFullPath(directory);
+        _path = Path.Combine(Directory, FileName);
+        try
+        {
+            System.IO.Directory.CreateDirectory(Directory);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            throw new IOException($"The profile folder '{Directory}' cannot be created: {ex.Message}", ex);
+        }
+
+        DeleteStaleTemp();
+        _file = OpenOrRecover();
+    }
+
+    public string Directory { get; }
+
+    public string FilePath => _path;
+
+    /// <summary>Why the stored profile could not be read and was set aside, or null when it opened cleanly.</summary>
+    public string? LoadProblem { get; private set; }
+
+    /// <summary>Where the unreadable profile was moved, when <see cref="LoadProblem"/> is set.</summary>
+    public string? SetAsidePath { get; private set; }
+
+    /// <summary>How many writes this store has made durable (for benches and tests).</summary>
+    public long Writes { get; private set; }
+
+    public int GetInt(string key, int defaultValue = 0) => _values.TryGetValue(key, out var v) && v is int i ? i : defaultValue;
+
+    public float GetFloat(string key, float defaultValue = 0f) => _values.TryGetValue(key, out var v) && v is float f ? f : defaultValue;
+
+    public string GetString(string key, string defaultValue = "") => _values.TryGetValue(key, out var v) && v is string s ? s : defaultValue;
+
+    public bool HasKey(string key) => _values.ContainsKey(key);
+
+    public IReadOnlyDictionary<string, object> Snapshot() => new Dictionary<string, object>(_values, StringComparer.Ordinal);
+
+    public void SetInt(string key, int value)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        Append(RecordKind.Int, key, value, 0f, null);
+        _values[key] = value;
+    }
+
+    public void SetFloat(string key, float value)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        Append(RecordKind.Float, key, 0, value, null);
+        _values[key] = value;
+    }
+
+    public void SetString(string key, string value)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        ArgumentNullException.ThrowIfNull(value);
+        Append(RecordKind.String, key, 0, 0f, value);
+        _values[key] = value;
+    }
+
+    public void DeleteKey(string key)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        if (!_values.ContainsKey(key))
+        {
+            return;
+        }
+
+        Append(RecordKind.Delete, key, 0, 0f, null);
+        _values.Remove(key);
+    }
+
+    public void DeleteAll()
+    {
+        _values.Clear();
+        Compact();
+        Writes++;
+    }
+
+    /// <summary>Rewrites the file as a base of the current values and an empty log.</summary>
+    public void Compact()
+    {
+        var tmp = _path + ".tmp";
+        using (var t = new FileStream(tmp, FileMode.Create, FileAccess.Write, FileShare.None, 0))
+        {
+            var image = EncodeImage(_values);
+            t.Write(image);
+            t.Flush(true);
+            _baseBytes = image.Length - HeaderSize;
+        }
+
+        // The lock sits on the old file's handle; the rename swaps the name over to the new file,
+        // and the new handle is opened (and locked) before the old one lets go.
+        File.Move(tmp, _path, true);
+        FlushDirectory(Directory);
+        var next = OpenLocked(_path, FileMode.Open);
+        next.Seek(0, SeekOrigin.End);
+        _file.Dispose();
+        _file = next;
+        _logBytes = 0;
+    }
+
+    public void Dispose() => _file.Dispose();
+
+    /// <summary>Reads the profile in <paramref name="directory"/> without locking or changing anything (for printing it).</summary>
+    public static IReadOnlyDictionary<string, object> ReadValues(string directory, out string? problem)
+    {
+        var values = new Dictionary<string, object>(StringComparer.Ordinal);
+        var path = Path.Combine(directory, FileName);
+        problem = null;
+        if (!File.Exists(path))
+        {
+            return values;
+        }
+
+        byte[] bytes;
+        try
+        {
+            using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite, 0);
+            bytes = new byte[file.Length];
+            file.ReadExactly(bytes);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            problem = ex.Message;
+            return values;
+        }
+
+        problem = Decode(bytes, values).Problem;
+        return values;
+    }
+
+    private void Append(RecordKind kind, string key, int i, float f, string? s)
+    {
+        var length = EncodeRecord(ref _buffer, 0, kind, key, i, f, s);
+        _file.Write(_buffer, 0, length);
+        _file.Flush(true);
+        _logBytes += length;
+        Writes++;
+        if (_logBytes > Math.Max(MinCompactBytes, 4 * _baseBytes))
+        {
+            Compact();
+        }
+    }
+
+    private FileStream OpenOrRecover()
+    {
+        if (!File.Exists(_path))
+        {
+            return CreateFresh();
+        }
+
+        FileStream file;
+        try
+        {
+            file = OpenLocked(_path, FileMode.Open);
+        }
+        catch (UnauthorizedAccessException ex)
+        {
+            throw new IOException($"The profile '{_path}' cannot be opened for writing: {ex.Message}", ex);
+        }
+
+        var bytes = new byte[file.Length];
+        file.ReadExactly(bytes);
+        var result = Decode(bytes, _values);
+        if (result.Problem is not null)
+        {
+            file.Dispose();
+            _values.Clear();
+            SetAside(result.Problem);
+            return CreateFresh();
+        }
+
+        _baseBytes = result.BaseBytes;
+        _logBytes = result.GoodEnd - HeaderSize - result.BaseBytes;
+        if (result.GoodEnd < bytes.Length)
+        {
+            // The last write was cut short by a crash and never returned to the game: drop it.
+            file.SetLength(result.GoodEnd);
+            file.Flush(true);
+        }
+
+        file.Seek(0, SeekOrigin.End);
+        return file;
+    }
+
+    private FileStream CreateFresh()
+    {
+        var tmp = _path + ".tmp";
+        try
+        {
+            using (var t = new FileStream(tmp, FileMode.Create, FileAccess.Write, FileShare.None, 0))
+            {
+                t.Write(EncodeImage(_values));
+                t.Flush(true);
+            }
+
+            File.Move(tmp, _path, true);
+            FlushDirectory(Directory);
+            var file = OpenLocked(_path, FileMode.Open);
+            file.Seek(0, SeekOrigin.End);
+            _baseBytes = 0;
+            _logBytes = 0;
+            return file;
+        }
+        catch (UnauthorizedAccessException ex)
+        {
+            throw new IOException($"The profile folder '{Directory}' cannot be written: {ex.Message}", ex);
+        }
+    }
+
+    private void SetAside(string problem)
+    {
+        var stamp = DateTime.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
+        var target = Path.Combine(Directory, $"{FileName}.corrupt-{stamp}");
+        for (var n = 2; File.Exists(target); n++)
+        {
+            target = Path.Combine(Directory, $"{FileName}.corrupt-{stamp}-{n}");
+        }
+
+        File.Move(_path, target);
+        FlushDirectory(Directory);
+        SetAsidePath = target;
+        LoadProblem = $"The saved profile could not be read ({problem}). It was kept as '{Path.GetFileName(target)}' and a fresh profile was started.";
+    }
+
+    private void DeleteStaleTemp()
+    {
+        try
+        {
+            File.Delete(_path + ".tmp");
+        }
+        catch (IOException)
+        {
+            // Another game may be compacting this profile; opening the profile will report it.
+        }
+    }
+
+    private static FileStream OpenLocked(string path, FileMode mode)
+    {
+        try
+        {
+            return new FileStream(path, mode, FileAccess.ReadWrite, FileShare.None, 0);
+        }
+        catch (IOException ex) when (ex is not FileNotFoundException and not DirectoryNotFoundException)
+        {
+            throw new IOException($"The profile '{path}' is in use by another running game ({ex.Message}).", ex);
+        }
+    }
+
+    /// <summary>Makes a rename or a new file in <paramref name="directory"/> survive a power cut.</summary>
+    private static void FlushDirectory(string directory)
+    {
+        if (OperatingSystem.IsWindows())
+        {
+            return;
+        }
+
+        try
+        {
+            using var handle = File.OpenHandle(directory, FileMode.Open, FileAccess.Read);
+            FsyncHandle(handle);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            // Some file systems refuse to open a folder; the rename itself is still atomic.
+        }
+    }
+
+}

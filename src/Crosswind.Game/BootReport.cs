@@ -1,0 +1,4 @@
+namespace Crosswind.Game;
+
+/// <summary>What <see cref="GameBootstrap.Install"/> set up.</summary>
+public sealed record BootReport(string? ProfileDirectory, string FirstScene, string? ProfileProblem, GameSettings Settings, IReadOnlyList<string> SettingsNotes);

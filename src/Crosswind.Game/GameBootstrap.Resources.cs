@@ -1,0 +1,12 @@
+using Crosswind.Engine;
+
+namespace Crosswind.Game;
+
+/// <summary>Where templates loaded by path come from. Each content owner adds its provider here.</summary>
+public static partial class GameBootstrap
+{
+    private static void RegisterResourceProviders(World world)
+    {
+        _ = world.Resources;
+    }
+}

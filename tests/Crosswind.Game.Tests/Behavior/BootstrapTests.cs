@@ -1,0 +1,75 @@
+using Crosswind.Engine;
+
+namespace Crosswind.Game.Tests.Behavior;
+
+public class BootstrapTests
+{
+    [Fact]
+    public void ScenesAreRegisteredInBuildOrder()
+    {
+        using var game = new GameTestWorld();
+        for (var i = 0; i < BuildOrder.Names.Count; i++)
+        {
+            Assert.Equal(BuildOrder.Names[i], game.World.Scenes.NameOf(i));
+        }
+
+        Assert.Equal(["Splash", "Menus", "StoryOne_Levels", "StoryTwo_Levels", "StoryThree_Levels", "ZombieMode"], BuildOrder.Names);
+    }
+
+    [Fact]
+    public void StartUpArrivesInTheMenusAndTheAdServiceSurvives()
+    {
+        using var game = new GameTestWorld();
+        game.Step();
+        Assert.Equal("Splash", game.ActiveScene);
+        Assert.True(game.RunUntil(() => game.ActiveScene == "Menus", 10f));
+        Assert.NotNull(AdsManager.instance);
+        Assert.Equal(100, PlayerPrefsManager.GetCash());
+    }
+
+    [Theory]
+    [InlineData(1, 3, "StoryOne_Levels", PlayerPrefsManager.CurrentLevelOfStoryOnePref, 2)]
+    [InlineData(2, 1, "StoryTwo_Levels", PlayerPrefsManager.CurrentLevelOfStoryTwoPref, 0)]
+    [InlineData(3, 5, "StoryThree_Levels", PlayerPrefsManager.CurrentLevelOfStoryThreePref, 4)]
+    [InlineData(4, 1, "ZombieMode", null, 0)]
+    [InlineData(100, 1, "StoryOne_Levels", null, 0)]
+    public void StartMissionWritesTheProfileAndLoadsItsScene(int map, int mission, string scene, string? indexKey, int index)
+    {
+        using var game = new GameTestWorld(new BootOptions { StartMission = new MissionStart(map, mission) });
+        game.Step();
+        Assert.Equal(scene, game.ActiveScene);
+        Assert.Equal(map, PlayerPrefsManager.GetMap());
+        if (indexKey is not null)
+        {
+            Assert.Equal(index, game.Store.GetInt(indexKey));
+        }
+
+        // A direct start still leaves a prepared profile and a live ad service behind it.
+        Assert.Equal(3, PlayerPrefsManager.GetFirstRun());
+        Assert.NotNull(AdsManager.instance);
+    }
+
+    [Theory]
+    [InlineData(0, 1)]
+    [InlineData(5, 1)]
+    [InlineData(1, 0)]
+    [InlineData(2, -3)]
+    public void ImpossibleMissionsAreRefusedBeforeAnythingIsWritten(int map, int mission)
+    {
+        var store = new MemoryPrefsStore();
+        using var world = new World();
+        var options = new BootOptions { Store = store, Settings = new GameSettings(), StartMission = new MissionStart(map, mission) };
+        Assert.NotNull(GameBootstrap.Validate(options));
+        Assert.Throws<ArgumentException>(() => GameBootstrap.Install(world, options));
+        Assert.Equal(0, store.Writes);
+    }
+
+    [Fact]
+    public void StartSceneOpensThatScene()
+    {
+        using var game = new GameTestWorld(new BootOptions { StartScene = "Menus" });
+        game.Step();
+        Assert.Equal("Menus", game.ActiveScene);
+        Assert.Equal(0, PlayerPrefsManager.GetNext());
+    }
+}

@@ -1,0 +1,55 @@
+using Crosswind.Engine;
+
+namespace Crosswind.Game.Tests;
+
+/// <summary>A strict headless world with the game installed on a memory profile (or a given store), stepped at 60 fps.</summary>
+public sealed class GameTestWorld : IDisposable
+{
+    public const float Frame = 1f / 60f;
+
+    public GameTestWorld(BootOptions? options = null, IPrefsStore? store = null, int seed = 1)
+    {
+        World = new World(seed) { ExceptionsAreFatal = true };
+        Store = store ?? new MemoryPrefsStore();
+        var opts = (options ?? new BootOptions()) with { Store = Store, Settings = options?.Settings ?? new GameSettings() };
+        Report = GameBootstrap.Install(World, opts);
+    }
+
+    public World World { get; }
+
+    public IPrefsStore Store { get; }
+
+    public BootReport Report { get; }
+
+    public string ActiveScene => World.Scenes.Active.name;
+
+    public void Step(int frames = 1, float dt = Frame)
+    {
+        for (var i = 0; i < frames; i++)
+        {
+            World.Step(dt);
+        }
+    }
+
+    public void Run(float seconds, float dt = Frame) => World.Run(seconds, dt);
+
+    /// <summary>Steps until <paramref name="done"/> holds; false when <paramref name="maxSeconds"/> pass first.</summary>
+    public bool RunUntil(Func<bool> done, float maxSeconds, float dt = Frame)
+    {
+        for (var t = 0f; t < maxSeconds; t += dt)
+        {
+            if (done())
+            {
+                return true;
+            }
+
+            World.Step(dt);
+        }
+
+        return done();
+    }
+
+    public T? Find<T>() where T : class => World.FindObjectOfType<T>(true);
+
+    public void Dispose() => World.Dispose();
+}
