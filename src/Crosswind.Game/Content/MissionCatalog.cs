@@ -19,10 +19,10 @@ public sealed partial class MissionCatalog
         Actors = actors;
     }
 
-    /// <summary>The catalog of the current world (the game's content folder and stand-in actors until one is installed).</summary>
+    /// <summary>The catalog of the current world (the game's content folder and its own builder unless another is installed).</summary>
     public static MissionCatalog Current
     {
-        get => s_current.Value ??= new MissionCatalog(DefaultContentRoot, new StandInActorBuilder());
+        get => s_current.Value ??= new MissionCatalog(DefaultContentRoot, new MissionActorBuilder());
         set => s_current.Value = value;
     }
 

@@ -44,7 +44,7 @@ public sealed class MissionTriggerZone : Behaviour
 
     private static bool IsAlive(GameObject actor)
     {
-        var life = actor.GetComponent<IMissionLife>();
-        return life is null || life.IsAlive;
+        var damage = actor.GetComponent<DamageManager>();
+        return damage == null || !damage.isDead;
     }
 }

@@ -83,6 +83,11 @@ public sealed partial class GameStateManager
         minutes = getMinutes;
         currentActiveLevel = currentLevel;
         currentPlayerSpawnPosition = spawn;
+        if (briefingCamera != null && spawn != null)
+        {
+            briefingCamera.transform.SetPositionAndRotation(spawn.position + new System.Numerics.Vector3(0f, 1.7f, 0f), spawn.rotation);
+        }
+
         Show(gameObjectiveScreen);
     }
 
@@ -178,6 +183,7 @@ public sealed partial class GameStateManager
         currentPlayer = spawn != null
             ? Instantiate(rig, spawn.position, spawn.rotation)
             : Instantiate(rig);
+        Show(briefingCamera, false);
         GetPlayerGameobjects(currentPlayer);
     }
 

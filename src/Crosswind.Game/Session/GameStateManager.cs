@@ -111,6 +111,9 @@ public sealed partial class GameStateManager : Behaviour
     public GameObject? missionProblemScreen;
     public Text? missionProblemText;
 
+    /// <summary>Shows the map from the firing position until the player rig spawns.</summary>
+    public GameObject? briefingCamera;
+
     /// <summary>Mission number and title shown on the outcome screens.</summary>
     public Text? completedTitle;
     public Text? failedTitle;
