@@ -23,8 +23,8 @@ internal sealed class AudioPlayback
 
     public float Position { get; set; }
 
-    /// <summary>Started this frame: the frame's time passed before it began, so it does not count.</summary>
-    public bool Fresh { get; set; } = true;
+    /// <summary>The frame it started in; that frame's time passed before it began, so it does not count.</summary>
+    public int StartFrame { get; set; } = -1;
 
     public bool Paused { get; set; }
 }

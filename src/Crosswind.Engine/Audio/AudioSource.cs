@@ -166,7 +166,7 @@ public sealed class AudioSource : Behaviour
     protected internal override void OnDisable() => Stop();
 
     /// <summary>Advances every playback by <paramref name="dt"/> real seconds × pitch and ends those that ran out.</summary>
-    internal void Advance(float dt)
+    internal void Advance(float dt, int frame)
     {
         if (_paused || ListenerHolds)
         {
@@ -174,7 +174,7 @@ public sealed class AudioSource : Behaviour
         }
 
         var step = dt * _pitch;
-        if (_main is not null && AdvanceOne(_main, step))
+        if (_main is not null && AdvanceOne(_main, step, frame))
         {
             StopPlayback(_main);
             _main = null;
@@ -182,7 +182,7 @@ public sealed class AudioSource : Behaviour
 
         for (var i = _oneShots.Count - 1; i >= 0; i--)
         {
-            if (AdvanceOne(_oneShots[i], step))
+            if (AdvanceOne(_oneShots[i], step, frame))
             {
                 StopPlayback(_oneShots[i]);
                 _oneShots.RemoveAt(i);
@@ -220,11 +220,10 @@ public sealed class AudioSource : Behaviour
         });
     }
 
-    private static bool AdvanceOne(AudioPlayback p, float step)
+    private static bool AdvanceOne(AudioPlayback p, float step, int frame)
     {
-        if (p.Fresh)
+        if (p.StartFrame == frame)
         {
-            p.Fresh = false;
             return false;
         }
 
@@ -248,6 +247,7 @@ public sealed class AudioSource : Behaviour
     {
         var audio = World.Audio;
         var device = audio.Device;
+        p.StartFrame = World.Clock.frameCount;
         device.Load(p.Clip);
         p.Voice = device.Play(p.Clip, EffectiveVolume(p), _pitch, p.Loop);
         if (_paused || ListenerHolds)

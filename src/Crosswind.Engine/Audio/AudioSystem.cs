@@ -91,7 +91,7 @@ public sealed partial class AudioSystem : IDisposable
                 continue;
             }
 
-            s.Advance(unscaledDt);
+            s.Advance(unscaledDt, _world.Clock.frameCount);
             if (!s.HasPlaybacks)
             {
                 _sounding.Remove(s);

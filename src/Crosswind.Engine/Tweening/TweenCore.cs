@@ -22,7 +22,8 @@ internal abstract class TweenCore
     public bool Killed;
     public bool Completed;
     public bool Paused;
-    public bool Fresh = true;
+    /// <summary>The frame the tween was started in; a tween started during a frame's Update does not count that frame's time.</summary>
+    public int StartFrame = -1;
     public bool Captured;
     public float DelayElapsed;
     public float Elapsed;
@@ -38,17 +39,16 @@ internal abstract class TweenCore
     protected abstract void Apply(float eased, int loop);
 
     /// <summary>Moves the tween by <paramref name="dt"/> seconds of its own clock.</summary>
-    public void Advance(float dt)
+    public void Advance(float dt, int frame)
     {
         if (Paused || Killed)
         {
             return;
         }
 
-        if (Fresh)
+        if (frame == StartFrame)
         {
-            // Started this frame: the frame's time passed before it existed.
-            Fresh = false;
+            // Started during this frame: the frame's time passed before it existed.
             dt = 0f;
         }
 

@@ -15,6 +15,7 @@ public sealed partial class TweenRunner
     internal void Add(TweenCore core)
     {
         core.Running = true;
+        core.StartFrame = _world.Clock.frameCount;
         _tweens.Add(core);
     }
 
@@ -43,7 +44,7 @@ public sealed partial class TweenRunner
 
             try
             {
-                t.Advance(t.Unscaled ? unscaledDt : scaledDt);
+                t.Advance(t.Unscaled ? unscaledDt : scaledDt, _world.Clock.frameCount);
             }
             catch (Exception ex) when (!_world.ExceptionsAreFatal)
             {

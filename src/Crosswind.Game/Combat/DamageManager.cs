@@ -26,9 +26,18 @@ public sealed partial class DamageManager : Behaviour
     public DeathType deathType = DeathType.Animation;
     public Barrel? barrel;
 
+    /// <summary>The character's animator, found at start.</summary>
+    public Animator? _animator;
+
     /// <summary>Ragdoll variants for <see cref="DeathType.Ragdoll"/> deaths; one is picked at random.</summary>
     public Prefab[] deadbody = [];
     public float DeadBodyLifeTime = 60f;
+
+    /// <summary>Plays <see cref="impact"/>; the object's own source when unset.</summary>
+    public AudioSource? audioSource;
+
+    /// <summary>Played on an enemy's animated death.</summary>
+    public AudioClip? impact;
     public float hp = 100f;
     public int GiveScore = 10;
     public float distancedamage;

@@ -16,6 +16,9 @@ public sealed partial class Hit_Body : BulletHitReceiver
     /// <summary>The character's damage manager; looked up on this object and its parents when left unset.</summary>
     public DamageManager? damageManage;
 
+    /// <summary>Impact sounds of this zone; one is played at the point of every hit.</summary>
+    public AudioClip[] Sounds = [];
+
     public override bool IsBodyZone => true;
 
     protected override void Awake()
@@ -111,9 +114,37 @@ public sealed partial class Hit_Body : BulletHitReceiver
 
     partial void CountLivingEnemies(ref int count);
 
-    partial void CountZombieHeadShot();
+    private static void CountZombieHeadShot()
+    {
+        if (PlayerPrefsManager.GetMap() == 4)
+        {
+            PlayerPrefsManager.SetZombieHeadShotKilled(PlayerPrefsManager.GetZombieHeadShotKilled() + 1);
+        }
+    }
 
-    partial void HaltRoute(DamageManager manager);
+    private static void HaltRoute(DamageManager manager)
+    {
+        var route = manager.GetComponent<PathFollower>();
+        if (route is null)
+        {
+            return;
+        }
 
-    partial void PlayHitSound(Vector3 point);
+        if (manager.useHealth)
+        {
+            route.Pause(1f);
+        }
+        else
+        {
+            route.Stop();
+        }
+    }
+
+    private void PlayHitSound(Vector3 point)
+    {
+        if (Sounds.Length > 0)
+        {
+            HitSound.PlayAt(point, Sounds);
+        }
+    }
 }
