@@ -91,7 +91,7 @@ public sealed partial class GameStateManager
         Show(gameObjectiveScreen);
     }
 
-    private void FillObjective(StoryTables story, int index, bool withFailText)
+    private void FillObjective(int story, int index, bool withFailText)
     {
         var tables = StoryTables.Of(gameData, story);
         SetTableText(objectiveTextTyperwithOutCutScene, tables.Objectives, index);
