@@ -37,7 +37,7 @@ public sealed class EnemyManager : Behaviour
     public int enemiesKilled;
 
     /// <summary>Scene-bound handlers run when the enemy list becomes empty.</summary>
-    public readonly List<Action> onNullEnemies = new();
+    public readonly UIEvent onNullEnemies = new();
 
     protected override void Awake() => instance = this;
 
@@ -77,10 +77,7 @@ public sealed class EnemyManager : Behaviour
         var gsm = GameStateManager.instance;
         gsm?.HideGameplay();
         gsm?.LevelCompleted(4f);
-        foreach (var handler in onNullEnemies.ToArray())
-        {
-            handler();
-        }
+        onNullEnemies.Invoke();
 
         if (gsm != null && IsEndlessMode())
         {

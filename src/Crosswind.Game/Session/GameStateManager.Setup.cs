@@ -114,9 +114,10 @@ public sealed partial class GameStateManager
 
     public void CutSceneComplete() => Show(playButton);
 
+    /// <summary>The cut-scene's automatic start; play already started by the button is left alone.</summary>
     public void PlayGame()
     {
-        if (currentPlayer == null)
+        if (currentPlayer == null && !_playStarted)
         {
             OkButton();
         }

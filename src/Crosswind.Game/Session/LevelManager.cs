@@ -10,7 +10,7 @@ namespace Crosswind.Game;
 public sealed class LevelManager : Behaviour
 {
     /// <summary>Handlers bound per mission; raised when the cut-scene is over.</summary>
-    public readonly List<Action> cutSceneComplete = new();
+    public readonly UIEvent cutSceneComplete = new();
     public bool useTime = true;
     public float seconds = 59f;
     public float minutes;
@@ -48,9 +48,6 @@ public sealed class LevelManager : Behaviour
     public void CutSceneCompleted()
     {
         cutSceneCam?.SetActive(false);
-        foreach (var handler in cutSceneComplete.ToArray())
-        {
-            handler();
-        }
+        cutSceneComplete.Invoke();
     }
 }
