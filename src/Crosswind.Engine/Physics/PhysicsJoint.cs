@@ -22,7 +22,17 @@ public sealed class PhysicsJoint
     /// <summary>The second body, or null when the first is pinned to the world.</summary>
     public Rigidbody? bodyB { get; }
 
-    public bool isConnected { get; internal set; } = true;
+    /// <summary>False once broken or once either body has left the simulation (checked now, not at the next step).</summary>
+    public bool isConnected
+    {
+        get
+        {
+            Physics.EnsureBodies();
+            return Connected;
+        }
+    }
+
+    internal bool Connected { get; set; } = true;
 
     internal PhysicsWorld Physics { get; }
 

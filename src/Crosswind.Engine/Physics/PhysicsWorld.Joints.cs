@@ -7,6 +7,30 @@ namespace Crosswind.Engine;
 /// <summary>Ragdoll joints: ball-and-socket with cone and twist limits, and limited hinges.</summary>
 public sealed partial class PhysicsWorld
 {
+    // Stiffer limits than the library's defaults: a hard hit on a limb overshot a 60° knee by ~16°
+    // with them, and by ~6° with these, with no loss of stability.
+    private const float LimitSoftness = 1e-4f;
+    private const float LimitBias = 0.3f;
+
+    private static void Stiffen(Constraint c)
+    {
+        switch (c)
+        {
+            case ConeLimit cone:
+                cone.Softness = LimitSoftness;
+                cone.Bias = LimitBias;
+                break;
+            case TwistAngle twist:
+                twist.Softness = LimitSoftness;
+                twist.Bias = LimitBias;
+                break;
+            case HingeAngle hinge:
+                hinge.LimitSoftness = LimitSoftness;
+                hinge.LimitBias = LimitBias;
+                break;
+        }
+    }
+
     private readonly List<PhysicsJoint> _joints = new();
     private readonly Dictionary<(ulong, ulong), int> _jointedPairs = new();
 
@@ -79,6 +103,11 @@ public sealed partial class PhysicsWorld
 
     private PhysicsJoint Register(Rigidbody a, Rigidbody? b, JBody ja, JBody jb, List<Constraint> list)
     {
+        foreach (var c in list)
+        {
+            Stiffen(c);
+        }
+
         var joint = new PhysicsJoint(this, a, b, list);
         _joints.Add(joint);
         if (b is not null)
@@ -93,7 +122,7 @@ public sealed partial class PhysicsWorld
 
     internal void BreakJoint(PhysicsJoint joint)
     {
-        if (!joint.isConnected)
+        if (!joint.Connected)
         {
             return;
         }
@@ -134,7 +163,7 @@ public sealed partial class PhysicsWorld
 
     private void Forget(PhysicsJoint joint)
     {
-        joint.isConnected = false;
+        joint.Connected = false;
         _joints.Remove(joint);
         var ja = joint.bodyA.Body;
         var jb = joint.bodyB?.Body;
@@ -154,5 +183,12 @@ public sealed partial class PhysicsWorld
     }
 
     /// <summary>Joints currently connected (for tests and debugging).</summary>
-    public int JointCount => _joints.Count;
+    public int JointCount
+    {
+        get
+        {
+            EnsureBodies();
+            return _joints.Count;
+        }
+    }
 }

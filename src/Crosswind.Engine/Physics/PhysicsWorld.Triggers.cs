@@ -92,8 +92,10 @@ public sealed partial class PhysicsWorld
         }
 
         // The sets are settled before any handler runs, so handlers may move, disable or destroy freely.
+        // Messages go out in the order the objects were made, whatever order the tree found them in.
         if (exits is not null)
         {
+            exits.Sort(ByCreation);
             foreach (var (t, o) in exits)
             {
                 Deliver(t, o, false);
@@ -102,11 +104,18 @@ public sealed partial class PhysicsWorld
 
         if (enters is not null)
         {
+            enters.Sort(ByCreation);
             foreach (var (t, o) in enters)
             {
                 Deliver(t, o, true);
             }
         }
+    }
+
+    private static int ByCreation((Collider Trigger, Collider Other) a, (Collider Trigger, Collider Other) b)
+    {
+        var byTrigger = a.Trigger.InstanceId.CompareTo(b.Trigger.InstanceId);
+        return byTrigger != 0 ? byTrigger : a.Other.InstanceId.CompareTo(b.Other.InstanceId);
     }
 
     private void Deliver(Collider trigger, Collider other, bool enter)

@@ -62,7 +62,8 @@ public sealed class ScrollRect : UIBehaviour, IInitializePotentialDragHandler, I
 
         _dragging = true;
         _dragStartContent = content.anchoredPosition;
-        _dragStartPointer = eventData.position;
+        // Measured from the press, so the content stays under the pointer instead of lagging by the drag threshold.
+        _dragStartPointer = eventData.pressPosition;
     }
 
     public void OnDrag(PointerEventData eventData)

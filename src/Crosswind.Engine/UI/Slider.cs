@@ -18,6 +18,8 @@ public class Slider : Selectable, IInitializePotentialDragHandler, IDragHandler
     private RectTransform? _fillRect;
     private RectTransform? _handleRect;
     private float _grabOffset;
+    private (Vector2 Min, Vector2 Max) _fillDesign;
+    private (Vector2 Min, Vector2 Max) _handleDesign;
 
     public enum Direction
     {
@@ -78,6 +80,7 @@ public class Slider : Selectable, IInitializePotentialDragHandler, IDragHandler
         set
         {
             _fillRect = value;
+            _fillDesign = value is null ? default : (value.anchorMin, value.anchorMax);
             UpdateVisuals();
         }
     }
@@ -88,6 +91,7 @@ public class Slider : Selectable, IInitializePotentialDragHandler, IDragHandler
         set
         {
             _handleRect = value;
+            _handleDesign = value is null ? default : (value.anchorMin, value.anchorMax);
             UpdateVisuals();
         }
     }
@@ -202,14 +206,17 @@ public class Slider : Selectable, IInitializePotentialDragHandler, IDragHandler
         }
     }
 
+    /// <summary>
+    /// The driven axis of the fill and handle anchors follows the value; the other axis keeps the
+    /// anchors they had when assigned, so changing the direction later leaves no stale anchors behind.
+    /// </summary>
     private void UpdateVisuals()
     {
         var n = normalizedValue;
         var at = Reversed ? 1f - n : n;
         if (_fillRect is not null && !_fillRect.IsDestroyed)
         {
-            var min = _fillRect.anchorMin;
-            var max = _fillRect.anchorMax;
+            var (min, max) = _fillDesign;
             if (Horizontal)
             {
                 (min.X, max.X) = Reversed ? (1f - n, 1f) : (0f, n);
@@ -225,8 +232,7 @@ public class Slider : Selectable, IInitializePotentialDragHandler, IDragHandler
 
         if (_handleRect is not null && !_handleRect.IsDestroyed)
         {
-            var min = _handleRect.anchorMin;
-            var max = _handleRect.anchorMax;
+            var (min, max) = _handleDesign;
             if (Horizontal)
             {
                 min.X = at;
