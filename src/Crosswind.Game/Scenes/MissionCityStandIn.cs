@@ -50,7 +50,7 @@ public static class MissionCityStandIn
 
         // The firing position: a tall block facing the street, with a parapet along its front edge.
         Building(root, "Sniper block", new Vector3(0f, 0f, 40f), new Vector3(16f, 22f, 16f), facades[1], roof);
-        Box(root, "Parapet", new Vector3(0f, 22.5f, 32.3f), new Vector3(16f, 1f, 0.4f), roof);
+        Box(root, "Parapet", new Vector3(0f, 22.4f, 32.3f), new Vector3(16f, 0.8f, 0.4f), roof);
 
         var rng = new Random(7);
         var index = 0;

@@ -51,7 +51,7 @@ public static partial class MissionSceneBuilder
         var camera = briefing.AddComponent<Camera>();
         camera.depth = -10f;
         camera.fieldOfView = 55f;
-        briefing.transform.position = new Vector3(0f, 24f, 36f);
+        briefing.transform.position = new Vector3(0f, 23.7f, 33.6f);
         briefing.transform.rotation = EulerMath.FromEuler(-8f, 0f, 0f);
         gsm.briefingCamera = briefing;
 
