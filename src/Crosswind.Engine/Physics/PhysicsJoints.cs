@@ -11,12 +11,19 @@ public static class PhysicsJoints
     /// <summary>
     /// A shoulder or hip: the bodies share <paramref name="worldAnchor"/>; the second body may tilt up to
     /// <paramref name="coneDegrees"/> away from the line from the anchor to its centre of mass, and twist
-    /// about that line up to ± <paramref name="twistDegrees"/>.
+    /// about that line up to ± <paramref name="twistDegrees"/>. When that centre lies on the anchor, the
+    /// line from the first body's centre through the anchor is used.
     /// </summary>
     public static PhysicsJoint BallSocket(Rigidbody a, Rigidbody? b, Vector3 worldAnchor, float coneDegrees, float twistDegrees)
     {
         ArgumentNullException.ThrowIfNull(a);
         var limb = (b ?? a).worldCenterOfMass - worldAnchor;
+        if (limb.LengthSquared() < 1e-10f && b is not null)
+        {
+            // The limb's mass sits on the joint (a head centred on its pivot): carry on the parent's line.
+            limb = worldAnchor - a.worldCenterOfMass;
+        }
+
         if (limb.LengthSquared() < 1e-10f)
         {
             limb = Vector3.UnitY;

@@ -165,6 +165,7 @@ public sealed partial class PhysicsWorld
         var body = _jitter.CreateRigidBody();
         body.Tag = rb;
         body.Damping = (0f, 0f);
+        rb.AppliedDamping = (0f, 0f);
         body.AffectedByGravity = rb.useGravity;
         rb.Body = body;
         ApplyMotionType(rb);
@@ -468,17 +469,13 @@ public sealed partial class PhysicsWorld
                 rb.SleepRequested = false;
             }
 
-            if (body.IsActive)
+            // Drag goes through the solver's own damping: writing velocities every step would keep
+            // resting bodies from ever falling asleep.
+            var damping = (Math.Clamp(rb.drag * dt, 0f, 1f), Math.Clamp(rb.angularDrag * dt, 0f, 1f));
+            if (damping != rb.AppliedDamping)
             {
-                if (rb.drag > 0f)
-                {
-                    body.Velocity = (Vector3)body.Velocity * MathF.Max(0f, 1f - rb.drag * dt);
-                }
-
-                if (rb.angularDrag > 0f)
-                {
-                    body.AngularVelocity = (Vector3)body.AngularVelocity * MathF.Max(0f, 1f - rb.angularDrag * dt);
-                }
+                rb.AppliedDamping = damping;
+                body.Damping = damping;
             }
         }
     }

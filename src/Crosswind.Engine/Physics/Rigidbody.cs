@@ -179,6 +179,9 @@ public sealed partial class Rigidbody : Component
 
     internal Vector3 SyncedScale { get; set; }
 
+    /// <summary>Linear and angular damping per step last handed to the solver.</summary>
+    internal (float Linear, float Angular) AppliedDamping { get; set; }
+
     internal Jitter2.LinearMath.JVector WrittenPosition { get; set; }
 
     internal Jitter2.LinearMath.JQuaternion WrittenOrientation { get; set; }

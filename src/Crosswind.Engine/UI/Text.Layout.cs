@@ -83,25 +83,46 @@ public sealed partial class Text
     /// <summary>Counts the lines and the widest one without building strings (for best fit and preferred sizes).</summary>
     internal static void Count(string text, float size, bool bold, float width, ITextMeasurer m, out float widest, out int lines)
     {
-        var w = 0f;
-        var n = 0;
-        Walk(text, size, bold, width, m, (start, length, lineWidth) =>
-        {
-            w = MathF.Max(w, lineWidth);
-            n++;
-        });
-        widest = w;
-        lines = n;
+        var sink = new CountSink();
+        Walk(text, size, bold, width, m, ref sink);
+        widest = sink.Widest;
+        lines = sink.Lines;
     }
 
-    private static void Break(string text, float size, bool bold, float width, ITextMeasurer m, List<TextLine> into) =>
-        Walk(text, size, bold, width, m, (start, length, lineWidth) => into.Add(new TextLine(text.Substring(start, length), start, 0f, 0f, lineWidth)));
+    private static void Break(string text, float size, bool bold, float width, ITextMeasurer m, List<TextLine> into)
+    {
+        var sink = new ListSink(text, into);
+        Walk(text, size, bold, width, m, ref sink);
+    }
+
+    private interface ILineSink
+    {
+        void Emit(int start, int length, float width);
+    }
+
+    private struct CountSink : ILineSink
+    {
+        public float Widest;
+        public int Lines;
+
+        public void Emit(int start, int length, float width)
+        {
+            Widest = MathF.Max(Widest, width);
+            Lines++;
+        }
+    }
+
+    private readonly struct ListSink(string text, List<TextLine> into) : ILineSink
+    {
+        public void Emit(int start, int length, float width) => into.Add(new TextLine(text.Substring(start, length), start, 0f, 0f, width));
+    }
 
     /// <summary>
     /// Greedy word wrap: each paragraph (split at newlines) fills lines word by word; a word longer than
     /// the line is broken between characters. Spaces at a break are dropped from the line's end.
     /// </summary>
-    private static void Walk(string text, float size, bool bold, float width, ITextMeasurer m, Action<int, int, float> emit)
+    private static void Walk<TSink>(string text, float size, bool bold, float width, ITextMeasurer m, ref TSink sink)
+        where TSink : struct, ILineSink
     {
         var paragraphStart = 0;
         for (var i = 0; i <= text.Length; i++)
@@ -112,17 +133,18 @@ public sealed partial class Text
             }
 
             var end = i > paragraphStart && text[i - 1] == '\r' ? i - 1 : i;
-            WrapParagraph(text, paragraphStart, end, size, bold, width, m, emit);
+            WrapParagraph(text, paragraphStart, end, size, bold, width, m, ref sink);
             paragraphStart = i + 1;
         }
     }
 
-    private static void WrapParagraph(string text, int start, int end, float size, bool bold, float width, ITextMeasurer m, Action<int, int, float> emit)
+    private static void WrapParagraph<TSink>(string text, int start, int end, float size, bool bold, float width, ITextMeasurer m, ref TSink sink)
+        where TSink : struct, ILineSink
     {
         var full = m.MeasureWidth(text.AsSpan(start, end - start), size, bold);
         if (float.IsPositiveInfinity(width) || full <= width + 0.01f)
         {
-            emit(start, end - start, full);
+            sink.Emit(start, end - start, full);
             return;
         }
 
@@ -179,7 +201,7 @@ public sealed partial class Text
                 trimmedEnd--;
             }
 
-            emit(lineStart, trimmedEnd - lineStart, m.MeasureWidth(text.AsSpan(lineStart, trimmedEnd - lineStart), size, bold));
+            sink.Emit(lineStart, trimmedEnd - lineStart, m.MeasureWidth(text.AsSpan(lineStart, trimmedEnd - lineStart), size, bold));
             while (resume < end && text[resume] == ' ')
             {
                 resume++;

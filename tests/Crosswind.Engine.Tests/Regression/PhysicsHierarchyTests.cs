@@ -112,6 +112,22 @@ public sealed class PhysicsHierarchyTests : IDisposable
         Assert.Equal(2, Physics.OverlapSphere(new Vector3(0f, a.transform.position.Y, 0f), 3.5f).Length);
     }
 
+    [Theory]
+    [InlineData(0f, 0.05f)]
+    [InlineData(0.5f, 2f)]
+    public void A_body_resting_on_the_ground_falls_asleep_whatever_its_drag(float drag, float angularDrag)
+    {
+        // Drag used to be applied by rewriting velocities each step, which kept resting bodies awake forever.
+        Ground();
+        var rb = Body(Box("Crate", new Vector3(0f, 1f, 0f), Vector3.One), 10f);
+        rb.drag = drag;
+        rb.angularDrag = angularDrag;
+
+        _w.Run(4f);
+
+        Assert.True(rb.IsSleeping(), $"still awake, moving at {rb.velocity}");
+    }
+
     [Fact]
     public void Changing_size_at_run_time_rebuilds_the_shape()
     {
