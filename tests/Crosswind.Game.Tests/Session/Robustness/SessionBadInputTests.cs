@@ -63,16 +63,17 @@ public sealed class SessionBadInputTests
     public void A_mission_the_tables_lack_keeps_the_scene_texts_and_pays_nothing_rather_than_failing()
     {
         using var content = new ContentFixture();
-        content.Write("StoryOne_Levels/Level (26)", ContentFixture.Mission());
-        using var s = new SessionWorld(1, 26, contentRoot: content.Root);
+        content.Write("StoryOne_Levels/Level (30)", ContentFixture.Mission());
+        using var s = new SessionWorld(1, 30, contentRoot: content.Root);
         Assert.True(s.Gsm.gameObjectiveScreen!.activeSelf);
+        Assert.Equal(string.Empty, s.Gsm.objectiveTextTyperwithOutCutScene!.text);
         var cash = PlayerPrefsManager.GetCash();
         s.Gsm.OkButton();
         s.Gsm.LevelCompleted();
         Assert.Equal(cash, PlayerPrefsManager.GetCash());
         Assert.False(s.Gsm.nextButton!.activeSelf);
         s.Gsm.LevelsButton();
-        Assert.Equal(25, s.Store.GetInt("CurrentLevelOfStoryOne"));
+        Assert.Equal(29, s.Store.GetInt("CurrentLevelOfStoryOne"));
     }
 
     private static void AssertProblemShown(SessionWorld s, string reason, string? file)
