@@ -23,11 +23,45 @@ public static class Program
             return 0;
         }
 
+        if (GameLauncher.Validate(options) is { } invalid)
+        {
+            Console.Error.WriteLine($"Cannot start: {invalid}.");
+            return 2;
+        }
+
         var (profileDir, profileError) = Folders.EnsureWritable(options.ProfileDir ?? Folders.DefaultProfileDir(), "profile");
         if (profileDir is null)
         {
             Console.Error.WriteLine(profileError);
             return 4;
+        }
+
+        if (options.ResetProfile)
+        {
+            try
+            {
+                Crosswind.Game.GameBootstrap.ResetProfile(profileDir);
+                Console.Error.WriteLine($"The profile in {profileDir} was wiped.");
+            }
+            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+            {
+                Console.Error.WriteLine($"The profile in {profileDir} could not be wiped: {ex.Message}");
+                return 4;
+            }
+        }
+
+        if (options.PrintProfile)
+        {
+            try
+            {
+                Console.WriteLine(Crosswind.Game.GameBootstrap.PrintProfile(profileDir));
+                return 0;
+            }
+            catch (Exception ex) when (ex is InvalidDataException or IOException or UnauthorizedAccessException)
+            {
+                Console.Error.WriteLine(ex.Message);
+                return 4;
+            }
         }
 
         var (shotDir, shotError) = Folders.EnsureWritable(options.ScreenshotDir ?? "screenshots", "screenshot");

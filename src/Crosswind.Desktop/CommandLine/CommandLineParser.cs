@@ -13,17 +13,18 @@ public static class CommandLineParser
     public const string Usage = """
         Usage: Crosswind [options]
           --profile DIR        keep the player profile in DIR (default: $XDG_DATA_HOME/crosswind)
-          --reset-profile      start from a fresh profile (the old one is set aside, not deleted)
+          --reset-profile      wipe the profile first, so this start is a first run
           --print-profile      print the profile's values and exit
           --scene NAME         start in the named scene instead of the start-up scene
           --mission MAP:N      start mission N (from 1) of map MAP (1 city, 2 forest, 3 beach, 4 zombie, 100 survival)
           --script FILE        play the input script FILE into the window (see README)
           --screenshots DIR    folder for screenshots (default: ./screenshots)
           --seed N             seed of the game's random source
-          --size WxH           window size in pixels (default 1280x720)
+          --size WxH           window size in pixels (default: the settings file, else 1280x720)
           --fullscreen         start in full screen (F11 toggles)
           --quality N          graphics quality 0..5 for this run
           --help               show this text
+        Keys: F11 full screen, F12 screenshot, F3 frame statistics.
         Exit codes: 0 done, 1 a script step or the game failed, 2 bad command line,
                     3 no display, 4 a folder or file cannot be used.
         """;

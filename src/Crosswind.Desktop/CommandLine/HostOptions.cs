@@ -20,7 +20,8 @@ public sealed record HostOptions
 
     public int? Seed { get; init; }
 
-    public (int Width, int Height) Size { get; init; } = (1280, 720);
+    /// <summary>Window size; null leaves it to the settings file (1280x720 by default).</summary>
+    public (int Width, int Height)? Size { get; init; }
 
     public bool Fullscreen { get; init; }
 

@@ -17,6 +17,7 @@ internal sealed class GameHost
     private bool _borderless;
     private bool _showStats;
     private int _fps = -1;
+    private int _settingsFrameRate = 60;
 
     public GameHost(HostOptions options, string profileDir, string screenshotDir, ScriptPlayer? script)
     {
@@ -30,7 +31,8 @@ internal sealed class GameHost
     {
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
         RL.SetConfigFlags(ConfigFlags.ResizableWindow);
-        RL.InitWindow(_options.Size.Width, _options.Size.Height, "Crosswind");
+        var (width, height) = _options.Size ?? (1280, 720);
+        RL.InitWindow(width, height, "Crosswind");
         if (!RL.IsWindowReady())
         {
             Console.Error.WriteLine("The window could not be opened (no OpenGL 3.3 context).");
@@ -44,6 +46,7 @@ internal sealed class GameHost
             ToggleFullscreen();
         }
 
+        var fonts = new FontSet();
         using var world = new World(_options.Seed ?? Environment.TickCount);
         world.Log.Written += (level, message) =>
         {
@@ -56,25 +59,29 @@ internal sealed class GameHost
         WriteScreen(world);
 
         int exit;
-        var problem = GameLauncher.Install(world, _options, _profileDir);
+        var (settings, problem, code) = GameLauncher.Install(world, _options, _profileDir);
         if (problem is not null)
         {
             Console.Error.WriteLine(problem);
-            exit = 2;
+            exit = code;
         }
         else
         {
+            ApplyWindowSettings(settings?.Window);
+            world.UI.TextMeasurer = fonts;
             // GPU resources go before the window: freeing them without a GL context crashes.
             using var renderer = new Renderer { QualityOverride = _options.Quality };
+            var ui = new UiRenderer(fonts, renderer);
             _input.Suspended = _script is not null;
-            exit = Loop(world, renderer);
+            exit = Loop(world, renderer, ui);
         }
 
+        fonts.Dispose();
         RL.CloseWindow();
         return exit;
     }
 
-    private int Loop(World world, Renderer renderer)
+    private int Loop(World world, Renderer renderer, UiRenderer ui)
     {
         var clock = Stopwatch.StartNew();
         var last = clock.Elapsed;
@@ -98,7 +105,7 @@ internal sealed class GameHost
                 return _script.Failure is { } failure ? Fail(failure) : Done();
             }
 
-            world.Step(dt, () => Draw(world, renderer));
+            world.Step(dt, () => Draw(world, renderer, ui));
             _input.ApplyCursor(world.Screen);
             if (world.QuitRequested)
             {
@@ -107,11 +114,13 @@ internal sealed class GameHost
         }
     }
 
-    private void Draw(World world, Renderer renderer)
+    private void Draw(World world, Renderer renderer, UiRenderer ui)
     {
         RL.BeginDrawing();
         RL.ClearBackground(new RColor(0, 0, 0, 255));
-        renderer.Render(world, RL.GetRenderWidth(), RL.GetRenderHeight());
+        var (w, h) = (RL.GetRenderWidth(), RL.GetRenderHeight());
+        renderer.Render(world, w, h);
+        ui.Draw(world, w, h);
         if (_showStats)
         {
             RL.DrawText($"{RL.GetFPS()} fps  {renderer.Stats}  quality {renderer.Quality.Level}", 10, 10, 18, new RColor(255, 255, 0, 255));
@@ -131,6 +140,26 @@ internal sealed class GameHost
         }
 
         RL.EndDrawing();
+    }
+
+    /// <summary>The settings file's window wishes, where the command line said nothing.</summary>
+    private void ApplyWindowSettings(Crosswind.Game.WindowSettings? window)
+    {
+        if (window is null)
+        {
+            return;
+        }
+
+        _settingsFrameRate = window.TargetFrameRate;
+        if (_options.Size is null && (window.Width != RL.GetScreenWidth() || window.Height != RL.GetScreenHeight()))
+        {
+            RL.SetWindowSize(Math.Clamp(window.Width, 640, 7680), Math.Clamp(window.Height, 360, 4320));
+        }
+
+        if (window.Fullscreen && !_borderless)
+        {
+            ToggleFullscreen();
+        }
     }
 
     private void HandleHostKeys(World world)
@@ -160,7 +189,8 @@ internal sealed class GameHost
 
     private void ApplyFrameRate(World world)
     {
-        var target = world.TargetFrameRate > 0 ? Math.Clamp(world.TargetFrameRate, 10, 240) : 60;
+        var wish = world.TargetFrameRate > 0 ? world.TargetFrameRate : _settingsFrameRate;
+        var target = wish > 0 ? Math.Clamp(wish, 10, 240) : 0;
         if (target != _fps)
         {
             RL.SetTargetFPS(target);

@@ -8,7 +8,7 @@ namespace Crosswind.Desktop;
 /// figures (instanced), a lit window, glass and a point light. The bench draws it, and
 /// <c>--scene RenderGallery</c> shows it to check the renderer without the game.
 /// </summary>
-public static class RenderGallery
+public static partial class RenderGallery
 {
     public const string SceneName = "RenderGallery";
 
@@ -130,6 +130,7 @@ public static class RenderGallery
         var bulb = Box("Bulb", lamp.transform.position, new Vector3(0.4f, 0.4f, 0.4f), new Material(new Color(1f, 0.8f, 0.4f), null, "bulb") { emission = new Color(1f, 0.7f, 0.3f) }, false);
         bulb.AddComponent<GallerySpinner>();
         Box("Glass", new Vector3(-2f, 1.5f, 22f), new Vector3(3f, 3f, 0.2f), new Material(new Color(0.6f, 0.8f, 1f, 0.35f), null, "glass") { transparent = true }, false);
+        BuildHud();
         yield return 1f;
     }
 

@@ -3,29 +3,40 @@ using Crosswind.Engine;
 
 namespace Crosswind.Desktop;
 
-/// <summary>Where a named object is on screen, for scripted clicks: a 3D object through the main camera.</summary>
+/// <summary>
+/// Where a named object is on screen, for scripted clicks: a UI element's box centre (top canvas first),
+/// else a 3D object's position through the main camera. Off-screen objects count as not found.
+/// </summary>
 internal static class ObjectLocator
 {
     public static Vector2? Locate(World world, string name)
     {
-        var obj = world.FindByName(name);
+        var obj = world.UI.FindByName(name);
         if (obj is null)
         {
             return null;
         }
 
-        var cam = Camera.main;
-        if (cam is null)
+        Vector2 at;
+        if (obj.GetComponent<RectTransform>() is not null)
+        {
+            at = world.UI.ScreenCenterOf(obj);
+        }
+        else if (Camera.main is { } cam)
+        {
+            var p = cam.WorldToScreenPoint(obj.transform.position);
+            if (p.Z <= 0f)
+            {
+                return null;
+            }
+
+            at = new Vector2(p.X, p.Y);
+        }
+        else
         {
             return null;
         }
 
-        var p = cam.WorldToScreenPoint(obj.transform.position);
-        if (p.Z <= 0f || p.X < 0f || p.Y < 0f || p.X >= world.Screen.Width || p.Y >= world.Screen.Height)
-        {
-            return null;
-        }
-
-        return new Vector2(p.X, p.Y);
+        return at.X >= 0f && at.Y >= 0f && at.X < world.Screen.Width && at.Y < world.Screen.Height ? at : null;
     }
 }

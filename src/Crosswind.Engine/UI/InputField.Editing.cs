@@ -33,12 +33,14 @@ public sealed partial class InputField
         if (input.GetKeyDown(KeyCode.Escape))
         {
             SetText(_textAtFocus, true);
+            World.UI.MarkKeyboardReleased();
             World.UI.Focus(null);
             return;
         }
 
         if (input.GetKeyDown(KeyCode.Return) || input.GetKeyDown(KeyCode.KeypadEnter))
         {
+            World.UI.MarkKeyboardReleased();
             World.UI.Focus(null);
             return;
         }

@@ -6,13 +6,17 @@ namespace Crosswind.Engine;
 /// Moves its <see cref="content"/> inside the <see cref="viewport"/> (its own box when none is set) by
 /// dragging and by the wheel, never past the content's edges. The content must be a child of the
 /// viewport. Normalised positions run 0..1: horizontal 0 shows the left edge, vertical 1 shows the top.
-/// Content smaller than the viewport stays at its top-left.
+/// Content smaller than the viewport stays at its top-left. With <see cref="inertia"/>, a flick keeps the
+/// content gliding after the release, slowing by <see cref="decelerationRate"/> (the share of speed
+/// left after one second, in real time), and stopping at the edges.
 /// </summary>
 public sealed class ScrollRect : UIBehaviour, IInitializePotentialDragHandler, IBeginDragHandler, IDragHandler, IEndDragHandler, IScrollHandler
 {
     private Vector2 _dragStartContent;
     private Vector2 _dragStartPointer;
     private bool _dragging;
+    private Vector2 _velocity;
+    private Vector2 _movedThisFrame;
 
     public RectTransform? content { get; set; }
 
@@ -24,6 +28,17 @@ public sealed class ScrollRect : UIBehaviour, IInitializePotentialDragHandler, I
 
     /// <summary>Canvas units moved per wheel notch.</summary>
     public float scrollSensitivity { get; set; } = 60f;
+
+    public bool inertia { get; set; } = true;
+
+    public float decelerationRate { get; set; } = 0.135f;
+
+    /// <summary>Glide speed in canvas units per second.</summary>
+    public Vector2 velocity
+    {
+        get => _velocity;
+        set => _velocity = value;
+    }
 
     public UIEvent<Vector2> onValueChanged { get; } = new();
 
@@ -61,6 +76,8 @@ public sealed class ScrollRect : UIBehaviour, IInitializePotentialDragHandler, I
         }
 
         _dragging = true;
+        _velocity = Vector2.Zero;
+        _movedThisFrame = Vector2.Zero;
         _dragStartContent = content.anchoredPosition;
         // Measured from the press, so the content stays under the pointer instead of lagging by the drag threshold.
         _dragStartPointer = eventData.pressPosition;
@@ -86,7 +103,9 @@ public sealed class ScrollRect : UIBehaviour, IInitializePotentialDragHandler, I
             target.Y += moved.Y;
         }
 
+        var before = content.anchoredPosition;
         MoveContentTo(target);
+        _movedThisFrame += content.anchoredPosition - before;
     }
 
     public void OnEndDrag(PointerEventData eventData) => _dragging = false;
@@ -110,6 +129,7 @@ public sealed class ScrollRect : UIBehaviour, IInitializePotentialDragHandler, I
             target.X += step;
         }
 
+        _velocity = Vector2.Zero;
         MoveContentTo(target);
     }
 
@@ -122,7 +142,56 @@ public sealed class ScrollRect : UIBehaviour, IInitializePotentialDragHandler, I
         }
     }
 
-    protected internal override void OnDisable() => _dragging = false;
+    protected internal override void OnDisable()
+    {
+        _dragging = false;
+        _velocity = Vector2.Zero;
+    }
+
+    /// <summary>While dragging, measures the speed of the content; after the release, lets it glide (real time, so menus glide while paused).</summary>
+    protected internal override void LateUpdate()
+    {
+        var dt = Time.unscaledDeltaTime;
+        if (content is null || dt <= 0f)
+        {
+            return;
+        }
+
+        if (_dragging)
+        {
+            var measured = _movedThisFrame / dt;
+            _velocity = Vector2.Lerp(_velocity, measured, MathF.Min(1f, dt * 10f));
+            _movedThisFrame = Vector2.Zero;
+            return;
+        }
+
+        if (!inertia || _velocity == Vector2.Zero)
+        {
+            _velocity = Vector2.Zero;
+            return;
+        }
+
+        var before = content.anchoredPosition;
+        var wanted = before + _velocity * dt;
+        MoveContentTo(wanted);
+        var after = content.anchoredPosition;
+        // An edge stops the glide on that axis.
+        if (MathF.Abs(after.X - wanted.X) > 0.001f)
+        {
+            _velocity.X = 0f;
+        }
+
+        if (MathF.Abs(after.Y - wanted.Y) > 0.001f)
+        {
+            _velocity.Y = 0f;
+        }
+
+        _velocity *= MathF.Pow(Math.Clamp(decelerationRate, 0f, 1f), dt);
+        if (_velocity.LengthSquared() < 1f)
+        {
+            _velocity = Vector2.Zero;
+        }
+    }
 
     private RectTransform View => viewport ?? rectTransform;
 

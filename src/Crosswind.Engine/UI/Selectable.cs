@@ -166,6 +166,8 @@ public class Selectable : UIBehaviour, IPointerEnterHandler, IPointerExitHandler
         }
 
         _shown = state;
+        // A graphic added after the widget is picked up here.
+        targetGraphic ??= GetComponent<Graphic>();
         if (transition != Transition.ColorTint || targetGraphic is null)
         {
             return;

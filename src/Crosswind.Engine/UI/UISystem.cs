@@ -20,6 +20,7 @@ public sealed partial class UISystem
     private readonly List<RectTransform> _nodes = new();
     private long _canvasStamp;
     private InputField? _focused;
+    private int _keyboardReleasedFrame = -1;
 
     internal UISystem(World world) => _world = world;
 
@@ -38,8 +39,11 @@ public sealed partial class UISystem
     /// <summary>The input field that has the keyboard; game key handling should stand aside while it is set.</summary>
     public InputField? FocusedField => _focused is { IsDestroyed: false } f ? f : null;
 
-    /// <summary>True while an input field takes the keyboard.</summary>
-    public bool IsTyping => FocusedField is not null;
+    /// <summary>
+    /// True while an input field takes the keyboard, and for the rest of a frame in which Enter or
+    /// Escape ended an edit, so the key that closed the field does not also act on the game or menu.
+    /// </summary>
+    public bool IsTyping => FocusedField is not null || _keyboardReleasedFrame == _world.Clock.frameCount;
 
     /// <summary>The enabled canvases (any order).</summary>
     public IReadOnlyList<Canvas> Canvases => _canvases;
@@ -54,6 +58,9 @@ public sealed partial class UISystem
     }
 
     internal void RemoveCanvas(Canvas canvas) => _canvases.Remove(canvas);
+
+    /// <summary>The focused field gave the keyboard up on a key this frame.</summary>
+    internal void MarkKeyboardReleased() => _keyboardReleasedFrame = _world.Clock.frameCount;
 
     /// <summary>Moves the keyboard to a field (or none); the field losing it hears its end of edit.</summary>
     internal void Focus(InputField? field)

@@ -9,7 +9,7 @@ public class CommandLineParserTests
 
         Assert.Null(error);
         Assert.NotNull(o);
-        Assert.Equal((1280, 720), o.Size);
+        Assert.Null(o.Size);
         Assert.Null(o.Mission);
         Assert.False(o.Fullscreen);
     }

@@ -167,6 +167,37 @@ public class InputFieldTests
         Assert.Equal(finalText, field.text);
     }
 
+    [Theory]
+    [InlineData(KeyCode.Escape)]
+    [InlineData(KeyCode.Return)]
+    public void The_key_that_ends_an_edit_does_not_also_reach_the_game(KeyCode key)
+    {
+        using var f = new UIFixture();
+        var field = Build(f);
+        var back = new GameObject("BackKey").AddComponent<BackKey>();
+        f.Click(FieldPoint);
+        Key(f, key);
+        Assert.False(field.isFocused);
+        Assert.Equal(0, back.Presses);
+
+        Key(f, key);
+        Assert.Equal(1, back.Presses);
+    }
+
+    /// <summary>A menu page that goes back on Escape or Enter unless the keyboard is taken.</summary>
+    private sealed class BackKey : Behaviour
+    {
+        public int Presses { get; private set; }
+
+        protected internal override void Update()
+        {
+            if (!World.Current.UI.IsTyping && (Input.GetKeyDown(KeyCode.Escape) || Input.GetKeyDown(KeyCode.Return)))
+            {
+                Presses++;
+            }
+        }
+    }
+
     [Fact]
     public void The_caret_is_drawn_after_the_last_typed_character()
     {

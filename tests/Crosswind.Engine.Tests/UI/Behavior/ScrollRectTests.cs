@@ -6,13 +6,14 @@ namespace Crosswind.Engine.Tests.UI.Behavior;
 public class ScrollRectTests
 {
     /// <summary>A 400x300 viewport at (100, 100) holding a 1000x900 content, both top-left pivoted.</summary>
-    private static (ScrollRect Scroll, RectTransform Content) Build(UIFixture f, Vector2? contentSize = null)
+    private static (ScrollRect Scroll, RectTransform Content) Build(UIFixture f, Vector2? contentSize = null, bool inertia = false)
     {
         var view = f.ImageBox("Missions", new Vector2(100, 100), new Vector2(400, 300));
         view.gameObject.AddComponent<RectMask2D>();
         var scroll = view.gameObject.AddComponent<ScrollRect>();
         var content = f.Box("Content", Vector2.Zero, contentSize ?? new Vector2(1000, 900), view.transform);
         scroll.content = content;
+        scroll.inertia = inertia;
         return (scroll, content);
     }
 
@@ -73,6 +74,41 @@ public class ScrollRectTests
         f.Test.Step();
         Assert.Equal(-600f, content.anchoredPosition.Y, 3);
         Assert.Equal(0f, scroll.verticalNormalizedPosition, 4);
+    }
+
+    [Fact]
+    public void A_flick_glides_on_after_the_release_slows_down_and_stops_at_the_edge()
+    {
+        using var f = new UIFixture();
+        var (scroll, content) = Build(f, inertia: true);
+        scroll.horizontal = false;
+        f.Press(new Vector2(300, 380));
+        for (var i = 1; i <= 4; i++)
+        {
+            f.MoveTo(new Vector2(300, 380 - 20 * i));
+        }
+
+        f.Release(new Vector2(300, 300));
+        var atRelease = content.anchoredPosition.Y;
+        Assert.True(scroll.velocity.Y < -300f, $"flick speed {scroll.velocity.Y}");
+        f.Test.Run(0.1f);
+        var soon = content.anchoredPosition.Y;
+        var speedSoon = scroll.velocity.Y;
+        Assert.True(soon < atRelease);
+        f.Test.Run(0.3f);
+        Assert.True(MathF.Abs(scroll.velocity.Y) < MathF.Abs(speedSoon));
+        f.Test.Run(10f);
+        Assert.Equal(Vector2.Zero, scroll.velocity);
+        Assert.InRange(content.anchoredPosition.Y, -600f, soon);
+
+        // A hard flick runs into the bottom edge and stops there.
+        f.Press(new Vector2(300, 390));
+        f.MoveTo(new Vector2(300, 300));
+        f.MoveTo(new Vector2(300, 200));
+        f.Release(new Vector2(300, 200));
+        f.Test.Run(3f);
+        Assert.Equal(-600f, content.anchoredPosition.Y, 3);
+        Assert.Equal(Vector2.Zero, scroll.velocity);
     }
 
     [Fact]
