@@ -68,7 +68,7 @@ public static partial class MissionSceneBuilder
         radial.fillMethod = Image.FillMethod.Radial360;
         radial.fillAmount = 1f;
         gsm.loadingRadial = radial;
-        gsm.loadingText = MissionUi.Label(screen, "LoadingText", "LOADING…", 40, Centre, new Vector2(0f, 190f), new Vector2(600f, 60f));
+        gsm.loadingText = MissionUi.Label(screen, "LoadingText", "LOADING", 40, Centre, new Vector2(0f, 190f), new Vector2(600f, 60f));
         var tip = MissionUi.Label(screen, "Tip", string.Empty, 30, new Vector2(0.5f, 1f), new Vector2(0f, -80f), new Vector2(1400f, 60f), bold: false, color: MissionUi.Muted);
         tip.gameObject.AddComponent<Tips>();
         screen.SetActive(false);

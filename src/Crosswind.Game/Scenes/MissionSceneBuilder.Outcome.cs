@@ -27,13 +27,14 @@ public static partial class MissionSceneBuilder
         gsm.doubleReward = doublePanel;
         gsm.doubleRewardBtn = doubleButton.gameObject;
 
-        var next = MissionUi.Button(panel, "NextButton", "NEXT MISSION ›", new Vector2(0.5f, 1f), new Vector2(210f, -170f), new Vector2(400f, 92f), MissionUi.Good, gsm.NextButton, 38);
+        var top = MissionUi.Row(panel, "Buttons", new Vector2(0.5f, 1f), new Vector2(0f, -165f), new Vector2(940f, 92f));
+        MissionUi.Button(top, "RetryButton", "REPLAY", Centre, Vector2.Zero, new Vector2(290f, 92f), MissionUi.Neutral, gsm.RetryButton, 36);
+        var next = MissionUi.Button(top, "NextButton", "NEXT MISSION", Centre, Vector2.Zero, new Vector2(340f, 92f), MissionUi.Good, gsm.NextButton, 36);
         gsm.nextButton = next.gameObject;
-        MissionUi.Button(panel, "RetryButton", "REPLAY", new Vector2(0.5f, 1f), new Vector2(-210f, -170f), new Vector2(400f, 92f), MissionUi.Neutral, gsm.RetryButton, 38);
-        MissionUi.Button(panel, "LevelsButton", "MISSIONS", new Vector2(0.5f, 1f), new Vector2(-210f, -65f), new Vector2(400f, 80f), MissionUi.Neutral, gsm.LevelsButton);
-        var home = MissionUi.Button(panel, "HomeButton", "MAIN MENU", new Vector2(0.5f, 1f), new Vector2(210f, -65f), new Vector2(400f, 80f), MissionUi.Neutral, gsm.MainMenuButton);
+        var home = MissionUi.Button(top, "HomeButton", "MAIN MENU", Centre, Vector2.Zero, new Vector2(290f, 92f), MissionUi.Neutral, gsm.MainMenuButton, 36);
         home.gameObject.SetActive(false);
         gsm.homeButton = home.gameObject;
+        MissionUi.Button(panel, "LevelsButton", "MISSIONS", new Vector2(0.5f, 1f), new Vector2(0f, -62f), new Vector2(340f, 76f), MissionUi.Neutral, gsm.LevelsButton, 32);
 
         screen.SetActive(false);
         gsm.levelCompletedScreen = screen;
@@ -49,11 +50,13 @@ public static partial class MissionSceneBuilder
         gsm.timesUpText.gameObject.SetActive(false);
         MissionUi.Label(panel, "Encourage", "Steady your breath and take the shot again.", 32, new Vector2(0.5f, 0f), new Vector2(0f, 290f), new Vector2(900f, 60f), bold: false, color: MissionUi.Muted);
 
-        MissionUi.Button(panel, "RetryButton", "RETRY", new Vector2(0.5f, 1f), new Vector2(-210f, -260f), new Vector2(400f, 92f), MissionUi.Good, gsm.RetryButton, 40);
-        var skip = MissionUi.Button(panel, "SkipThisLevelButton", "SKIP MISSION", new Vector2(0.5f, 1f), new Vector2(210f, -260f), new Vector2(400f, 92f), MissionUi.Accent, () => gsm.SetTrue(gsm.skipLevel!), 36);
+        var top = MissionUi.Row(panel, "Buttons", new Vector2(0.5f, 1f), new Vector2(0f, -255f), new Vector2(940f, 92f));
+        MissionUi.Button(top, "RetryButton", "RETRY", Centre, Vector2.Zero, new Vector2(380f, 92f), MissionUi.Good, gsm.RetryButton, 40);
+        var skip = MissionUi.Button(top, "SkipThisLevelButton", "SKIP MISSION", Centre, Vector2.Zero, new Vector2(380f, 92f), MissionUi.Accent, () => gsm.SetTrue(gsm.skipLevel!), 36);
         gsm.skipThisLevelButton = skip.gameObject;
-        MissionUi.Button(panel, "LevelsButton", "MISSIONS", new Vector2(0.5f, 1f), new Vector2(-210f, -150f), new Vector2(400f, 80f), MissionUi.Neutral, gsm.LevelsButton);
-        MissionUi.Button(panel, "MainMenuButton", "MAIN MENU", new Vector2(0.5f, 1f), new Vector2(210f, -150f), new Vector2(400f, 80f), MissionUi.Neutral, gsm.MainMenuButton);
+        var bottom = MissionUi.Row(panel, "MoreButtons", new Vector2(0.5f, 1f), new Vector2(0f, -145f), new Vector2(940f, 80f));
+        MissionUi.Button(bottom, "LevelsButton", "MISSIONS", Centre, Vector2.Zero, new Vector2(380f, 80f), MissionUi.Neutral, gsm.LevelsButton);
+        MissionUi.Button(bottom, "MainMenuButton", "MAIN MENU", Centre, Vector2.Zero, new Vector2(380f, 80f), MissionUi.Neutral, gsm.MainMenuButton);
         screen.SetActive(false);
         gsm.levelFailScreen = screen;
     }

@@ -36,8 +36,8 @@ public static partial class MissionSceneBuilder
         gsm.hintTextGameplay = MissionUi.Label(hud, "HintGameplay", string.Empty, 32, new Vector2(0f, 0f), new Vector2(420f, 60f), new Vector2(760f, 80f), TextAnchor.MiddleLeft);
         gsm.hintTextGameplay.effect = TextEffect.Outline;
 
-        var caution = MissionUi.Box(hud, "Caution", new Vector2(0.5f, 1f), new Vector2(0f, -150f), new Vector2(620f, 54f), new Color(0.55f, 0.08f, 0.06f, 0.7f));
-        MissionUi.Label(caution, "Text", "DON'T SHOOT CIVILIANS", 28, Centre, Vector2.Zero, new Vector2(600f, 50f), color: new Color(1f, 0.9f, 0.85f));
+        var caution = MissionUi.Box(hud, "Caution", new Vector2(0.5f, 0f), new Vector2(0f, 142f), new Vector2(460f, 46f), new Color(0.55f, 0.08f, 0.06f, 0.7f));
+        MissionUi.Label(caution, "Text", "DON'T SHOOT CIVILIANS", 26, Centre, Vector2.Zero, new Vector2(440f, 44f), color: new Color(1f, 0.9f, 0.85f));
         gsm.cautionoff = caution;
 
         var outline = MissionUi.Button(hud, "OutlineButton", "SPOT", new Vector2(1f, 0.5f), new Vector2(-90f, -160f), new Vector2(130f, 80f), MissionUi.Neutral, gsm.OnClick_ToggleOutline, 28);
@@ -73,7 +73,7 @@ public static partial class MissionSceneBuilder
         gsm.pauseButton = pause.gameObject;
 
         // Above the in-play interface, so a wrong kill's message stays while the interface is hidden.
-        gsm.killingInfoText = MissionUi.Label(canvas, "KillingInfoText", string.Empty, 56, new Vector2(0.5f, 0f), new Vector2(0f, 200f), new Vector2(1500f, 90f), color: new Color(1f, 0.3f, 0.25f));
+        gsm.killingInfoText = MissionUi.Label(canvas, "KillingInfoText", string.Empty, 56, new Vector2(0.5f, 0f), new Vector2(0f, 110f), new Vector2(1500f, 90f), color: new Color(1f, 0.3f, 0.25f));
         gsm.killingInfoText.effect = TextEffect.Outline;
         gsm.killingInfoText.gameObject.SetActive(false);
 
@@ -103,7 +103,7 @@ public static partial class MissionSceneBuilder
         gsm.playButton = play.gameObject;
 
         // During the fly-over the player may start at once instead of waiting for it.
-        var skip = MissionUi.Button(screen, "SkipButton", "SKIP ›", new Vector2(1f, 1f), new Vector2(-150f, -70f), new Vector2(220f, 80f), MissionUi.Neutral, gsm.OkButton, 34);
+        var skip = MissionUi.Button(screen, "SkipButton", "SKIP", new Vector2(1f, 1f), new Vector2(-150f, -70f), new Vector2(220f, 80f), MissionUi.Neutral, gsm.OkButton, 34);
         gsm.skipButton = skip.gameObject;
         screen.SetActive(false);
         gsm.gameObjectiveScreen = screen;

@@ -105,6 +105,16 @@ internal static class MissionUi
         return toggle;
     }
 
+    /// <summary>A centred row that lays out its active children side by side, so hidden buttons leave no hole.</summary>
+    public static GameObject Row(GameObject parent, string name, Vector2 anchor, Vector2 offset, Vector2 size, float spacing = 24f)
+    {
+        var row = Box(parent, name, anchor, offset, size);
+        var layout = row.AddComponent<HorizontalLayoutGroup>();
+        layout.spacing = spacing;
+        layout.childAlignment = TextAnchor.MiddleCenter;
+        return row;
+    }
+
     public static GameObject Child(GameObject parent, string name)
     {
         var go = new GameObject(name);

@@ -203,10 +203,14 @@ public sealed partial class GameStateManager
         };
     }
 
-    /// <summary>An outcome screen is up: the fire controls go and the cursor is free for its buttons.</summary>
+    /// <summary>An outcome screen is up: the in-play interface goes and the cursor is free for its buttons.</summary>
     private void OnOutcomeShown()
     {
         Show(fireButtons, false);
+        Show(gameplayScreen, false);
+        Show(pauseButton, false);
+        Show(timeBar, false);
+        hintTextGameplay?.gameObject.SetActive(false);
         Cursor.lockState = CursorLockMode.None;
     }
 }
