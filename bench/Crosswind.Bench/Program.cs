@@ -2,5 +2,20 @@ namespace Crosswind.Bench;
 
 public static class Program
 {
-    public static int Main() => 0;
+    /// <summary>Runs the benchmarks named on the command line (all of them when none is named).</summary>
+    public static int Main(string[] args)
+    {
+        var all = args.Length == 0;
+        if (all || args.Contains("physics"))
+        {
+            PhysicsBench.Run();
+        }
+
+        if (all || args.Contains("ui"))
+        {
+            UIBench.Run();
+        }
+
+        return 0;
+    }
 }

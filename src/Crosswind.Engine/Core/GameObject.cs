@@ -7,7 +7,7 @@ namespace Crosswind.Engine;
 /// Created live (Awake runs as components are added) unless a scene builder or template is being
 /// constructed, in which case it stays dormant until that construction is activated.
 /// </summary>
-public sealed class GameObject : EngineObject
+public sealed partial class GameObject : EngineObject
 {
     private readonly List<Component> _components = new();
     private bool _activeSelf = true;

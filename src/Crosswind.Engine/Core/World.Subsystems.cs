@@ -9,6 +9,8 @@ public sealed partial class World
 
     public TweenRunner Tweens { get; private set; } = null!;
 
+    public AnimationSystem Animations { get; private set; } = null!;
+
     public UISystem UI { get; private set; } = null!;
 
     public OverlayList Overlay { get; private set; } = null!;
@@ -18,6 +20,7 @@ public sealed partial class World
         Physics = new PhysicsWorld(this);
         Audio = new AudioSystem(this);
         Tweens = new TweenRunner(this);
+        Animations = new AnimationSystem();
         UI = new UISystem(this);
         Overlay = new OverlayList();
     }
@@ -31,7 +34,12 @@ public sealed partial class World
 
     private void FixedStepSystems(float dt) => Physics.Step(dt);
 
-    private void AfterUpdateSystems() => Tweens.Update(Clock.deltaTime, Clock.unscaledDeltaTime);
+    /// <summary>Animators pose the models first, so a tween or LateUpdate may still move a posed part.</summary>
+    private void AfterUpdateSystems()
+    {
+        Animations.Update(this, Clock.deltaTime, Clock.unscaledDeltaTime);
+        Tweens.Update(Clock.deltaTime, Clock.unscaledDeltaTime);
+    }
 
     private void LateSystems() => Audio.Update(Clock.unscaledDeltaTime);
 

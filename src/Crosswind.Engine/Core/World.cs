@@ -5,7 +5,7 @@ namespace Crosswind.Engine;
 /// The static facades (<see cref="Time"/>, <see cref="SceneManager"/>, published instances) read the
 /// current world of this thread, which is the last one created or stepped on it.
 /// <para>Frame order of <see cref="Step"/>: input → pending Starts → fixed steps (FixedUpdate, physics,
-/// triggers) → Update → coroutines, then due delayed calls → tweens → LateUpdate → audio → overlay →
+/// triggers) → Update → coroutines, then due delayed calls → animators → tweens → LateUpdate → audio → overlay →
 /// render → end-of-frame destruction → pending scene load.</para>
 /// </summary>
 public sealed partial class World : IDisposable

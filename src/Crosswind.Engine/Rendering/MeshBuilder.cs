@@ -158,6 +158,14 @@ public sealed class MeshBuilder
         return mesh;
     }
 
+    /// <summary>Smooth, area-weighted normals for a mesh that came without any.</summary>
+    public static Vector3[] ComputeNormals(Vector3[] vertices, int[] triangles)
+    {
+        var normals = new Vector3[vertices.Length];
+        FillFaceNormals(vertices, normals, triangles, 0, triangles.Length - triangles.Length % 3);
+        return normals;
+    }
+
     /// <summary>Area-weighted face normals for meshes that came without any.</summary>
     internal static void FillFaceNormals(Vector3[] vertices, Vector3[] normals, int[] triangles, int start, int count)
     {

@@ -1,16 +1,125 @@
+using System.Numerics;
 using Crosswind.Engine;
 
 namespace Crosswind.Game;
 
-/// <summary>The menu scene's stand-in main page: the title, the player's cash and a Quit button.</summary>
-public static class MenusSceneBuilder
+/// <summary>
+/// The menu scene: a slowly turning 3D backdrop behind one canvas holding the four pages (main, rifle,
+/// bullet and mission selection), the five pop-ups (settings, name, reward offer, information, store),
+/// the exit question, the menu music and the shared click. Every page carries its own top bar.
+/// Pages and pop-ups start hidden; the controller shows the main page when the scene starts.
+/// </summary>
+public static partial class MenusSceneBuilder
 {
+    /// <summary>Everything the builder wires, kept while one scene is built.</summary>
+    private sealed class Wiring
+    {
+        public required Transform Canvas;
+        public required MainMenuManager Menu;
+        public required InfoDialoge Info;
+        public required AudioSource Click;
+        public AudioSource? Music;
+        public Store? Store;
+        public Settings? Settings;
+        public readonly GameObject?[] Pages = new GameObject?[4];
+        public readonly GameObject?[] Popups = new GameObject?[5];
+        public readonly List<TopBarScript> TopBars = new();
+    }
+
     public static IEnumerable<float> Build()
     {
-        var camera = new GameObject("Main Camera") { tag = "MainCamera" };
-        var cam = camera.AddComponent<Camera>();
-        cam.clearFlags = CameraClearFlags.SolidColor;
-        cam.backgroundColor = new Color(0.07f, 0.08f, 0.1f);
+        MenuBackdrop.Build();
+        yield return 0.3f;
+
+        var canvasGo = new GameObject("MenuCanvas");
+        var canvas = canvasGo.AddComponent<Canvas>();
+        canvas.referenceResolution = new Vector2(1920, 1080);
+        var controller = new GameObject("MenuController");
+        var menu = controller.AddComponent<MainMenuManager>();
+        var audio = BuildAudio(controller.transform);
+        var info = canvasGo.AddComponent<InfoDialoge>();
+        var w = new Wiring { Canvas = canvasGo.transform, Menu = menu, Info = info, Click = audio.Click, Music = audio.Music };
+
+        var pages = MenuUi.Fill("Pages", w.Canvas).transform;
+        var popups = MenuUi.Fill("Popups", w.Canvas).transform;
+
+        // Pop-ups first: the pages' top bars and buttons refer to the store and the settings.
+        BuildStore(w, popups);
+        BuildSettings(w, popups);
+        BuildNamePopup(w, popups);
+        BuildRewardPopup(w, popups);
+        yield return 0.5f;
+
+        BuildMainPage(w, pages);
+        BuildSelectionPlaceholder(w, pages, MenuNames.SNIPER_SELECTION);
+        BuildSelectionPlaceholder(w, pages, MenuNames.BULLET_SELECTION);
+        yield return 0.7f;
+        BuildLevelPage(w, pages);
+        yield return 0.9f;
+
+        menu.exitMenu = BuildExitPopup(w, MenuUi.Fill("ExitLayer", w.Canvas).transform);
+        BuildInfoDialogue(w, MenuUi.Fill("InfoLayer", w.Canvas).transform);
+
+        menu.menusList = w.Pages.Select(p => p!).ToList();
+        menu.subMenusList = w.Popups.Select(p => p!).ToList();
+        menu.infoDialoge = info;
+        menu.buttonAudioSource = w.Click;
+        menu.topBar = w.TopBars.FirstOrDefault();
+        foreach (var go in w.Pages.Concat(w.Popups))
+        {
+            go!.SetActive(false);
+        }
+
         yield return 1f;
+    }
+
+    private static (AudioSource Click, AudioSource? Music) BuildAudio(Transform parent)
+    {
+        var clickGo = new GameObject("ButtonClickAudio");
+        clickGo.transform.SetParent(parent, false);
+        var click = clickGo.AddComponent<AudioSource>();
+        click.playOnAwake = false;
+        click.clip = MenuSounds.Click;
+        click.volume = 0.8f;
+
+        var musicGo = new GameObject("MenuMusic");
+        musicGo.transform.SetParent(parent, false);
+        var music = musicGo.AddComponent<AudioSource>();
+        music.clip = MenuSounds.Music;
+        music.loop = true;
+        music.volume = 0.45f;
+        music.playOnAwake = true;
+        return (click, music);
+    }
+
+    /// <summary>The bar on top of a page: the player's name on the left, cash and store on the right.</summary>
+    private static TopBarScript BuildTopBar(Wiring w, Transform page)
+    {
+        var bar = MenuUi.Node("TopBar", page, 0, 0, 1920, 120);
+        var top = bar.AddComponent<TopBarScript>();
+        var namePanel = MenuUi.Panel("NamePanel", bar.transform, 30, 22, 520, 80);
+        MenuUi.Box("Badge", namePanel.transform, 10, 10, 60, 60, MenuUi.Accent, MenuArt.Rounded).raycastTarget = false;
+        MenuUi.Label("Initial", namePanel.transform, 10, 10, 60, 60, "★", 34, TextAnchor.MiddleCenter, true, new Color(0.1f, 0.07f, 0.02f));
+        top.nameText = MenuUi.Label("PlayerName", namePanel.transform, 88, 0, 420, 80, string.Empty, 34, TextAnchor.MiddleLeft);
+        var nameButton = namePanel.gameObject.AddComponent<Button>();
+        nameButton.targetGraphic = namePanel;
+        nameButton.onClick.AddListener(() => { MenuClick.Play(w.Click); w.Menu.openNAMEPopup(); });
+
+        var cashPanel = MenuUi.Panel("CashPanel", bar.transform, 1290, 22, 400, 80);
+        MenuUi.Box("Coin", cashPanel.transform, 12, 14, 52, 52, new Color(1f, 0.8f, 0.2f), MenuArt.Ring).raycastTarget = false;
+        top.cashText = MenuUi.Label("Cash", cashPanel.transform, 76, 0, 230, 80, "0", 36, TextAnchor.MiddleLeft);
+        MenuUi.AccentButton("AddCashButton", cashPanel.transform, 316, 10, 74, 60, "+", () => { MenuClick.Play(w.Click); top.StoreButtonClick(1); }, 44);
+        MenuUi.Button("StoreButton", bar.transform, 1706, 22, 90, 80, "$", () => { MenuClick.Play(w.Click); top.StoreButtonClick(0); }, null, 40);
+        MenuUi.Button("SettingsButton", bar.transform, 1808, 22, 90, 80, "•••", () => { MenuClick.Play(w.Click); w.Menu.openSettings(); }, null, 40);
+        top.store = w.Store;
+        w.TopBars.Add(top);
+        return top;
+    }
+
+    /// <summary>A page's big caption under the top bar.</summary>
+    private static void PageTitle(Transform page, string title, string subtitle)
+    {
+        MenuUi.Label("Title", page, 60, 130, 1200, 80, title, 64, TextAnchor.MiddleLeft);
+        MenuUi.Label("Subtitle", page, 62, 200, 1200, 44, subtitle, 28, TextAnchor.MiddleLeft, false, MenuUi.Muted);
     }
 }

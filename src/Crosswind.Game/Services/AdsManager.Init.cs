@@ -44,5 +44,31 @@ public sealed partial class AdsManager
     /// <summary>A fresh request carrying the one content keyword.</summary>
     public AdRequest CreateAdRequest() => new([contentKeyword]);
 
-    private AdNetworkOptions NetworkOptionsFromSettings() => new();
+    /// <summary>The stand-in's behaviour and the identifiers come from the settings file.</summary>
+    private AdNetworkOptions NetworkOptionsFromSettings()
+    {
+        var settings = GameSettings.Current.Ads;
+        if (!string.IsNullOrWhiteSpace(settings.RewardedAdUnitId))
+        {
+            androidRewardVideoId = settings.RewardedAdUnitId;
+        }
+
+        if (settings.TestDeviceIds is { Length: > 0 } ids && !string.IsNullOrWhiteSpace(ids[0]))
+        {
+            testDeviceId = ids[0];
+        }
+
+        if (!string.IsNullOrWhiteSpace(settings.RequestKeyword))
+        {
+            contentKeyword = settings.RequestKeyword;
+        }
+
+        return new AdNetworkOptions
+        {
+            FillRate = (float)settings.RewardedFillRate,
+            LoadLatencySeconds = (float)settings.RewardedLatencySeconds,
+            ShowFailureRate = (float)settings.RewardedShowFailureRate,
+            ClipSeconds = (float)settings.ClipSeconds,
+        };
+    }
 }

@@ -21,6 +21,9 @@ public sealed record AdNetworkOptions
     /// <summary>Chance 0..1 that a load fails outright (a network error), before fill is considered.</summary>
     public float FailureRate { get; init; }
 
+    /// <summary>Chance 0..1 that a loaded ad fails when it is shown.</summary>
+    public float ShowFailureRate { get; init; }
+
     /// <summary>Seconds (real time) a sponsored clip plays before the reward is earned.</summary>
     public float ClipSeconds { get; init; } = 5f;
 
@@ -32,6 +35,7 @@ public sealed record AdNetworkOptions
         LoadLatencySeconds = Clean(LoadLatencySeconds, 0f, 60f),
         FillRate = Clean(FillRate, 0f, 1f),
         FailureRate = Clean(FailureRate, 0f, 1f),
+        ShowFailureRate = Clean(ShowFailureRate, 0f, 1f),
         ClipSeconds = Clean(ClipSeconds, 0.5f, 120f),
     };
 

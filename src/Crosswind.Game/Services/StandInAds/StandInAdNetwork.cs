@@ -107,6 +107,13 @@ public sealed class StandInAdNetwork
             return;
         }
 
+        if (Options.ShowFailureRate > 0f && _random01() < Options.ShowFailureRate)
+        {
+            ad.State = RewardedAdState.Shown;
+            ad.RaiseFailedToShow(AdError.Internal);
+            return;
+        }
+
         ad.State = RewardedAdState.Showing;
         var creative = Math.Min(CreativeCount - 1, (int)(_random01() * CreativeCount));
         ShowingClip = new SponsoredClip(ad, Options.ClipSeconds, creative);

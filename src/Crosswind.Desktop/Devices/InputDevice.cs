@@ -1,0 +1,119 @@
+using System.Numerics;
+using System.Text;
+using Crosswind.Engine;
+
+namespace Crosswind.Desktop;
+
+/// <summary>
+/// Copies keyboard and mouse into the world's input once per frame, and applies the game's cursor wishes
+/// (capture for mouse-look, visibility). The first mouse delta after a capture is dropped: Raylib reports
+/// the jump to the window centre as motion.
+/// </summary>
+internal sealed class InputDevice
+{
+    private readonly StringBuilder _typed = new();
+    private bool _captured;
+    private bool _hidden;
+    private int _discardDeltas;
+
+    /// <summary>While an input script plays, it owns the input and the real devices are ignored.</summary>
+    public bool Suspended { get; set; }
+
+    public void Poll(World world)
+    {
+        if (Suspended)
+        {
+            return;
+        }
+
+        var input = world.Input;
+        foreach (var (code, key) in KeyMap.Keys)
+        {
+            // A press and release inside one frame still reaches the game as one frame of "down".
+            if (RL.IsKeyPressed(key))
+            {
+                input.SetKey(code, true);
+            }
+
+            input.SetKey(code, RL.IsKeyDown(key));
+        }
+
+        foreach (var (code, button) in KeyMap.MouseButtons)
+        {
+            if (RL.IsMouseButtonPressed(button))
+            {
+                input.SetKey(code, true);
+            }
+
+            input.SetKey(code, RL.IsMouseButtonDown(button));
+        }
+
+        input.SetMousePosition(RL.GetMousePosition());
+        var delta = RL.GetMouseDelta();
+        if (_discardDeltas > 0)
+        {
+            _discardDeltas--;
+        }
+        else if (delta != Vector2.Zero)
+        {
+            input.AddMouseDelta(delta);
+        }
+
+        var wheel = RL.GetMouseWheelMove();
+        if (wheel != 0f)
+        {
+            input.AddScroll(wheel);
+        }
+
+        _typed.Clear();
+        for (var c = RL.GetCharPressed(); c != 0; c = RL.GetCharPressed())
+        {
+            if (c >= 32 && c != 127 && c <= 0x10FFFF && (c < 0xD800 || c > 0xDFFF))
+            {
+                _typed.Append(char.ConvertFromUtf32(c));
+            }
+        }
+
+        if (_typed.Length > 0)
+        {
+            input.AddText(_typed.ToString());
+        }
+    }
+
+    /// <summary>After the frame: capture or release the cursor as the game asked.</summary>
+    public void ApplyCursor(ScreenState screen)
+    {
+        var wantCapture = screen.CursorLock == CursorLockMode.Locked;
+        if (wantCapture && !_captured)
+        {
+            RL.DisableCursor();
+            _captured = true;
+            _discardDeltas = 2;
+        }
+        else if (!wantCapture && _captured)
+        {
+            RL.EnableCursor();
+            _captured = false;
+            _hidden = false;
+            _discardDeltas = 1;
+        }
+
+        if (!_captured)
+        {
+            var hide = !screen.CursorVisible;
+            if (hide != _hidden)
+            {
+                if (hide)
+                {
+                    RL.HideCursor();
+                }
+                else
+                {
+                    RL.ShowCursor();
+                }
+
+                _hidden = hide;
+            }
+        }
+    }
+}

@@ -1,0 +1,218 @@
+using System.Diagnostics;
+using Crosswind.Engine;
+
+namespace Crosswind.Desktop;
+
+/// <summary>
+/// The window and the frame loop: devices in, one world step, drawing, screenshots, cursor. Ends on
+/// window close, when the game quits, or when the input script finishes or fails.
+/// </summary>
+internal sealed class GameHost
+{
+    private readonly HostOptions _options;
+    private readonly string _profileDir;
+    private readonly string _screenshotDir;
+    private readonly ScriptPlayer? _script;
+    private readonly InputDevice _input = new();
+    private bool _borderless;
+    private bool _showStats;
+    private int _fps = -1;
+    private int _settingsFrameRate = 60;
+
+    public GameHost(HostOptions options, string profileDir, string screenshotDir, ScriptPlayer? script)
+    {
+        _options = options;
+        _profileDir = profileDir;
+        _screenshotDir = screenshotDir;
+        _script = script;
+    }
+
+    public int Run()
+    {
+        RL.SetTraceLogLevel(TraceLogLevel.Warning);
+        RL.SetConfigFlags(ConfigFlags.ResizableWindow);
+        var (width, height) = _options.Size ?? (1280, 720);
+        RL.InitWindow(width, height, "Crosswind");
+        if (!RL.IsWindowReady())
+        {
+            Console.Error.WriteLine("The window could not be opened (no OpenGL 3.3 context).");
+            return 3;
+        }
+
+        RL.SetExitKey(KeyboardKey.Null);
+        RL.SetWindowMinSize(640, 360);
+        if (_options.Fullscreen)
+        {
+            ToggleFullscreen();
+        }
+
+        var fonts = new FontSet();
+        using var world = new World(_options.Seed ?? Environment.TickCount);
+        world.Log.Written += (level, message) =>
+        {
+            if (level != LogLevel.Info)
+            {
+                Console.Error.WriteLine($"[{level}] {message}");
+            }
+        };
+        world.Platform = new DesktopPlatformServices(new UrlOpener());
+        WriteScreen(world);
+
+        int exit;
+        var (settings, problem, code) = GameLauncher.Install(world, _options, _profileDir);
+        if (problem is not null)
+        {
+            Console.Error.WriteLine(problem);
+            exit = code;
+        }
+        else
+        {
+            ApplyWindowSettings(settings?.Window);
+            world.UI.TextMeasurer = fonts;
+            // GPU resources go before the window: freeing them without a GL context crashes.
+            using var renderer = new Renderer { QualityOverride = _options.Quality };
+            var ui = new UiRenderer(fonts, renderer);
+            _input.Suspended = _script is not null;
+            exit = Loop(world, renderer, ui);
+        }
+
+        fonts.Dispose();
+        RL.CloseWindow();
+        return exit;
+    }
+
+    private int Loop(World world, Renderer renderer, UiRenderer ui)
+    {
+        var clock = Stopwatch.StartNew();
+        var last = clock.Elapsed;
+        while (true)
+        {
+            if (RL.WindowShouldClose())
+            {
+                return _script is { Finished: false } ? Fail("The window was closed before the script finished.") : 0;
+            }
+
+            var now = clock.Elapsed;
+            var dt = (float)(now - last).TotalSeconds;
+            last = now;
+            ApplyFrameRate(world);
+            HandleHostKeys(world);
+            WriteScreen(world);
+            _input.Poll(world);
+            _script?.BeforeFrame(world, dt);
+            if (_script is { Finished: true })
+            {
+                return _script.Failure is { } failure ? Fail(failure) : Done();
+            }
+
+            world.Step(dt, () => Draw(world, renderer, ui));
+            _input.ApplyCursor(world.Screen);
+            if (world.QuitRequested)
+            {
+                return 0;
+            }
+        }
+    }
+
+    private void Draw(World world, Renderer renderer, UiRenderer ui)
+    {
+        RL.BeginDrawing();
+        RL.ClearBackground(new RColor(0, 0, 0, 255));
+        var (w, h) = (RL.GetRenderWidth(), RL.GetRenderHeight());
+        renderer.Render(world, w, h);
+        ui.Draw(world, w, h);
+        if (_showStats)
+        {
+            RL.DrawText($"{RL.GetFPS()} fps  {renderer.Stats}  quality {renderer.Quality.Level}", 10, 10, 18, new RColor(255, 255, 0, 255));
+        }
+
+        if (_script?.PendingScreenshot is { } name)
+        {
+            var path = Path.Combine(_screenshotDir, name + ".png");
+            _script.ScreenshotDone(path, Screenshots.Save(path));
+        }
+
+        if (RL.IsKeyPressed(KeyboardKey.F12))
+        {
+            var path = Path.Combine(_screenshotDir, $"crosswind-{DateTime.Now:yyyyMMdd-HHmmss-fff}.png");
+            var error = Screenshots.Save(path);
+            Console.Error.WriteLine(error ?? $"Screenshot saved: {path}");
+        }
+
+        RL.EndDrawing();
+    }
+
+    /// <summary>The settings file's window wishes, where the command line said nothing.</summary>
+    private void ApplyWindowSettings(Crosswind.Game.WindowSettings? window)
+    {
+        if (window is null)
+        {
+            return;
+        }
+
+        _settingsFrameRate = window.TargetFrameRate;
+        if (_options.Size is null && (window.Width != RL.GetScreenWidth() || window.Height != RL.GetScreenHeight()))
+        {
+            RL.SetWindowSize(Math.Clamp(window.Width, 640, 7680), Math.Clamp(window.Height, 360, 4320));
+        }
+
+        if (window.Fullscreen && !_borderless)
+        {
+            ToggleFullscreen();
+        }
+    }
+
+    private void HandleHostKeys(World world)
+    {
+        if (RL.IsKeyPressed(KeyboardKey.F11))
+        {
+            ToggleFullscreen();
+            world.Screen.FullScreen = _borderless;
+        }
+        else if (world.Screen.FullScreen != _borderless)
+        {
+            ToggleFullscreen();
+        }
+
+        if (RL.IsKeyPressed(KeyboardKey.F3))
+        {
+            _showStats = !_showStats;
+        }
+    }
+
+    private void ToggleFullscreen()
+    {
+        // Borderless keeps the desktop's video mode, so switching is instant and safe on X11.
+        RL.ToggleBorderlessWindowed();
+        _borderless = !_borderless;
+    }
+
+    private void ApplyFrameRate(World world)
+    {
+        var wish = world.TargetFrameRate > 0 ? world.TargetFrameRate : _settingsFrameRate;
+        var target = wish > 0 ? Math.Clamp(wish, 10, 240) : 0;
+        if (target != _fps)
+        {
+            RL.SetTargetFPS(target);
+            _fps = target;
+        }
+    }
+
+    private static void WriteScreen(World world)
+    {
+        world.Screen.Width = Math.Max(1, RL.GetScreenWidth());
+        world.Screen.Height = Math.Max(1, RL.GetScreenHeight());
+    }
+
+    private int Done()
+    {
+        Console.Error.WriteLine($"Script finished; {_script!.Screenshots.Count} screenshot(s) in {_screenshotDir}.");
+        return 0;
+    }
+
+    private static int Fail(string message)
+    {
+        Console.Error.WriteLine($"Script failed: {message}");
+        return 1;
+    }
+}

@@ -1,0 +1,99 @@
+using Crosswind.Engine;
+
+namespace Crosswind.Desktop;
+
+/// <summary>
+/// GPU copies of generated textures (re-sent when their version changes) and of camera render targets.
+/// </summary>
+internal sealed unsafe class GpuTextureCache : IDisposable
+{
+    private readonly Dictionary<Texture2D, (RTexture Gpu, int Version, bool Mips)> _textures = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<RenderTexture, RRenderTexture> _targets = new(ReferenceEqualityComparer.Instance);
+
+    public RTexture White { get; } = new()
+    {
+        Id = Rlgl.GetTextureIdDefault(),
+        Width = 1,
+        Height = 1,
+        Mipmaps = 1,
+        Format = PixelFormat.UncompressedR8G8B8A8,
+    };
+
+    /// <summary>Trilinear mipmaps for tiled ground and walls at the higher quality levels.</summary>
+    public bool UseMipmaps { get; set; } = true;
+
+    public RTexture Get(Texture2D? texture)
+    {
+        if (texture is null)
+        {
+            return White;
+        }
+
+        if (_textures.TryGetValue(texture, out var e) && e.Version == texture.Version && e.Mips == UseMipmaps)
+        {
+            return e.Gpu;
+        }
+
+        if (_textures.ContainsKey(texture))
+        {
+            RL.UnloadTexture(e.Gpu);
+        }
+
+        RTexture gpu;
+        fixed (byte* p = texture.Pixels)
+        {
+            var image = new RImage
+            {
+                Data = p,
+                Width = texture.width,
+                Height = texture.height,
+                Mipmaps = 1,
+                Format = PixelFormat.UncompressedR8G8B8A8,
+            };
+            gpu = RL.LoadTextureFromImage(image);
+        }
+
+        var mips = UseMipmaps && texture.filterMode == FilterMode.Bilinear && texture.width > 4 && texture.height > 4;
+        if (mips)
+        {
+            RL.GenTextureMipmaps(ref gpu);
+        }
+
+        RL.SetTextureFilter(gpu, texture.filterMode == FilterMode.Point ? TextureFilter.Point : mips ? TextureFilter.Trilinear : TextureFilter.Bilinear);
+        RL.SetTextureWrap(gpu, texture.wrapMode == TextureWrapMode.Clamp ? TextureWrap.Clamp : TextureWrap.Repeat);
+        _textures[texture] = (gpu, texture.Version, UseMipmaps);
+        return gpu;
+    }
+
+    /// <summary>The GPU target a camera draws into, made at the texture's size.</summary>
+    public RRenderTexture Target(RenderTexture target)
+    {
+        if (_targets.TryGetValue(target, out var rt))
+        {
+            return rt;
+        }
+
+        rt = RL.LoadRenderTexture(Math.Clamp(target.width, 1, 4096), Math.Clamp(target.height, 1, 4096));
+        RL.SetTextureFilter(rt.Texture, TextureFilter.Bilinear);
+        _targets[target] = rt;
+        return rt;
+    }
+
+    public bool TryGetTarget(RenderTexture target, out RRenderTexture rt) => _targets.TryGetValue(target, out rt);
+
+    public void Dispose()
+    {
+        foreach (var e in _textures.Values)
+        {
+            RL.UnloadTexture(e.Gpu);
+        }
+
+        foreach (var rt in _targets.Values)
+        {
+            RL.UnloadRenderTexture(rt);
+        }
+
+        _textures.Clear();
+        _targets.Clear();
+    }
+}

@@ -1,0 +1,28 @@
+namespace Crosswind.Desktop;
+
+/// <summary>What the last frame drew (shown by the bench and the F3 readout).</summary>
+public sealed class RenderStats
+{
+    public int Cameras { get; internal set; }
+
+    public int DrawCalls { get; internal set; }
+
+    public int Instanced { get; internal set; }
+
+    public int Culled { get; internal set; }
+
+    public int StaticBatches { get; internal set; }
+
+    public int Renderers { get; internal set; }
+
+    internal void Reset()
+    {
+        Cameras = 0;
+        DrawCalls = 0;
+        Instanced = 0;
+        Culled = 0;
+    }
+
+    public override string ToString() =>
+        $"cams {Cameras}  draws {DrawCalls}  instanced {Instanced}  culled {Culled}  batches {StaticBatches}  renderers {Renderers}";
+}

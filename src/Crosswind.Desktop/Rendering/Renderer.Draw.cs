@@ -1,0 +1,160 @@
+using System.Numerics;
+using Crosswind.Engine;
+
+namespace Crosswind.Desktop;
+
+internal sealed partial class Renderer
+{
+    private readonly Dictionary<GroupKey, List<int>> _groups = new();
+    private readonly List<List<int>> _spareLists = new();
+    private readonly List<(float Dist, int Index)> _transparent = new();
+    private readonly Matrix4x4[] _instanceMatrices = new Matrix4x4[ShaderSources.MaxInstances];
+    private readonly Vector4[] _instanceColors = new Vector4[ShaderSources.MaxInstances];
+
+    /// <summary>What instanced renderers must share: everything of the material except its colour.</summary>
+    private readonly record struct GroupKey(Mesh Mesh, Texture2D? Texture, Vector2 UvScale, Color Emission, bool Unlit, bool Mirrored);
+
+    private void DrawScene(int cullingMask, in Frustum frustum, Vector3 eye)
+    {
+        foreach (var b in _batches.All)
+        {
+            if ((cullingMask & (1 << (b.Key.Layer & 31))) == 0 || !frustum.Intersects(b.Center, b.Radius))
+            {
+                Stats.Culled++;
+                continue;
+            }
+
+            DrawSingle(b.Merged, b.Key.Material, Matrix4x4.Identity, false);
+        }
+
+        foreach (var list in _groups.Values)
+        {
+            list.Clear();
+            _spareLists.Add(list);
+        }
+
+        _groups.Clear();
+        _transparent.Clear();
+        for (var i = 0; i < _items.Count; i++)
+        {
+            var it = _items[i];
+            if ((cullingMask & it.LayerBit) == 0 || !frustum.Intersects(it.Center, it.Radius))
+            {
+                Stats.Culled++;
+                continue;
+            }
+
+            if (it.Material.transparent)
+            {
+                _transparent.Add((Vector3.DistanceSquared(it.Center, eye), i));
+                continue;
+            }
+
+            var m = it.Material;
+            var key = new GroupKey(it.Mesh, m.mainTexture, m.mainTextureScale, m.emission, m.unlit, it.Mirrored);
+            if (!_groups.TryGetValue(key, out var members))
+            {
+                members = _spareLists.Count > 0 ? _spareLists[^1] : new List<int>();
+                if (_spareLists.Count > 0)
+                {
+                    _spareLists.RemoveAt(_spareLists.Count - 1);
+                }
+
+                _groups[key] = members;
+            }
+
+            members.Add(i);
+        }
+
+        foreach (var (key, members) in _groups)
+        {
+            if (Instancing && members.Count > 1)
+            {
+                DrawInstanced(key, members);
+            }
+            else
+            {
+                foreach (var i in members)
+                {
+                    var it = _items[i];
+                    DrawSingle(it.Mesh, it.Material, it.World, it.Mirrored);
+                }
+            }
+        }
+
+        if (_transparent.Count > 0)
+        {
+            // Far to near, without depth writes, so nearer glass and smoke blend over what is behind.
+            _transparent.Sort((a, b) => b.Dist.CompareTo(a.Dist));
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.DisableDepthMask();
+            foreach (var (_, i) in _transparent)
+            {
+                var it = _items[i];
+                DrawSingle(it.Mesh, it.Material, it.World, it.Mirrored);
+            }
+
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.EnableDepthMask();
+        }
+    }
+
+    private void DrawSingle(Mesh mesh, Material material, in Matrix4x4 world, bool mirrored)
+    {
+        if (!_meshes.TryGet(mesh, out var gpu))
+        {
+            return;
+        }
+
+        _lit.SetSurface(material, _textures.Get(material.mainTexture), material.color);
+        if (mirrored)
+        {
+            Rlgl.DisableBackfaceCulling();
+        }
+
+        RL.DrawMesh(gpu, _lit.Gpu, Matrix4x4.Transpose(world));
+        if (mirrored)
+        {
+            Rlgl.EnableBackfaceCulling();
+        }
+
+        Stats.DrawCalls++;
+    }
+
+    private void DrawInstanced(GroupKey key, List<int> members)
+    {
+        if (!_meshes.TryGet(key.Mesh, out var gpu))
+        {
+            return;
+        }
+
+        var first = _items[members[0]].Material;
+        _instanced.SetSurface(first, _textures.Get(key.Texture), Color.white);
+        if (key.Mirrored)
+        {
+            Rlgl.DisableBackfaceCulling();
+        }
+
+        for (var start = 0; start < members.Count; start += ShaderSources.MaxInstances)
+        {
+            var n = Math.Min(ShaderSources.MaxInstances, members.Count - start);
+            for (var k = 0; k < n; k++)
+            {
+                var it = _items[members[start + k]];
+                _instanceMatrices[k] = Matrix4x4.Transpose(it.World);
+                var c = it.Material.color;
+                _instanceColors[k] = new Vector4(c.r, c.g, c.b, c.a);
+            }
+
+            _instanced.SetInstanceColors(_instanceColors, n);
+            RL.DrawMeshInstanced(gpu, _instanced.Gpu, _instanceMatrices, n);
+            Stats.DrawCalls++;
+            Stats.Instanced += n;
+        }
+
+        if (key.Mirrored)
+        {
+            Rlgl.EnableBackfaceCulling();
+        }
+    }
+}

@@ -1,0 +1,242 @@
+using System.Numerics;
+using Crosswind.Engine;
+
+namespace Crosswind.Desktop;
+
+/// <summary>
+/// Draws a world's cameras. Reads the scene graph only: it never changes game state. Per frame:
+/// render-texture cameras first (UI images show them), then window cameras in depth order, into an
+/// off-screen target when the quality level scales the 3D view. Per camera: clear, sky, static batches,
+/// instanced groups of repeated meshes, single meshes, then transparent surfaces back to front.
+/// </summary>
+internal sealed partial class Renderer : IDisposable
+{
+    private readonly GpuMeshCache _meshes = new();
+    private readonly GpuTextureCache _textures = new();
+    private readonly StaticBatches _batches;
+    private readonly LitShader _lit;
+    private readonly LitShader _instanced;
+    private readonly RShader _sky;
+    private RMaterial _skyMaterial;
+    private readonly int _skyTop;
+    private readonly int _skyHorizon;
+    private readonly int _skyBottom;
+    private readonly int _skySun;
+    private readonly int _skySunColor;
+    private readonly List<Item> _items = new();
+    private readonly List<MeshRenderer> _statics = new();
+    private readonly List<Camera> _cameras = new();
+    private RRenderTexture _sceneTarget;
+    private bool _hasSceneTarget;
+
+    public Renderer()
+    {
+        _batches = new StaticBatches(_meshes);
+        _lit = new LitShader(ShaderSources.LitVertex, ShaderSources.LitFragment, instanced: false);
+        _instanced = new LitShader(ShaderSources.InstancedVertex, ShaderSources.LitFragment, instanced: true);
+        _sky = RL.LoadShaderFromMemory(ShaderSources.SkyVertex, ShaderSources.SkyFragment);
+        _skyMaterial = RL.LoadMaterialDefault();
+        _skyMaterial.Shader = _sky;
+        _skyTop = RL.GetShaderLocation(_sky, "skyTop");
+        _skyHorizon = RL.GetShaderLocation(_sky, "skyHorizon");
+        _skyBottom = RL.GetShaderLocation(_sky, "skyBottom");
+        _skySun = RL.GetShaderLocation(_sky, "sunDir");
+        _skySunColor = RL.GetShaderLocation(_sky, "sunColor");
+        if (!_lit.IsValid || !_instanced.IsValid || !RL.IsShaderValid(_sky))
+        {
+            throw new InvalidOperationException("The lighting shaders did not compile; the GL driver needs OpenGL 3.3.");
+        }
+    }
+
+    public RenderStats Stats { get; } = new();
+
+    /// <summary>A quality level forced from the command line; otherwise the game's setting.</summary>
+    public int? QualityOverride { get; set; }
+
+    /// <summary>Instanced drawing of repeated meshes (the bench switches it off to compare).</summary>
+    public bool Instancing { get; set; } = true;
+
+    /// <summary>Merging static scenery (the bench switches it off to compare).</summary>
+    public bool Batching { get; set; } = true;
+
+    public QualityProfile Quality { get; private set; } = QualityProfile.For(3);
+
+    internal GpuTextureCache Textures => _textures;
+
+    /// <summary>One drawable this frame: a renderer with its world matrix and bounding sphere.</summary>
+    private struct Item
+    {
+        public MeshRenderer Renderer;
+        public Mesh Mesh;
+        public Material Material;
+        public Matrix4x4 World;
+        public Vector3 Center;
+        public float Radius;
+        public int LayerBit;
+        public bool Mirrored;
+    }
+
+    /// <summary>Draws every camera of the world into the current frame (between BeginDrawing and EndDrawing).</summary>
+    public void Render(World world, int width, int height)
+    {
+        Stats.Reset();
+        Quality = QualityProfile.For(QualityOverride ?? world.Quality.Level);
+        _textures.UseMipmaps = Quality.Mipmaps;
+        Collect(world);
+        var settings = world.Scenes.Active.Render;
+
+        foreach (var cam in _cameras)
+        {
+            if (cam.targetTexture is { } target)
+            {
+                var rt = _textures.Target(target);
+                RL.BeginTextureMode(rt);
+                DrawCamera(world, settings, cam, rt.Texture.Width, rt.Texture.Height);
+                RL.EndTextureMode();
+            }
+        }
+
+        var scale = Quality.RenderScale;
+        var sw = Math.Clamp((int)(width * scale), 1, 4096);
+        var sh = Math.Clamp((int)(height * scale), 1, 4096);
+        var offscreen = scale != 1f && (sw != width || sh != height);
+        if (offscreen)
+        {
+            EnsureSceneTarget(sw, sh);
+            RL.BeginTextureMode(_sceneTarget);
+            RL.ClearBackground(new RColor(0, 0, 0, 255));
+        }
+
+        foreach (var cam in _cameras)
+        {
+            if (cam.targetTexture is null)
+            {
+                DrawCamera(world, settings, cam, offscreen ? sw : width, offscreen ? sh : height);
+            }
+        }
+
+        if (offscreen)
+        {
+            RL.EndTextureMode();
+            var src = new RRect(0, 0, sw, -sh);
+            RL.DrawTexturePro(_sceneTarget.Texture, src, new RRect(0, 0, width, height), Vector2.Zero, 0f, new RColor(255, 255, 255, 255));
+            Stats.DrawCalls++;
+        }
+
+        _meshes.EndFrame();
+    }
+
+    /// <summary>The GPU texture a camera of <paramref name="target"/> drew into, for UI images.</summary>
+    public bool TryGetTargetTexture(RenderTexture target, out RTexture texture)
+    {
+        if (_textures.TryGetTarget(target, out var rt))
+        {
+            texture = rt.Texture;
+            return true;
+        }
+
+        texture = default;
+        return false;
+    }
+
+    private void EnsureSceneTarget(int w, int h)
+    {
+        if (_hasSceneTarget && _sceneTarget.Texture.Width == w && _sceneTarget.Texture.Height == h)
+        {
+            return;
+        }
+
+        if (_hasSceneTarget)
+        {
+            RL.UnloadRenderTexture(_sceneTarget);
+        }
+
+        _sceneTarget = RL.LoadRenderTexture(w, h);
+        RL.SetTextureFilter(_sceneTarget.Texture, TextureFilter.Bilinear);
+        _hasSceneTarget = true;
+    }
+
+    /// <summary>Gathers cameras and drawables once per frame; static scenery goes to the batches.</summary>
+    private void Collect(World world)
+    {
+        _cameras.Clear();
+        foreach (var c in world.FindObjectsOfType<Camera>(false))
+        {
+            if (c.isActiveAndEnabled)
+            {
+                _cameras.Add(c);
+            }
+        }
+
+        // Stable by depth: equal depths keep scene order.
+        var ordered = _cameras.Select((c, i) => (c, i)).OrderBy(p => p.c.depth).ThenBy(p => p.i).Select(p => p.c).ToList();
+        _cameras.Clear();
+        _cameras.AddRange(ordered);
+        _lights.Clear();
+        foreach (var l in world.FindObjectsOfType<Light>(false))
+        {
+            if (l.isActiveAndEnabled)
+            {
+                _lights.Add(l);
+            }
+        }
+
+        var renderers = world.FindObjectsOfType<MeshRenderer>(false);
+        _statics.Clear();
+        if (Batching)
+        {
+            foreach (var r in renderers)
+            {
+                if (r.isStatic && r.visible)
+                {
+                    _statics.Add(r);
+                }
+            }
+
+            _batches.Update(world.Scenes.ActivationCount, _statics);
+        }
+        else
+        {
+            _batches.Clear();
+        }
+
+        _items.Clear();
+        foreach (var r in renderers)
+        {
+            if (!r.visible || r.mesh is not { } mesh || r.material is not { } mat || mesh.vertices.Length == 0 || _batches.Contains(r))
+            {
+                continue;
+            }
+
+            var world4 = r.transform.localToWorldMatrix;
+            var (c, rad) = Bounds.Sphere(mesh, world4);
+            _items.Add(new Item
+            {
+                Renderer = r,
+                Mesh = mesh,
+                Material = mat,
+                World = world4,
+                Center = c,
+                Radius = rad,
+                LayerBit = 1 << (r.gameObject.layer & 31),
+                Mirrored = world4.GetDeterminant() < 0f,
+            });
+        }
+
+        Stats.Renderers = renderers.Count;
+        Stats.StaticBatches = _batches.BatchCount;
+    }
+
+    public void Dispose()
+    {
+        _meshes.Dispose();
+        _textures.Dispose();
+        _lit.Dispose();
+        _instanced.Dispose();
+        RL.UnloadShader(_sky);
+        if (_hasSceneTarget)
+        {
+            RL.UnloadRenderTexture(_sceneTarget);
+        }
+    }
+}

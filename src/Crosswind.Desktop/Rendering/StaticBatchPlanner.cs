@@ -1,0 +1,70 @@
+using System.Numerics;
+using Crosswind.Engine;
+
+namespace Crosswind.Desktop;
+
+/// <summary>Which static renderers share one merged mesh: same material, same layer, same ground cell.</summary>
+public readonly record struct BatchKey(Material Material, int Layer, int CellX, int CellZ);
+
+/// <summary>
+/// Groups static scenery for merging. Renderers of one material and layer are merged per square ground
+/// cell, so a merged mesh can still be culled, and split so no merged mesh passes the 16-bit index limit.
+/// </summary>
+public static class StaticBatchPlanner
+{
+    public const float CellSize = 64f;
+
+    /// <summary>Vertices per merged mesh; indices are 16-bit on the GPU side.</summary>
+    public const int MaxVertices = 65000;
+
+    public static bool CanBatch(MeshRenderer r) =>
+        r.isStatic && r.visible && r.mesh is { } m && r.material is { transparent: false } && m.vertices.Length > 0
+        && m.vertices.Length <= MaxVertices && m.triangles.Length > 0;
+
+    public static BatchKey KeyOf(MeshRenderer r)
+    {
+        var p = r.transform.position;
+        return new BatchKey(r.material!, r.gameObject.layer, (int)MathF.Floor(p.X / CellSize), (int)MathF.Floor(p.Z / CellSize));
+    }
+
+    /// <summary>Batches by key; each inner list stays under <see cref="MaxVertices"/>. Renderers that cannot batch are left out.</summary>
+    public static Dictionary<BatchKey, List<List<MeshRenderer>>> Plan(IEnumerable<MeshRenderer> renderers)
+    {
+        var plan = new Dictionary<BatchKey, List<List<MeshRenderer>>>();
+        var lastCount = new Dictionary<BatchKey, int>();
+        foreach (var r in renderers)
+        {
+            if (!CanBatch(r))
+            {
+                continue;
+            }
+
+            var key = KeyOf(r);
+            if (!plan.TryGetValue(key, out var chunks))
+            {
+                chunks = [[]];
+                plan[key] = chunks;
+                lastCount[key] = 0;
+            }
+
+            var n = r.mesh!.vertices.Length;
+            if (lastCount[key] + n > MaxVertices)
+            {
+                chunks.Add([]);
+                lastCount[key] = 0;
+            }
+
+            chunks[^1].Add(r);
+            lastCount[key] += n;
+        }
+
+        return plan;
+    }
+
+    /// <summary>One merged mesh in world space for a chunk of renderers.</summary>
+    public static Mesh Merge(IReadOnlyList<MeshRenderer> chunk) =>
+        MeshFactory.Merge(chunk.Select(r => new MeshPart(r.mesh!, r.transform.localToWorldMatrix)), "static batch");
+
+    internal static Vector3 Center(IReadOnlyList<MeshRenderer> chunk) =>
+        chunk.Aggregate(Vector3.Zero, (s, r) => s + r.transform.position) / Math.Max(1, chunk.Count);
+}

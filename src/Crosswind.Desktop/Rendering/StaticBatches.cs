@@ -1,0 +1,154 @@
+using System.Numerics;
+using Crosswind.Engine;
+
+namespace Crosswind.Desktop;
+
+/// <summary>
+/// Keeps the merged meshes of static scenery. A new scene drops all batches; static renderers that
+/// appear later (mission content spawned on the first frames) are drawn one by one until the set has
+/// been quiet for a few frames, then merged. A batch whose member vanishes, moves to another cell or
+/// changes material is dissolved at once and its remaining members are merged again later.
+/// </summary>
+internal sealed class StaticBatches
+{
+    private const int QuietFramesBeforeMerge = 5;
+
+    private readonly GpuMeshCache _meshes;
+    private readonly Dictionary<BatchKey, List<Batch>> _byKey = new();
+    private readonly HashSet<MeshRenderer> _members = new(ReferenceEqualityComparer.Instance);
+    private readonly List<BatchKey> _dissolve = new();
+    private int _activation = -1;
+    private int _quietFrames;
+    private int _lastUnbatched = -1;
+
+    public StaticBatches(GpuMeshCache meshes) => _meshes = meshes;
+
+    internal sealed record Batch(BatchKey Key, Mesh Merged, List<MeshRenderer> Members, Vector3 Center, float Radius);
+
+    /// <summary>Static renderers not (yet) inside a batch; draw them as ordinary renderers this frame.</summary>
+    public List<MeshRenderer> Unbatched { get; } = new();
+
+    public IEnumerable<Batch> All => _byKey.Values.SelectMany(b => b);
+
+    public int BatchCount => _byKey.Values.Sum(b => b.Count);
+
+    public int MergeCount { get; private set; }
+
+    public bool Contains(MeshRenderer r) => _members.Contains(r);
+
+    /// <summary>Called once per frame with every static renderer that is live this frame.</summary>
+    public void Update(int activationCount, List<MeshRenderer> statics)
+    {
+        if (activationCount != _activation)
+        {
+            Clear();
+            _activation = activationCount;
+        }
+
+        _dissolve.Clear();
+        foreach (var (key, batches) in _byKey)
+        {
+            foreach (var b in batches)
+            {
+                foreach (var m in b.Members)
+                {
+                    if (!StaticBatchPlanner.CanBatch(m) || StaticBatchPlanner.KeyOf(m) != key)
+                    {
+                        _dissolve.Add(key);
+                        goto nextKey;
+                    }
+                }
+            }
+
+        nextKey:;
+        }
+
+        foreach (var key in _dissolve)
+        {
+            foreach (var b in _byKey[key])
+            {
+                Release(b);
+            }
+
+            _byKey.Remove(key);
+        }
+
+        Unbatched.Clear();
+        foreach (var r in statics)
+        {
+            if (!_members.Contains(r) && StaticBatchPlanner.CanBatch(r))
+            {
+                Unbatched.Add(r);
+            }
+        }
+
+        _quietFrames = Unbatched.Count == _lastUnbatched && _dissolve.Count == 0 ? _quietFrames + 1 : 0;
+        _lastUnbatched = Unbatched.Count;
+        if (Unbatched.Count > 0 && _quietFrames >= QuietFramesBeforeMerge)
+        {
+            MergeUnbatched();
+        }
+    }
+
+    private void MergeUnbatched()
+    {
+        var keys = new HashSet<BatchKey>(Unbatched.Select(StaticBatchPlanner.KeyOf));
+        var candidates = new List<MeshRenderer>(Unbatched);
+        foreach (var key in keys)
+        {
+            if (_byKey.Remove(key, out var old))
+            {
+                foreach (var b in old)
+                {
+                    candidates.AddRange(b.Members);
+                    Release(b);
+                }
+            }
+        }
+
+        foreach (var (key, chunks) in StaticBatchPlanner.Plan(candidates))
+        {
+            var list = new List<Batch>();
+            foreach (var chunk in chunks)
+            {
+                var merged = StaticBatchPlanner.Merge(chunk);
+                var (min, max) = merged.Bounds;
+                list.Add(new Batch(key, merged, chunk, (min + max) / 2f, Vector3.Distance(min, max) / 2f));
+                foreach (var m in chunk)
+                {
+                    _members.Add(m);
+                }
+
+                MergeCount++;
+            }
+
+            _byKey[key] = list;
+        }
+
+        Unbatched.Clear();
+        _lastUnbatched = 0;
+        _quietFrames = 0;
+    }
+
+    private void Release(Batch b)
+    {
+        _meshes.Forget(b.Merged);
+        foreach (var m in b.Members)
+        {
+            _members.Remove(m);
+        }
+    }
+
+    public void Clear()
+    {
+        foreach (var b in All.ToList())
+        {
+            Release(b);
+        }
+
+        _byKey.Clear();
+        _members.Clear();
+        _quietFrames = 0;
+        _lastUnbatched = -1;
+    }
+}

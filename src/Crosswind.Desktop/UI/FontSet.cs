@@ -1,0 +1,141 @@
+using System.Numerics;
+using Crosswind.Engine;
+
+namespace Crosswind.Desktop;
+
+/// <summary>
+/// The UI fonts: DejaVu Sans regular and bold, each as a small and a large atlas (mipmapped, so scaled
+/// text stays smooth), with Latin-1, degree, bullet, arrows and a few symbols. Falls back to Raylib's
+/// built-in font when the files are missing. Also the engine's text measurer, so wrapping and caret
+/// positions match what is drawn.
+/// </summary>
+internal sealed unsafe class FontSet : ITextMeasurer, IDisposable
+{
+    public const string Folder = "/usr/share/fonts/truetype/dejavu";
+    private const int SmallSize = 32;
+    private const int LargeSize = 96;
+
+    /// <summary>Sizes at or below this use the small atlas.</summary>
+    private const float SmallLimit = 34f;
+
+    private readonly RFont[] _fonts = new RFont[4];
+    private readonly bool[] _owned = new bool[4];
+
+    public FontSet(string folder = Folder)
+    {
+        var codepoints = Codepoints();
+        var regular = Path.Combine(folder, "DejaVuSans.ttf");
+        var bold = Path.Combine(folder, "DejaVuSans-Bold.ttf");
+        _fonts[0] = Load(regular, SmallSize, codepoints, 0);
+        _fonts[1] = Load(regular, LargeSize, codepoints, 1);
+        _fonts[2] = Load(bold, SmallSize, codepoints, 2);
+        _fonts[3] = Load(bold, LargeSize, codepoints, 3);
+        UsingFallback = !_owned[0];
+        if (UsingFallback)
+        {
+            Console.Error.WriteLine($"The UI font was not found in {folder}; using the built-in font (install fonts-dejavu-core).");
+        }
+    }
+
+    public bool UsingFallback { get; }
+
+    /// <summary>The atlas to draw a text of this size with.</summary>
+    public RFont For(float size, bool bold) => _fonts[(bold ? 2 : 0) + (size <= SmallLimit ? 0 : 1)];
+
+    /// <summary>Letter spacing in pixels; none for DejaVu, a little for the blocky fallback.</summary>
+    public float Spacing(float size) => UsingFallback ? size / 10f : 0f;
+
+    public float MeasureWidth(ReadOnlySpan<char> text, float fontSize, bool bold)
+    {
+        if (text.IsEmpty || fontSize <= 0f)
+        {
+            return 0f;
+        }
+
+        // The same sum Raylib's text drawing makes: advances scaled to the size, plus spacing between letters.
+        var font = For(fontSize, bold);
+        var scale = fontSize / font.BaseSize;
+        var width = 0f;
+        var count = 0;
+        for (var i = 0; i < text.Length; i++)
+        {
+            int cp = text[i];
+            if (char.IsHighSurrogate(text[i]) && i + 1 < text.Length && char.IsLowSurrogate(text[i + 1]))
+            {
+                cp = char.ConvertToUtf32(text[i], text[i + 1]);
+                i++;
+            }
+
+            var g = RL.GetGlyphIndex(font, cp);
+            var advance = font.Glyphs[g].AdvanceX;
+            width += advance > 0 ? advance : font.Recs[g].Width + font.Glyphs[g].OffsetX;
+            count++;
+        }
+
+        return width * scale + (count - 1) * Spacing(fontSize);
+    }
+
+    public float LineHeight(float fontSize) => fontSize * 1.17f;
+
+    public void Draw(string text, Vector2 at, float size, bool bold, RColor color) =>
+        RL.DrawTextEx(For(size, bold), text, at, size, Spacing(size), color);
+
+    public void Draw(string text, Vector2 at, float size, bool bold, RColor color, Vector2 pivot, float rotation) =>
+        RL.DrawTextPro(For(size, bold), text, pivot, pivot - at, rotation, size, Spacing(size), color);
+
+    private RFont Load(string path, int size, int[] codepoints, int slot)
+    {
+        if (File.Exists(path))
+        {
+            var font = RL.LoadFontEx(path, size, codepoints, codepoints.Length);
+            if (RL.IsFontValid(font) && font.GlyphCount > 0)
+            {
+                RL.GenTextureMipmaps(ref font.Texture);
+                RL.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
+                _owned[slot] = true;
+                return font;
+            }
+        }
+
+        return RL.GetFontDefault();
+    }
+
+    internal static int[] Codepoints()
+    {
+        var list = new List<int>();
+        for (var c = 32; c < 127; c++)
+        {
+            list.Add(c);
+        }
+
+        for (var c = 160; c < 256; c++)
+        {
+            list.Add(c);
+        }
+
+        // Dashes, quotes, ellipsis, bullet, euro, trade mark, arrows, check marks, stars, play and hearts.
+        int[] extra = [0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC, 0x2122,
+            0x2190, 0x2191, 0x2192, 0x2193, 0x2194, 0x2195, 0x21BB, 0x2713, 0x2714, 0x2716, 0x2605, 0x2606,
+            0x25B6, 0x25C0, 0x25B2, 0x25BC, 0x2665, 0x00D7];
+        foreach (var c in extra)
+        {
+            if (!list.Contains(c))
+            {
+                list.Add(c);
+            }
+        }
+
+        return [.. list];
+    }
+
+    public void Dispose()
+    {
+        for (var i = 0; i < _fonts.Length; i++)
+        {
+            if (_owned[i])
+            {
+                RL.UnloadFont(_fonts[i]);
+            }
+        }
+    }
+}

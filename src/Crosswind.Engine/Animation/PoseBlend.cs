@@ -1,0 +1,90 @@
+using System.Numerics;
+
+namespace Crosswind.Engine;
+
+/// <summary>
+/// Cross-fades by remembering the pose at the moment of the switch: the local positions and
+/// rotations of every part under the animated object. While the fade runs, the new motion poses the
+/// parts and the result is pulled back toward the remembered pose by the remaining weight. The
+/// animated object's own transform is left alone (movers and physics own it).
+/// </summary>
+internal sealed class PoseBlend
+{
+    private readonly List<(Transform Part, Vector3 Position, Quaternion Rotation)> _from = new();
+    private float _duration;
+    private float _elapsed;
+
+    public bool Active => _duration > 0f && _elapsed < _duration;
+
+    public void Begin(Transform root, float duration)
+    {
+        _from.Clear();
+        _duration = duration;
+        _elapsed = 0f;
+        if (duration <= 0f)
+        {
+            return;
+        }
+
+        Capture(root);
+    }
+
+    public void Cancel()
+    {
+        _from.Clear();
+        _duration = 0f;
+    }
+
+    public void Advance(float dt)
+    {
+        if (Active)
+        {
+            _elapsed += dt;
+        }
+    }
+
+    /// <summary>Pulls the freshly posed parts toward the remembered pose; ends the fade when its time is up.</summary>
+    public void Apply()
+    {
+        if (_duration <= 0f)
+        {
+            return;
+        }
+
+        var w = Math.Clamp(_elapsed / _duration, 0f, 1f);
+        if (w >= 1f)
+        {
+            Cancel();
+            return;
+        }
+
+        foreach (var (part, pos, rot) in _from)
+        {
+            if (part.IsDestroyed)
+            {
+                continue;
+            }
+
+            var nowPos = part.localPosition;
+            var nowRot = part.localRotation;
+            if (nowPos != pos)
+            {
+                part.localPosition = Vector3.Lerp(pos, nowPos, w);
+            }
+
+            if (nowRot != rot)
+            {
+                part.localRotation = Quaternion.Slerp(rot, nowRot, w);
+            }
+        }
+    }
+
+    private void Capture(Transform t)
+    {
+        foreach (var child in t.Children)
+        {
+            _from.Add((child, child.localPosition, child.localRotation));
+            Capture(child);
+        }
+    }
+}

@@ -1,0 +1,300 @@
+namespace Crosswind.Engine;
+
+/// <summary>
+/// Plays clips on its object. Whether a clip is still playing is worked out from elapsed real time ×
+/// pitch, never asked of the sound card, so it is the same with or without one. A source on an
+/// inactive object (or a disabled source) is silent: disabling stops it.
+/// </summary>
+public sealed class AudioSource : Behaviour
+{
+    private float _volume = 1f;
+    private float _pitch = 1f;
+    private bool _mute;
+    private bool _paused;
+    private AudioPlayback? _main;
+    private readonly List<AudioPlayback> _oneShots = new();
+
+    /// <summary>The clip <see cref="Play"/> plays.</summary>
+    public AudioClip? clip { get; set; }
+
+    /// <summary>0..1; applied to playing sounds at once.</summary>
+    public float volume
+    {
+        get => _volume;
+        set
+        {
+            _volume = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
+            PushVolume();
+        }
+    }
+
+    /// <summary>Playback speed (1 normal, 0.5 an octave down). Applied to playing sounds at once; 0 holds them.</summary>
+    public float pitch
+    {
+        get => _pitch;
+        set
+        {
+            _pitch = float.IsNaN(value) ? 1f : Math.Clamp(value, 0f, 3f);
+            ForEachPlayback(p => Device?.SetPitch(p.Voice, _pitch));
+        }
+    }
+
+    public bool mute
+    {
+        get => _mute;
+        set
+        {
+            _mute = value;
+            PushVolume();
+        }
+    }
+
+    /// <summary>The main clip starts over when it ends.</summary>
+    public bool loop { get; set; }
+
+    /// <summary>Plays <see cref="clip"/> each time the source becomes enabled on an active object.</summary>
+    public bool playOnAwake { get; set; } = true;
+
+    /// <summary>Keeps sounding while <see cref="AudioListener.pause"/> is set (for menu sounds over a paused game).</summary>
+    public bool ignoreListenerPause { get; set; }
+
+    /// <summary>True while the main clip or a one-shot is sounding (not paused).</summary>
+    public bool isPlaying => !_paused && !ListenerHolds && (_main is not null || _oneShots.Count > 0);
+
+    /// <summary>Where the main clip is, in clip seconds. Setting it moves the engine's account only; devices cannot seek.</summary>
+    public float time
+    {
+        get => _main?.Position ?? 0f;
+        set
+        {
+            if (_main is not null && clip is not null)
+            {
+                _main.Position = Math.Clamp(value, 0f, _main.Clip.length);
+            }
+        }
+    }
+
+    private IAudioDevice? Device => gameObject.IsLive ? World.Audio.Device : null;
+
+    private bool ListenerHolds => !ignoreListenerPause && gameObject.IsLive && World.Audio.ListenerPaused;
+
+    internal bool HasPlaybacks => _main is not null || _oneShots.Count > 0;
+
+    /// <summary>Plays <see cref="clip"/> from its start, replacing what the main clip was playing.</summary>
+    public void Play()
+    {
+        if (!isActiveAndEnabled || !gameObject.IsLive)
+        {
+            World.Log.Warning($"AudioSource on '{name}' cannot play while its object is inactive or the source disabled.");
+            return;
+        }
+
+        if (clip is null)
+        {
+            return;
+        }
+
+        StopPlayback(_main);
+        _paused = false;
+        ResumeAll();
+        _main = new AudioPlayback(clip, loop, 1f, false);
+        StartVoice(_main);
+    }
+
+    /// <summary>Plays the clip once on top of whatever this source is playing; <see cref="Stop"/> ends it too.</summary>
+    public void PlayOneShot(AudioClip? oneShot, float volumeScale = 1f)
+    {
+        if (oneShot is null || !isActiveAndEnabled || !gameObject.IsLive)
+        {
+            return;
+        }
+
+        var p = new AudioPlayback(oneShot, false, float.IsNaN(volumeScale) ? 0f : Math.Max(0f, volumeScale), true);
+        _oneShots.Add(p);
+        StartVoice(p);
+    }
+
+    /// <summary>Ends the main clip and every one-shot.</summary>
+    public void Stop()
+    {
+        StopPlayback(_main);
+        _main = null;
+        foreach (var p in _oneShots)
+        {
+            StopPlayback(p);
+        }
+
+        _oneShots.Clear();
+        _paused = false;
+        if (gameObject.IsLive)
+        {
+            World.Audio.Unregister(this);
+        }
+    }
+
+    /// <summary>Holds everything this source plays where it is, until <see cref="UnPause"/> or <see cref="Play"/>.</summary>
+    public void Pause()
+    {
+        if (_paused)
+        {
+            return;
+        }
+
+        _paused = true;
+        ForEachPlayback(p => Device?.Pause(p.Voice));
+    }
+
+    public void UnPause()
+    {
+        if (!_paused)
+        {
+            return;
+        }
+
+        _paused = false;
+        ResumeAll();
+    }
+
+    protected internal override void OnEnable()
+    {
+        if (playOnAwake && clip is not null)
+        {
+            Play();
+        }
+    }
+
+    protected internal override void OnDisable() => Stop();
+
+    /// <summary>Advances every playback by <paramref name="dt"/> real seconds × pitch and ends those that ran out.</summary>
+    internal void Advance(float dt, int frame)
+    {
+        if (_paused || ListenerHolds)
+        {
+            return;
+        }
+
+        var step = dt * _pitch;
+        if (_main is not null && AdvanceOne(_main, step, frame))
+        {
+            StopPlayback(_main);
+            _main = null;
+        }
+
+        for (var i = _oneShots.Count - 1; i >= 0; i--)
+        {
+            if (AdvanceOne(_oneShots[i], step, frame))
+            {
+                StopPlayback(_oneShots[i]);
+                _oneShots.RemoveAt(i);
+            }
+        }
+    }
+
+    /// <summary>The listener's pause or volume changed: bring every voice in line.</summary>
+    internal void ListenerChanged()
+    {
+        PushVolume();
+        if (_paused)
+        {
+            return;
+        }
+
+        if (ListenerHolds)
+        {
+            ForEachPlayback(p => Device?.Pause(p.Voice));
+        }
+        else
+        {
+            ResumeAll();
+        }
+    }
+
+    /// <summary>The world switched devices: the sounds carry on (from their start) on the new one.</summary>
+    internal void MoveTo(IAudioDevice? oldDevice)
+    {
+        ForEachPlayback(p =>
+        {
+            oldDevice?.Stop(p.Voice);
+            p.Voice = 0;
+            StartVoice(p, register: false);
+        });
+    }
+
+    private static bool AdvanceOne(AudioPlayback p, float step, int frame)
+    {
+        if (p.StartFrame == frame)
+        {
+            return false;
+        }
+
+        p.Position += step;
+        var length = p.Clip.length;
+        if (p.Position < length)
+        {
+            return false;
+        }
+
+        if (!p.Loop)
+        {
+            return true;
+        }
+
+        p.Position %= length;
+        return false;
+    }
+
+    private void StartVoice(AudioPlayback p, bool register = true)
+    {
+        var audio = World.Audio;
+        var device = audio.Device;
+        p.StartFrame = World.Clock.frameCount;
+        device.Load(p.Clip);
+        p.Voice = device.Play(p.Clip, EffectiveVolume(p), _pitch, p.Loop);
+        if (_paused || ListenerHolds)
+        {
+            device.Pause(p.Voice);
+        }
+
+        if (register)
+        {
+            audio.Register(this);
+        }
+    }
+
+    private void StopPlayback(AudioPlayback? p)
+    {
+        if (p is not null && p.Voice != 0)
+        {
+            Device?.Stop(p.Voice);
+            p.Voice = 0;
+        }
+    }
+
+    private void ResumeAll()
+    {
+        if (ListenerHolds)
+        {
+            return;
+        }
+
+        ForEachPlayback(p => Device?.Resume(p.Voice));
+    }
+
+    private float EffectiveVolume(AudioPlayback p) =>
+        _mute || !gameObject.IsLive ? 0f : _volume * p.VolumeScale * World.Audio.ListenerVolume;
+
+    private void PushVolume() => ForEachPlayback(p => Device?.SetVolume(p.Voice, EffectiveVolume(p)));
+
+    private void ForEachPlayback(Action<AudioPlayback> action)
+    {
+        if (_main is not null)
+        {
+            action(_main);
+        }
+
+        foreach (var p in _oneShots)
+        {
+            action(p);
+        }
+    }
+}

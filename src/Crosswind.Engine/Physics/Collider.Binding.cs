@@ -1,0 +1,34 @@
+using System.Numerics;
+using Jitter2.Collision.Shapes;
+using JBody = Jitter2.Dynamics.RigidBody;
+
+namespace Crosswind.Engine;
+
+/// <summary>How a collider sits in the physics world (kept by <see cref="PhysicsWorld"/>).</summary>
+public abstract partial class Collider
+{
+    /// <summary>Queued for the physics world to re-examine before the next query or step.</summary>
+    internal bool QueuedForSync { get; set; }
+
+    /// <summary>Size, centre or kind changed since the shape was built.</summary>
+    internal bool ShapeDirty { get; set; } = true;
+
+    /// <summary>Its own body when it is scenery, a trigger or a ray-only zone (follows the transform).</summary>
+    internal JBody? OwnBody { get; set; }
+
+    /// <summary>The rigid body it is part of when it is a solid collider under one.</summary>
+    internal Rigidbody? Compound { get; set; }
+
+    /// <summary>The shape in the world (own body's shape or the compound's part).</summary>
+    internal RigidBodyShape? Shape { get; set; }
+
+    /// <summary>Transform version the own body was last placed at.</summary>
+    internal int SyncedVersion { get; set; } = -1;
+
+    internal Vector3 SyncedScale { get; set; }
+
+    internal bool IsBound => OwnBody is not null || Compound is not null;
+
+    /// <summary>Whether it belongs in the physics world now.</summary>
+    internal bool WantsWorld => IsEnabledState && !IsDestroyed && gameObject.IsLive && !gameObject.IsDestroyed && gameObject.activeInHierarchy;
+}

@@ -1,0 +1,219 @@
+using System.Numerics;
+using JBody = Jitter2.Dynamics.RigidBody;
+
+namespace Crosswind.Engine;
+
+/// <summary>
+/// Puts its object under the physics simulation: the solid colliders on the object and its children
+/// (those without a rigid body of their own) form one body whose pose is written back to the transform
+/// after each fixed step. A kinematic body follows its transform instead and pushes dynamic ones.
+/// Masses are real (kilograms).
+/// </summary>
+public sealed partial class Rigidbody : Component
+{
+    private float _mass = 1f;
+    private float _drag;
+    private float _angularDrag = 0.05f;
+    private bool _isKinematic;
+    private bool _useGravity = true;
+    private Vector3 _velocity;
+    private Vector3 _angularVelocity;
+
+    /// <summary>Mass in kilograms (must be positive).</summary>
+    public float mass
+    {
+        get => _mass;
+        set
+        {
+            if (!float.IsFinite(value) || value <= 0f)
+            {
+                throw new ArgumentOutOfRangeException(nameof(mass), value, "A rigid body's mass must be a positive number of kilograms.");
+            }
+
+            _mass = value;
+            MassDirty = true;
+            Physics?.MarkDirty(this);
+        }
+    }
+
+    /// <summary>Linear drag: the velocity loses <c>drag × dt</c> of itself each fixed step.</summary>
+    public float drag
+    {
+        get => _drag;
+        set => _drag = NonNegative(value, nameof(drag));
+    }
+
+    public float angularDrag
+    {
+        get => _angularDrag;
+        set => _angularDrag = NonNegative(value, nameof(angularDrag));
+    }
+
+    /// <summary>Kinematic bodies ignore forces and follow their transform (or <see cref="MovePosition"/>).</summary>
+    public bool isKinematic
+    {
+        get => _isKinematic;
+        set
+        {
+            if (_isKinematic == value)
+            {
+                return;
+            }
+
+            _isKinematic = value;
+            MotionDirty = true;
+            Physics?.MarkDirty(this);
+        }
+    }
+
+    public bool useGravity
+    {
+        get => _useGravity;
+        set
+        {
+            _useGravity = value;
+            if (Body is not null)
+            {
+                Body.AffectedByGravity = value;
+            }
+        }
+    }
+
+    /// <summary>Linear velocity in world space, m/s.</summary>
+    public Vector3 velocity
+    {
+        get => Body is not null ? Body.Velocity : _velocity;
+        set
+        {
+            _velocity = value;
+            if (Body is not null && IsDynamic)
+            {
+                Body.Velocity = value;
+            }
+        }
+    }
+
+    /// <summary>Angular velocity in world space, radians per second.</summary>
+    public Vector3 angularVelocity
+    {
+        get => Body is not null ? Body.AngularVelocity : _angularVelocity;
+        set
+        {
+            _angularVelocity = value;
+            if (Body is not null && IsDynamic)
+            {
+                Body.AngularVelocity = value;
+            }
+        }
+    }
+
+    /// <summary>World position of the object as the simulation sees it.</summary>
+    public Vector3 position
+    {
+        get => transform.position;
+        set
+        {
+            transform.position = value;
+            Physics?.MarkDirty(this);
+        }
+    }
+
+    public Quaternion rotation
+    {
+        get => transform.rotation;
+        set
+        {
+            transform.rotation = value;
+            Physics?.MarkDirty(this);
+        }
+    }
+
+    /// <summary>Centre of mass in world space.</summary>
+    public Vector3 worldCenterOfMass
+    {
+        get
+        {
+            Physics?.EnsureBodies();
+            return Body is not null ? Body.Position : transform.position;
+        }
+    }
+
+    private PhysicsWorld? Physics => IsDestroyed ? null : World.Physics;
+
+    internal PhysicsWorld PhysicsOfWorld => IsDestroyed
+        ? throw new InvalidOperationException($"The rigid body of '{name}' has been destroyed.")
+        : World.Physics;
+
+    private static float NonNegative(float value, string what)
+    {
+        if (!float.IsFinite(value) || value < 0f)
+        {
+            throw new ArgumentOutOfRangeException(what, value, $"A rigid body's {what} must be zero or more.");
+        }
+
+        return value;
+    }
+
+    internal override void OnHierarchyActiveChanged(bool active) => World.Physics.MarkDirty(this);
+
+    internal override void OnComponentDestroyed() => World.Physics.MarkDirty(this);
+
+    // ---- kept by the physics world ----
+
+    internal JBody? Body { get; set; }
+
+    internal List<Collider> Parts { get; } = new();
+
+    internal bool QueuedForSync { get; set; }
+
+    internal bool PartsDirty { get; set; } = true;
+
+    internal bool MassDirty { get; set; } = true;
+
+    internal bool MotionDirty { get; set; } = true;
+
+    /// <summary>Centre of mass relative to the transform, in the transform's rotated (world-scaled) frame.</summary>
+    internal Vector3 CenterOffset { get; set; }
+
+    internal int SyncedVersion { get; set; } = -1;
+
+    internal Vector3 SyncedScale { get; set; }
+
+    /// <summary>Linear and angular damping per step last handed to the solver.</summary>
+    internal (float Linear, float Angular) AppliedDamping { get; set; }
+
+    internal Jitter2.LinearMath.JVector WrittenPosition { get; set; }
+
+    internal Jitter2.LinearMath.JQuaternion WrittenOrientation { get; set; }
+
+    internal Vector3 PendingForce { get; set; }
+
+    internal Vector3 PendingTorque { get; set; }
+
+    internal Vector3? MoveTarget { get; set; }
+
+    internal Quaternion? MoveRotationTarget { get; set; }
+
+    internal bool IsDynamic => !_isKinematic;
+
+    internal Vector3 StoredVelocity => _velocity;
+
+    internal Vector3 StoredAngularVelocity => _angularVelocity;
+
+    internal bool WantsWorld => !IsDestroyed && gameObject.IsLive && !gameObject.IsDestroyed && gameObject.activeInHierarchy;
+
+    /// <summary>Depth in the hierarchy; poses are written back parents first.</summary>
+    internal int Depth
+    {
+        get
+        {
+            var d = 0;
+            for (var t = transform.parent; t is not null; t = t.parent)
+            {
+                d++;
+            }
+
+            return d;
+        }
+    }
+}

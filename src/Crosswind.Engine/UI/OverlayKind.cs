@@ -1,0 +1,12 @@
+namespace Crosswind.Engine;
+
+public enum OverlayKind
+{
+    Rect,
+    RectOutline,
+    Text,
+    Texture,
+    Line,
+    Circle,
+    CircleOutline,
+}

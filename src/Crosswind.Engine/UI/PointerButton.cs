@@ -1,0 +1,8 @@
+namespace Crosswind.Engine;
+
+public enum PointerButton
+{
+    Left,
+    Right,
+    Middle,
+}

@@ -1,0 +1,213 @@
+namespace Crosswind.Engine;
+
+public sealed partial class Text
+{
+    private readonly List<TextLine> _lines = new();
+    private LayoutKey _key;
+    private float _laidOutSize;
+
+    private readonly record struct LayoutKey(
+        string Text, int Size, bool Bold, bool Wrap, bool BestFit, int Min, int Max, float Spacing,
+        TextAnchor Alignment, Rect Box, float Scale, ITextMeasurer? Measurer);
+
+    /// <summary>The lines of the last layout (window pixels).</summary>
+    internal IReadOnlyList<TextLine> Lines => _lines;
+
+    /// <summary>The font size of the last layout in window pixels (after best fit and canvas scale).</summary>
+    internal float LaidOutFontSize => _laidOutSize;
+
+    /// <summary>Lays the text out in a screen box at a canvas-to-screen scale; reuses the last layout when nothing changed.</summary>
+    internal void Layout(Rect box, float scale, ITextMeasurer measurer)
+    {
+        var key = new LayoutKey(_text, _fontSize, bold, wrap, resizeTextForBestFit, resizeTextMinSize, resizeTextMaxSize,
+            lineSpacing, alignment, box, scale, measurer);
+        if (key == _key)
+        {
+            return;
+        }
+
+        _key = key;
+        var size = _fontSize * scale;
+        if (resizeTextForBestFit)
+        {
+            size = BestFit(box, scale, measurer);
+        }
+
+        _laidOutSize = size;
+        _lines.Clear();
+        var lineHeight = measurer.LineHeight(size) * lineSpacing;
+        var width = wrap ? box.width : float.PositiveInfinity;
+        Break(_text, size, bold, width, measurer, _lines);
+        var total = _lines.Count * lineHeight;
+        var top = box.y + (box.height - total) * TextAnchorMath.Vertical(alignment);
+        var h = TextAnchorMath.Horizontal(alignment);
+        for (var i = 0; i < _lines.Count; i++)
+        {
+            var line = _lines[i];
+            _lines[i] = line with { x = box.x + (box.width - line.width) * h, y = top + i * lineHeight };
+        }
+    }
+
+    private float BestFit(Rect box, float scale, ITextMeasurer measurer)
+    {
+        var lo = Math.Max(1, Math.Min(resizeTextMinSize, resizeTextMaxSize));
+        var hi = Math.Max(lo, resizeTextMaxSize);
+        var width = wrap ? box.width : float.PositiveInfinity;
+
+        bool Fits(int s)
+        {
+            var px = s * scale;
+            Count(_text, px, bold, width, measurer, out var widest, out var lines);
+            return lines * measurer.LineHeight(px) * lineSpacing <= box.height + 0.01f && (wrap || widest <= box.width + 0.01f);
+        }
+
+        // The smallest size is used even when nothing fits, so the text never vanishes.
+        var best = lo;
+        while (lo <= hi)
+        {
+            var mid = (lo + hi) / 2;
+            if (Fits(mid))
+            {
+                best = mid;
+                lo = mid + 1;
+            }
+            else
+            {
+                hi = mid - 1;
+            }
+        }
+
+        return best * scale;
+    }
+
+    /// <summary>Counts the lines and the widest one without building strings (for best fit and preferred sizes).</summary>
+    internal static void Count(string text, float size, bool bold, float width, ITextMeasurer m, out float widest, out int lines)
+    {
+        var sink = new CountSink();
+        Walk(text, size, bold, width, m, ref sink);
+        widest = sink.Widest;
+        lines = sink.Lines;
+    }
+
+    private static void Break(string text, float size, bool bold, float width, ITextMeasurer m, List<TextLine> into)
+    {
+        var sink = new ListSink(text, into);
+        Walk(text, size, bold, width, m, ref sink);
+    }
+
+    private interface ILineSink
+    {
+        void Emit(int start, int length, float width);
+    }
+
+    private struct CountSink : ILineSink
+    {
+        public float Widest;
+        public int Lines;
+
+        public void Emit(int start, int length, float width)
+        {
+            Widest = MathF.Max(Widest, width);
+            Lines++;
+        }
+    }
+
+    private readonly struct ListSink(string text, List<TextLine> into) : ILineSink
+    {
+        public void Emit(int start, int length, float width) => into.Add(new TextLine(text.Substring(start, length), start, 0f, 0f, width));
+    }
+
+    /// <summary>
+    /// Greedy word wrap: each paragraph (split at newlines) fills lines word by word; a word longer than
+    /// the line is broken between characters. Spaces at a break are dropped from the line's end.
+    /// </summary>
+    private static void Walk<TSink>(string text, float size, bool bold, float width, ITextMeasurer m, ref TSink sink)
+        where TSink : struct, ILineSink
+    {
+        var paragraphStart = 0;
+        for (var i = 0; i <= text.Length; i++)
+        {
+            if (i < text.Length && text[i] != '\n')
+            {
+                continue;
+            }
+
+            var end = i > paragraphStart && text[i - 1] == '\r' ? i - 1 : i;
+            WrapParagraph(text, paragraphStart, end, size, bold, width, m, ref sink);
+            paragraphStart = i + 1;
+        }
+    }
+
+    private static void WrapParagraph<TSink>(string text, int start, int end, float size, bool bold, float width, ITextMeasurer m, ref TSink sink)
+        where TSink : struct, ILineSink
+    {
+        var full = m.MeasureWidth(text.AsSpan(start, end - start), size, bold);
+        if (float.IsPositiveInfinity(width) || full <= width + 0.01f)
+        {
+            sink.Emit(start, end - start, full);
+            return;
+        }
+
+        var lineStart = start;
+        while (lineStart < end)
+        {
+            // Longest run of whole words that fits; failing that, as many characters as fit (at least one).
+            var lastBreak = -1;
+            var j = lineStart;
+            var fitEnd = lineStart;
+            while (j < end)
+            {
+                var next = j + 1;
+                if (m.MeasureWidth(text.AsSpan(lineStart, next - lineStart), size, bold) > width + 0.01f)
+                {
+                    break;
+                }
+
+                fitEnd = next;
+                if (text[j] == ' ')
+                {
+                    lastBreak = j;
+                }
+
+                j = next;
+            }
+
+            int lineEnd;
+            int resume;
+            if (fitEnd >= end)
+            {
+                lineEnd = end;
+                resume = end;
+            }
+            else if (text[fitEnd] == ' ')
+            {
+                lineEnd = fitEnd;
+                resume = fitEnd;
+            }
+            else if (lastBreak > lineStart)
+            {
+                lineEnd = lastBreak;
+                resume = lastBreak;
+            }
+            else
+            {
+                lineEnd = Math.Max(fitEnd, lineStart + 1);
+                resume = lineEnd;
+            }
+
+            var trimmedEnd = lineEnd;
+            while (trimmedEnd > lineStart && text[trimmedEnd - 1] == ' ')
+            {
+                trimmedEnd--;
+            }
+
+            sink.Emit(lineStart, trimmedEnd - lineStart, m.MeasureWidth(text.AsSpan(lineStart, trimmedEnd - lineStart), size, bold));
+            while (resume < end && text[resume] == ' ')
+            {
+                resume++;
+            }
+
+            lineStart = resume;
+        }
+    }
+}

@@ -1,0 +1,164 @@
+using System.Numerics;
+using Crosswind.Engine;
+
+namespace Crosswind.Game;
+
+/// <summary>
+/// Builds the bones of a humanoid under a root and dresses each in its look: one merged, vertex-coloured
+/// mesh per bone (so a character costs eleven draws), cached per look and bone within the world.
+/// </summary>
+public static class CharacterModel
+{
+    private static readonly WorldLocal<Dictionary<(string, RigBone), Mesh>> s_meshes = new(() => new());
+    private static readonly WorldLocal<Material?> s_material = new();
+
+    /// <summary>The one material every character part uses; the colours live in the meshes.</summary>
+    public static Material SharedMaterial => s_material.Value ??= new Material(Color.white, null, "character");
+
+    /// <summary>Creates the bone hierarchy (hips first) under <paramref name="root"/> and returns the bones by part.</summary>
+    public static Transform[] Build(Transform root, CharacterLook look)
+    {
+        var bones = new Transform[HumanoidRig.Parts.Count];
+        foreach (var part in HumanoidRig.Parts)
+        {
+            var bone = new GameObject(part.Name);
+            var parent = part.Parent is { } p ? bones[(int)p] : root;
+            bone.transform.SetParent(parent, false);
+            bone.transform.localPosition = part.Joint;
+            bones[(int)part.Bone] = bone.transform;
+
+            var skin = new GameObject(part.Name + "_look");
+            skin.transform.SetParent(bone.transform, false);
+            var renderer = skin.AddComponent<MeshRenderer>();
+            renderer.mesh = MeshFor(look, part.Bone);
+            renderer.material = SharedMaterial;
+        }
+
+        return bones;
+    }
+
+    public static Mesh MeshFor(CharacterLook look, RigBone bone)
+    {
+        var cache = s_meshes.Value;
+        if (!cache.TryGetValue((look.Name, bone), out var mesh))
+        {
+            mesh = MeshFactory.Merge(Pieces(look, bone), $"{look.Name}.{bone}");
+            cache[(look.Name, bone)] = mesh;
+        }
+
+        return mesh;
+    }
+
+    private static IEnumerable<MeshPart> Pieces(CharacterLook look, RigBone bone)
+    {
+        var part = HumanoidRig.Part(bone);
+        var c = part.Center;
+        var s = part.Size;
+        switch (bone)
+        {
+            case RigBone.Hips:
+                yield return MeshFactory.Box(c, s, look.Skirt ? look.Shirt : look.Trousers);
+                yield return MeshFactory.Box(c + new Vector3(0f, 0.09f, 0f), new Vector3(s.X + 0.01f, 0.04f, s.Z + 0.01f), Color.Rgb(40, 30, 24));
+                break;
+            case RigBone.Spine:
+                yield return MeshFactory.Box(c, s, look.Shirt);
+                yield return MeshFactory.Box(c + new Vector3(0f, 0.27f, 0f), new Vector3(0.1f, 0.06f, 0.1f), look.Skin);
+                if (look.Vest is { } vest)
+                {
+                    yield return MeshFactory.Box(c + new Vector3(0f, 0.02f, 0f), new Vector3(s.X + 0.03f, s.Y * 0.75f, s.Z + 0.04f), vest);
+                }
+
+                if (look.Badge is { } badge)
+                {
+                    yield return MeshFactory.Box(c + new Vector3(-0.09f, 0.1f, -s.Z / 2f - 0.025f), new Vector3(0.06f, 0.07f, 0.02f), badge);
+                }
+
+                break;
+            case RigBone.Head:
+                foreach (var piece in Head(look, c, s))
+                {
+                    yield return piece;
+                }
+
+                break;
+            case RigBone.UpperArm_L:
+            case RigBone.UpperArm_R:
+                yield return Limb(c, s, look.Sleeves);
+                break;
+            case RigBone.LowerArm_L:
+            case RigBone.LowerArm_R:
+                yield return Limb(c, s, look.ShortSleeves ? look.Skin : look.Sleeves);
+                yield return MeshFactory.Part(MeshFactory.Sphere, c + new Vector3(0f, -0.17f, 0f), Quaternion.Identity, new Vector3(0.09f, 0.1f, 0.09f), look.Skin);
+                break;
+            case RigBone.UpperLeg_L:
+            case RigBone.UpperLeg_R:
+                yield return Limb(c, s, look.Skirt ? look.Shirt : look.Trousers);
+                break;
+            case RigBone.LowerLeg_L:
+            case RigBone.LowerLeg_R:
+                yield return Limb(c, s, look.Shorts ? look.Skin : look.Trousers);
+                yield return MeshFactory.Box(new Vector3(0f, -0.46f, -0.04f), new Vector3(0.11f, 0.07f, 0.24f), look.Shoes);
+                break;
+        }
+    }
+
+    private static MeshPart Limb(Vector3 center, Vector3 size, Color color) =>
+        MeshFactory.Part(MeshFactory.Capsule, center, Quaternion.Identity, new Vector3(size.X, size.Y / 2f, size.Z), color);
+
+    private static IEnumerable<MeshPart> Head(CharacterLook look, Vector3 c, Vector3 s)
+    {
+        var face = look.Head == HeadWear.Balaclava ? look.HeadColor : look.Skin;
+        yield return MeshFactory.Part(MeshFactory.Sphere, c, Quaternion.Identity, s, face);
+        var eyeY = c.Y + 0.02f;
+        var eyeZ = c.Z - s.Z / 2f + 0.015f;
+        if (look.Head == HeadWear.Balaclava)
+        {
+            // The eye slit shows skin.
+            yield return MeshFactory.Box(new Vector3(0f, eyeY, eyeZ + 0.005f), new Vector3(0.15f, 0.045f, 0.03f), look.Skin);
+        }
+
+        var eye = look.Glasses ? Color.Rgb(10, 10, 12) : Color.Rgb(30, 24, 20);
+        var eyeSize = look.Glasses ? new Vector3(0.07f, 0.035f, 0.02f) : new Vector3(0.03f, 0.03f, 0.02f);
+        yield return MeshFactory.Box(new Vector3(-0.045f, eyeY, eyeZ - 0.005f), eyeSize, eye);
+        yield return MeshFactory.Box(new Vector3(0.045f, eyeY, eyeZ - 0.005f), eyeSize, eye);
+        if (look.Head != HeadWear.Balaclava)
+        {
+            yield return MeshFactory.Box(new Vector3(0f, c.Y - 0.06f, eyeZ), new Vector3(0.06f, 0.015f, 0.02f), Color.Rgb(120, 60, 60));
+        }
+
+        var top = c + new Vector3(0f, s.Y * 0.22f, 0.01f);
+        switch (look.Head)
+        {
+            case HeadWear.ShortHair:
+                yield return MeshFactory.Part(MeshFactory.Sphere, top, Quaternion.Identity, new Vector3(s.X * 1.04f, s.Y * 0.7f, s.Z * 1.04f), look.Hair);
+                break;
+            case HeadWear.LongHair:
+                yield return MeshFactory.Part(MeshFactory.Sphere, top, Quaternion.Identity, new Vector3(s.X * 1.08f, s.Y * 0.75f, s.Z * 1.08f), look.Hair);
+                yield return MeshFactory.Box(c + new Vector3(0f, -0.06f, 0.07f), new Vector3(s.X * 1.0f, 0.26f, 0.1f), look.Hair);
+                break;
+            case HeadWear.Cap:
+            case HeadWear.PoliceCap:
+                yield return MeshFactory.Part(MeshFactory.Cylinder, top + new Vector3(0f, 0.03f, 0f), Quaternion.Identity, new Vector3(s.X * 1.05f, look.Head == HeadWear.PoliceCap ? 0.06f : 0.045f, s.Z * 1.05f), look.HeadColor);
+                yield return MeshFactory.Box(top + new Vector3(0f, -0.005f, -s.Z * 0.6f), new Vector3(s.X * 0.8f, 0.015f, 0.1f), look.Head == HeadWear.PoliceCap ? Color.Rgb(15, 15, 15) : look.HeadColor);
+                if (look.Head == HeadWear.PoliceCap)
+                {
+                    yield return MeshFactory.Box(top + new Vector3(0f, 0.04f, -s.Z * 0.53f), new Vector3(0.05f, 0.04f, 0.01f), Color.Rgb(230, 200, 60));
+                }
+
+                break;
+            case HeadWear.Beanie:
+                yield return MeshFactory.Part(MeshFactory.Sphere, top + new Vector3(0f, 0.015f, 0f), Quaternion.Identity, new Vector3(s.X * 1.06f, s.Y * 0.75f, s.Z * 1.06f), look.HeadColor);
+                break;
+            case HeadWear.HardHat:
+                yield return MeshFactory.Part(MeshFactory.Sphere, top + new Vector3(0f, 0.03f, 0f), Quaternion.Identity, new Vector3(s.X * 1.12f, s.Y * 0.6f, s.Z * 1.12f), look.HeadColor);
+                yield return MeshFactory.Part(MeshFactory.Cylinder, top + new Vector3(0f, -0.01f, 0f), Quaternion.Identity, new Vector3(s.X * 1.35f, 0.01f, s.Z * 1.35f), look.HeadColor);
+                break;
+            case HeadWear.Blindfold:
+                yield return MeshFactory.Part(MeshFactory.Sphere, top, Quaternion.Identity, new Vector3(s.X * 1.03f, s.Y * 0.65f, s.Z * 1.03f), look.Hair);
+                yield return MeshFactory.Part(MeshFactory.Cylinder, new Vector3(0f, eyeY, c.Z), Quaternion.Identity, new Vector3(s.X * 1.06f, 0.03f, s.Z * 1.06f), look.HeadColor);
+                break;
+            case HeadWear.Balaclava:
+                break;
+        }
+    }
+}

@@ -1,0 +1,13 @@
+namespace Crosswind.Game;
+
+/// <summary>The poses the character animator cycles through; each is a function of normalised time.</summary>
+public enum CharacterPose
+{
+    Idle,
+    Walk,
+    Run,
+    Death,
+    Hurt,
+    Finished,
+    Kneel,
+}

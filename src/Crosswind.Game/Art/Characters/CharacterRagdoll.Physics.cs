@@ -1,0 +1,78 @@
+using System.Numerics;
+using Crosswind.Engine;
+
+namespace Crosswind.Game;
+
+public sealed partial class CharacterRagdoll
+{
+    private static readonly WorldLocal<int> s_nextGroup = new();
+    private readonly List<PhysicsJoint> _joints = new();
+
+    /// <summary>The joints holding the limbs together (shoulders and hips as cones, elbows and knees as hinges).</summary>
+    public IReadOnlyList<PhysicsJoint> joints => _joints;
+
+    /// <summary>
+    /// Makes every part a rigid body of its real mass and joins it to its parent, with the copy still in
+    /// the rest pose it was built in (the joints' zero); the damage manager then copies the live pose over.
+    /// </summary>
+    protected override void Awake()
+    {
+        var group = ++s_nextGroup.Value;
+        var bodies = new Rigidbody?[HumanoidRig.Parts.Count];
+        foreach (var part in HumanoidRig.Parts)
+        {
+            var bone = Find(transform, part.Name);
+            if (bone is null)
+            {
+                continue;
+            }
+
+            var solid = CharacterFactory.AddSolid(bone.gameObject, part);
+            solid.collisionGroup = group;
+            var body = bone.gameObject.AddComponent<Rigidbody>();
+            body.mass = part.Mass;
+            body.angularDrag = 2f;
+            body.drag = 0.1f;
+            bodies[(int)part.Bone] = body;
+        }
+
+        var right = transform.right;
+        foreach (var part in HumanoidRig.Parts)
+        {
+            if (part.Parent is not { } parentBone || bodies[(int)part.Bone] is not { } child || bodies[(int)parentBone] is not { } parent)
+            {
+                continue;
+            }
+
+            var anchor = child.transform.position;
+            _joints.Add(part.Bone switch
+            {
+                RigBone.LowerLeg_L or RigBone.LowerLeg_R => PhysicsJoints.Hinge(parent, child, anchor, right, -140f, 0f),
+                RigBone.LowerArm_L or RigBone.LowerArm_R => PhysicsJoints.Hinge(parent, child, anchor, right, 0f, 140f),
+                RigBone.Head => PhysicsJoints.BallSocket(parent, child, anchor, 40f, 50f),
+                RigBone.Spine => PhysicsJoints.BallSocket(parent, child, anchor, 30f, 25f),
+                RigBone.UpperArm_L or RigBone.UpperArm_R => PhysicsJoints.BallSocket(parent, child, anchor, 110f, 60f),
+                _ => PhysicsJoints.BallSocket(parent, child, anchor, 100f, 30f),
+            });
+        }
+    }
+
+    private static Transform? Find(Transform root, string name)
+    {
+        foreach (var child in root.Children)
+        {
+            if (child.name == name)
+            {
+                return child;
+            }
+
+            var found = Find(child, name);
+            if (found is not null)
+            {
+                return found;
+            }
+        }
+
+        return null;
+    }
+}

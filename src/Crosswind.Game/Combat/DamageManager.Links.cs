@@ -1,0 +1,13 @@
+namespace Crosswind.Game;
+
+// The places where damage reaches the session: the roster and the head-shot count.
+public sealed partial class DamageManager
+{
+    partial void Register();
+
+    partial void ReportDeath();
+
+    partial void CountHeadShot();
+
+    partial void ShowHealthBar(float fraction);
+}

@@ -1,0 +1,4 @@
+namespace Crosswind.Game;
+
+/// <summary>Raised once after every shot that left the rifle.</summary>
+public delegate void OnShootBullet();

@@ -1,0 +1,183 @@
+using System.Collections;
+using System.Globalization;
+using Crosswind.Engine;
+
+namespace Crosswind.Game;
+
+/// <summary>Continue, the mission buttons, play and the loading overlay.</summary>
+public sealed partial class LevelSelect
+{
+    /// <summary>Survival is played as mission 21 of the city scene.</summary>
+    public const int SurvivalMissionIndex = 20;
+
+    private bool _loadingStarted;
+
+    /// <summary>Continue: a campaign opens its grid with its last open mission chosen; zombie and survival start at once.</summary>
+    public void SelectStory()
+    {
+        switch (PlayerPrefsManager.GetMap())
+        {
+            case 1:
+                OpenGrid(storyPanel_One, SelectedStory.StoryOne, PlayerPrefsManager.GetLevelsOfStory_One());
+                break;
+            case 2:
+                OpenGrid(storyPanel_Two, SelectedStory.StoryTwo, PlayerPrefsManager.GetLevelsOfStory_Two());
+                break;
+            case 3:
+                OpenGrid(storyPanel_Three, SelectedStory.StoryThree, PlayerPrefsManager.GetLevelsOfStory_Three());
+                break;
+            case 4:
+                selectedStory = SelectedStory.Zombie;
+                PlayLevel();
+                break;
+            case 100:
+                selectedStory = SelectedStory.Survival;
+                PlayLevel();
+                break;
+        }
+    }
+
+    /// <summary>A mission button of the current campaign: mark it, remember it, show its objective.</summary>
+    public void LoadLevel(int id)
+    {
+        MenuClick.Play(buttonAudioSource);
+        GameObject?[] buttons;
+        int story;
+        switch (selectedStory)
+        {
+            case SelectedStory.StoryOne:
+                buttons = levelsOfStoryOne;
+                levelCounter_StoryOne = id;
+                story = 1;
+                break;
+            case SelectedStory.StoryTwo:
+                buttons = levelsOfStoryTwp;
+                levelCounter_StoryTwo = id;
+                story = 2;
+                break;
+            case SelectedStory.StoryThree:
+                buttons = levelsOfStoryThree;
+                levelCounter_StoryThree = id;
+                story = 3;
+                break;
+            default:
+                return;
+        }
+
+        for (var i = 0; i < buttons.Length; i++)
+        {
+            var image = buttons[i] != null ? buttons[i]!.GetComponent<Image>() : null;
+            if (image != null)
+            {
+                image.sprite = i == id ? selectedImg : defaultImg;
+            }
+        }
+
+        lvlObjective?.SetObjectiveIndex(id, story);
+    }
+
+    /// <summary>Stores the choice in the profile and loads the mission scene behind the loading overlay.</summary>
+    public void PlayLevel()
+    {
+        if (_loadingStarted)
+        {
+            // A second press while loading would restart the load.
+            return;
+        }
+
+        lvlObjective?.StopTexting();
+        string scene;
+        switch (selectedStory)
+        {
+            case SelectedStory.StoryOne:
+                PlayerPrefsManager.SetCurrentLevelOfStoryOne(levelCounter_StoryOne);
+                scene = storySceneName_One;
+                break;
+            case SelectedStory.StoryTwo:
+                PlayerPrefsManager.SetCurrentLevelOfStoryTwo(levelCounter_StoryTwo);
+                scene = storySceneName_Two;
+                break;
+            case SelectedStory.StoryThree:
+                PlayerPrefsManager.SetCurrentLevelOfStoryThree(levelCounter_StoryThree);
+                scene = storySceneName_Three;
+                break;
+            case SelectedStory.Survival:
+                PlayerPrefsManager.SetCurrentLevelOfStoryOne(SurvivalMissionIndex);
+                scene = storySceneName_One;
+                break;
+            case SelectedStory.Zombie:
+                PlayerPrefsManager.SetCurrentLevelOfStoryThree(0);
+                scene = storySceneName_ModeOne;
+                break;
+            default:
+                return;
+        }
+
+        if (!World.Current.Scenes.Exists(scene))
+        {
+            Log.Error($"Mission selection: no scene named '{scene}' is registered.");
+            infoDialoge?.ShowInformation("This mission cannot be loaded.");
+            return;
+        }
+
+        _loadingStarted = true;
+        StartCoroutine(LoadingRoutine(scene));
+    }
+
+    /// <summary>From a mission grid back to the mode cards.</summary>
+    public void BackToModes()
+    {
+        HidePanels();
+        SetShown(storySelection, true);
+    }
+
+    private void OpenGrid(GameObject? panel, SelectedStory story, int unlocked)
+    {
+        SetShown(storySelection, false);
+        SetShown(panel, true);
+        SetShown(sideBar, true);
+        selectedStory = story;
+        var last = Math.Max(0, unlocked - 1);
+        switch (story)
+        {
+            case SelectedStory.StoryOne: levelCounter_StoryOne = last; break;
+            case SelectedStory.StoryTwo: levelCounter_StoryTwo = last; break;
+            case SelectedStory.StoryThree: levelCounter_StoryThree = last; break;
+        }
+
+        LoadLevel(last);
+    }
+
+    private IEnumerator LoadingRoutine(string scene)
+    {
+        ao = SceneManager.LoadSceneAsync(scene);
+        SetShown(Loading, true);
+        ShowProgress(0f, string.Empty);
+        while (!ao.isDone)
+        {
+            var p = ao.progress;
+
+            // Built and waiting to switch: the last stretch reads as nearly full.
+            if (p == 0.9f)
+            {
+                ShowProgress(0.995f, "99%");
+            }
+            else
+            {
+                ShowProgress(p, ((int)(p * 100f)).ToString(CultureInfo.InvariantCulture) + "%");
+            }
+
+            yield return null;
+        }
+    }
+
+    private void ShowProgress(float fill, string text)
+    {
+        if (loadingRadial != null)
+        {
+            loadingRadial.fillAmount = fill;
+        }
+
+        SetText(loadingText, text);
+    }
+}

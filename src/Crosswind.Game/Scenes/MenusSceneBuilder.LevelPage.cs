@@ -1,0 +1,256 @@
+using Crosswind.Engine;
+
+namespace Crosswind.Game;
+
+/// <summary>The mission selection page: mode cards, the three mission grids, the side bar, loading and the unlock offer.</summary>
+public static partial class MenusSceneBuilder
+{
+    public const int StoryOneMissions = 28;
+    public const int StoryTwoMissions = 19;
+    public const int StoryThreeMissions = 10;
+
+    private sealed record CardSpec(string Name, string Caption, string Blurb, int Map, int Objective, Color Tint);
+
+    private static readonly CardSpec[] s_cards =
+    [
+        new("CityCard", "THE LOST CITY", "28 missions", 1, 0, new Color(0.85f, 0.55f, 0.25f)),
+        new("ForestCard", "FOREST", "19 missions", 2, 1, new Color(0.3f, 0.7f, 0.35f)),
+        new("BeachCard", "BEACH", "10 missions", 3, 3, new Color(0.3f, 0.65f, 0.9f)),
+        new("ZombieCard", "ZOMBIE ATTACK", "Endless night", 4, 2, new Color(0.6f, 0.85f, 0.3f)),
+        new("SurvivalCard", "SURVIVAL", "Endless waves", 100, 0, new Color(0.9f, 0.35f, 0.3f)),
+    ];
+
+    private static void BuildLevelPage(Wiring w, Transform pages)
+    {
+        var page = MenuUi.Fill("LevelSelectionPage", pages);
+        w.Pages[(int)MenuNames.LEVEL_SELECTION] = page;
+        var top = BuildTopBar(w, page.transform);
+        var select = page.AddComponent<LevelSelect>();
+        select.topBar = top;
+        select.buttonAudioSource = w.Click;
+        select.infoDialoge = w.Info;
+        select.selectedImg = MenuArt.MissionSelected;
+        select.defaultImg = MenuArt.MissionDefault;
+
+        BuildModeCards(w, page.transform, select);
+        BuildGrids(w, page.transform, select);
+        BuildSideBar(w, page.transform, select);
+        BuildLoading(page.transform, select);
+        BuildMapUnlockPanel(w, page.transform, select);
+        BuildHints(page.transform, Tutorial.WhichTutorial.LevelSelection, 1220, 130,
+        [
+            "Pick a campaign or a mode, then press CONTINUE.",
+            "Finish five missions of a campaign to open the next one - or watch a video.",
+        ]);
+    }
+
+    private static void BuildModeCards(Wiring w, Transform page, LevelSelect select)
+    {
+        var cards = MenuUi.Node("StorySelection", page, 0, 0, 1920, 1080);
+        select.storySelection = cards;
+        PageTitle(cards.transform, "SELECT MISSION", "Choose a campaign or a mode.");
+        var modes = new GameObject?[4];
+        const float cardW = 278f;
+        const float gap = 22f;
+        for (var i = 0; i < s_cards.Length + 1; i++)
+        {
+            var x = 60f + i * (cardW + gap);
+            if (i == s_cards.Length)
+            {
+                select.LockComingSoonMode = BuildComingSoonCard(w, cards.transform, x, cardW, select);
+                continue;
+            }
+
+            var spec = s_cards[i];
+            var card = BuildCard(w, cards.transform, spec, x, cardW, select);
+            if (i < 4)
+            {
+                modes[i] = card;
+            }
+            else
+            {
+                select.survivalCard = card;
+            }
+        }
+
+        select.modes = modes;
+
+        // Progress covers over the later campaigns (lifted as missions open), each with its message.
+        select.LockStoryTwo = BuildCoverMessage(w, modes[1]!.transform, "LockStoryTwo", "Finish 5 missions of THE LOST CITY", select.EnableStoryTwoText);
+        select.LockStoryThree = BuildCoverMessage(w, modes[2]!.transform, "LockStoryThree", "Finish 5 missions of FOREST", select.EnableStoryThreeText);
+        select.LockZombieMode = BuildCoverMessage(w, modes[3]!.transform, "LockZombieMode", "Finish 5 missions of BEACH", select.EnableZombieModeText);
+
+        var zombie = modes[3]!.transform;
+        select.headshotText = MenuUi.Label("HeadshotText", zombie, 26, 120, cardW - 32, 34, "HEADSHOT: 0", 24, TextAnchor.MiddleLeft, false);
+        select.totalKilledText = MenuUi.Label("TotalKilledText", zombie, 26, 154, cardW - 32, 34, "Total Killed : 0", 24, TextAnchor.MiddleLeft, false);
+
+        var objective = MenuUi.Panel("ModeObjectivePanel", cards.transform, 60, 740, 1300, 200);
+        var mode = objective.gameObject.AddComponent<ModeObjective>();
+        mode.modeCounterText = MenuUi.Label("ModeCaption", objective.transform, 30, 14, 1240, 54, "PICK A CARD", 40, TextAnchor.MiddleLeft, true, MenuUi.Accent);
+        var description = MenuUi.Label("ModeDescription", objective.transform, 30, 70, 1240, 120, string.Empty, 28, TextAnchor.UpperLeft, false);
+        mode.modeDescriptionText = AddTyper(description);
+        select.modeObjective = mode;
+
+        MenuUi.Button("BackButton", cards.transform, 1400, 850, 200, 90, "BACK", () => { MenuClick.Play(w.Click); w.Menu.handleBackMenu(); });
+        MenuUi.AccentButton("ContinueButton", cards.transform, 1620, 850, 240, 90, "CONTINUE", () => { MenuClick.Play(w.Click); select.SelectStory(); }, 36);
+        MenuUi.Button("RifleButton", cards.transform, 1400, 740, 460, 90, "CHANGE RIFLE", select.CharacterSelection);
+    }
+
+    private static GameObject BuildCard(Wiring w, Transform parent, CardSpec spec, float x, float width, LevelSelect select)
+    {
+        // Children in order: 0 caption, 1 highlight, 2 picture, 3 lock cover (then any progress cover).
+        var card = MenuUi.Box(spec.Name, parent, x, 270, width, 440, MenuUi.PanelColor, MenuArt.Rounded);
+        var button = card.gameObject.AddComponent<Button>();
+        button.targetGraphic = card;
+        button.onClick.AddListener(() =>
+        {
+            MenuClick.Play(w.Click);
+            select.ModeSelectIndex(spec.Map);
+            select.ModeSelectObjectiveSet(spec.Objective);
+        });
+        MenuUi.Label("Caption", card.transform, 10, 330, width - 20, 50, spec.Caption, 30);
+        var highlight = MenuUi.Box("Highlight", card.transform, -6, -6, width + 12, 452, MenuUi.Accent.WithAlpha(0.9f), MenuArt.Frame);
+        highlight.raycastTarget = false;
+        highlight.gameObject.SetActive(false);
+        var picture = MenuUi.Box("Picture", card.transform, 14, 14, width - 28, 300, spec.Tint * 0.55f, MenuArt.Rounded);
+        picture.raycastTarget = false;
+        MenuUi.Box("Sun", picture.transform, width - 120, 30, 70, 70, spec.Tint.WithAlpha(0.9f), MenuArt.Ring).raycastTarget = false;
+        MenuUi.Box("Ground", picture.transform, 0, 220, width - 28, 80, spec.Tint * 0.3f, MenuArt.Rounded).raycastTarget = false;
+        MenuUi.Label("Blurb", card.transform, 10, 380, width - 20, 40, spec.Blurb, 24, TextAnchor.MiddleCenter, false, MenuUi.Muted);
+
+        var cover = MenuUi.Box("LockCover", card.transform, 0, 0, width, 440, new Color(0.02f, 0.03f, 0.05f, 0.82f), MenuArt.Rounded);
+        MenuUi.Box("LockIcon", cover.transform, width / 2 - 40, 90, 80, 80, Color.white, MenuArt.Lock).raycastTarget = false;
+        MenuUi.Label("LockText", cover.transform, 10, 190, width - 20, 90, "Finish 5 missions\nof the campaign before", 24, TextAnchor.MiddleCenter, false);
+        var flag = spec.Map is >= 2 and <= 4 ? spec.Map - 1 : 0;
+        if (flag > 0)
+        {
+            MenuUi.AccentButton("WatchToUnlockButton", cover.transform, 20, 320, width - 40, 80, "▶ UNLOCK", () => select.WatchAdToUnlockMap(flag), 30);
+        }
+        else
+        {
+            cover.gameObject.SetActive(false);
+        }
+
+        return card.gameObject;
+    }
+
+    private static GameObject BuildCoverMessage(Wiring w, Transform card, string name, string message, Action onPress)
+    {
+        var cover = MenuUi.Box(name, card, 0, 0, 278, 440, new Color(0f, 0f, 0f, 0.5f), MenuArt.Rounded);
+        var text = MenuUi.Box("Message", cover.transform, 10, 150, 258, 120, new Color(0.1f, 0.12f, 0.16f, 0.95f), MenuArt.Rounded);
+        MenuUi.Label("MessageText", text.transform, 10, 0, 238, 120, message, 24);
+        text.gameObject.SetActive(false);
+        var button = cover.gameObject.AddComponent<Button>();
+        button.targetGraphic = cover;
+        button.onClick.AddListener(() => { MenuClick.Play(w.Click); onPress(); });
+        return cover.gameObject;
+    }
+
+    private static GameObject BuildComingSoonCard(Wiring w, Transform parent, float x, float width, LevelSelect select)
+    {
+        var card = MenuUi.Panel("ComingSoonCard", parent, x, 270, width, 440);
+        MenuUi.Label("Caption", card.transform, 10, 330, width - 20, 50, "NIGHT OPS", 30, TextAnchor.MiddleCenter, true, MenuUi.Muted);
+        var cover = MenuUi.Box("LockComingSoonMode", card.transform, 0, 0, width, 440, new Color(0.02f, 0.03f, 0.05f, 0.7f), MenuArt.Rounded);
+        var message = MenuUi.Box("Message", cover.transform, 10, 150, width - 20, 120, new Color(0.1f, 0.12f, 0.16f, 0.95f), MenuArt.Rounded);
+        MenuUi.Label("MessageText", message.transform, 10, 0, width - 40, 120, "Coming soon", 30);
+        message.gameObject.SetActive(false);
+        MenuUi.Box("LockIcon", cover.transform, width / 2 - 40, 60, 80, 80, Color.white, MenuArt.Lock).raycastTarget = false;
+        var button = cover.gameObject.AddComponent<Button>();
+        button.targetGraphic = cover;
+        button.onClick.AddListener(() => { MenuClick.Play(w.Click); select.EnableComingSoonModeText(); });
+        return cover.gameObject;
+    }
+
+    private static void BuildGrids(Wiring w, Transform page, LevelSelect select)
+    {
+        (select.storyPanel_One, select.levelsOfStoryOne) = BuildGrid(w, page, "StoryPanel_One", "THE LOST CITY", StoryOneMissions, select, out var one);
+        (select.storyPanel_Two, select.levelsOfStoryTwp) = BuildGrid(w, page, "StoryPanel_Two", "FOREST", StoryTwoMissions, select, out var two);
+        (select.storyPanel_Three, select.levelsOfStoryThree) = BuildGrid(w, page, "StoryPanel_Three", "BEACH", StoryThreeMissions, select, out var three);
+        select.levelCount_Text_tStoryOne = one;
+        select.levelCount_Text_StoryTwo = two;
+        select.levelCount_Text_StoryThree = three;
+    }
+
+    private static (GameObject Panel, GameObject?[] Buttons) BuildGrid(Wiring w, Transform page, string name, string caption, int count, LevelSelect select, out Text progress)
+    {
+        var panel = MenuUi.Node(name, page, 0, 0, 1220, 1080);
+        PageTitle(panel.transform, caption, "Choose a mission.");
+        progress = MenuUi.Label("Progress", panel.transform, 900, 150, 300, 60, string.Empty, 34, TextAnchor.MiddleRight, true, MenuUi.Accent);
+        var grid = MenuUi.Panel("Grid", panel.transform, 60, 270, 1140, 690);
+        const int columns = 7;
+        const float cell = 146f;
+        const float gap = 12f;
+        var buttons = new GameObject?[count];
+        for (var i = 0; i < count; i++)
+        {
+            var col = i % columns;
+            var row = i / columns;
+            var index = i;
+            var image = MenuUi.Box($"Mission{i + 1}", grid.transform, 24 + col * (cell + gap), 24 + row * (cell + gap), cell, cell, Color.white, MenuArt.MissionDefault);
+            var button = image.gameObject.AddComponent<Button>();
+            button.targetGraphic = image;
+            button.onClick.AddListener(() => select.LoadLevel(index));
+            MenuUi.Label("Number", image.transform, 0, 0, cell, cell, (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), 48);
+            var lockIcon = MenuUi.Box("LockIcon", image.transform, cell / 2 - 30, cell / 2 - 30, 60, 60, Color.white, MenuArt.Lock);
+            lockIcon.raycastTarget = false;
+            buttons[i] = image.gameObject;
+        }
+
+        panel.SetActive(false);
+        return (panel, buttons);
+    }
+
+    private static void BuildSideBar(Wiring w, Transform page, LevelSelect select)
+    {
+        var bar = MenuUi.Panel("SideBar", page, 1240, 150, 620, 890);
+        select.sideBar = bar.gameObject;
+        var objective = MenuUi.Node("LevelObjective", bar.transform, 0, 0, 620, 640);
+        var lo = objective.AddComponent<LevelObjective>();
+        lo.missionCounterText = MenuUi.Label("MissionNumber", objective.transform, 34, 30, 552, 70, "Mission No. 1", 48, TextAnchor.MiddleLeft, true, MenuUi.Accent);
+        MenuUi.Label("ObjectiveCaption", objective.transform, 34, 110, 552, 40, "OBJECTIVE", 26, TextAnchor.MiddleLeft, true, MenuUi.Muted);
+        lo.objectiveText = AddTyper(MenuUi.Label("ObjectiveText", objective.transform, 34, 156, 552, 360, string.Empty, 32, TextAnchor.UpperLeft, false));
+        lo.levelCashText = MenuUi.Label("RewardText", objective.transform, 34, 540, 552, 60, "Reward 0", 36, TextAnchor.MiddleLeft, true, MenuUi.Good);
+        select.lvlObjective = lo;
+        MenuUi.AccentButton("PlayLevelButton", bar.transform, 34, 660, 552, 110, "PLAY", () => { MenuClick.Play(w.Click); select.PlayLevel(); }, 52);
+        MenuUi.Button("CampaignsButton", bar.transform, 34, 786, 552, 80, "ALL CAMPAIGNS", () => { MenuClick.Play(w.Click); select.BackToModes(); }, null, 30);
+        bar.gameObject.SetActive(false);
+    }
+
+    private static void BuildLoading(Transform page, LevelSelect select)
+    {
+        var loading = MenuUi.Fill("Loading", page);
+        loading.AddComponent<Image>().color = new Color(0.02f, 0.03f, 0.05f, 0.94f);
+        var ring = MenuUi.Box("RingBack", loading.transform, 860, 380, 200, 200, new Color(1f, 1f, 1f, 0.12f), MenuArt.Ring);
+        ring.raycastTarget = false;
+        var radial = MenuUi.Box("LoadingRadial", loading.transform, 860, 380, 200, 200, MenuUi.Accent, MenuArt.Ring);
+        radial.type = Image.Type.Filled;
+        radial.fillMethod = Image.FillMethod.Radial360;
+        radial.fillAmount = 0f;
+        radial.raycastTarget = false;
+        select.loadingRadial = radial;
+        select.loadingText = MenuUi.Label("LoadingText", loading.transform, 860, 380, 200, 200, string.Empty, 44);
+        MenuUi.Label("LoadingCaption", loading.transform, 560, 610, 800, 60, "LOADING MISSION", 36, TextAnchor.MiddleCenter, true, MenuUi.Muted);
+        select.Loading = loading;
+        loading.SetActive(false);
+    }
+
+    private static void BuildMapUnlockPanel(Wiring w, Transform page, LevelSelect select)
+    {
+        var layer = MenuUi.Dimmer("MapUnlockWatchPanel", page);
+        var box = MenuUi.Panel("Box", layer.transform, 560, 300, 800, 460);
+        MenuUi.Label("Title", box.transform, 0, 30, 800, 70, "UNLOCK CAMPAIGN", 48, TextAnchor.MiddleCenter, true, MenuUi.Accent);
+        MenuUi.Label("Text", box.transform, 60, 110, 680, 150, "Watch a short video to open this campaign now.", 32, TextAnchor.MiddleCenter, false);
+        MenuUi.Button("CloseButton", box.transform, 60, 320, 300, 100, "LATER", select.CloseMapUnlockWatchPanel);
+        MenuUi.AccentButton("WatchButton", box.transform, 440, 320, 300, 100, "▶ WATCH", select.MapUnlockWatchPanelBtn);
+        select.mapUnlockWatchPanel = layer;
+        layer.SetActive(false);
+    }
+
+    private static TextTyper AddTyper(Text label)
+    {
+        var typer = label.gameObject.AddComponent<TextTyper>();
+        typer.textt = label;
+        typer.letterPause = 0.03f;
+        return typer;
+    }
+}

@@ -1,0 +1,204 @@
+using Crosswind.Engine;
+
+namespace Crosswind.Game;
+
+/// <summary>The five pop-ups and the exit question.</summary>
+public static partial class MenusSceneBuilder
+{
+    private const float PopX = 460f;
+    private const float PopY = 190f;
+    private const float PopW = 1000f;
+    private const float PopH = 700f;
+
+    /// <summary>A dimmed full-screen layer with a centred box, its title and a close button.</summary>
+    private static (GameObject Layer, Transform Box) Popup(Wiring w, Transform parent, string name, string title, Action? close)
+    {
+        var layer = MenuUi.Dimmer(name, parent);
+        var box = MenuUi.Panel("Box", layer.transform, PopX, PopY, PopW, PopH);
+        MenuUi.Label("Title", box.transform, 40, 24, PopW - 200, 80, title, 52, TextAnchor.MiddleLeft, true, MenuUi.Accent);
+        if (close is not null)
+        {
+            MenuUi.Button("CloseButton", box.transform, PopW - 120, 28, 84, 76, "✕", () => { MenuClick.Play(w.Click); close(); }, null, 40);
+        }
+
+        return (layer, box.transform);
+    }
+
+    private static void BuildStore(Wiring w, Transform parent)
+    {
+        var (layer, box) = Popup(w, parent, "StorePopup", "STORE", () => w.Menu.CloseSubMenu());
+        w.Popups[(int)SubMenuNames.STORE_MENU] = layer;
+        var store = layer.AddComponent<Store>();
+        w.Store = store;
+        store.infoDialoge = w.Info;
+        var normal = MenuArt.MissionDefault;
+        var selected = MenuArt.MissionSelected;
+
+        Image Tab(string name, string text, int index, float x)
+        {
+            var tab = MenuUi.Box(name, box, x, 124, 220, 80, Color.white, normal);
+            var b = tab.gameObject.AddComponent<Button>();
+            b.targetGraphic = tab;
+            b.onClick.AddListener(() => { MenuClick.Play(w.Click); store.OnClick_SelectMode(index); });
+            MenuUi.Label("Label", tab.transform, 0, 0, 220, 80, text, 30);
+            return tab;
+        }
+
+        store.featureButton = Tab("FeatureTab", "FEATURES", 1, 40);
+        store.gunButton = Tab("GunTab", "RIFLES", 2, 276);
+        store.cashButton = Tab("CashTab", "CASH", 3, 512);
+        store.bulletButton = Tab("BulletTab", "BULLETS", 4, 748);
+        store.featureButtons = [normal, selected];
+        store.gunButtons = [normal, selected];
+        store.cashButtons = [normal, selected];
+        store.bulletButtons = [normal, selected];
+
+        GameObject Panel(string name, string heading, string body)
+        {
+            var panel = MenuUi.Node(name, box, 40, 230, PopW - 80, 430);
+            MenuUi.Label("Heading", panel.transform, 0, 0, PopW - 80, 60, heading, 38, TextAnchor.MiddleLeft);
+            MenuUi.Label("Body", panel.transform, 0, 70, PopW - 80, 220, body, 30, TextAnchor.UpperLeft, false, MenuUi.Muted);
+            panel.SetActive(false);
+            return panel;
+        }
+
+        store.featureStore = Panel("FeatureStore", "Everything is open", "Every rifle, every bullet and every mission is yours to play.\nEarn cash by finishing missions and spend it on what you like.");
+        store.gunStore = Panel("GunStore", "Rifles", "Twelve rifles in four families, from light scouts to heavy anti-materiel guns.\nPick yours on the rifle page.");
+        store.bulletStore = Panel("BulletStore", "Bullets", "Standard, hollow point, armour piercing and more.\nChoose your rounds on the bullet page.");
+        store.cashStoreMode = Panel("CashStore", "Free coins", "Watch a short video and get 500 coins.");
+        MenuUi.AccentButton("WatchForCoinsButton", store.cashStoreMode.transform, 0, 300, 460, 100, "▶ WATCH  +500", w.Menu.GetFreeCoins, 36);
+    }
+
+    private static void BuildSettings(Wiring w, Transform parent)
+    {
+        var (layer, box) = Popup(w, parent, "SettingsPopup", "SETTINGS", () => w.Menu.CloseSubMenu());
+        w.Popups[(int)SubMenuNames.SETTING_MENU] = layer;
+        var settings = layer.AddComponent<Settings>();
+        w.Settings = settings;
+        settings.buttonAudioSource = w.Click;
+        settings.bgMusicAudioSource = w.Music;
+        settings.selectedIcons = MenuArt.MissionSelected;
+        settings.simpleIcons = MenuArt.MissionDefault;
+
+        var tabs = new GameObject?[3];
+        var panels = new GameObject?[3];
+        string[] names = ["AUDIO", "GRAPHICS", "PRIVACY"];
+        for (var i = 0; i < names.Length; i++)
+        {
+            var index = i;
+            var tab = MenuUi.Box(names[i] + "Tab", box, 40 + i * 236, 124, 220, 80, Color.white, i == 0 ? MenuArt.MissionSelected : MenuArt.MissionDefault);
+            var b = tab.gameObject.AddComponent<Button>();
+            b.targetGraphic = tab;
+            b.onClick.AddListener(() => { MenuClick.Play(w.Click); settings.SettingButton(index); });
+            MenuUi.Label("Label", tab.transform, 0, 0, 220, 80, names[i], 30);
+            tabs[i] = tab.gameObject;
+            panels[i] = MenuUi.Node(names[i] + "Panel", box, 40, 240, PopW - 80, 420);
+        }
+
+        settings.buttons = tabs;
+        settings.panels = panels;
+
+        var audio = panels[0]!.transform;
+        settings.AmbientSound = MenuUi.Switch("SoundSwitch", audio, 0, 20, 700, "Sound effects", _ => settings.Set_AmbientSound());
+        settings.AmbientMusic = MenuUi.Switch("MusicSwitch", audio, 0, 110, 700, "Music", _ => settings.Set_AmbientMusic());
+        settings.amplifyColor = MenuUi.Switch("ColorSwitch", audio, 0, 200, 700, "Colour effect", _ => settings.Set_AmplifyColor());
+
+        var graphics = panels[1]!.transform;
+        var group = graphics.gameObject.AddComponent<ToggleGroup>();
+        settings.lowQualityToggle = MenuUi.Switch("LowQuality", graphics, 0, 0, 420, "Low", on => { if (on) { settings.SetQualityLevel(Settings.LowQuality); } }, group);
+        settings.midQualityToggle = MenuUi.Switch("MediumQuality", graphics, 0, 90, 420, "Medium", on => { if (on) { settings.SetQualityLevel(Settings.MediumQuality); } }, group);
+        settings.highQualityToggle = MenuUi.Switch("HighQuality", graphics, 0, 180, 420, "High", on => { if (on) { settings.SetQualityLevel(Settings.HighQuality); } }, group);
+        BuildQualityStepper(w, graphics);
+
+        var privacy = panels[2]!.transform;
+        var policy = privacy.gameObject.AddComponent<PrivacyPolicy>();
+        policy.AgrementText = "Crosswind keeps your progress on this computer only. Analytics stay in your profile folder "
+            + "and are never sent anywhere. Sponsored clips are played by a local stand-in; no personal data leaves the machine.";
+        policy.m_Text_privacyPolicy = MenuUi.Label("PolicyText", privacy, 0, 0, PopW - 80, 400, string.Empty, 28, TextAnchor.UpperLeft, false);
+
+        var overlay = MenuUi.Box("LoadingQuality", box, 0, 0, PopW, PopH, new Color(0.02f, 0.03f, 0.05f, 0.88f), MenuArt.Rounded);
+        MenuUi.Label("Text", overlay.transform, 0, 0, PopW, PopH, "Applying quality…", 44);
+        overlay.gameObject.SetActive(false);
+        settings.loadingQuality = overlay.gameObject;
+    }
+
+    /// <summary>A stepper describing what each quality level changes.</summary>
+    private static void BuildQualityStepper(Wiring w, Transform parent)
+    {
+        var stepper = MenuUi.Panel("QualityInfo", parent, 460, 0, 380, 270);
+        var q = stepper.gameObject.AddComponent<QualityType>();
+        string[] texts =
+        [
+            "LOW\nShort view distance, lower resolution. Fastest.",
+            "MEDIUM\nFull resolution, normal view distance.",
+            "HIGH\nLongest view distance, smoothed edges.",
+        ];
+        q.qualityTypes = texts.Select((t, i) => (GameObject?)MenuUi.Label($"Info{i}", stepper.transform, 24, 16, 332, 170, t, 26, TextAnchor.UpperLeft, false).gameObject).ToArray();
+        q.prevBtn = MenuUi.Button("PrevButton", stepper.transform, 24, 196, 150, 60, "◀", () => { MenuClick.Play(w.Click); q.PrevButton(); }, null, 30).gameObject;
+        q.nextBtn = MenuUi.Button("NextButton", stepper.transform, 206, 196, 150, 60, "▶", () => { MenuClick.Play(w.Click); q.NextButton(); }, null, 30).gameObject;
+    }
+
+    private static void BuildNamePopup(Wiring w, Transform parent)
+    {
+        var (layer, box) = Popup(w, parent, "NamePopup", "YOUR NAME", () => w.Menu.CloseSubMenu());
+        w.Popups[(int)SubMenuNames.Name_Menu] = layer;
+        var names = layer.AddComponent<NameManager>();
+        names.buttonAudioSource = w.Click;
+        names.nameText = AddTyper(MenuUi.Label("Prompt", box, 60, 130, PopW - 120, 70, string.Empty, 38, TextAnchor.MiddleLeft, false));
+        names.placeholderText = MenuUi.Label("CurrentName", box, 60, 210, PopW - 120, 50, string.Empty, 28, TextAnchor.MiddleLeft, false, MenuUi.Muted).gameObject;
+
+        var fieldBack = MenuUi.Box("NameInput", box, 60, 290, PopW - 120, 110, new Color(0.9f, 0.92f, 0.95f), MenuArt.Rounded);
+        var field = fieldBack.gameObject.AddComponent<InputField>();
+        field.targetGraphic = fieldBack;
+        var typed = MenuUi.Label("Text", fieldBack.transform, 30, 0, PopW - 180, 110, string.Empty, 44, TextAnchor.MiddleLeft, true, new Color(0.08f, 0.1f, 0.14f));
+        typed.effect = TextEffect.None;
+        field.textComponent = typed;
+        var hint = MenuUi.Label("Placeholder", fieldBack.transform, 30, 0, PopW - 180, 110, "Type here…", 40, TextAnchor.MiddleLeft, false, new Color(0.45f, 0.48f, 0.55f));
+        hint.effect = TextEffect.None;
+        field.placeholder = hint;
+        field.characterLimit = NameManager.MaxNameLength;
+        field.onEndEdit.AddListener(_ =>
+        {
+            if (Input.GetKey(KeyCode.Return) || Input.GetKey(KeyCode.KeypadEnter))
+            {
+                names.SetName();
+            }
+        });
+        names.nameInput = field;
+
+        names.required = MenuUi.Label("Required", box, 60, 410, PopW - 120, 50, "Please enter a name.", 30, TextAnchor.MiddleLeft, true, new Color(1f, 0.4f, 0.35f)).gameObject;
+        names.okButton = MenuUi.AccentButton("OkButton", box, PopW - 360, 560, 300, 100, "OK", names.SetName, 44).gameObject;
+    }
+
+    private static void BuildRewardPopup(Wiring w, Transform parent)
+    {
+        var (layer, box) = Popup(w, parent, "RewardPopup", "FREE COINS", () => w.Menu.CloseSubMenu());
+        w.Popups[(int)SubMenuNames.REWARD_POPUP] = layer;
+        MenuUi.Box("Coin", box, PopW / 2 - 90, 150, 180, 180, new Color(1f, 0.8f, 0.2f), MenuArt.Ring).raycastTarget = false;
+        MenuUi.Label("Amount", box, 0, 340, PopW, 80, "+500", 64, TextAnchor.MiddleCenter, true, new Color(1f, 0.8f, 0.2f));
+        MenuUi.Label("Offer", box, 60, 420, PopW - 120, 60, "Watch a short video and get 500 coins.", 32, TextAnchor.MiddleCenter, false);
+        MenuUi.AccentButton("WatchButton", box, PopW / 2 - 220, 540, 440, 110, "▶ WATCH VIDEO", w.Menu.GetFreeCoins, 40);
+    }
+
+    private static void BuildInfoDialogue(Wiring w, Transform parent)
+    {
+        var layer = MenuUi.Dimmer("InfoDialogue", parent);
+        w.Popups[(int)SubMenuNames.infoDailogue] = layer;
+        var box = MenuUi.Panel("Box", layer.transform, 560, 340, 800, 400);
+        w.Info.infoText = MenuUi.Label("InfoText", box.transform, 50, 40, 700, 200, string.Empty, 40, TextAnchor.MiddleCenter, true);
+        MenuUi.AccentButton("InfoOkButton", box.transform, 250, 270, 300, 96, "OK", () => { MenuClick.Play(w.Click); w.Info.HideDialoges(); }, 40);
+        w.Info.infoDialogeMenu = layer;
+    }
+
+    private static GameObject BuildExitPopup(Wiring w, Transform parent)
+    {
+        var layer = MenuUi.Dimmer("ExitPopup", parent);
+        var box = MenuUi.Panel("Box", layer.transform, 560, 340, 800, 400);
+        MenuUi.Label("Question", box.transform, 40, 40, 720, 160, "Leave Crosswind?", 52, TextAnchor.MiddleCenter);
+        MenuUi.Button("NoButton", box.transform, 60, 260, 320, 100, "STAY", w.Menu.CloseExitMenu, null, 40);
+        var main = w.Pages[(int)MenuNames.MAIN_MENU]?.GetComponent<MainMenu>();
+        MenuUi.Button("YesButton", box.transform, 420, 260, 320, 100, "QUIT", () => { if (main != null) { main.Exit(); } else { w.Menu.quitGame(); } }, new Color(0.55f, 0.14f, 0.12f), 40);
+        layer.SetActive(false);
+        return layer;
+    }
+}

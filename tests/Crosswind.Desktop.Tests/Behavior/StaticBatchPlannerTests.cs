@@ -1,0 +1,102 @@
+using System.Numerics;
+using Crosswind.Engine;
+
+namespace Crosswind.Desktop.Tests.Behavior;
+
+public class StaticBatchPlannerTests
+{
+    private static MeshRenderer Make(Material m, Vector3 pos, bool isStatic = true, int layer = 0, Mesh? mesh = null)
+    {
+        var go = new GameObject("piece") { layer = layer };
+        go.transform.position = pos;
+        var r = go.AddComponent<MeshRenderer>();
+        r.mesh = mesh ?? MeshFactory.Cube;
+        r.material = m;
+        r.isStatic = isStatic;
+        return r;
+    }
+
+    [Fact]
+    public void Renderers_group_by_material_layer_and_ground_cell()
+    {
+        using var hw = new HeadlessWorld();
+        var brick = new Material(Color.red, null, "brick");
+        var stone = new Material(Color.gray, null, "stone");
+        var renderers = new[]
+        {
+            Make(brick, new Vector3(1f, 0f, 1f)),
+            Make(brick, new Vector3(10f, 5f, 20f)),
+            Make(brick, new Vector3(-1f, 0f, 1f)),
+            Make(brick, new Vector3(1f, 0f, 1f), layer: 4),
+            Make(stone, new Vector3(2f, 0f, 2f)),
+            Make(brick, new Vector3(StaticBatchPlanner.CellSize + 1f, 0f, 1f)),
+        };
+
+        var plan = StaticBatchPlanner.Plan(renderers);
+
+        Assert.Equal(5, plan.Count);
+        var first = plan[new BatchKey(brick, 0, 0, 0)];
+        Assert.Single(first);
+        Assert.Equal([renderers[0], renderers[1]], first[0]);
+        Assert.Same(renderers[2], plan[new BatchKey(brick, 0, -1, 0)][0][0]);
+        Assert.Same(renderers[3], plan[new BatchKey(brick, 4, 0, 0)][0][0]);
+        Assert.Same(renderers[4], plan[new BatchKey(stone, 0, 0, 0)][0][0]);
+        Assert.Same(renderers[5], plan[new BatchKey(brick, 0, 1, 0)][0][0]);
+    }
+
+    [Fact]
+    public void Moving_transparent_hidden_and_empty_renderers_are_left_out()
+    {
+        using var hw = new HeadlessWorld();
+        var solid = new Material(Color.white);
+        var glass = new Material(Color.white) { transparent = true };
+        var moving = Make(solid, Vector3.Zero, isStatic: false);
+        var clear = Make(glass, Vector3.Zero);
+        var hidden = Make(solid, Vector3.Zero);
+        hidden.gameObject.SetActive(false);
+        var disabled = Make(solid, Vector3.Zero);
+        disabled.enabled = false;
+        var empty = Make(solid, Vector3.Zero, mesh: new Mesh("empty"));
+        var kept = Make(solid, Vector3.Zero);
+
+        var plan = StaticBatchPlanner.Plan([moving, clear, hidden, disabled, empty, kept]);
+
+        Assert.Equal([kept], plan.Values.SelectMany(c => c).SelectMany(c => c));
+    }
+
+    [Fact]
+    public void A_group_splits_before_it_passes_the_vertex_limit_and_keeps_every_renderer_once()
+    {
+        using var hw = new HeadlessWorld();
+        var m = new Material(Color.white);
+        var sphere = MeshFactory.Sphere;
+        var perMesh = sphere.vertices.Length;
+        var count = StaticBatchPlanner.MaxVertices / perMesh * 2 + 3;
+        var renderers = Enumerable.Range(0, count).Select(i => Make(m, new Vector3(i % 10, 0f, i / 10 % 10), mesh: sphere)).ToList();
+
+        var chunks = StaticBatchPlanner.Plan(renderers).Single().Value;
+
+        Assert.Equal(3, chunks.Count);
+        Assert.All(chunks, c => Assert.True(c.Sum(r => r.mesh!.vertices.Length) <= StaticBatchPlanner.MaxVertices));
+        Assert.Equal(renderers, chunks.SelectMany(c => c));
+    }
+
+    [Fact]
+    public void A_merged_batch_sits_where_its_pieces_were_in_the_world()
+    {
+        using var hw = new HeadlessWorld();
+        var m = new Material(Color.white);
+        var a = Make(m, new Vector3(3f, 0.5f, 0f));
+        var b = Make(m, new Vector3(0f, 0.5f, -6f));
+        b.transform.localScale = new Vector3(2f, 1f, 2f);
+        var parent = new GameObject("parent");
+        parent.transform.position = new Vector3(10f, 0f, 0f);
+        a.transform.SetParent(parent.transform, true);
+
+        var merged = StaticBatchPlanner.Merge([a, b]);
+
+        var (min, max) = merged.Bounds;
+        Assert.Equal(new Vector3(-1f, 0f, -7f), min);
+        Assert.Equal(new Vector3(3.5f, 1f, 0.5f), max);
+    }
+}

@@ -1,0 +1,161 @@
+using System.Numerics;
+using static Crosswind.Engine.Tests.PhysicsFixtures;
+
+namespace Crosswind.Engine.Tests.Regression;
+
+public sealed class PhysicsHierarchyTests : IDisposable
+{
+    private readonly TestWorld _w = new();
+
+    public void Dispose() => _w.Dispose();
+
+    /// <summary>An animated rig: pelvis with a thigh child, each with its own kinematic body and collider.</summary>
+    private static (Rigidbody Pelvis, Rigidbody Thigh) Rig()
+    {
+        var pelvis = new GameObject("Pelvis");
+        pelvis.transform.position = new Vector3(0f, 1f, 0f);
+        pelvis.AddComponent<BoxCollider>().size = new Vector3(0.4f, 0.2f, 0.3f);
+        var thigh = new GameObject("Thigh");
+        thigh.transform.SetParent(pelvis.transform, false);
+        thigh.transform.localPosition = new Vector3(0.1f, -0.35f, 0f);
+        thigh.AddComponent<BoxCollider>().size = new Vector3(0.15f, 0.5f, 0.15f);
+        var p = pelvis.AddComponent<Rigidbody>();
+        var t = thigh.AddComponent<Rigidbody>();
+        p.isKinematic = t.isKinematic = true;
+        p.mass = 12f;
+        t.mass = 8f;
+        pelvis.GetComponent<Collider>()!.collisionGroup = 7;
+        thigh.GetComponent<Collider>()!.collisionGroup = 7;
+        return (p, t);
+    }
+
+    [Fact]
+    public void Each_limb_keeps_its_own_collider_when_bodies_are_nested()
+    {
+        var (pelvis, thigh) = Rig();
+
+        Assert.Same(thigh, thigh.GetComponent<Collider>()!.attachedRigidbody);
+        Assert.True(Physics.Raycast(new Vector3(0.1f, 0.65f, 5f), -Vector3.UnitZ, out var hit));
+        Assert.Same(thigh, hit.rigidbody);
+        Assert.True(Physics.Raycast(new Vector3(-0.1f, 1f, 5f), -Vector3.UnitZ, out var hip));
+        Assert.Same(pelvis, hip.rigidbody);
+    }
+
+    [Fact]
+    public void Kinematic_limbs_follow_the_animation_then_fall_as_a_ragdoll()
+    {
+        Ground();
+        var (pelvis, thigh) = Rig();
+        PhysicsJoints.BallSocket(pelvis, thigh, new Vector3(0.1f, 0.9f, 0f), 60f, 20f);
+
+        // Animated: the rig walks; the limbs follow their transforms and do not fall.
+        for (var i = 0; i < 30; i++)
+        {
+            pelvis.transform.position += new Vector3(0.05f, 0f, 0f);
+            _w.Step();
+        }
+
+        Assert.Equal(1.5f, pelvis.transform.position.X, 3);
+        Assert.Equal(1f, pelvis.transform.position.Y, 3);
+        Assert.True(Physics.Raycast(new Vector3(1.6f, 0.65f, 5f), -Vector3.UnitZ, out var walking));
+        Assert.Same(thigh, walking.rigidbody);
+
+        // Death: the limbs go limp and fall together, the child written after its parent.
+        pelvis.isKinematic = thigh.isKinematic = false;
+        _w.Run(2f);
+
+        Assert.InRange(pelvis.transform.position.Y, 0f, 0.5f);
+        Assert.InRange(thigh.transform.position.Y, 0f, 0.5f);
+        var gap = Vector3.Distance(pelvis.transform.position, thigh.transform.position);
+        Assert.InRange(gap, 0.2f, 0.55f);
+        Assert.True(Physics.Raycast(thigh.transform.position + new Vector3(0f, 3f, 0f), -Vector3.UnitY, out var fallen));
+        Assert.Same(thigh, fallen.rigidbody);
+    }
+
+    [Fact]
+    public void Removing_the_rigid_body_leaves_its_colliders_as_fixed_scenery()
+    {
+        var crate = Box("Crate", new Vector3(0f, 5f, 0f), Vector3.One);
+        var rb = Body(crate);
+        _w.Run(0.3f);
+        var y = crate.transform.position.Y;
+        Assert.True(y < 5f);
+
+        EngineObject.Destroy(rb);
+        _w.Run(0.5f);
+
+        Assert.Equal(y, crate.transform.position.Y, 4);
+        Assert.Null(crate.attachedRigidbody);
+        Assert.True(Physics.Raycast(new Vector3(0f, 20f, 0f), -Vector3.UnitY, out var hit));
+        Assert.Same(crate, hit.collider);
+        Assert.Null(hit.rigidbody);
+    }
+
+    [Fact]
+    public void A_template_with_a_body_is_simulated_from_where_it_is_placed()
+    {
+        var template = new Prefab("Shell", () =>
+        {
+            var root = new GameObject("Shell");
+            root.AddComponent<CapsuleCollider>().radius = 0.05f;
+            root.AddComponent<Rigidbody>().mass = 0.4f;
+            return root;
+        });
+
+        var a = EngineObject.Instantiate(template, new Vector3(3f, 10f, 0f), Quaternion.Identity);
+        var b = EngineObject.Instantiate(template, new Vector3(-3f, 10f, 0f), Quaternion.Identity);
+        _w.Run(0.5f);
+
+        Assert.Equal(3f, a.transform.position.X, 3);
+        Assert.Equal(-3f, b.transform.position.X, 3);
+        Assert.True(a.transform.position.Y < 9f);
+        Assert.Equal(2, Physics.OverlapSphere(new Vector3(0f, a.transform.position.Y, 0f), 3.5f).Length);
+    }
+
+    [Theory]
+    [InlineData(0f, 0.05f)]
+    [InlineData(0.5f, 2f)]
+    public void A_body_resting_on_the_ground_falls_asleep_whatever_its_drag(float drag, float angularDrag)
+    {
+        // Drag used to be applied by rewriting velocities each step, which kept resting bodies awake forever.
+        Ground();
+        var rb = Body(Box("Crate", new Vector3(0f, 1f, 0f), Vector3.One), 10f);
+        rb.drag = drag;
+        rb.angularDrag = angularDrag;
+
+        _w.Run(4f);
+
+        Assert.True(rb.IsSleeping(), $"still awake, moving at {rb.velocity}");
+    }
+
+    [Fact]
+    public void Changing_size_at_run_time_rebuilds_the_shape()
+    {
+        var wall = Box("Wall", new Vector3(0f, 0f, -10f), Vector3.One);
+        Assert.True(Physics.Raycast(Vector3.Zero, -Vector3.UnitZ, out var before));
+
+        wall.size = new Vector3(1f, 1f, 4f);
+        Assert.True(Physics.Raycast(Vector3.Zero, -Vector3.UnitZ, out var after));
+
+        Assert.Equal(9.5f, before.distance, 3);
+        Assert.Equal(8f, after.distance, 3);
+    }
+
+    [Fact]
+    public void A_trigger_volume_becomes_solid_when_switched()
+    {
+        var pad = Box("Pad", new Vector3(0f, -0.5f, 0f), new Vector3(10f, 1f, 10f));
+        pad.isTrigger = true;
+        var ball = Body(Sphere("Ball", new Vector3(0f, 2f, 0f), 0.5f));
+        _w.Run(0.8f);
+        var fallingThrough = ball.transform.position.Y;
+
+        pad.isTrigger = false;
+        ball.transform.position = new Vector3(0f, 2f, 0f);
+        ball.velocity = Vector3.Zero;
+        _w.Run(1.5f);
+
+        Assert.True(fallingThrough < 0f, $"the ball fell through the trigger to {fallingThrough}");
+        Assert.InRange(ball.transform.position.Y, 0.45f, 0.55f);
+    }
+}

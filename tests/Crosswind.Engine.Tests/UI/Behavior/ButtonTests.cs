@@ -1,0 +1,160 @@
+using System.Numerics;
+using Crosswind.Engine;
+
+namespace Crosswind.Engine.Tests.UI.Behavior;
+
+public class ButtonTests
+{
+    private static readonly Vector2 On = new(250, 250);
+    private static readonly Vector2 Off = new(900, 900);
+
+    [Theory]
+    [InlineData("press and release inside", 1)]
+    [InlineData("release outside", 0)]
+    [InlineData("leave and come back before release", 1)]
+    [InlineData("press outside, release inside", 0)]
+    [InlineData("not interactable", 0)]
+    [InlineData("group not interactable", 0)]
+    [InlineData("component disabled", 0)]
+    [InlineData("right button", 0)]
+    [InlineData("press on the label", 1)]
+    [InlineData("release over another button", 0)]
+    public void A_click_needs_press_and_release_over_an_interactable_button(string how, int clicks)
+    {
+        using var f = new UIFixture();
+        var group = f.Box("group", Vector2.Zero, new Vector2(1920, 1080));
+        var button = f.ButtonBox("Play", new Vector2(200, 200), new Vector2(100, 100), group.transform);
+        var label = f.Box("Label", Vector2.Zero, Vector2.Zero, button.transform);
+        label.Stretch();
+        label.gameObject.AddComponent<Text>().text = "PLAY";
+        var count = 0;
+        button.onClick.AddListener(() => count++);
+        var other = f.ButtonBox("Quit", new Vector2(800, 800), new Vector2(200, 200), group.transform);
+        other.onClick.AddListener(() => count += 100);
+
+        switch (how)
+        {
+            case "release over another button":
+                f.Press(On);
+                f.MoveTo(Off);
+                f.Release(Off);
+                break;
+            case "release outside":
+                f.Press(On);
+                f.Release(Off);
+                break;
+            case "leave and come back before release":
+                f.Press(On);
+                f.MoveTo(Off);
+                f.Release(On);
+                break;
+            case "press outside, release inside":
+                f.Press(Off);
+                f.Release(On);
+                break;
+            case "not interactable":
+                button.interactable = false;
+                f.Click(On);
+                break;
+            case "group not interactable":
+                group.gameObject.AddComponent<CanvasGroup>().interactable = false;
+                f.Click(On);
+                break;
+            case "component disabled":
+                button.enabled = false;
+                f.Click(On);
+                break;
+            case "right button":
+                f.World.Input.SetMousePosition(On);
+                f.World.Input.SetKey(KeyCode.Mouse1, true);
+                f.Test.Step();
+                f.World.Input.SetKey(KeyCode.Mouse1, false);
+                f.Test.Step();
+                break;
+            default:
+                f.Click(On);
+                break;
+        }
+
+        Assert.Equal(clicks, count);
+    }
+
+    [Fact]
+    public void A_press_and_release_between_two_frames_still_clicks_once()
+    {
+        using var f = new UIFixture();
+        var button = f.ButtonBox("Play", new Vector2(200, 200), new Vector2(100, 100));
+        var count = 0;
+        button.onClick.AddListener(() => count++);
+        f.World.Input.SetMousePosition(On);
+        f.World.Input.SetKey(KeyCode.Mouse0, true);
+        f.World.Input.SetKey(KeyCode.Mouse0, false);
+        f.Test.Step(3);
+        Assert.Equal(1, count);
+    }
+
+    [Fact]
+    public void ClickObject_goes_through_the_pointer_so_a_covered_button_is_not_clicked()
+    {
+        using var f = new UIFixture();
+        var button = f.ButtonBox("Play", new Vector2(200, 200), new Vector2(100, 100));
+        var count = 0;
+        button.onClick.AddListener(() => count++);
+        Assert.True(f.UI.ClickObject("Play"));
+        Assert.Equal(1, count);
+
+        var popup = f.ImageBox("Popup", Vector2.Zero, new Vector2(1920, 1080));
+        Assert.False(f.UI.ClickObject(button.gameObject));
+        Assert.Equal(1, count);
+
+        popup.gameObject.SetActive(false);
+        button.gameObject.SetActive(false);
+        Assert.False(f.UI.ClickObject(button.gameObject));
+        Assert.False(f.UI.ClickObject("Nobody"));
+        Assert.Equal(1, count);
+    }
+
+    [Fact]
+    public void Tints_follow_hover_press_and_disable_and_the_pressed_scale_comes_back()
+    {
+        using var f = new UIFixture();
+        var button = f.ButtonBox("Play", new Vector2(200, 200), new Vector2(100, 100));
+        var colors = new ColorBlock(Color.white, Color.yellow, Color.red, Color.gray, 0f);
+        button.colors = colors;
+        button.pressedScale = 0.9f;
+        var image = (Image)button.targetGraphic!;
+
+        Color Shown() => f.UI.BuildDrawList().Single(i => i.Source == image).Color;
+
+        f.MoveTo(Off);
+        Assert.Equal(Color.white, Shown());
+        f.MoveTo(On);
+        Assert.Equal(Color.yellow, Shown());
+        f.Press(On);
+        Assert.Equal(Color.red, Shown());
+        Assert.Equal(0.9f, button.transform.localScale.X, 5);
+        f.Release(On);
+        Assert.Equal(Color.yellow, Shown());
+        Assert.Equal(1f, button.transform.localScale.X, 5);
+        button.interactable = false;
+        Assert.Equal(Color.gray, Shown());
+        Assert.Equal(Selectable.SelectionState.Disabled, button.currentSelectionState);
+    }
+
+    [Fact]
+    public void A_tint_fades_in_real_time_even_while_the_game_is_paused()
+    {
+        using var f = new UIFixture();
+        var button = f.ButtonBox("Play", new Vector2(200, 200), new Vector2(100, 100));
+        button.colors = new ColorBlock(Color.white, Color.black, Color.black, Color.black, 0.2f);
+        Time.timeScale = 0f;
+        f.MoveTo(On);
+        var start = f.UI.BuildDrawList().Single(i => i.Source == button.targetGraphic).Color.r;
+        f.Test.Step(6);
+        var mid = f.UI.BuildDrawList().Single(i => i.Source == button.targetGraphic).Color.r;
+        f.Test.Step(10);
+        var end = f.UI.BuildDrawList().Single(i => i.Source == button.targetGraphic).Color.r;
+        Assert.True(start > mid && mid > end, $"{start} {mid} {end}");
+        Assert.Equal(0f, end, 3);
+    }
+}

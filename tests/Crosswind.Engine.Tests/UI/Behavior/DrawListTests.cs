@@ -1,0 +1,148 @@
+using System.Numerics;
+using Crosswind.Engine;
+
+namespace Crosswind.Engine.Tests.UI.Behavior;
+
+public class DrawListTests
+{
+    private static Text TextBox(UIFixture f, string s, Vector2 size, int fontSize = 20, TextAnchor alignment = TextAnchor.UpperLeft)
+    {
+        var rt = f.Box("Label", new Vector2(100, 100), size);
+        var text = rt.gameObject.AddComponent<Text>();
+        text.text = s;
+        text.fontSize = fontSize;
+        text.alignment = alignment;
+        return text;
+    }
+
+    [Fact]
+    public void Items_come_back_to_front_by_canvas_order_then_hierarchy()
+    {
+        using var f = new UIFixture();
+        var top = new GameObject("Popup").AddComponent<Canvas>();
+        top.sortingOrder = 10;
+        f.ImageBox("PopupBack", Vector2.Zero, new Vector2(10, 10), top.transform);
+        var panel = f.ImageBox("Panel", Vector2.Zero, new Vector2(10, 10));
+        f.ImageBox("PanelIcon", Vector2.Zero, new Vector2(10, 10), panel.transform);
+        f.ImageBox("Footer", Vector2.Zero, new Vector2(10, 10));
+
+        var names = f.UI.BuildDrawList().Select(i => i.Source!.name).ToArray();
+        Assert.Equal(["Panel", "PanelIcon", "Footer", "PopupBack"], names);
+        Assert.Same(f.UI.BuildDrawList(), f.UI.BuildDrawList());
+    }
+
+    [Fact]
+    public void A_spun_or_mirrored_image_reports_its_unturned_box_the_turn_and_the_mirror()
+    {
+        using var f = new UIFixture();
+        var image = f.ImageBox("Spinner", new Vector2(500, 300), new Vector2(100, 40));
+        image.rectTransform.pivot = new Vector2(0.5f, 0.5f);
+        image.transform.localEulerAngles = new Vector3(0, 0, 30);
+        var drawn = f.UI.BuildDrawList().Single(i => i.Source == image);
+        Assert.Equal(new Rect(450, 280, 100, 40), drawn.Rect);
+        Assert.Equal(new Vector2(500, 300), drawn.Pivot);
+        Assert.Equal(-30f, drawn.Rotation, 3);
+        Assert.False(drawn.FlipX);
+
+        image.transform.localEulerAngles = Vector3.Zero;
+        image.transform.localScale = new Vector3(-2, 1, 1);
+        drawn = f.UI.BuildDrawList().Single(i => i.Source == image);
+        Assert.Equal(new Rect(400, 280, 200, 40), drawn.Rect);
+        Assert.True(drawn.FlipX);
+        Assert.Equal(0f, drawn.Rotation, 3);
+    }
+
+    [Fact]
+    public void Text_wraps_at_spaces_and_breaks_long_words_with_aligned_lines()
+    {
+        using var f = new UIFixture();
+        // 20-unit characters are 11 wide: a 120-wide box holds ten of them.
+        var text = TextBox(f, "alpha beta gamma\nabcdefghijklmn", new Vector2(120, 200), alignment: TextAnchor.UpperCenter);
+        var drawn = f.UI.BuildDrawList().Single(i => i.Source == text);
+        Assert.Equal(["alpha beta", "gamma", "abcdefghij", "klmn"], drawn.Lines!.Select(l => l.text).ToArray());
+        Assert.Equal(100 + (120 - 110) / 2f, drawn.Lines![0].x, 3);
+        Assert.Equal(100 + (120 - 55) / 2f, drawn.Lines![1].x, 3);
+        Assert.Equal(100 + 24f, drawn.Lines![1].y, 3);
+        Assert.Equal(17, drawn.Lines![2].start);
+
+        text.wrap = false;
+        drawn = f.UI.BuildDrawList().Single(i => i.Source == text);
+        Assert.Equal(["alpha beta gamma", "abcdefghijklmn"], drawn.Lines!.Select(l => l.text).ToArray());
+    }
+
+    [Theory]
+    [InlineData(TextAnchor.UpperLeft, 100f, 100f)]
+    [InlineData(TextAnchor.MiddleCenter, 100f + (300f - 110f) / 2f, 100f + (100f - 24f) / 2f)]
+    [InlineData(TextAnchor.LowerRight, 100f + 300f - 110f, 100f + 100f - 24f)]
+    public void Alignment_places_the_line_in_the_box(TextAnchor alignment, float x, float y)
+    {
+        using var f = new UIFixture();
+        var text = TextBox(f, "Retry Now!", new Vector2(300, 100), alignment: alignment);
+        var line = f.UI.BuildDrawList().Single(i => i.Source == text).Lines!.Single();
+        Assert.Equal(x, line.x, 3);
+        Assert.Equal(y, line.y, 3);
+    }
+
+    [Theory]
+    [InlineData(1920, 1080, 45f)]
+    [InlineData(1280, 720, 30f)]
+    public void Best_fit_picks_the_largest_size_that_fits_and_the_canvas_scales_it(int width, int height, float pixels)
+    {
+        using var f = new UIFixture(width, height);
+        // 16 characters in a 400x100 box: size 45 is 396 wide on one line; 46 would need two lines, 110 high.
+        var text = TextBox(f, "Mission complete", new Vector2(400, 100));
+        text.resizeTextForBestFit = true;
+        text.resizeTextMinSize = 10;
+        text.resizeTextMaxSize = 60;
+        var drawn = f.UI.BuildDrawList().Single(i => i.Source == text);
+        Assert.Equal(pixels, drawn.FontSize, 3);
+        Assert.Single(drawn.Lines!);
+    }
+
+    [Fact]
+    public void A_host_measurer_drives_the_layout()
+    {
+        using var f = new UIFixture();
+        f.UI.TextMeasurer = new WideMeasurer();
+        var text = TextBox(f, "aa bb", new Vector2(100, 100));
+        var drawn = f.UI.BuildDrawList().Single(i => i.Source == text);
+        Assert.Equal(["aa", "bb"], drawn.Lines!.Select(l => l.text).ToArray());
+        Assert.Equal(40f, drawn.LineHeight, 3);
+    }
+
+    [Fact]
+    public void Sliced_borders_and_text_effects_scale_with_the_canvas()
+    {
+        using var f = new UIFixture(1280, 720);
+        var frame = f.ImageBox("Frame", Vector2.Zero, new Vector2(300, 300));
+        frame.sprite = new Sprite(new Texture2D(64, 64)) { border = (12, 6, 12, 6) };
+        frame.type = Image.Type.Sliced;
+        var label = TextBox(f, "Cash", new Vector2(300, 60), 30);
+        label.effect = TextEffect.Outline;
+        label.effectDistance = new Vector2(3, -3);
+
+        var items = f.UI.BuildDrawList();
+        Assert.Equal(new Vector4(8, 4, 8, 4), items.Single(i => i.Source == frame).Border);
+        var text = items.Single(i => i.Source == label);
+        Assert.Equal(new Vector2(2, -2), text.EffectDistance);
+        Assert.Equal(TextEffect.Outline, text.Effect);
+        Assert.Equal(20f, text.FontSize, 3);
+    }
+
+    [Fact]
+    public void Preserve_aspect_centres_the_sprite_inside_the_box()
+    {
+        using var f = new UIFixture();
+        var icon = f.ImageBox("Rifle", new Vector2(0, 0), new Vector2(400, 100));
+        icon.sprite = new Sprite(new Texture2D(200, 100));
+        icon.preserveAspect = true;
+        Assert.Equal(new Rect(100, 0, 200, 100), f.UI.BuildDrawList().Single(i => i.Source == icon).Rect);
+    }
+
+    private sealed class WideMeasurer : ITextMeasurer
+    {
+        public float MeasureWidth(ReadOnlySpan<char> text, float fontSize, bool bold) => text.Length * 30f;
+
+        public float LineHeight(float fontSize) => 40f;
+    }
+}
