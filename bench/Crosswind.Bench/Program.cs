@@ -11,6 +11,11 @@ public static class Program
             PhysicsBench.Run();
         }
 
+        if (all || args.Contains("ui"))
+        {
+            UIBench.Run();
+        }
+
         return 0;
     }
 }

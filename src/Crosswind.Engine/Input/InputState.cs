@@ -214,6 +214,9 @@ public sealed class InputState
 
     public bool GetButtonUp(string name) => _virtualUp.Contains(name) || ButtonKeys(name).Any(_up.Contains);
 
+    /// <summary>Held through the on-screen controls only (not by a key or mouse button).</summary>
+    public bool GetVirtualButton(string name) => IsVirtualHeld(name);
+
     private bool IsVirtualHeld(string name) => _virtualButtonHolds.TryGetValue(name, out var n) && n > 0;
 
     private static KeyCode[] ButtonKeys(string name) => name switch

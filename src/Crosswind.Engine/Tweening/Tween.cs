@@ -7,7 +7,7 @@ namespace Crosswind.Engine;
 /// <see cref="TweenBuilder.Start"/> runs it. Tweens run in game time unless
 /// <see cref="TweenBuilder.SetUpdate"/> asks for real time, and end quietly when their target is destroyed.
 /// </summary>
-public static class Tween
+public static partial class Tween
 {
     public static TweenBuilder Move(Transform target, Vector3 to, float duration) =>
         Make(target, () => target.position, v => target.position = v, to, duration);

@@ -24,9 +24,10 @@ public abstract class LayoutGroup : UIBehaviour
     internal void Arrange(Rect own)
     {
         _children.Clear();
-        foreach (var t in transform.Children)
+        var all = transform.Children;
+        for (var i = 0; i < all.Count; i++)
         {
-            var go = t.gameObject;
+            var go = all[i].gameObject;
             if (!go.activeSelf || go.GetComponent<RectTransform>() is not { } rt)
             {
                 continue;

@@ -9,10 +9,10 @@ namespace Crosswind.Game;
 /// </summary>
 public sealed class MenuBackdrop : Behaviour
 {
-    public float radius = 46f;
-    public float height = 14f;
+    public float radius = 95f;
+    public float height = 26f;
     public float degreesPerSecond = 2.5f;
-    public Vector3 focus = new(0f, 8f, 0f);
+    public Vector3 focus = new(0f, 12f, 0f);
 
     private float _angle = 200f;
 

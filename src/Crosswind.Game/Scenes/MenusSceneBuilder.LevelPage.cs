@@ -81,12 +81,12 @@ public static partial class MenusSceneBuilder
         select.LockZombieMode = BuildCoverMessage(w, modes[3]!.transform, "LockZombieMode", "Finish 5 missions of BEACH", select.EnableZombieModeText);
 
         var zombie = modes[3]!.transform;
-        select.headshotText = MenuUi.Label("HeadshotText", zombie, 16, 300, cardW - 32, 34, "HEADSHOT: 0", 24, TextAnchor.MiddleLeft, false);
-        select.totalKilledText = MenuUi.Label("TotalKilledText", zombie, 16, 334, cardW - 32, 34, "Total Killed : 0", 24, TextAnchor.MiddleLeft, false);
+        select.headshotText = MenuUi.Label("HeadshotText", zombie, 26, 120, cardW - 32, 34, "HEADSHOT: 0", 24, TextAnchor.MiddleLeft, false);
+        select.totalKilledText = MenuUi.Label("TotalKilledText", zombie, 26, 154, cardW - 32, 34, "Total Killed : 0", 24, TextAnchor.MiddleLeft, false);
 
         var objective = MenuUi.Panel("ModeObjectivePanel", cards.transform, 60, 740, 1300, 200);
         var mode = objective.gameObject.AddComponent<ModeObjective>();
-        mode.modeCounterText = MenuUi.Label("ModeCaption", objective.transform, 30, 14, 1240, 54, string.Empty, 40, TextAnchor.MiddleLeft, true, MenuUi.Accent);
+        mode.modeCounterText = MenuUi.Label("ModeCaption", objective.transform, 30, 14, 1240, 54, "PICK A CARD", 40, TextAnchor.MiddleLeft, true, MenuUi.Accent);
         var description = MenuUi.Label("ModeDescription", objective.transform, 30, 70, 1240, 120, string.Empty, 28, TextAnchor.UpperLeft, false);
         mode.modeDescriptionText = AddTyper(description);
         select.modeObjective = mode;

@@ -110,7 +110,7 @@ public static partial class MenusSceneBuilder
         top.cashText = MenuUi.Label("Cash", cashPanel.transform, 76, 0, 230, 80, "0", 36, TextAnchor.MiddleLeft);
         MenuUi.AccentButton("AddCashButton", cashPanel.transform, 316, 10, 74, 60, "+", () => { MenuClick.Play(w.Click); top.StoreButtonClick(1); }, 44);
         MenuUi.Button("StoreButton", bar.transform, 1706, 22, 90, 80, "$", () => { MenuClick.Play(w.Click); top.StoreButtonClick(0); }, null, 40);
-        MenuUi.Button("SettingsButton", bar.transform, 1808, 22, 90, 80, "⚙", () => { MenuClick.Play(w.Click); w.Menu.openSettings(); }, null, 40);
+        MenuUi.Button("SettingsButton", bar.transform, 1808, 22, 90, 80, "•••", () => { MenuClick.Play(w.Click); w.Menu.openSettings(); }, null, 40);
         top.store = w.Store;
         w.TopBars.Add(top);
         return top;

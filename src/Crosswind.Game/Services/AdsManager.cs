@@ -112,6 +112,8 @@ public sealed partial class AdsManager : Behaviour
 
         _network ??= new StandInAdNetwork(NetworkOptionsFromSettings(), () => Rng.value);
         Configure(_network);
+        var overlay = gameObject.AddComponent<SponsoredClipOverlay>();
+        overlay.ads = this;
     }
 
     protected override void Update()

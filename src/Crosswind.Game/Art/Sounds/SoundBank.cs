@@ -1,0 +1,130 @@
+using System.Collections.Concurrent;
+using Crosswind.Engine;
+
+namespace Crosswind.Game;
+
+/// <summary>
+/// The game's sounds, synthesized in code. Each world has its own bank (<see cref="Current"/>) whose
+/// clips are made the first time they are asked for. The samples themselves are computed once per
+/// process and shared, since they never change; the clips wrapping them belong to the world.
+/// </summary>
+public sealed class SoundBank
+{
+    private static readonly WorldLocal<SoundBank?> s_current = new();
+    private static readonly ConcurrentDictionary<string, Lazy<float[]>> s_samples = new(StringComparer.Ordinal);
+
+    private readonly Dictionary<string, AudioClip> _clips = new(StringComparer.Ordinal);
+
+    /// <summary>The current world's bank, made on first use.</summary>
+    public static SoundBank Current
+    {
+        get
+        {
+            var bank = s_current.Value;
+            if (bank is null)
+            {
+                bank = new SoundBank();
+                s_current.Value = bank;
+            }
+
+            return bank;
+        }
+    }
+
+    public AudioClip RifleShot(int flavour) =>
+        Get(SoundNames.RifleShots[((flavour % SoundNames.RifleShots.Count) + SoundNames.RifleShots.Count) % SoundNames.RifleShots.Count]);
+
+    public AudioClip BoltCycle => Get(SoundNames.BoltCycle);
+
+    public AudioClip Reload => Get(SoundNames.Reload);
+
+    public AudioClip ShellClink => Get(SoundNames.ShellClink);
+
+    public AudioClip HeadShotPing => Get(SoundNames.HeadShotPing);
+
+    public AudioClip BodyHit => Get(SoundNames.BodyHit);
+
+    public AudioClip Explosion => Get(SoundNames.Explosion);
+
+    public AudioClip Scream => Get(SoundNames.Scream);
+
+    public AudioClip AlarmBeep => Get(SoundNames.AlarmBeep);
+
+    public AudioClip UiClick => Get(SoundNames.UiClick);
+
+    public AudioClip TypingClick => Get(SoundNames.TypingClick);
+
+    public AudioClip CoinTick => Get(SoundNames.CoinTick);
+
+    public AudioClip RewardJingle => Get(SoundNames.RewardJingle);
+
+    /// <summary>Loops seamlessly; play it on a looping source.</summary>
+    public AudioClip MenuMusic => Get(SoundNames.MenuMusic);
+
+    /// <summary>Loops seamlessly; play it on a looping source.</summary>
+    public AudioClip MissionMusic => Get(SoundNames.MissionMusic);
+
+    /// <summary>The clip named <paramref name="name"/> (one of <see cref="SoundNames"/>).</summary>
+    public AudioClip Get(string name)
+    {
+        if (TryGet(name, out var clip))
+        {
+            return clip;
+        }
+
+        throw new ArgumentException($"The sound bank has no sound named '{name}'. Known sounds: {string.Join(", ", SoundNames.All)}.", nameof(name));
+    }
+
+    public bool TryGet(string name, out AudioClip clip)
+    {
+        if (_clips.TryGetValue(name, out clip!))
+        {
+            return true;
+        }
+
+        var recipe = Recipe(name);
+        if (recipe is null)
+        {
+            clip = null!;
+            return false;
+        }
+
+        var samples = s_samples.GetOrAdd(name, _ => new Lazy<float[]>(recipe, LazyThreadSafetyMode.ExecutionAndPublication)).Value;
+        var rate = name is SoundNames.MenuMusic or SoundNames.MissionMusic ? SoundRecipes.MusicRate : SoundRecipes.EffectRate;
+        clip = AudioClip.Create(name, samples, 1, rate);
+        _clips[name] = clip;
+        return true;
+    }
+
+    /// <summary>Makes every clip now (the loading screen does this so the first shot does not stall a frame).</summary>
+    public void Preload()
+    {
+        foreach (var name in SoundNames.All)
+        {
+            Get(name);
+        }
+    }
+
+    private static Func<float[]>? Recipe(string name) => name switch
+    {
+        SoundNames.RifleShot => () => SoundRecipes.RifleShot(0),
+        SoundNames.RifleShotHeavy => () => SoundRecipes.RifleShot(1),
+        SoundNames.RifleShotSharp => () => SoundRecipes.RifleShot(2),
+        SoundNames.RifleShotSuppressed => () => SoundRecipes.RifleShot(3),
+        SoundNames.BoltCycle => SoundRecipes.BoltCycle,
+        SoundNames.Reload => SoundRecipes.Reload,
+        SoundNames.ShellClink => SoundRecipes.ShellClink,
+        SoundNames.HeadShotPing => SoundRecipes.HeadShotPing,
+        SoundNames.BodyHit => SoundRecipes.BodyHit,
+        SoundNames.Explosion => SoundRecipes.Explosion,
+        SoundNames.Scream => SoundRecipes.Scream,
+        SoundNames.AlarmBeep => SoundRecipes.AlarmBeep,
+        SoundNames.UiClick => SoundRecipes.UiClick,
+        SoundNames.TypingClick => SoundRecipes.TypingClick,
+        SoundNames.CoinTick => SoundRecipes.CoinTick,
+        SoundNames.RewardJingle => SoundRecipes.RewardJingle,
+        SoundNames.MenuMusic => SoundRecipes.MenuMusic,
+        SoundNames.MissionMusic => SoundRecipes.MissionMusic,
+        _ => null,
+    };
+}

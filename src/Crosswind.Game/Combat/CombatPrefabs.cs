@@ -1,0 +1,105 @@
+using System.Numerics;
+using Crosswind.Engine;
+
+namespace Crosswind.Game;
+
+/// <summary>The templates a shot spawns: the two bullets, the empty case and the muzzle flash (one set per world).</summary>
+public static class CombatPrefabs
+{
+    /// <summary>Damage of the player's bullet: a torso hit (×1.5) kills an ordinary target outright.</summary>
+    public const int BulletDamage = 70;
+
+    public const int BulletHitForce = 40;
+
+    /// <summary>The layer of the first-person rifle, drawn only by the rifle camera.</summary>
+    public const int FirstPersonLayer = 8;
+
+    private static readonly WorldLocal<Prefab?> s_bullet = new();
+    private static readonly WorldLocal<Prefab?> s_actionBullet = new();
+    private static readonly WorldLocal<Prefab?> s_shell = new();
+    private static readonly WorldLocal<Prefab?> s_muzzle = new();
+    private static readonly WorldLocal<Material?> s_tracer = new();
+    private static readonly WorldLocal<Material?> s_brass = new();
+    private static readonly WorldLocal<Material?> s_flash = new();
+
+    public static Prefab Bullet => s_bullet.Value ??= new Prefab("Bullet", () => MakeBullet(false));
+
+    /// <summary>The bullet the action camera follows; it carries the final-camera flag.</summary>
+    public static Prefab ActionBullet => s_actionBullet.Value ??= new Prefab("ActionBullet", () => MakeBullet(true));
+
+    public static Prefab Shell => s_shell.Value ??= new Prefab("Shell", MakeShell);
+
+    public static Prefab MuzzleFlash => s_muzzle.Value ??= new Prefab("MuzzleFlash", MakeFlash);
+
+    private static Material Tracer => s_tracer.Value ??= new Material(Color.Rgb(255, 230, 160), null, "tracer") { unlit = true, emission = Color.Rgb(255, 210, 120) };
+
+    private static Material Brass => s_brass.Value ??= new Material(Color.Rgb(200, 160, 70), null, "brass");
+
+    private static Material Flash => s_flash.Value ??= new Material(Color.Rgb(255, 200, 90, 220), null, "muzzle") { unlit = true, transparent = true, emission = Color.Rgb(255, 170, 60) };
+
+    private static GameObject MakeBullet(bool action)
+    {
+        var go = new GameObject(action ? "ActionBullet" : "Bullet");
+        var bullet = go.AddComponent<Bullet>();
+        bullet.Damage = BulletDamage;
+        bullet.HitForce = BulletHitForce;
+        bullet.Speed = 320f;
+        bullet.FinalCamera = action;
+        var tracer = new GameObject("Tracer");
+        tracer.transform.SetParent(go.transform, false);
+        tracer.transform.localPosition = new Vector3(0f, 0f, 0.6f);
+        tracer.transform.localRotation = EulerMath.FromEuler(90f, 0f, 0f);
+        tracer.transform.localScale = new Vector3(0.025f, 0.5f, 0.025f);
+        var renderer = tracer.AddComponent<MeshRenderer>();
+        renderer.mesh = MeshFactory.Capsule;
+        renderer.material = Tracer;
+        return go;
+    }
+
+    private static GameObject MakeShell()
+    {
+        var go = new GameObject("Shell");
+        var look = new GameObject("Case");
+        look.transform.SetParent(go.transform, false);
+        look.transform.localRotation = EulerMath.FromEuler(90f, 0f, 0f);
+        look.transform.localScale = new Vector3(0.012f, 0.03f, 0.012f);
+        var renderer = look.AddComponent<MeshRenderer>();
+        renderer.mesh = MeshFactory.Cylinder;
+        renderer.material = Brass;
+        var collider = go.AddComponent<CapsuleCollider>();
+        collider.radius = 0.006f;
+        collider.height = 0.06f;
+        collider.direction = 2;
+        var body = go.AddComponent<Rigidbody>();
+        body.mass = 0.02f;
+        body.drag = 0.2f;
+        return go;
+    }
+
+    private static GameObject MakeFlash()
+    {
+        var go = new GameObject("MuzzleFlash");
+        go.layer = FirstPersonLayer;
+        var cone = new GameObject("Cone") { layer = FirstPersonLayer };
+        cone.transform.SetParent(go.transform, false);
+        cone.transform.localPosition = new Vector3(0f, 0f, -0.06f);
+        cone.transform.localRotation = EulerMath.FromEuler(-90f, 0f, 0f);
+        cone.transform.localScale = new Vector3(0.07f, 0.14f, 0.07f);
+        var r1 = cone.AddComponent<MeshRenderer>();
+        r1.mesh = MeshFactory.Cone;
+        r1.material = Flash;
+        var ball = new GameObject("Ball") { layer = FirstPersonLayer };
+        ball.transform.SetParent(go.transform, false);
+        ball.transform.localScale = new Vector3(0.06f, 0.06f, 0.06f);
+        var r2 = ball.AddComponent<MeshRenderer>();
+        r2.mesh = MeshFactory.Sphere;
+        r2.material = Flash;
+        var light = go.AddComponent<Light>();
+        light.type = LightType.Point;
+        light.color = Color.Rgb(255, 180, 90);
+        light.intensity = 2f;
+        light.range = 6f;
+        go.AddComponent<MuzzleFlashFade>();
+        return go;
+    }
+}

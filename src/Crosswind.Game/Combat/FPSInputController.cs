@@ -1,0 +1,246 @@
+using System.Numerics;
+using Crosswind.Engine;
+
+namespace Crosswind.Game;
+
+/// <summary>
+/// Turns the player's input into aiming, firing and scoping each frame: look from "Mouse X"/"Mouse Y",
+/// fire while "Fire1" is held, the zoom slider's wish passed to the rifle, the wheel's zoom steps, Left
+/// Shift to hold the breath, R to reload, Q for the next rifle and Z/X/C/V for the aim offset.
+/// </summary>
+/// <remarks>
+/// On the desktop the mouse looks while the cursor is captured; with the cursor free (paused, or
+/// released with Tab) the mouse works the on-screen controls and only they fire. The right button
+/// raises the scope to its last zoom and lowers it again, the wheel also moves the zoom slider, and a
+/// click into the view captures the cursor again.
+/// </remarks>
+public sealed partial class FPSInputController : Behaviour
+{
+    /// <summary>The field of view the right button raises the scope to before any zoom was chosen.</summary>
+    public const float DefaultScopeFov = 10f;
+
+    public FirstPersonRifleHolder? holder;
+    public FirstPersonLook? FPSmotor;
+    public SliderSettings? sliderSettings;
+
+    /// <summary>The stored sensitivity divided by 5 (1 for the first-run value 5).</summary>
+    public float sensitivityVariable = 1f;
+
+    /// <summary>Share of the zoom slider's range one wheel notch moves.</summary>
+    public float wheelStep = 0.08f;
+
+    /// <summary>The last zoom the slider held while the scope was up.</summary>
+    public float lastZoom = DefaultScopeFov;
+
+    private bool _capturedOnce;
+
+    protected override void Awake()
+    {
+        FPSmotor ??= GetComponentInChildren<FirstPersonLook>(true);
+        holder ??= GetComponentInChildren<FirstPersonRifleHolder>(true);
+        SetSensitivity(PlayerPrefsManager.GetSensitivity());
+    }
+
+    protected override void OnEnable() => sliderSettings = FindZoomSlider();
+
+    protected override void Start()
+    {
+        if (FPSmotor is null)
+        {
+            return;
+        }
+
+        var map = PlayerPrefsManager.GetMap();
+        if ((map == 3 && PlayerPrefsManager.GetCurrentLevelOfStoryThree() > 7) || (map == 1 && PlayerPrefsManager.GetCurrentLevelOfStoryOne() > 4))
+        {
+            FPSmotor.minimumYaw = -360f;
+            FPSmotor.maximumYaw = 360f;
+        }
+    }
+
+    /// <summary>Applies a stored sensitivity (the look factor is a fifth of it).</summary>
+    /// <remarks>A missing or broken value (zero, negative, not a number) would freeze the view, so it reads as the first-run 5.</remarks>
+    public void SetSensitivity(float value) => sensitivityVariable = (float.IsFinite(value) && value > 0f ? value : 5f) / 5f;
+
+    protected override void Update()
+    {
+        sliderSettings ??= FindZoomSlider();
+        var justCaptured = UpdateCursor();
+        var captured = Cursor.lockState == CursorLockMode.Locked;
+        var input = World.Current.Input;
+
+        if (FPSmotor is not null)
+        {
+            var lookX = captured ? Input.GetAxis("Mouse X") : 0f;
+            var lookY = captured ? Input.GetAxis("Mouse Y") : 0f;
+            FPSmotor.Aim(new Vector2(lookX * sensitivityVariable * sensitivityVariable, lookY * sensitivityVariable));
+            FPSmotor.Move(new Vector3(Input.GetAxis("Horizontal"), 0f, Input.GetAxis("Vertical")));
+            FPSmotor.Jump(Input.GetButton("Jump"));
+            if (Input.GetKey(KeyCode.LeftShift))
+            {
+                FPSmotor.boost = 1.7f;
+            }
+        }
+
+        if (holder is null)
+        {
+            return;
+        }
+
+        holder.Breath(1f);
+        if (Input.GetKey(KeyCode.LeftShift))
+        {
+            holder.Breath(0f);
+        }
+
+        if (Input.GetKeyDown(KeyCode.LeftShift))
+        {
+            FindObjectOfType<LungsSettings>()?.OffNoise();
+        }
+
+        var fire = captured ? Input.GetButton("Fire1") : input.GetVirtualButton("Fire1");
+        if (fire && !justCaptured)
+        {
+            holder.Shoot();
+        }
+
+        if (captured && Input.GetMouseButtonDown(1))
+        {
+            ToggleScope();
+        }
+
+        if (sliderSettings is not null)
+        {
+            holder.Zoom(sliderSettings.shouldZoom);
+        }
+
+        var wheel = Input.GetAxis("Mouse ScrollWheel");
+        if (wheel < 0f)
+        {
+            holder.ZoomAdjust(-1);
+            MoveZoomSlider(-1);
+        }
+        else if (wheel > 0f)
+        {
+            holder.ZoomAdjust(1);
+            MoveZoomSlider(1);
+        }
+
+        if (Input.GetKeyDown(KeyCode.R))
+        {
+            holder.Reload();
+        }
+
+        if (Input.GetKeyDown(KeyCode.Q))
+        {
+            holder.SwitchNext();
+        }
+
+        if (Input.GetKeyDown(KeyCode.Z))
+        {
+            holder.OffsetAdjust(new Vector2(0f, -1f));
+        }
+
+        if (Input.GetKeyDown(KeyCode.X))
+        {
+            holder.OffsetAdjust(new Vector2(0f, 1f));
+        }
+
+        if (Input.GetKeyDown(KeyCode.C))
+        {
+            holder.OffsetAdjust(new Vector2(-1f, 0f));
+        }
+
+        if (Input.GetKeyDown(KeyCode.V))
+        {
+            holder.OffsetAdjust(new Vector2(1f, 0f));
+        }
+
+        if (Input.GetKeyDown(KeyCode.Space))
+        {
+            holder.Current?.GetComponent<SniperTexture>()?.ApplySkins();
+        }
+    }
+
+    /// <summary>Right button: up to the last zoom, or back down to the slider's maximum.</summary>
+    public void ToggleScope()
+    {
+        var slider = sliderSettings?.slider;
+        if (slider is null)
+        {
+            return;
+        }
+
+        if (slider.value < slider.maxValue)
+        {
+            lastZoom = slider.value;
+            slider.value = slider.maxValue;
+        }
+        else
+        {
+            slider.value = Math.Clamp(lastZoom, slider.minValue, slider.maxValue - 0.01f);
+        }
+    }
+
+    /// <summary>One wheel notch: +1 zooms in (a smaller field of view), −1 zooms out.</summary>
+    public void MoveZoomSlider(int notch)
+    {
+        var slider = sliderSettings?.slider;
+        if (slider is null || !slider.gameObject.activeInHierarchy)
+        {
+            return;
+        }
+
+        var range = slider.maxValue - slider.minValue;
+        var value = slider.value - notch * wheelStep * range;
+        slider.value = Math.Clamp(value, slider.minValue, slider.maxValue);
+        if (slider.value < slider.maxValue)
+        {
+            lastZoom = slider.value;
+        }
+    }
+
+    /// <summary>Captures or frees the cursor; true when this frame's click captured it (that click does not fire).</summary>
+    private bool UpdateCursor()
+    {
+        var running = true;
+        IsPlayRunning(ref running);
+        if (!running || Time.timeScale == 0f)
+        {
+            return false;
+        }
+
+        if (!_capturedOnce)
+        {
+            _capturedOnce = true;
+            Capture(true);
+            return true;
+        }
+
+        if (Input.GetKeyDown(KeyCode.Tab))
+        {
+            Capture(Cursor.lockState != CursorLockMode.Locked);
+            return true;
+        }
+
+        // A click into the view (not on a control) takes the cursor back.
+        if (Cursor.lockState != CursorLockMode.Locked && Input.GetMouseButtonDown(0) && !World.Current.UI.IsPointerOverUI)
+        {
+            Capture(true);
+            return true;
+        }
+
+        return false;
+    }
+
+    private static void Capture(bool on)
+    {
+        Cursor.lockState = on ? CursorLockMode.Locked : CursorLockMode.None;
+        Cursor.visible = !on;
+    }
+
+    private static SliderSettings? FindZoomSlider() => FindObjectOfType<SliderSettings>(true);
+
+    /// <summary>Whether the mission is in play (not briefing, paused, won or lost).</summary>
+    partial void IsPlayRunning(ref bool running);
+}

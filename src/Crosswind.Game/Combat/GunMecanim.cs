@@ -1,0 +1,225 @@
+using System.Numerics;
+using Crosswind.Engine;
+
+namespace Crosswind.Game;
+
+/// <summary>
+/// The rifle the player carries in every mission. It fires as <see cref="Gun"/> does but runs its bolt
+/// and reload on an animator driven by the triggers "Shoot", "Bolt" and "Reload", opens every mission
+/// with one reload, and takes its zoom from the on-screen zoom slider (the slider's value is the field
+/// of view).
+/// </summary>
+public sealed partial class GunMecanim : Gun
+{
+    public Animator? animator;
+
+    /// <summary>The on-screen zoom slider; its value is the zoomed field of view.</summary>
+    public Slider? zoomSlider;
+
+    /// <summary>The scope overlay shown while zoomed.</summary>
+    public GameObject? scope;
+
+    /// <summary>The second overlay shown while zoomed.</summary>
+    public GameObject? noise;
+    public SliderSettings? sliderSettings;
+
+    /// <summary>The rounds display ("29/30").</summary>
+    public Text? clipText;
+
+    /// <summary>The opening reload has been asked for.</summary>
+    public bool isGunReloaded;
+
+    protected override void Start()
+    {
+        base.Start();
+        animator ??= GetComponent<Animator>();
+        BindInterface();
+        if (zoomSlider is not null)
+        {
+            sliderSettings ??= zoomSlider.GetComponent<SliderSettings>();
+        }
+
+        if (PlayerPrefsManager.GetMap() == 4 && clipText is not null)
+        {
+            clipText.text = Clip + "/" + ClipSize;
+        }
+    }
+
+    public override void ShootAnimation() => animator?.SetTrigger("Shoot");
+
+    public override void UpdateGun()
+    {
+        if (HideGunWhileZooming && FPSmotor is not null && NormalCamera is not null && NormalCamera.enabled)
+        {
+            FPSmotor.ShowGun(!Zooming);
+        }
+
+        if (animator is null || !Active)
+        {
+            return;
+        }
+
+        var state = animator.GetCurrentAnimatorStateInfo(0);
+        switch (gunState)
+        {
+            case 0:
+                Ready();
+                break;
+            case 1:
+                if (Time.time >= cooldowntime + CooldownTime)
+                {
+                    gunState = 0;
+                }
+
+                break;
+            case 2:
+                CycleBolt(state);
+                break;
+            case 3:
+                if (AmmoPack > 0 || InfinityAmmo)
+                {
+                    animator.SetTrigger("Reload");
+                    gunState = 4;
+                    Zooming = false;
+                    PlaySound(SoundReloadStart);
+                }
+                else
+                {
+                    gunState = 0;
+                }
+
+                break;
+            case 4:
+                Reloading(state);
+                break;
+        }
+
+        ApplyLookSpeed();
+        ApplyScope();
+        FollowTimeScale();
+    }
+
+    private void Ready()
+    {
+        if (!isGunReloaded)
+        {
+            // Every mission opens with one reload.
+            gunState = 3;
+            isGunReloaded = true;
+        }
+
+        if (AmmoIn > 0)
+        {
+            return;
+        }
+
+        if (Clip < 1)
+        {
+            gunState = 3;
+            return;
+        }
+
+        animator!.SetTrigger("Bolt");
+        gunState = 2;
+        if (FPSmotor is not null && Zooming)
+        {
+            FPSmotor.cameraOffset = new Vector3(0f, 0f, 10f);
+            FPSmotor.kick = 0.2f;
+        }
+
+        PlaySound(SoundBoltStart);
+        if (PlayerPrefsManager.GetMap() != 100 && clipText is not null)
+        {
+            clipText.text = Clip + "/" + ClipSize;
+        }
+
+        Clip--;
+    }
+
+    private void CycleBolt(AnimatorStateInfo state)
+    {
+        if (!state.IsName(BoltPose))
+        {
+            return;
+        }
+
+        var t = state.normalizedTime;
+        if (t > BoltTime && Shell is not null && ShellSpawn is not null && !boltout)
+        {
+            EjectShell(true);
+            boltout = true;
+        }
+
+        if (t > 0.9f)
+        {
+            gunState = 0;
+            AmmoIn = 1;
+            PlaySound(SoundBoltEnd);
+        }
+    }
+
+    private void Reloading(AnimatorStateInfo state)
+    {
+        animator!.SetTrigger("Reload");
+        sliderSettings?.Reset();
+        if (!state.IsName(ReloadPose) || !(state.normalizedTime > 0.8f))
+        {
+            return;
+        }
+
+        gunState = 0;
+        Refill();
+        if (Clip >= 1)
+        {
+            animator.ResetTrigger("Reload");
+            PlaySound(SoundReloadEnd);
+        }
+    }
+
+    protected override void RefillShown()
+    {
+        if (clipText is not null)
+        {
+            clipText.text = "0/" + ClipSize;
+        }
+    }
+
+    /// <summary>Scoped: the overlays show and the view takes the slider's field of view at once; unscoped it eases back.</summary>
+    private void ApplyScope()
+    {
+        if (Zooming)
+        {
+            Show(scope, true);
+            Show(noise, true);
+            if (zoomSlider is not null)
+            {
+                if (NormalCamera is not null)
+                {
+                    NormalCamera.fieldOfView = zoomSlider.value;
+                }
+
+                MouseSensitiveZoom = MouseSensitive * 0.16f / 10f * zoomSlider.value;
+            }
+        }
+        else
+        {
+            Show(scope, false);
+            Show(noise, false);
+            if (NormalCamera is not null)
+            {
+                NormalCamera.fieldOfView += (fovTemp - NormalCamera.fieldOfView) / 10f;
+            }
+        }
+    }
+
+    private static void Show(GameObject? go, bool on)
+    {
+        if (go != null && go.activeSelf != on)
+        {
+            go.SetActive(on);
+        }
+    }
+
+    /// <summary>Takes the zoom slider, its settings, the overlays and the rounds display from the play interface.</summary>
+    partial void BindInterface();
+}
