@@ -7,6 +7,6 @@ public static partial class GameBootstrap
 {
     private static void RegisterResourceProviders(World world)
     {
-        _ = world.Resources;
+        MissionCatalog.Install(world);
     }
 }

@@ -83,6 +83,7 @@ public static partial class GameBootstrap
 
         BuildOrder.Register(world);
         RegisterResourceProviders(world);
+        AnalyticsScript.Install(profileDirectory);
 
         var first = BuildOrder.SplashScene;
         if (options.StartMission is { } mission)

@@ -100,15 +100,13 @@ public sealed partial class PhysicsWorld
             }
 
             c.SyncedVersion = t.Version;
-            var scale = t.lossyScale;
-            if (scale != c.SyncedScale)
+            var pose = WorldPose.Of(t);
+            if (WorldPose.ScaleChanged(c.SyncedScale, pose.Scale))
             {
-                ReplaceOwnShape(c, scale);
+                ReplaceOwnShape(c, pose.Scale);
             }
 
-            var body = c.OwnBody!;
-            body.Position = t.TransformPoint(c.center);
-            body.Orientation = t.rotation * c.AxisRotation;
+            Place(c.OwnBody!, pose.TransformPoint(c.center), pose.Rotation * c.AxisRotation);
         }
 
         foreach (var rb in _rigidbodies)
@@ -119,7 +117,7 @@ public sealed partial class PhysicsWorld
                 continue;
             }
 
-            if (t.lossyScale != rb.SyncedScale)
+            if (WorldPose.ScaleChanged(rb.SyncedScale, WorldPose.Of(t).Scale))
             {
                 RebuildParts(rb);
                 continue;
@@ -129,6 +127,16 @@ public sealed partial class PhysicsWorld
             rb.SyncedVersion = t.Version;
             PlaceBody(rb);
         }
+    }
+
+    /// <summary>
+    /// Moves a scenery body. The orientation goes into the raw body data and the position through the
+    /// property, whose bounds-and-tree update then sees both: half the tree work of two property writes.
+    /// </summary>
+    private static void Place(JBody body, Vector3 position, Quaternion orientation)
+    {
+        body.Data.Orientation = orientation;
+        body.Position = position;
     }
 
     private void UpdateRigidbody(Rigidbody rb)
@@ -330,9 +338,10 @@ public sealed partial class PhysicsWorld
         var body = _jitter.CreateRigidBody();
         body.Tag = c;
         body.MotionType = MotionType.Static;
-        body.Position = t.TransformPoint(c.center);
-        body.Orientation = t.rotation * c.AxisRotation;
-        var scale = t.lossyScale;
+        var pose = WorldPose.Of(t);
+        body.Position = pose.TransformPoint(c.center);
+        body.Orientation = pose.Rotation * c.AxisRotation;
+        var scale = pose.Scale;
         var shape = c.CreateShape(scale);
         body.AddShape(shape, MassInertiaUpdateMode.Preserve);
         c.OwnBody = body;
@@ -388,7 +397,7 @@ public sealed partial class PhysicsWorld
         foreach (var c in rb.Parts)
         {
             var ct = c.transform;
-            var shape = c.CreateShape(ct.lossyScale);
+            var shape = c.CreateShape(WorldPose.Of(ct).Scale);
             shape.CalculateMassInertia(out _, out _, out var m);
             var pos = Vector3.Transform(ct.TransformPoint(c.center) - origin, inv);
             var localRot = Quaternion.Normalize(inv * ct.rotation * c.AxisRotation);
@@ -416,7 +425,7 @@ public sealed partial class PhysicsWorld
         }
 
         rb.CenterOffset = com;
-        rb.SyncedScale = t.lossyScale;
+        rb.SyncedScale = WorldPose.Of(t).Scale;
         rb.SyncedVersion = t.Version;
         body.Orientation = rot;
         body.Position = origin + Vector3.Transform(com, rot);
@@ -431,11 +440,11 @@ public sealed partial class PhysicsWorld
     /// <summary>Places a rigid body where its transform says.</summary>
     private static void PlaceBody(Rigidbody rb)
     {
-        var t = rb.transform;
-        var rot = t.rotation;
+        var pose = WorldPose.Of(rb.transform);
+        var rot = pose.Rotation;
         var body = rb.Body!;
         body.Orientation = rot;
-        body.Position = t.position + Vector3.Transform(rb.CenterOffset, rot);
+        body.Position = pose.Position + Vector3.Transform(rb.CenterOffset, rot);
         if (rb.isKinematic)
         {
             body.Velocity = JVector.Zero;

@@ -16,6 +16,17 @@ public abstract class Graphic : UIBehaviour
 
     public bool raycastTarget { get; set; } = true;
 
+    /// <summary>
+    /// Fades the tint over the colour to <paramref name="target"/> in <paramref name="duration"/> real
+    /// seconds (0 = at once). The tint is the one a selectable's state colours use, so a widget's next
+    /// state change replaces it.
+    /// </summary>
+    public void CrossFadeColor(Color target, float duration) => CrossFadeTint(target, duration, duration <= 0f);
+
+    /// <summary>Fades only the tint's alpha (see <see cref="CrossFadeColor"/>).</summary>
+    public void CrossFadeAlpha(float alpha, float duration) =>
+        CrossFadeColor(TargetTint.WithAlpha(float.IsNaN(alpha) ? 0f : Math.Clamp(alpha, 0f, 1f)), duration);
+
     /// <summary>The tint a selectable fades the graphic to, in real time (menus work while the game is paused).</summary>
     internal void CrossFadeTint(Color target, float duration, bool instant)
     {

@@ -1,9 +1,24 @@
 namespace Crosswind.Game;
 
 /// <summary>Hands the synthesized sounds to the rifle and the hit zones.</summary>
-public static partial class CombatSounds
+public static class CombatSounds
 {
-    public static void Arm(Gun gun) => ArmGun(gun);
+    /// <summary>The rifle's shot (a flavour per rifle family), bolt and reload sounds.</summary>
+    public static void Arm(Gun gun)
+    {
+        var bank = SoundBank.Current;
+        var rifle = gun.GetComponent<RifleRig>()?.design?.Index ?? 0;
+        gun.SoundGunFire = bank.RifleShot(rifle / 3);
+        gun.SoundBoltStart = bank.BoltCycle;
+        gun.SoundBoltEnd = bank.ShellClink;
+        gun.SoundReloadStart = bank.Reload;
+        gun.SoundReloadEnd = null;
+    }
 
-    static partial void ArmGun(Gun gun);
+    /// <summary>A body hit thuds; a head hit rings as well.</summary>
+    public static void Arm(Hit_Body zone)
+    {
+        var bank = SoundBank.Current;
+        zone.Sounds = zone.Suffix == 0 ? [bank.HeadShotPing, bank.BodyHit] : [bank.BodyHit];
+    }
 }

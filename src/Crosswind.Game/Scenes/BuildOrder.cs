@@ -19,10 +19,10 @@ public static class BuildOrder
     {
         world.Scenes.Register(SplashScene, 0, SplashSceneBuilder.Build);
         world.Scenes.Register(MenusScene, 1, MenusSceneBuilder.Build);
-        world.Scenes.Register(StoryOneScene, 2, () => MissionMaps.Build(StoryOneScene));
-        world.Scenes.Register(StoryTwoScene, 3, () => MissionMaps.Build(StoryTwoScene));
-        world.Scenes.Register(StoryThreeScene, 4, () => MissionMaps.Build(StoryThreeScene));
-        world.Scenes.Register(ZombieScene, 5, () => MissionMaps.Build(ZombieScene));
+        world.Scenes.Register(StoryOneScene, 2, () => MissionSceneBuilder.Build(MissionCityStandIn.Build));
+        world.Scenes.Register(StoryTwoScene, 3, () => MissionSceneBuilder.Build(() => MissionMaps.Build(StoryTwoScene)));
+        world.Scenes.Register(StoryThreeScene, 4, () => MissionSceneBuilder.Build(() => MissionMaps.Build(StoryThreeScene)));
+        world.Scenes.Register(ZombieScene, 5, () => MissionSceneBuilder.Build(() => MissionMaps.Build(ZombieScene)));
     }
 
     /// <summary>The scene a map number plays in (survival shares the story-one map); null for an unknown map.</summary>

@@ -12,6 +12,7 @@ public sealed class PhysicsColliderTests : IDisposable
     [Fact]
     public void A_ray_only_zone_on_a_moving_transform_is_hit_at_its_new_pose_without_a_step()
     {
+        Clutter();
         var rig = new GameObject("Rig");
         var head = new GameObject("Head");
         head.transform.SetParent(rig.transform, false);
@@ -30,6 +31,23 @@ public sealed class PhysicsColliderTests : IDisposable
         Assert.Same(zone, hit.collider);
         Assert.Equal(10f - 0.15f, hit.distance, 3);
         Assert.Equal(steps, _w.World.FixedStepCount);
+    }
+
+    [Fact]
+    public void A_zone_that_only_turns_in_place_is_hit_at_its_new_orientation()
+    {
+        // A forearm swinging about its elbow: the position stays, only the rotation changes.
+        Clutter();
+        var arm = Box("Forearm", Vector3.Zero, new Vector3(3f, 0.2f, 0.2f));
+        arm.raycastOnly = true;
+        var across = new Vector3(0f, 0f, 1.2f);
+        Assert.False(Physics.Raycast(across + new Vector3(0f, 5f, 0f), -Vector3.UnitY));
+
+        arm.transform.rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2f);
+
+        Assert.True(Physics.Raycast(across + new Vector3(0f, 5f, 0f), -Vector3.UnitY, out var hit));
+        Assert.Equal(4.9f, hit.distance, 3);
+        Assert.False(Physics.Raycast(new Vector3(1.2f, 5f, 0f), -Vector3.UnitY));
     }
 
     [Fact]
@@ -85,6 +103,7 @@ public sealed class PhysicsColliderTests : IDisposable
     [Fact]
     public void A_reactivated_collider_is_hit_again_where_it_now_stands()
     {
+        Clutter();
         var wall = Box("Wall", new Vector3(0f, 0f, -5f), Vector3.One);
         wall.gameObject.SetActive(false);
         wall.transform.position = new Vector3(0f, 0f, -8f);

@@ -66,6 +66,9 @@ public static partial class CharacterFactory
         damage.damagee = spec.DamagePerHit;
         damage.haveAction = spec.HaveAction;
         damage.hurtAnim = CharacterAnimation.HurtTrigger;
+        var voice = root.AddComponent<AudioSource>();
+        voice.playOnAwake = false;
+        damage.impact = SoundBank.Current.Scream;
 
         var bar = HealthBarView.Create(root.transform, damage);
         damage.healthParent = bar;
@@ -79,6 +82,7 @@ public static partial class CharacterFactory
             zone.Suffix = part.Suffix;
             zone.DamageMult = part.DamageMult;
             zone.damageManage = damage;
+            CombatSounds.Arm(zone);
             AddZoneCollider(zone.gameObject, part);
         }
 

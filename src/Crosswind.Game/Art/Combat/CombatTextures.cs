@@ -9,6 +9,8 @@ public static class CombatTextures
     private static readonly WorldLocal<Texture2D?> s_crosshair = new();
     private static readonly WorldLocal<Texture2D?> s_scope = new();
     private static readonly WorldLocal<Texture2D?> s_lens = new();
+    private static readonly WorldLocal<Sprite?> s_disc = new();
+    private static readonly WorldLocal<Sprite?> s_ring = new();
 
     /// <summary>Size of the square scope image; it is drawn as tall as the screen.</summary>
     public const int ScopeSize = 1024;
@@ -21,6 +23,32 @@ public static class CombatTextures
 
     /// <summary>A faint lens tint, darker towards the rim.</summary>
     public static Texture2D LensTint => s_lens.Value ??= MakeLens();
+
+    /// <summary>A filled circle with a soft edge (round buttons, the breath gauge).</summary>
+    public static Sprite Disc => s_disc.Value ??= new Sprite(MakeRound(false), "disc");
+
+    /// <summary>A circle outline (the fire button's rim).</summary>
+    public static Sprite Ring => s_ring.Value ??= new Sprite(MakeRound(true), "ring");
+
+    private static Texture2D MakeRound(bool ring)
+    {
+        const int size = 128;
+        var tex = new Texture2D(size, size, ring ? "ring" : "disc") { wrapMode = TextureWrapMode.Clamp };
+        var c = size / 2f;
+        for (var y = 0; y < size; y++)
+        {
+            for (var x = 0; x < size; x++)
+            {
+                var r = MathF.Sqrt((x + 0.5f - c) * (x + 0.5f - c) + (y + 0.5f - c) * (y + 0.5f - c));
+                var outer = Math.Clamp(c - 1f - r, 0f, 1f);
+                var inner = ring ? Math.Clamp(r - (c - 9f), 0f, 1f) : 1f;
+                tex.SetPixel(x, y, new Color(1f, 1f, 1f, outer * inner));
+            }
+        }
+
+        tex.Apply();
+        return tex;
+    }
 
     private static Texture2D MakeCrosshair()
     {

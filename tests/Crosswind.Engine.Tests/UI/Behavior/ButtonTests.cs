@@ -18,6 +18,7 @@ public class ButtonTests
     [InlineData("component disabled", 0)]
     [InlineData("right button", 0)]
     [InlineData("press on the label", 1)]
+    [InlineData("release over another button", 0)]
     public void A_click_needs_press_and_release_over_an_interactable_button(string how, int clicks)
     {
         using var f = new UIFixture();
@@ -28,9 +29,16 @@ public class ButtonTests
         label.gameObject.AddComponent<Text>().text = "PLAY";
         var count = 0;
         button.onClick.AddListener(() => count++);
+        var other = f.ButtonBox("Quit", new Vector2(800, 800), new Vector2(200, 200), group.transform);
+        other.onClick.AddListener(() => count += 100);
 
         switch (how)
         {
+            case "release over another button":
+                f.Press(On);
+                f.MoveTo(Off);
+                f.Release(Off);
+                break;
             case "release outside":
                 f.Press(On);
                 f.Release(Off);

@@ -53,4 +53,22 @@ public class CanvasGroupTests
         f.MoveTo(new Vector2(500, 100));
         Assert.Equal("Fire", f.UI.HoveredObject?.name);
     }
+
+    [Fact]
+    public void A_cross_fade_reaches_its_alpha_in_real_time_and_multiplies_the_colour()
+    {
+        using var f = new UIFixture();
+        var flash = f.ImageBox("Flash", Vector2.Zero, new Vector2(100, 100));
+        flash.color = new Color(1f, 1f, 1f, 0.8f);
+        Time.timeScale = 0f;
+        flash.CrossFadeAlpha(0.25f, 0.5f);
+        f.Test.Run(0.25f);
+        var mid = f.UI.BuildDrawList().Single(i => i.Source == flash).Color.a;
+        f.Test.Run(0.5f);
+        var end = f.UI.BuildDrawList().Single(i => i.Source == flash).Color.a;
+        Assert.InRange(mid, 0.8f * 0.25f + 0.01f, 0.8f - 0.01f);
+        Assert.Equal(0.2f, end, 4);
+        flash.CrossFadeAlpha(0f, 0f);
+        Assert.DoesNotContain(f.UI.BuildDrawList(), i => i.Source == flash);
+    }
 }

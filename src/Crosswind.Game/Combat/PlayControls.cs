@@ -1,0 +1,193 @@
+using System.Numerics;
+using Crosswind.Engine;
+
+namespace Crosswind.Game;
+
+/// <summary>What <see cref="PlayControls.Build"/> made, for the play interface to publish.</summary>
+public sealed record PlayControlsParts(
+    Slider zoomSlider,
+    SliderSettings sliderSettings,
+    GameObject fireButton,
+    GameObject reloadButton,
+    GameObject breathButton,
+    LungsSettings lungs,
+    Animator scopeAnimator);
+
+/// <summary>
+/// The on-screen shooting controls, drawn over the view and usable with the mouse whenever the cursor is
+/// free: the fire button (holds "Fire1"), the reload and breath buttons, the breath gauge, and the
+/// vertical zoom slider (top: strongest zoom; bottom: scope down). Also fills the scope overlay (the
+/// round view with its reticle, as tall as the screen) and the lens tint.
+/// </summary>
+public static class PlayControls
+{
+    private static readonly Color Face = new(0.08f, 0.1f, 0.12f, 0.62f);
+    private static readonly Color Accent = new(0.95f, 0.7f, 0.2f, 1f);
+
+    /// <param name="controls">A full-screen holder for the buttons and the slider.</param>
+    /// <param name="scope">A full-screen object for the scope view (hidden while the scope is down).</param>
+    /// <param name="noise">A full-screen object for the lens tint (hidden likewise).</param>
+    public static PlayControlsParts Build(GameObject controls, GameObject? scope, GameObject? noise)
+    {
+        var fire = RoundButton(controls, "FireButton", "FIRE", new Vector2(-190f, -190f), 210f, 40);
+        var hold = fire.AddComponent<VirtualHoldButton>();
+        hold.buttonName = "Fire1";
+        hold.face = fire.GetComponent<Image>();
+        var rim = Child(fire, "Rim");
+        Stretch(rim);
+        var rimImage = rim.AddComponent<Image>();
+        rimImage.sprite = CombatTextures.Ring;
+        rimImage.color = Accent;
+        rimImage.raycastTarget = false;
+
+        var reload = RoundButton(controls, "ReloadButton", "R", new Vector2(-420f, -130f), 120f, 44);
+        var reloadButton = reload.AddComponent<Button>();
+        reloadButton.targetGraphic = reload.GetComponent<Image>();
+        reloadButton.onClick.AddListener(() => EngineObject.FindObjectOfType<FirstPersonRifleHolder>()?.Reload());
+
+        var breath = RoundButton(controls, "BreathButton", "BREATH", new Vector2(-190f, -430f), 130f, 24);
+        var gauge = Child(breath, "LungsGauge");
+        Place(gauge, new Vector2(0.5f, 0f), new Vector2(0f, -50f), new Vector2(110f, 110f));
+        var gaugeImage = gauge.AddComponent<Image>();
+        gaugeImage.sprite = CombatTextures.Disc;
+        gaugeImage.type = Image.Type.Filled;
+        gaugeImage.fillMethod = Image.FillMethod.Radial360;
+        gaugeImage.color = new Color(0.35f, 0.75f, 1f, 0.85f);
+        gaugeImage.raycastTarget = false;
+        var lungs = breath.AddComponent<LungsSettings>();
+        lungs.lungsImage = gaugeImage;
+        var breathSound = breath.AddComponent<AudioSource>();
+        breathSound.playOnAwake = false;
+        lungs.audioSource = breathSound;
+        var breathButton = breath.AddComponent<Button>();
+        breathButton.targetGraphic = breath.GetComponent<Image>();
+        breathButton.onClick.AddListener(lungs.OffNoise);
+
+        var (slider, settings) = ZoomSlider(controls);
+
+        var scopeAnimator = (scope ?? controls).AddComponent<Animator>();
+        scopeAnimator.runtimeAnimatorController = ScopeAnimatorController.Shared;
+        settings.scopeZoom = scopeAnimator;
+        lungs.scopeZoom = scopeAnimator;
+        if (scope is not null)
+        {
+            BuildScopeView(scope);
+        }
+
+        if (noise is not null)
+        {
+            var tint = Child(noise, "LensTint");
+            Stretch(tint);
+            var raw = tint.AddComponent<RawImage>();
+            raw.texture = CombatTextures.LensTint;
+            raw.raycastTarget = false;
+        }
+
+        return new PlayControlsParts(slider, settings, fire, reload, breath, lungs, scopeAnimator);
+    }
+
+    private static (Slider, SliderSettings) ZoomSlider(GameObject controls)
+    {
+        var go = Child(controls, "ZoomSlider");
+        Place(go, new Vector2(1f, 0.5f), new Vector2(-70f, -60f), new Vector2(64f, 560f));
+        var track = go.AddComponent<Image>();
+        track.color = Face;
+        var fillArea = Child(go, "Fill");
+        Stretch(fillArea);
+        var fill = fillArea.AddComponent<Image>();
+        fill.color = new Color(Accent.r, Accent.g, Accent.b, 0.55f);
+        fill.raycastTarget = false;
+        var handle = Child(go, "Handle");
+        Place(handle, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(92f, 40f));
+        var handleImage = handle.AddComponent<Image>();
+        handleImage.color = Accent;
+        handleImage.raycastTarget = false;
+        Label(go, "In", "+", new Vector2(0.5f, 0f), new Vector2(0f, -34f), 44);
+        Label(go, "Out", "−", new Vector2(0.5f, 1f), new Vector2(0f, 34f), 44);
+
+        var slider = go.AddComponent<Slider>();
+        slider.direction = Slider.Direction.TopToBottom;
+        slider.fillRect = fillArea.GetComponent<RectTransform>();
+        slider.handleRect = handle.GetComponent<RectTransform>();
+        slider.targetGraphic = track;
+        var rifle = RifleCatalog.Get(PlayerPrefsManager.GetCurrentlySelectedPlayer());
+        slider.minValue = rifle.MinimumFov;
+        slider.maxValue = RifleCatalog.ScopeDownFov;
+        slider.SetValueWithoutNotify(slider.maxValue);
+        var settings = go.AddComponent<SliderSettings>();
+        settings.slider = slider;
+        settings.zoomSlider = go;
+        return (slider, settings);
+    }
+
+    private static void BuildScopeView(GameObject scope)
+    {
+        var fit = scope.AddComponent<ScopeOverlayFit>();
+        var view = Child(scope, "ScopeView");
+        Place(view, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(1080f, 1080f));
+        var raw = view.AddComponent<RawImage>();
+        raw.texture = CombatTextures.ScopeMask;
+        raw.raycastTarget = false;
+        fit.view = view.GetComponent<RectTransform>();
+        fit.left = Band(scope, "LeftBand", new Vector2(0f, 0.5f));
+        fit.right = Band(scope, "RightBand", new Vector2(1f, 0.5f));
+    }
+
+    private static RectTransform Band(GameObject parent, string name, Vector2 anchor)
+    {
+        var go = Child(parent, name);
+        var rt = go.GetComponent<RectTransform>()!;
+        rt.anchorMin = rt.anchorMax = anchor;
+        rt.pivot = anchor;
+        rt.anchoredPosition = Vector2.Zero;
+        rt.sizeDelta = new Vector2(420f, 1080f);
+        var image = go.AddComponent<Image>();
+        image.color = Color.black;
+        image.raycastTarget = false;
+        return rt;
+    }
+
+    private static GameObject RoundButton(GameObject parent, string name, string caption, Vector2 fromBottomRight, float size, int fontSize)
+    {
+        var go = Child(parent, name);
+        Place(go, new Vector2(1f, 1f), fromBottomRight, new Vector2(size, size));
+        var image = go.AddComponent<Image>();
+        image.sprite = CombatTextures.Disc;
+        image.color = Face;
+        Label(go, "Label", caption, new Vector2(0.5f, 0.5f), Vector2.Zero, fontSize);
+        return go;
+    }
+
+    private static void Label(GameObject parent, string name, string caption, Vector2 anchor, Vector2 position, int fontSize)
+    {
+        var go = Child(parent, name);
+        Place(go, anchor, position, new Vector2(240f, 60f));
+        var text = go.AddComponent<Text>();
+        text.text = caption;
+        text.fontSize = fontSize;
+        text.bold = true;
+        text.alignment = TextAnchor.MiddleCenter;
+        text.color = Color.white;
+        text.effect = TextEffect.Outline;
+        text.raycastTarget = false;
+    }
+
+    private static GameObject Child(GameObject parent, string name)
+    {
+        var go = new GameObject(name);
+        go.transform.SetParent(parent.transform, false);
+        go.AddComponent<RectTransform>();
+        return go;
+    }
+
+    private static void Place(GameObject go, Vector2 anchor, Vector2 position, Vector2 size)
+    {
+        var rt = go.GetComponent<RectTransform>()!;
+        rt.anchorMin = rt.anchorMax = anchor;
+        rt.pivot = new Vector2(0.5f, 0.5f);
+        rt.anchoredPosition = position;
+        rt.sizeDelta = size;
+    }
+
+    private static void Stretch(GameObject go) => go.GetComponent<RectTransform>()!.Stretch();
+}

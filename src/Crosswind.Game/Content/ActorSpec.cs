@@ -1,0 +1,33 @@
+namespace Crosswind.Game;
+
+/// <summary>
+/// A person in the mission. <see cref="kind"/> is the target kind the roster counts ("Enemy",
+/// "Civilian", "Police", "bombBag"); <see cref="model"/> is the look ("gunman", "civilian", "police",
+/// "hostage", "bomber"); <see cref="route"/> names a route of the file the actor walks at <see cref="speed"/>.
+/// </summary>
+public sealed record ActorSpec
+{
+    public string id { get; init; } = string.Empty;
+
+    public string kind { get; init; } = string.Empty;
+
+    public string model { get; init; } = string.Empty;
+
+    public float[] position { get; init; } = Array.Empty<float>();
+
+    public float facing { get; init; }
+
+    public string? route { get; init; }
+
+    public float speed { get; init; } = 1.4f;
+
+    public float health { get; init; } = 100f;
+
+    /// <summary>"animation" (plays its death) or "ragdoll" (falls loose).</summary>
+    public string deathType { get; init; } = "animation";
+
+    /// <summary>What the actor does while nobody shoots: "idle", "walk", "talk", "phone", "kneel".</summary>
+    public string pose { get; init; } = "idle";
+
+    public List<ReactionSpec> reactions { get; init; } = new();
+}

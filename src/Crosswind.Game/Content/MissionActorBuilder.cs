@@ -1,0 +1,103 @@
+using System.Numerics;
+using Crosswind.Engine;
+
+namespace Crosswind.Game;
+
+/// <summary>
+/// The game's builder of mission objects: people come from the character factory (rig, look, hit
+/// zones, damage and route), props are models built here; cars drive their route.
+/// </summary>
+public sealed class MissionActorBuilder : IMissionActorBuilder
+{
+    private static readonly Dictionary<string, (Vector3 Size, Color Color)> s_props = new(StringComparer.Ordinal)
+    {
+        ["barrel"] = (new Vector3(0.6f, 0.9f, 0.6f), new Color(0.7f, 0.15f, 0.1f)),
+        ["car"] = (new Vector3(1.8f, 1.4f, 4.2f), new Color(0.6f, 0.6f, 0.65f)),
+        ["van"] = (new Vector3(2f, 2.2f, 5f), new Color(0.9f, 0.9f, 0.9f)),
+        ["crate"] = (new Vector3(1f, 1f, 1f), new Color(0.55f, 0.4f, 0.2f)),
+    };
+
+    public bool KnowsModel(string model) => CharacterFactory.IsKnownModel(model);
+
+    public bool KnowsProp(string kind) => s_props.ContainsKey(kind);
+
+    public GameObject BuildActor(ActorSpec actor, MissionBuildContext context)
+    {
+        var route = context.RouteOf(actor.route);
+        var loop = actor.route is null ? "once" : context.RouteLoops[actor.route];
+        var spec = new CharacterSpec(Enum.Parse<NPCType>(actor.kind), actor.model, MissionBuildContext.ToVector(actor.position), actor.facing)
+        {
+            Name = actor.id,
+            Route = route is null ? null : loop == "pingpong" ? PingPong(route) : route,
+            RouteLoops = loop != "once",
+            RouteSpeed = actor.speed,
+            Health = actor.health,
+            DeathType = actor.deathType == "ragdoll" ? DamageManager.DeathType.Ragdoll : DamageManager.DeathType.Animation,
+        };
+        return CharacterFactory.Create(spec);
+    }
+
+    public GameObject BuildProp(PropSpec prop, MissionBuildContext context)
+    {
+        var (size, color) = s_props[prop.kind];
+        var root = new GameObject(prop.id);
+        root.transform.position = MissionBuildContext.ToVector(prop.position);
+        root.transform.rotation = MissionBuildContext.Facing(prop.facing);
+        var body = new Material(color, null, "prop." + prop.kind);
+        if (prop.kind == "barrel")
+        {
+            Part(root, MeshFactory.Cylinder, new Vector3(0f, size.Y * 0.5f, 0f), new Vector3(size.X, size.Y * 0.5f, size.Z), body);
+        }
+        else if (prop.kind is "car" or "van")
+        {
+            // A body, a cabin and four wheels read as a vehicle from a rooftop.
+            var dark = new Material(new Color(0.08f, 0.08f, 0.09f), null, "prop.tyre");
+            var glass = new Material(new Color(0.25f, 0.35f, 0.45f), null, "prop.glass");
+            Part(root, MeshFactory.Cube, new Vector3(0f, 0.55f, 0f), new Vector3(size.X, size.Y * 0.45f, size.Z), body);
+            Part(root, MeshFactory.Cube, new Vector3(0f, size.Y * 0.75f, prop.kind == "van" ? -0.3f : 0.2f), new Vector3(size.X * 0.92f, size.Y * 0.45f, size.Z * (prop.kind == "van" ? 0.85f : 0.5f)), glass);
+            foreach (var (x, z) in new[] { (-1f, -1f), (1f, -1f), (-1f, 1f), (1f, 1f) })
+            {
+                var wheel = Part(root, MeshFactory.Cylinder, new Vector3(x * size.X * 0.5f, 0.35f, z * size.Z * 0.32f), new Vector3(0.7f, 0.12f, 0.7f), dark);
+                wheel.transform.localRotation = EulerMath.FromEuler(0f, 0f, 90f);
+            }
+        }
+        else
+        {
+            Part(root, MeshFactory.Cube, new Vector3(0f, size.Y * 0.5f, 0f), size, body);
+        }
+
+        if (context.RouteOf(prop.route) is { } route)
+        {
+            var walker = root.AddComponent<MissionRouteWalker>();
+            walker.points = route;
+            walker.loop = context.RouteLoops[prop.route!];
+            walker.speed = prop.speed;
+        }
+
+        return root;
+    }
+
+    /// <summary>There and back as one closed loop: p0 … pn … p1.</summary>
+    private static Vector3[] PingPong(Vector3[] route)
+    {
+        var list = new List<Vector3>(route);
+        for (var i = route.Length - 2; i >= 1; i--)
+        {
+            list.Add(route[i]);
+        }
+
+        return list.ToArray();
+    }
+
+    private static GameObject Part(GameObject root, Mesh mesh, Vector3 at, Vector3 scale, Material material)
+    {
+        var go = new GameObject("Part");
+        go.transform.SetParent(root.transform, false);
+        go.transform.localPosition = at;
+        go.transform.localScale = scale;
+        var renderer = go.AddComponent<MeshRenderer>();
+        renderer.mesh = mesh;
+        renderer.material = material;
+        return go;
+    }
+}

@@ -1,0 +1,105 @@
+using System.Numerics;
+using Crosswind.Engine;
+
+namespace Crosswind.Game;
+
+/// <summary>Turns checked mission data into the mission's objects under one root.</summary>
+public static class MissionBuilder
+{
+    public static GameObject Build(MissionContent content, string name, MissionCatalog catalog)
+    {
+        var root = new GameObject(name);
+        var context = new MissionBuildContext(content, root);
+
+        var settings = root.AddComponent<LevelManager>();
+        context.Settings = settings;
+        var s = content.settings;
+        settings.useTime = s.useTime;
+        settings.seconds = s.seconds;
+        settings.minutes = s.minutes;
+        settings.haveCutScene = s.haveCutScene;
+        settings.mustWatchCutScene = s.mustWatchCutScene;
+        settings.skipTime = s.skipTime;
+        settings.playGame = s.playGame;
+        settings.onLevelCompleteCash = s.onLevelCompleteCash;
+        settings.useMinimap = s.useMinimap;
+
+        var spawn = Child(root, "PlayerSpawn");
+        var pose = content.playerSpawn!;
+        spawn.transform.position = MissionBuildContext.ToVector(pose.position);
+        spawn.transform.rotation = EulerMath.FromEuler(pose.pitch, pose.yaw, 0f);
+        settings.playerSpawnPsotion = spawn.transform;
+
+        if (content.cutScene is { } cut)
+        {
+            settings.cutSceneCam = BuildCutSceneCamera(root, cut);
+        }
+
+        foreach (var route in content.routes)
+        {
+            context.Routes[route.id] = route.points.Select(MissionBuildContext.ToVector).ToArray();
+            context.RouteLoops[route.id] = route.loop;
+        }
+
+        var actors = Child(root, "Actors");
+        foreach (var spec in content.actors)
+        {
+            var actor = catalog.Actors.BuildActor(spec, context);
+            actor.transform.SetParent(actors.transform, true);
+            context.Objects[spec.id] = actor;
+        }
+
+        var props = Child(root, "Props");
+        foreach (var spec in content.props)
+        {
+            var prop = catalog.Actors.BuildProp(spec, context);
+            prop.transform.SetParent(props.transform, true);
+            context.Objects[spec.id] = prop;
+        }
+
+        foreach (var spec in content.triggers)
+        {
+            var zone = Child(root, "Trigger " + spec.id);
+            zone.transform.position = MissionBuildContext.ToVector(spec.center);
+            var trigger = zone.AddComponent<MissionTriggerZone>();
+            trigger.kind = spec.kind;
+            trigger.size = MissionBuildContext.ToVector(spec.size);
+            foreach (var id in spec.watch)
+            {
+                trigger.watched.Add(context.Objects[id]);
+            }
+
+            context.Objects[spec.id] = zone;
+        }
+
+        foreach (var spec in content.scripts)
+        {
+            catalog.Scripts.Attach(spec, context);
+        }
+
+        return root;
+    }
+
+    private static GameObject BuildCutSceneCamera(GameObject root, CutSceneSpec cut)
+    {
+        var go = Child(root, "CutSceneCamera");
+        var camera = go.AddComponent<Camera>();
+        camera.depth = 5f;
+        camera.fieldOfView = 50f;
+        var flyover = go.AddComponent<MissionCutSceneCamera>();
+        flyover.points = cut.points.Select(MissionBuildContext.ToVector).ToArray();
+        flyover.lookAt = MissionBuildContext.ToVector(cut.lookAt);
+        flyover.duration = cut.duration;
+        go.transform.position = flyover.points[0];
+        go.transform.LookAt(flyover.lookAt);
+        return go;
+    }
+
+    private static GameObject Child(GameObject parent, string name)
+    {
+        var go = new GameObject(name);
+        go.transform.SetParent(parent.transform, false);
+        go.transform.localPosition = Vector3.Zero;
+        return go;
+    }
+}

@@ -1,0 +1,107 @@
+using System.Text.RegularExpressions;
+using Crosswind.Engine;
+
+namespace Crosswind.Game;
+
+/// <summary>
+/// Where mission files are found and what builds their objects. It serves the resource paths of
+/// missions ("StoryOne_Levels/Level (3)", "ZombieMode") from JSON files under the content folder;
+/// only those paths are served, so a path can never leave that folder.
+/// </summary>
+public sealed partial class MissionCatalog
+{
+    private static readonly WorldLocal<MissionCatalog?> s_current = new();
+    private static readonly WorldLocal<bool> s_served = new();
+
+    public MissionCatalog(string contentRoot, IMissionActorBuilder actors)
+    {
+        ContentRoot = contentRoot;
+        Actors = actors;
+    }
+
+    /// <summary>The catalog of the current world (the game's content folder and its own builder unless another is installed).</summary>
+    public static MissionCatalog Current
+    {
+        get => s_current.Value ??= new MissionCatalog(DefaultContentRoot, new MissionActorBuilder());
+        set => s_current.Value = value;
+    }
+
+    public static string DefaultContentRoot => Path.Combine(AppContext.BaseDirectory, "Content");
+
+    public string ContentRoot { get; set; }
+
+    public IMissionActorBuilder Actors { get; set; }
+
+    public MissionScripts Scripts { get; } = new();
+
+    [GeneratedRegex(@"^(StoryOne_Levels|StoryTwo_Levels|StoryThree_Levels)/Level \((\d{1,3})\)$|^ZombieMode$", RegexOptions.CultureInvariant)]
+    private static partial Regex MissionPath();
+
+    /// <summary>Makes this catalog the world's (when given) and serves the world's missions through <see cref="Resources.Load"/>.</summary>
+    public static MissionCatalog Install(World world, MissionCatalog? catalog = null)
+    {
+        world.MakeCurrent();
+        if (catalog is not null)
+        {
+            Current = catalog;
+        }
+
+        if (!s_served.Value)
+        {
+            s_served.Value = true;
+            world.Resources.AddProvider(path => Current.Load(path));
+        }
+
+        return Current;
+    }
+
+    public string FileFor(string path) => Path.Combine(ContentRoot, path + ".json");
+
+    /// <summary>The template of a mission path, or null when the path is not a mission or no file is there.</summary>
+    public Prefab? Load(string path)
+    {
+        if (!MissionPath().IsMatch(path))
+        {
+            return null;
+        }
+
+        var file = FileFor(path);
+        if (!File.Exists(file))
+        {
+            return null;
+        }
+
+        var name = path.Contains('/', StringComparison.Ordinal) ? path[(path.IndexOf('/', StringComparison.Ordinal) + 1)..] : path;
+        return new Prefab(name, () => Build(file, name));
+    }
+
+    private GameObject Build(string file, string name)
+    {
+        string json;
+        try
+        {
+            json = File.ReadAllText(file);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            return Fault(file, "the file cannot be read: " + ex.Message);
+        }
+
+        var content = MissionContentReader.Read(json, Actors, Scripts, out var error);
+        if (content is null)
+        {
+            return Fault(file, error ?? "the file is not valid mission data.");
+        }
+
+        return MissionBuilder.Build(content, name, this);
+    }
+
+    private static GameObject Fault(string file, string message)
+    {
+        var go = new GameObject("Mission content fault");
+        var fault = go.AddComponent<MissionContentFault>();
+        fault.file = file;
+        fault.message = $"The mission file \"{Path.GetFileName(file)}\" is broken: {message}";
+        return go;
+    }
+}

@@ -1,0 +1,27 @@
+namespace Crosswind.Game;
+
+/// <summary>
+/// One mission as data: its settings, where the player stands, the cut-scene camera, the routes
+/// people and cars follow, the actors, props, trigger volumes and the scripts with their references.
+/// Objects refer to each other by <c>id</c>; the loader refuses a file that names an id it lacks.
+/// </summary>
+public sealed record MissionContent
+{
+    public string title { get; init; } = string.Empty;
+
+    public MissionSettings settings { get; init; } = new();
+
+    public PoseSpec? playerSpawn { get; init; }
+
+    public CutSceneSpec? cutScene { get; init; }
+
+    public List<RouteSpec> routes { get; init; } = new();
+
+    public List<ActorSpec> actors { get; init; } = new();
+
+    public List<PropSpec> props { get; init; } = new();
+
+    public List<TriggerSpec> triggers { get; init; } = new();
+
+    public List<ScriptSpec> scripts { get; init; } = new();
+}

@@ -1,0 +1,261 @@
+using System.Globalization;
+using System.Text.Json;
+using System.Text.Json.Serialization;
+
+namespace Crosswind.Game;
+
+/// <summary>
+/// Reads a mission file and checks it before anything is built: the JSON must parse (unknown
+/// fields are refused, so a misspelt field is caught), positions must be three finite numbers, ids
+/// unique, and every reference must name an object the file defines and a model or script the
+/// game has.
+/// </summary>
+public static class MissionContentReader
+{
+    private static readonly JsonSerializerOptions s_options = new()
+    {
+        ReadCommentHandling = JsonCommentHandling.Skip,
+        AllowTrailingCommas = true,
+        UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
+    };
+
+    private static readonly HashSet<string> s_kinds = new(StringComparer.Ordinal) { "Enemy", "Civilian", "Police", "bombBag" };
+    private static readonly HashSet<string> s_loops = new(StringComparer.Ordinal) { "once", "loop", "pingpong" };
+    private static readonly HashSet<string> s_deaths = new(StringComparer.Ordinal) { "animation", "ragdoll" };
+    private static readonly HashSet<string> s_poses = new(StringComparer.Ordinal) { "idle", "walk", "talk", "phone", "kneel" };
+    private static readonly HashSet<string> s_reactionTriggers = new(StringComparer.Ordinal) { "WhenBulletFires", "AfterEnemyDies" };
+    private static readonly HashSet<string> s_reactionActions = new(StringComparer.Ordinal) { "run", "crouch", "flee" };
+    private static readonly HashSet<string> s_triggerKinds = new(StringComparer.Ordinal) { "escape", "fail" };
+
+    /// <summary>Parses and validates; on failure <paramref name="error"/> says what is wrong, in words a player can read.</summary>
+    public static MissionContent? Read(string json, IMissionActorBuilder actors, MissionScripts scripts, out string? error)
+    {
+        MissionContent? content;
+        try
+        {
+            content = JsonSerializer.Deserialize<MissionContent>(json, s_options);
+        }
+        catch (JsonException ex)
+        {
+            error = "the file is not valid mission data: " + ex.Message;
+            return null;
+        }
+
+        if (content is null)
+        {
+            error = "the file is empty (null).";
+            return null;
+        }
+
+        var problems = Validate(content, actors, scripts);
+        error = problems.Count == 0 ? null : string.Join(" ", problems);
+        return problems.Count == 0 ? content : null;
+    }
+
+    public static List<string> Validate(MissionContent c, IMissionActorBuilder actors, MissionScripts scripts)
+    {
+        var problems = new List<string>();
+        var ids = new HashSet<string>(StringComparer.Ordinal);
+        var routes = new HashSet<string>(StringComparer.Ordinal);
+        var people = new HashSet<string>(StringComparer.Ordinal);
+
+        if (c.settings is null)
+        {
+            problems.Add("It has no settings.");
+        }
+        else
+        {
+            var s = c.settings;
+            if (!(s.seconds >= 0f && s.seconds < 60f) || !(s.minutes >= 0f && s.minutes < 100f) || s.minutes != MathF.Floor(s.minutes))
+            {
+                problems.Add("Its time limit must be whole minutes (0-99) and seconds from 0 to 59.");
+            }
+
+            if (!(s.skipTime >= 0f) || !(s.playGame >= 0f))
+            {
+                problems.Add("Its cut-scene times must not be negative.");
+            }
+
+            if (s.onLevelCompleteCash < 0)
+            {
+                problems.Add("Its reward must not be negative.");
+            }
+        }
+
+        if (c.playerSpawn is null)
+        {
+            problems.Add("It has no player spawn point.");
+        }
+        else
+        {
+            CheckPoint(c.playerSpawn.position, "The player spawn point", problems);
+        }
+
+        if (c.cutScene is { } cut)
+        {
+            if (cut.points.Count == 0)
+            {
+                problems.Add("Its cut-scene has no camera points.");
+            }
+
+            for (var i = 0; i < cut.points.Count; i++)
+            {
+                CheckPoint(cut.points[i], $"Cut-scene point {i + 1}", problems);
+            }
+
+            CheckPoint(cut.lookAt, "The cut-scene's look-at point", problems);
+        }
+
+        foreach (var r in c.routes)
+        {
+            AddId(r.id, "route", ids, problems);
+            routes.Add(r.id);
+            if (r.points.Count < 2)
+            {
+                problems.Add($"Route '{r.id}' needs at least two points.");
+            }
+
+            for (var i = 0; i < r.points.Count; i++)
+            {
+                CheckPoint(r.points[i], $"Point {i + 1} of route '{r.id}'", problems);
+            }
+
+            if (!s_loops.Contains(r.loop))
+            {
+                problems.Add($"Route '{r.id}' has loop \"{r.loop}\"; use once, loop or pingpong.");
+            }
+        }
+
+        foreach (var a in c.actors)
+        {
+            AddId(a.id, "actor", ids, problems);
+            people.Add(a.id);
+            if (!s_kinds.Contains(a.kind))
+            {
+                problems.Add($"Actor '{a.id}' is of kind \"{a.kind}\", which the game does not know (Enemy, Civilian, Police, bombBag).");
+            }
+
+            if (!actors.KnowsModel(a.model))
+            {
+                problems.Add($"Actor '{a.id}' uses model \"{a.model}\", which is not defined.");
+            }
+
+            CheckPoint(a.position, $"Actor '{a.id}'", problems);
+            CheckRoute(a.route, $"Actor '{a.id}'", routes, problems);
+            if (!(a.speed > 0f) || !(a.health > 0f))
+            {
+                problems.Add($"Actor '{a.id}' needs a positive speed and health.");
+            }
+
+            if (!s_deaths.Contains(a.deathType))
+            {
+                problems.Add($"Actor '{a.id}' has death type \"{a.deathType}\"; use animation or ragdoll.");
+            }
+
+            if (!s_poses.Contains(a.pose))
+            {
+                problems.Add($"Actor '{a.id}' has pose \"{a.pose}\", which is not defined.");
+            }
+
+            if (a.pose == "walk" && a.route is null)
+            {
+                problems.Add($"Actor '{a.id}' walks but has no route.");
+            }
+
+            foreach (var reaction in a.reactions)
+            {
+                if (!s_reactionTriggers.Contains(reaction.on) || !s_reactionActions.Contains(reaction.action))
+                {
+                    problems.Add($"Actor '{a.id}' has a reaction \"{reaction.on}\" → \"{reaction.action}\" that is not defined.");
+                }
+
+                CheckRoute(reaction.route, $"A reaction of actor '{a.id}'", routes, problems);
+                if (reaction.action == "run" && reaction.route is null)
+                {
+                    problems.Add($"Actor '{a.id}' runs on a shot but has no route to run along.");
+                }
+            }
+        }
+
+        foreach (var p in c.props)
+        {
+            AddId(p.id, "prop", ids, problems);
+            if (!actors.KnowsProp(p.kind))
+            {
+                problems.Add($"Prop '{p.id}' is a \"{p.kind}\", which is not defined.");
+            }
+
+            CheckPoint(p.position, $"Prop '{p.id}'", problems);
+            CheckRoute(p.route, $"Prop '{p.id}'", routes, problems);
+        }
+
+        foreach (var t in c.triggers)
+        {
+            AddId(t.id, "trigger", ids, problems);
+            if (!s_triggerKinds.Contains(t.kind))
+            {
+                problems.Add($"Trigger '{t.id}' is of kind \"{t.kind}\"; use escape or fail.");
+            }
+
+            CheckPoint(t.center, $"Trigger '{t.id}'", problems);
+            CheckPoint(t.size, $"The size of trigger '{t.id}'", problems);
+            foreach (var watched in t.watch)
+            {
+                if (!people.Contains(watched))
+                {
+                    problems.Add($"Trigger '{t.id}' watches '{watched}', which is not an actor of this mission.");
+                }
+            }
+        }
+
+        foreach (var script in c.scripts)
+        {
+            if (!scripts.Knows(script.type) && !script.optional)
+            {
+                problems.Add($"It uses the script \"{script.type}\", which is not defined.");
+            }
+
+            foreach (var (role, id) in script.refs)
+            {
+                if (!ids.Contains(id))
+                {
+                    problems.Add($"Script \"{script.type}\" refers to '{id}' as its {role}, which this mission does not define.");
+                }
+            }
+        }
+
+        return problems;
+    }
+
+    private static void AddId(string id, string what, HashSet<string> ids, List<string> problems)
+    {
+        if (string.IsNullOrWhiteSpace(id))
+        {
+            problems.Add($"A {what} has no id.");
+        }
+        else if (!ids.Add(id))
+        {
+            problems.Add($"The id '{id}' is used twice.");
+        }
+    }
+
+    private static void CheckRoute(string? route, string who, HashSet<string> routes, List<string> problems)
+    {
+        if (route is not null && !routes.Contains(route))
+        {
+            problems.Add($"{who} follows route '{route}', which this mission does not define.");
+        }
+    }
+
+    private static void CheckPoint(float[]? p, string what, List<string> problems)
+    {
+        if (p is null || p.Length != 3 || !float.IsFinite(p[0]) || !float.IsFinite(p[1]) || !float.IsFinite(p[2]))
+        {
+            problems.Add($"{what} needs a position of three numbers, not {Describe(p)}.");
+        }
+    }
+
+    private static string Describe(float[]? p) => p is null
+        ? "nothing"
+        : "[" + string.Join(", ", p.Select(v => v.ToString(CultureInfo.InvariantCulture))) + "]";
+}

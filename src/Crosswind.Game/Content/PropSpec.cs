@@ -1,0 +1,17 @@
+namespace Crosswind.Game;
+
+/// <summary>A mission object that is not a person: "barrel", "car", "van", "crate"; cars may drive a route.</summary>
+public sealed record PropSpec
+{
+    public string id { get; init; } = string.Empty;
+
+    public string kind { get; init; } = string.Empty;
+
+    public float[] position { get; init; } = Array.Empty<float>();
+
+    public float facing { get; init; }
+
+    public string? route { get; init; }
+
+    public float speed { get; init; } = 6f;
+}

@@ -1,0 +1,11 @@
+namespace Crosswind.Game;
+
+/// <summary>A waypoint path that actors and vehicles follow: "once", "loop" or "pingpong".</summary>
+public sealed record RouteSpec
+{
+    public string id { get; init; } = string.Empty;
+
+    public List<float[]> points { get; init; } = new();
+
+    public string loop { get; init; } = "once";
+}

@@ -1,0 +1,18 @@
+namespace Crosswind.Game;
+
+/// <summary>
+/// A box volume that watches some actors. "escape": one of them reaching it fails the mission
+/// 3 s later (the target got away); "fail": 2 s later (the target reached the place it must not).
+/// </summary>
+public sealed record TriggerSpec
+{
+    public string id { get; init; } = string.Empty;
+
+    public string kind { get; init; } = string.Empty;
+
+    public float[] center { get; init; } = Array.Empty<float>();
+
+    public float[] size { get; init; } = Array.Empty<float>();
+
+    public List<string> watch { get; init; } = new();
+}

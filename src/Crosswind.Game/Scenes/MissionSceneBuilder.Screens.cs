@@ -1,0 +1,143 @@
+using System.Numerics;
+using Crosswind.Engine;
+
+namespace Crosswind.Game;
+
+public static partial class MissionSceneBuilder
+{
+    private static readonly Vector2 Centre = new(0.5f, 0.5f);
+
+    private static void BuildScreens(GameStateManager gsm)
+    {
+        var canvas = MissionUi.Canvas("MissionCanvas", 10);
+        var info = BuildInfoDialogue(gsm, canvas);
+        BuildHud(gsm, canvas);
+        BuildBriefing(gsm, canvas);
+        var mapsButton = BuildPause(gsm, canvas);
+        BuildCompleted(gsm, canvas);
+        BuildFailed(gsm, canvas);
+        BuildOffers(gsm, canvas);
+        BuildModePopUp(gsm, canvas, mapsButton);
+        BuildRatePrompt(gsm, canvas);
+        BuildProblem(gsm, canvas);
+        BuildLoading(gsm, canvas);
+
+        // Messages sit above every screen, the loading screen above them.
+        info.transform.SetAsLastSibling();
+        gsm.loading!.transform.SetAsLastSibling();
+    }
+
+    /// <summary>The in-play interface: clock, pause, hints, kill messages and the fire controls' holder.</summary>
+    private static void BuildHud(GameStateManager gsm, GameObject canvas)
+    {
+        var hud = MissionUi.Full(canvas, "GameplayScreen");
+        gsm.gameplayScreen = hud;
+
+        gsm.hintTextGameplay = MissionUi.Label(hud, "HintGameplay", string.Empty, 32, new Vector2(0f, 0f), new Vector2(420f, 60f), new Vector2(760f, 80f), TextAnchor.MiddleLeft);
+        gsm.hintTextGameplay.effect = TextEffect.Outline;
+
+        var caution = MissionUi.Box(hud, "Caution", new Vector2(0.5f, 0f), new Vector2(0f, 142f), new Vector2(460f, 46f), new Color(0.55f, 0.08f, 0.06f, 0.7f));
+        MissionUi.Label(caution, "Text", "DON'T SHOOT CIVILIANS", 26, Centre, Vector2.Zero, new Vector2(440f, 44f), color: new Color(1f, 0.9f, 0.85f));
+        gsm.cautionoff = caution;
+
+        var outline = MissionUi.Button(hud, "OutlineButton", "SPOT", new Vector2(1f, 0.5f), new Vector2(-90f, -160f), new Vector2(130f, 80f), MissionUi.Neutral, gsm.OnClick_ToggleOutline, 28);
+        gsm.outlineButton = outline.gameObject;
+
+        // The rifle's on-screen controls (fire, zoom, breath, reload) live in here; they appear when the rifle is armed.
+        var fire = MissionUi.Full(hud, "FireButtons");
+        fire.SetActive(false);
+        gsm.fireButtons = fire;
+
+        var ui = hud.AddComponent<PlayerUIManager>();
+        ui.scope = MissionUi.Full(canvas, "ScopeOverlay");
+        ui.scope.SetActive(false);
+        ui.noise = MissionUi.Full(canvas, "NoiseOverlay", new Color(0f, 0f, 0f, 0.12f));
+        ui.noise.SetActive(false);
+        ui.clipText = MissionUi.Label(fire, "RoundsText", string.Empty, 40, new Vector2(1f, 1f), new Vector2(-170f, -60f), new Vector2(260f, 70f), TextAnchor.MiddleRight);
+
+        var prisoners = MissionUi.Box(hud, "PrisonerInfoBG", new Vector2(0f, 0f), new Vector2(220f, 150f), new Vector2(360f, 64f), MissionUi.PanelColor);
+        gsm.PrisonerKilledInfo = MissionUi.Label(prisoners, "PrisonerKilledInfo", string.Empty, 30, Centre, Vector2.Zero, new Vector2(340f, 60f));
+        prisoners.SetActive(false);
+        gsm.PrisonerInfoBG = prisoners;
+        var reward = MissionUi.Label(hud, "RewardsPopup", "+50", 44, new Vector2(0f, 0f), new Vector2(460f, 150f), new Vector2(140f, 64f), color: MissionUi.Accent);
+        reward.gameObject.SetActive(false);
+        gsm.RewardsPopup = reward.gameObject;
+
+        var timeBar = MissionUi.Box(canvas, "TimeBar", new Vector2(0.5f, 0f), new Vector2(0f, 64f), new Vector2(240f, 84f), MissionUi.PanelColor);
+        gsm.timeText = MissionUi.Label(timeBar, "TimeText", "00:00", 54, Centre, Vector2.Zero, new Vector2(230f, 80f));
+        timeBar.SetActive(false);
+        gsm.timeBar = timeBar;
+
+        var pause = MissionUi.Button(canvas, "PauseButton", "II", new Vector2(1f, 0f), new Vector2(-74f, 64f), new Vector2(96f, 84f), MissionUi.Neutral, gsm.PauseGame, 40);
+        pause.gameObject.SetActive(false);
+        gsm.pauseButton = pause.gameObject;
+
+        // Above the in-play interface, so a wrong kill's message stays while the interface is hidden.
+        gsm.killingInfoText = MissionUi.Label(canvas, "KillingInfoText", string.Empty, 56, new Vector2(0.5f, 0f), new Vector2(0f, 110f), new Vector2(1500f, 90f), color: new Color(1f, 0.3f, 0.25f));
+        gsm.killingInfoText.effect = TextEffect.Outline;
+        gsm.killingInfoText.gameObject.SetActive(false);
+
+        var total = MissionUi.Box(canvas, "TotalKilledImg", new Vector2(0.5f, 0f), new Vector2(0f, 300f), new Vector2(520f, 90f), MissionUi.PanelColor);
+        gsm.TotalKilledText = MissionUi.Label(total, "TotalKilledText", string.Empty, 44, Centre, Vector2.Zero, new Vector2(500f, 80f));
+        total.SetActive(false);
+        gsm.TotalKilledImg = total;
+    }
+
+    /// <summary>The briefing: mission number, objective, hint and what fails the mission, with the play (and skip) buttons.</summary>
+    private static void BuildBriefing(GameStateManager gsm, GameObject canvas)
+    {
+        var screen = MissionUi.Full(canvas, "GameObjectiveScreen", MissionUi.ShadeColor);
+        var panel = MissionUi.Panel(screen, "Panel", new Vector2(1100f, 700f));
+        MissionUi.Box(panel, "AccentBar", new Vector2(0.5f, 0f), new Vector2(0f, 4f), new Vector2(1100f, 8f), MissionUi.Accent);
+        var title = MissionUi.Label(panel, "Title", MissionTitle(), 60, new Vector2(0.5f, 0f), new Vector2(0f, 80f), new Vector2(1000f, 90f), color: MissionUi.Accent);
+        _ = title;
+        MissionUi.Label(panel, "ObjectiveCaption", "OBJECTIVE", 28, new Vector2(0.5f, 0f), new Vector2(0f, 160f), new Vector2(980f, 40f), TextAnchor.MiddleLeft, color: MissionUi.Muted);
+        gsm.objectiveTextTyperwithOutCutScene = MissionUi.Label(panel, "ObjectiveText", string.Empty, 40, new Vector2(0.5f, 0f), new Vector2(0f, 250f), new Vector2(980f, 130f), TextAnchor.UpperLeft);
+        MissionUi.Label(panel, "HintCaption", "HINT", 28, new Vector2(0.5f, 0f), new Vector2(0f, 340f), new Vector2(980f, 40f), TextAnchor.MiddleLeft, color: MissionUi.Muted);
+        gsm.hintText = MissionUi.Label(panel, "HintText", string.Empty, 34, new Vector2(0.5f, 0f), new Vector2(0f, 405f), new Vector2(980f, 90f), TextAnchor.UpperLeft, bold: false);
+        MissionUi.Label(panel, "FailCaption", "MISSION FAILS IF", 28, new Vector2(0.5f, 0f), new Vector2(0f, 470f), new Vector2(980f, 40f), TextAnchor.MiddleLeft, color: MissionUi.Muted);
+        gsm.levelFailText = MissionUi.Label(panel, "LevelFailText", string.Empty, 34, new Vector2(0.5f, 0f), new Vector2(0f, 530f), new Vector2(980f, 80f), TextAnchor.UpperLeft, bold: false, color: new Color(1f, 0.72f, 0.68f));
+
+        var play = MissionUi.Button(panel, "PlayButton", "PLAY", new Vector2(0.5f, 1f), new Vector2(0f, -70f), new Vector2(340f, 96f), MissionUi.Good, gsm.OkButton, 44);
+        play.gameObject.SetActive(false);
+        gsm.playButton = play.gameObject;
+
+        // During the fly-over the player may start at once instead of waiting for it.
+        var skip = MissionUi.Button(screen, "SkipButton", "SKIP", new Vector2(1f, 1f), new Vector2(-150f, -70f), new Vector2(220f, 80f), MissionUi.Neutral, gsm.OkButton, 34);
+        gsm.skipButton = skip.gameObject;
+        screen.SetActive(false);
+        gsm.gameObjectiveScreen = screen;
+    }
+
+    /// <summary>The pause screen; returns its button that opens the map switch.</summary>
+    private static Button BuildPause(GameStateManager gsm, GameObject canvas)
+    {
+        var screen = MissionUi.Full(canvas, "GamePauseScreen", MissionUi.ShadeColor);
+        var panel = MissionUi.Panel(screen, "Panel", new Vector2(760f, 820f));
+        MissionUi.Label(panel, "Title", "PAUSED", 64, new Vector2(0.5f, 0f), new Vector2(0f, 75f), new Vector2(700f, 90f), color: MissionUi.Accent);
+        MissionUi.Button(panel, "ResumeButton", "RESUME", new Vector2(0.5f, 0f), new Vector2(0f, 190f), new Vector2(520f, 88f), MissionUi.Good, gsm.ResumeGame, 40);
+        MissionUi.Button(panel, "RetryButton", "RETRY", new Vector2(0.5f, 0f), new Vector2(0f, 295f), new Vector2(520f, 80f), MissionUi.Neutral, gsm.RetryButton);
+        MissionUi.Button(panel, "LevelsButton", "MISSIONS", new Vector2(0.5f, 0f), new Vector2(0f, 390f), new Vector2(520f, 80f), MissionUi.Neutral, gsm.LevelsButton);
+        MissionUi.Button(panel, "MainMenuButton", "MAIN MENU", new Vector2(0.5f, 0f), new Vector2(0f, 485f), new Vector2(520f, 80f), MissionUi.Neutral, gsm.MainMenuButton);
+        gsm.ambientSound = MissionUi.Toggle(panel, "SoundToggle", "Sound", new Vector2(0.5f, 0f), new Vector2(-150f, 600f), gsm.Set_AmbientSound);
+        gsm.ambientMusic = MissionUi.Toggle(panel, "MusicToggle", "Music", new Vector2(0.5f, 0f), new Vector2(210f, 600f), gsm.Set_AmbientMusic);
+        var maps = MissionUi.Button(panel, "MapsButton", "OTHER MAPS", new Vector2(0.5f, 1f), new Vector2(0f, -75f), new Vector2(520f, 76f), MissionUi.Neutral, () => { }, 32);
+        screen.SetActive(false);
+        gsm.gamePauseScreen = screen;
+        return maps;
+    }
+
+    private static string MissionTitle()
+    {
+        var map = PlayerPrefsManager.GetMap();
+        return map switch
+        {
+            1 => "MISSION " + (PlayerPrefsManager.GetCurrentLevelOfStoryOne() + 1),
+            2 => "MISSION " + (PlayerPrefsManager.GetCurrentLevelOfStoryTwo() + 1),
+            3 => "MISSION " + (PlayerPrefsManager.GetCurrentLevelOfStoryThree() + 1),
+            4 => "ZOMBIE ATTACK",
+            100 => "SURVIVAL",
+            _ => "MISSION",
+        };
+    }
+}

@@ -1,0 +1,63 @@
+using System.Numerics;
+using Crosswind.Engine;
+
+namespace Crosswind.Game;
+
+/// <summary>
+/// Builds a mission scene: the map's scenery first (its own builder, so maps can be swapped), then
+/// the session around it — the controller, the roster, the level loader, the briefing camera, the
+/// sounds and every screen of a mission (briefing, in-play interface, pause, completion, failure,
+/// the video offers, the rating prompt, the loading screen and the problem screen).
+/// </summary>
+public static partial class MissionSceneBuilder
+{
+    public static IEnumerable<float> Build(Func<IEnumerable<float>> map)
+    {
+        foreach (var progress in map())
+        {
+            yield return Math.Clamp(progress, 0f, 1f) * 0.7f;
+        }
+
+        BuildSession();
+        yield return 1f;
+    }
+
+    /// <summary>The session half of a mission scene, on whatever map is already there.</summary>
+    public static GameStateManager BuildSession()
+    {
+        var session = new GameObject("GameStateManager");
+        var gsm = session.AddComponent<GameStateManager>();
+        gsm.source = session.AddComponent<AudioSource>();
+        gsm.source.playOnAwake = false;
+        gsm.gameData = GameData.Current;
+        gsm.winEffect = SessionSounds.Win;
+        gsm.loseEffect = SessionSounds.Lose;
+        gsm.alarm = SessionSounds.Alarm;
+
+        var click = new GameObject("ButtonAudio");
+        gsm.buttonAudioSource = click.AddComponent<AudioSource>();
+        gsm.buttonAudioSource.playOnAwake = false;
+        gsm.buttonAudioSource.clip = SessionSounds.Click;
+        var music = new GameObject("BackgroundMusic");
+        gsm.bgMusicAudioSource = music.AddComponent<AudioSource>();
+        gsm.bgMusicAudioSource.clip = SessionSounds.Music;
+        gsm.bgMusicAudioSource.loop = true;
+        gsm.bgMusicAudioSource.volume = 0.5f;
+
+        new GameObject("EnemyManager").AddComponent<EnemyManager>();
+
+        // Until the player rig spawns (or a cut-scene camera takes over) the map is seen from the firing position.
+        var briefing = new GameObject("BriefingCamera");
+        var camera = briefing.AddComponent<Camera>();
+        camera.depth = -10f;
+        camera.fieldOfView = 55f;
+        briefing.transform.position = new Vector3(0f, 23.7f, 33.6f);
+        briefing.transform.rotation = EulerMath.FromEuler(-8f, 0f, 0f);
+        gsm.briefingCamera = briefing;
+
+        BuildScreens(gsm);
+
+        new GameObject("LevelLoader").AddComponent<LevelLoader>();
+        return gsm;
+    }
+}

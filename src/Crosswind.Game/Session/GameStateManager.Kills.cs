@@ -1,0 +1,56 @@
+using System.Globalization;
+using Crosswind.Engine;
+
+namespace Crosswind.Game;
+
+public sealed partial class GameStateManager
+{
+    public void SetKillingInfo() => ShowKillingInfo("AN INNOCENT HAS BEEN KILLED!");
+
+    public void SetKillingPoliceInfo() => ShowKillingInfo("A Policeman has been killed!");
+
+    public void SetBomberHit() => ShowKillingInfo("Dont shoot on the vest");
+
+    public void SetPlayerDeath() => ShowKillingInfo("You Died!");
+
+    public void FakePlayerDeath()
+    {
+    }
+
+    public void HideKillingInfo() => killingInfoText?.gameObject.SetActive(false);
+
+    /// <summary>A message replaces the one showing; it stays until the scene hides it.</summary>
+    private void ShowKillingInfo(string message)
+    {
+        CancelInvoke(nameof(HideKillingInfo));
+        if (killingInfoText != null)
+        {
+            killingInfoText.gameObject.SetActive(true);
+            killingInfoText.text = message;
+        }
+    }
+
+    /// <summary>One kill in survival or zombie play: the counter, the lifetime zombie total, the pop-up and 50 cash.</summary>
+    public void SetPrisnorKillInfo()
+    {
+        PrisonerCounter++;
+        var survival = FindObjectOfType<ISurvivalController>();
+        SetText(PrisonerKilledInfo, "killled: " + PrisonerCounter.ToString(CultureInfo.InvariantCulture) + " / " + (survival?.totalEnemy ?? 0).ToString(CultureInfo.InvariantCulture));
+        if (PlayerPrefsManager.GetMap() == 4)
+        {
+            PlayerPrefsManager.SetZombieKilled(PlayerPrefsManager.GetZombieKilled() + 1);
+        }
+
+        RewardsPopup?.GetComponent<Animator>()?.SetTrigger("Reward");
+        survival?.EnemyDefeated();
+        PlayerPrefsManager.SetCash(50);
+    }
+
+    /// <summary>The end-of-mode total of the survival and zombie modes.</summary>
+    public void ShowTotalKilled()
+    {
+        Show(TotalKilledImg);
+        var survival = FindObjectOfType<ISurvivalController>();
+        SetText(TotalKilledText, "Total Killed : " + (survival?.PrisonerCounter ?? 0).ToString(CultureInfo.InvariantCulture));
+    }
+}

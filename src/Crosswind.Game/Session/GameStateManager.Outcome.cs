@@ -1,0 +1,216 @@
+using System.Globalization;
+using Crosswind.Engine;
+
+namespace Crosswind.Game;
+
+public sealed partial class GameStateManager
+{
+    private bool _outcomeReported;
+
+    /// <summary>True once a success or failure has been reported in this mission.</summary>
+    public bool outcomeReported => _outcomeReported;
+
+    /// <summary>Schedules the completion after <paramref name="time"/> seconds of game time; the clock stops now.</summary>
+    public void LevelCompleted(float time)
+    {
+        _outcomeReported = true;
+        timeCheck = false;
+        BackgroundMusicVolume(0f);
+        HideGameplay();
+        Invoke(nameof(LevelCompleted), time);
+    }
+
+    /// <summary>The mission is won: statistics, rating prompt, story progress, cash, and the completion screen.</summary>
+    public void LevelCompleted()
+    {
+        if (missionProblem is not null)
+        {
+            return;
+        }
+
+        _outcomeReported = true;
+        _outcomeReached = true;
+        timeCheck = false;
+        BackgroundMusicVolume(0f);
+        isGameRunning = false;
+
+        var roster = EnemyManager.instance;
+        SetText(enemyKilled, "ENEMY KILLED: " + (roster != null ? roster.enemiesKilled : 0).ToString(CultureInfo.InvariantCulture));
+        SetText(headShot, "HEADSHOT: " + headshotcounter.ToString(CultureInfo.InvariantCulture));
+
+        AdvanceRatePrompt();
+        AnalyticsEvents.ReportCompleted();
+        AdvanceStoryProgress();
+
+        var total = GetTotalCash();
+        SetText(currentEarnedCash, " " + total.ToString(CultureInfo.InvariantCulture));
+        PlayerPrefsManager.SetCash(total);
+        SetText(completedTitle, MissionCaption() + " COMPLETE");
+
+        PlayOnce(winEffect);
+        FindObjectOfType<ICrowdNoise>()?.StopScreaming();
+        Show(levelCompletedScreen);
+        BackgroundMusicVolume(0f);
+        OnOutcomeShown();
+    }
+
+    /// <summary>Schedules the failure after <paramref name="time"/> seconds of game time; the clock stops now.</summary>
+    public void LevelFailed(float time)
+    {
+        _outcomeReported = true;
+        timeCheck = false;
+        BackgroundMusicVolume(0f);
+        Show(cautionoff, false);
+        Invoke(nameof(LevelFailed), time);
+    }
+
+    public void LevelFailed()
+    {
+        if (missionProblem is not null)
+        {
+            return;
+        }
+
+        _outcomeReported = true;
+        _outcomeReached = true;
+        timeCheck = false;
+        BackgroundMusicVolume(0f);
+        isGameRunning = false;
+        AnalyticsEvents.ReportFailed();
+        Show(levelFailScreen);
+        SetText(failedTitle, MissionCaption() + " FAILED");
+        FindObjectOfType<ICrowdNoise>()?.StopScreaming();
+        timesUpText?.gameObject.SetActive(false);
+        if (PlayerPrefsManager.GetMap() == 4)
+        {
+            Show(skipThisLevelButton, false);
+        }
+
+        OnOutcomeShown();
+    }
+
+    /// <summary>The mission's reward from the data tables (survival and zombie: 50 per counted kill).</summary>
+    public int GetTotalCash()
+    {
+        switch (PlayerPrefsManager.GetMap())
+        {
+            case 100:
+            case 4:
+                var survival = FindObjectOfType<ISurvivalController>();
+                return 50 * (survival?.PrisonerCounter ?? 0);
+            case 3:
+                return StoryTables.CashAt(StoryTables.Of(gameData, StoryTables.Three).Cash, PlayerPrefsManager.GetCurrentLevelOfStoryThree()) ?? 0;
+            case 1:
+                return StoryTables.CashAt(StoryTables.Of(gameData, StoryTables.One).Cash, PlayerPrefsManager.GetCurrentLevelOfStoryOne()) ?? 0;
+            default:
+                return StoryTables.CashAt(StoryTables.Of(gameData, StoryTables.Two).Cash, PlayerPrefsManager.GetCurrentLevelOfStoryTwo()) ?? 0;
+        }
+    }
+
+    private void AdvanceRatePrompt()
+    {
+        switch (rateScreenCounter)
+        {
+            case 0:
+                rateScreenCounter = 1;
+                break;
+            case 1:
+                rateScreenCounter = 2;
+                break;
+            case 2:
+                rateScreenCounter = 3;
+                if (PlayerPrefsManager.GetRateGame() != 3)
+                {
+                    Show(gameRateScreen);
+                }
+
+                break;
+            default:
+                rateScreenCounter = 0;
+                break;
+        }
+    }
+
+    private void AdvanceStoryProgress()
+    {
+        var map = PlayerPrefsManager.GetMap();
+        var story = StoryProgress.ForMap(map);
+        if (story is null)
+        {
+            if (map == 100 || map == 4)
+            {
+                Show(nextButton, false);
+            }
+
+            return;
+        }
+
+        var i = story.GetIndex();
+        var n = story.GetCount();
+        if (i + 1 == n)
+        {
+            story.SetCount(n + 1);
+        }
+
+        if (i >= story.LastMissionLimit)
+        {
+            story.SetCount(story.FinalCount);
+            ShowCampaignFinished();
+        }
+        else if (!HasNextMission())
+        {
+            // The story's last mission that exists: Next would lead nowhere.
+            ShowCampaignFinished();
+        }
+
+        if (i >= 4)
+        {
+            Show(homeButton);
+        }
+    }
+
+    private void ShowCampaignFinished()
+    {
+        Show(nextButton, false);
+        Show(levelCompleteText);
+        Show(homeButton);
+    }
+
+    /// <summary>Whether the story of this map has a mission after the one being played: in the tables and as content.</summary>
+    public bool HasNextMission()
+    {
+        var story = StoryProgress.ForMap(PlayerPrefsManager.GetMap());
+        if (story is null)
+        {
+            return false;
+        }
+
+        var next = story.GetIndex() + 1;
+        var tables = StoryTables.Of(gameData, story.Story);
+        return StoryTables.At(tables.Objectives, next) is not null
+            && StoryTables.CashAt(tables.Cash, next) is not null
+            && Resources.Load(MissionPaths.ForStory(story.Story, next + 1)) is not null;
+    }
+
+    private static string MissionCaption()
+    {
+        return PlayerPrefsManager.GetMap() switch
+        {
+            1 or 2 or 3 => "MISSION " + (StoryProgress.ForMap(PlayerPrefsManager.GetMap())!.GetIndex() + 1).ToString(CultureInfo.InvariantCulture),
+            4 => "ZOMBIE ATTACK",
+            100 => "SURVIVAL",
+            _ => "MISSION",
+        };
+    }
+
+    /// <summary>An outcome screen is up: the in-play interface goes and the cursor is free for its buttons.</summary>
+    private void OnOutcomeShown()
+    {
+        Show(fireButtons, false);
+        Show(gameplayScreen, false);
+        Show(pauseButton, false);
+        Show(timeBar, false);
+        hintTextGameplay?.gameObject.SetActive(false);
+        Cursor.lockState = CursorLockMode.None;
+    }
+}

@@ -1,0 +1,144 @@
+using System.Globalization;
+using Crosswind.Engine;
+
+namespace Crosswind.Game;
+
+public sealed partial class GameStateManager
+{
+    private float _scaleBeforePause = 1f;
+    private bool _outcomeReached;
+
+    protected override void Update()
+    {
+        if (useTimeLimit)
+        {
+            TimeDown();
+        }
+
+        if (Input.GetKeyDown(KeyCode.Escape) && !_outcomeReached && missionProblem is null && !IsPaused)
+        {
+            PauseGame();
+        }
+
+        // A tester's shortcut: completes the mission in play at once and pays its reward.
+        if (Input.GetKeyDown(KeyCode.KeypadEnter) && !_outcomeReached && missionProblem is null)
+        {
+            LevelCompleted();
+        }
+    }
+
+    private bool IsPaused => gamePauseScreen != null && gamePauseScreen.activeSelf;
+
+    /// <summary>
+    /// One frame of the clock. A minute counts as 59 s plus one frame: when the seconds run out and
+    /// a minute is left, they restart at 59.
+    /// </summary>
+    public void TimeDown()
+    {
+        if (!timeCheck)
+        {
+            return;
+        }
+
+        if (seconds > 0f)
+        {
+            seconds -= Time.deltaTime;
+            var minutePart = minutes.ToString(CultureInfo.InvariantCulture);
+            if (minutes < 10f)
+            {
+                minutePart = "0" + minutePart;
+            }
+
+            var whole = Math.Max(0, (int)MathF.Floor(seconds));
+            var secondPart = whole.ToString(CultureInfo.InvariantCulture);
+            if (seconds < 10f)
+            {
+                secondPart = "0" + secondPart;
+            }
+
+            SetText(timeText, minutePart + ":" + secondPart);
+        }
+        else if (minutes >= 1f)
+        {
+            minutes -= 1f;
+            seconds = 59f;
+        }
+        else
+        {
+            seconds = 0f;
+            minutes = 0f;
+            SetText(timeText, minutes.ToString("F0", CultureInfo.InvariantCulture) + ":0" + seconds.ToString("F0", CultureInfo.InvariantCulture));
+        }
+
+        if (minutes <= 0f && seconds <= 10f && !alarmCheck)
+        {
+            alarmCheck = true;
+            PlayOnce(alarm);
+        }
+
+        if (minutes <= 0f && seconds <= 0f)
+        {
+            PlayOnce(loseEffect);
+            if (PlayerPrefsManager.GetCurrentLevelOfStoryTwo() == 8)
+            {
+                LevelCompleted();
+            }
+            else
+            {
+                TimeFailed();
+            }
+        }
+    }
+
+    /// <summary>Time is up: the failure screen with "you missed your shot!" (no analytics, no revive).</summary>
+    public void TimeFailed()
+    {
+        Time.timeScale = 1f;
+        timeCheck = false;
+        _outcomeReached = true;
+        Show(levelFailScreen);
+        if (timesUpText != null)
+        {
+            timesUpText.gameObject.SetActive(true);
+            timesUpText.text = "you missed your shot!";
+        }
+
+        SetText(timeText, "00:00");
+        OnOutcomeShown();
+    }
+
+    public void PauseGame()
+    {
+        _scaleBeforePause = Time.timeScale;
+        isGameRunning = false;
+        Show(gamePauseScreen);
+        Time.timeScale = 0f;
+        Cursor.lockState = CursorLockMode.None;
+    }
+
+    /// <summary>
+    /// Back to play. Paused during the briefing, nothing had started yet: the briefing's own time
+    /// scale comes back and the clock stays still until the play button.
+    /// </summary>
+    public void ResumeGame()
+    {
+        Show(gamePauseScreen, false);
+        if (!_playStarted)
+        {
+            Time.timeScale = _scaleBeforePause;
+            return;
+        }
+
+        Time.timeScale = 1f;
+        timeCheck = true;
+        isGameRunning = true;
+    }
+
+    private void PlayOnce(AudioClip? clip)
+    {
+        if (source != null && clip != null)
+        {
+            source.PlayOneShot(clip);
+        }
+    }
+}

@@ -1,0 +1,7 @@
+namespace Crosswind.Game;
+
+/// <summary>The civilians the zombie mode protects; a revive refills their health.</summary>
+public interface ICivilianArea
+{
+    void FillHealth(int health);
+}

@@ -1,0 +1,7 @@
+namespace Crosswind.Game;
+
+/// <summary>A crowd that screams after a shot; the outcome screens silence it.</summary>
+public interface ICrowdNoise
+{
+    void StopScreaming();
+}

@@ -1,0 +1,97 @@
+using System.Globalization;
+using Crosswind.Engine;
+
+namespace Crosswind.Game;
+
+/// <summary>
+/// Adds the mission's content to the mission scene when the scene starts: the path comes from the
+/// map number and mission index in the profile (or, in testing mode, from <see cref="story"/> and
+/// <see cref="levelNumber"/>). Content that is missing or broken is reported on screen, not thrown.
+/// </summary>
+public sealed class LevelLoader : Behaviour
+{
+    public enum Story
+    {
+        StoryOne_Level = 0,
+        StoryTwo_Level = 1,
+        StoryThree_Level = 2,
+        zombie = 3,
+    }
+
+    public Story story;
+    public int levelToLoad;
+    public Behaviour? envPatch;
+    public GameObject? level;
+    public bool testingGame;
+    public int levelNumber;
+
+    /// <summary>The path last chosen, or null when the map number named no mission.</summary>
+    public string? levelPath { get; private set; }
+
+    protected override void Start() => StartLevel();
+
+    public void StartLevel()
+    {
+        levelPath = testingGame ? TestingPath() : ProfilePath();
+        if (levelPath is null)
+        {
+            Report($"There is no mission for map number {PlayerPrefsManager.GetMap().ToString(CultureInfo.InvariantCulture)}.", "Map " + PlayerPrefsManager.GetMap().ToString(CultureInfo.InvariantCulture));
+        }
+        else
+        {
+            var template = Resources.Load(levelPath);
+            if (template is null)
+            {
+                Report($"The mission \"{levelPath}\" is not part of this game.", levelPath);
+            }
+            else
+            {
+                level = Instantiate(template);
+                var fault = level.GetComponent<MissionContentFault>();
+                if (fault != null)
+                {
+                    Report(fault.message, fault.file);
+                }
+            }
+        }
+
+        AnalyticsEvents.ReportStarted();
+    }
+
+    private string? TestingPath() => story switch
+    {
+        Story.StoryOne_Level => MissionPaths.ForStory(1, levelNumber),
+        Story.StoryTwo_Level => MissionPaths.ForStory(2, levelNumber),
+        Story.StoryThree_Level => MissionPaths.ForStory(3, levelNumber),
+        Story.zombie => MissionPaths.ZombieMode,
+        _ => null,
+    };
+
+    private string? ProfilePath()
+    {
+        switch (PlayerPrefsManager.GetMap())
+        {
+            case 1:
+            case 100:
+                levelToLoad = PlayerPrefsManager.GetCurrentLevelOfStoryOne() + 1;
+                return MissionPaths.ForStory(1, levelToLoad);
+            case 2:
+                levelToLoad = PlayerPrefsManager.GetCurrentLevelOfStoryTwo() + 1;
+                return MissionPaths.ForStory(2, levelToLoad);
+            case 3:
+                levelToLoad = PlayerPrefsManager.GetCurrentLevelOfStoryThree() + 1;
+                return MissionPaths.ForStory(3, levelToLoad);
+            case 4:
+                levelToLoad = PlayerPrefsManager.GetCurrentLevelOfStoryThree();
+                return MissionPaths.ZombieMode;
+            default:
+                return null;
+        }
+    }
+
+    private static void Report(string message, string file)
+    {
+        Log.Error($"Mission content '{file}': {message}");
+        GameStateManager.instance?.ShowMissionProblem(message);
+    }
+}

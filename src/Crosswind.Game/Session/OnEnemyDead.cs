@@ -1,0 +1,4 @@
+namespace Crosswind.Game;
+
+/// <summary>Raised on every enemy death; scripted reactions and the crowd listen for it.</summary>
+public delegate void OnEnemyDead();

@@ -1,0 +1,22 @@
+using Crosswind.Engine;
+
+namespace Crosswind.Game;
+
+/// <summary>Publishes the in-mission scope overlay, noise overlay, zoom slider and rounds text to the rifle and the controls.</summary>
+public sealed class PlayerUIManager : Behaviour
+{
+    private static readonly WorldLocal<PlayerUIManager?> s_instance = new();
+
+    public static PlayerUIManager? instance
+    {
+        get => s_instance.Value;
+        set => s_instance.Value = value;
+    }
+
+    public GameObject? scope;
+    public GameObject? noise;
+    public Slider? slider;
+    public Text? clipText;
+
+    protected override void Start() => instance = this;
+}

@@ -1,0 +1,4 @@
+namespace Crosswind.Game;
+
+/// <summary>Raised when the failure wait radial has run out.</summary>
+public delegate void WaitRadial();

@@ -1,0 +1,34 @@
+using Crosswind.Engine;
+
+namespace Crosswind.Game.Tests.Session.Behavior;
+
+public sealed class SessionBriefingTests
+{
+    [Fact]
+    public void A_mission_without_cut_scene_waits_frozen_on_its_briefing_until_play()
+    {
+        using var s = new SessionWorld(1, 1);
+        var gsm = s.Gsm;
+        Assert.Equal("StoryOne_Levels", s.ActiveScene);
+        Assert.True(gsm.gameObjectiveScreen!.activeSelf);
+        Assert.True(gsm.playButton!.activeSelf);
+        Assert.False(gsm.skipButton!.activeSelf);
+        Assert.Equal(0f, Time.timeScale);
+        Assert.Equal(gsm.gameData!.levelObjectives_StoryOne[0], gsm.objectiveTextTyperwithOutCutScene!.text);
+        Assert.Equal(gsm.gameData.levelHints_StoryOne[0], gsm.hintText!.text);
+        Assert.Equal(gsm.gameData.levelFailText_StoryOne[0], gsm.levelFailText!.text);
+
+        s.Run(30f);
+        Assert.Null(gsm.currentPlayer);
+        Assert.False(gsm.timeCheck);
+        Assert.False(GameStateManager.isGameRunning);
+        Assert.True(gsm.gameObjectiveScreen.activeSelf);
+
+        gsm.OkButton();
+        Assert.Equal(1f, Time.timeScale);
+        Assert.True(gsm.timeCheck);
+        Assert.True(GameStateManager.isGameRunning);
+        Assert.False(gsm.gameObjectiveScreen.activeSelf);
+        Assert.True(gsm.gameplayScreen!.activeSelf);
+    }
+}

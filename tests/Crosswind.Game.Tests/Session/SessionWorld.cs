@@ -1,0 +1,54 @@
+using Crosswind.Engine;
+
+namespace Crosswind.Game.Tests.Session;
+
+/// <summary>
+/// The game installed on a memory profile and started straight into a mission scene (as the command
+/// line's start-in-a-mission option does), with helpers to reach the session's objects.
+/// </summary>
+public sealed class SessionWorld : IDisposable
+{
+    private readonly GameTestWorld _game;
+
+    public SessionWorld(int map = 1, int mission = 1, Action<IPrefsStore>? profile = null, string? contentRoot = null, string? profileDirectory = null)
+    {
+        Store = new MemoryPrefsStore();
+        _game = new GameTestWorld(new BootOptions { StartMission = new MissionStart(map, mission) }, Store);
+        if (contentRoot is not null)
+        {
+            MissionCatalog.Current.ContentRoot = contentRoot;
+        }
+
+        if (profileDirectory is not null)
+        {
+            AnalyticsScript.instance!.log = new AnalyticsLog(Path.Combine(profileDirectory, AnalyticsLog.FileName));
+        }
+
+        profile?.Invoke(Store);
+        // The mission scene loads at the end of the first frame; its content starts in the next.
+        _game.Step(2);
+    }
+
+    public World World => _game.World;
+
+    public MemoryPrefsStore Store { get; }
+
+    public GameStateManager Gsm => GameStateManager.instance ?? throw new InvalidOperationException("No session controller in the scene.");
+
+    public EnemyManager Roster => EnemyManager.instance ?? throw new InvalidOperationException("No roster in the scene.");
+
+    public string ActiveScene => World.Scenes.Active.name;
+
+    public void Step(int frames = 1) => _game.Step(frames);
+
+    /// <summary>Steps whole frames of 1/60 s until at least <paramref name="seconds"/> have passed.</summary>
+    public void Run(float seconds) => _game.Run(seconds);
+
+    public bool RunUntil(Func<bool> done, float maxSeconds) => _game.RunUntil(done, maxSeconds);
+
+    public T? Find<T>() where T : class => _game.Find<T>();
+
+    public GameObject Actor(string id) => World.AllObjects().First(o => o.name == id && o.GetComponent<DamageManager>() != null);
+
+    public void Dispose() => _game.Dispose();
+}
