@@ -114,4 +114,19 @@ public sealed class PhysicsInputTests : IDisposable
         rb.AddTorque(Vector3.UnitX * 100f);
         Assert.Equal(Vector3.Zero, rb.transform.position);
     }
+
+    [Fact]
+    public void Prewarming_leaves_the_world_it_was_asked_from_current_and_untouched()
+    {
+        Box("Wall", new Vector3(0f, 0f, -5f), Vector3.One);
+        var before = _w.World.Physics.ColliderCount;
+
+        _w.World.Physics.Prewarm();
+
+        Assert.Same(_w.World, World.Current);
+        Assert.Equal(before, _w.World.Physics.ColliderCount);
+        Assert.Equal(0, _w.World.Physics.JointCount);
+        Assert.True(Physics.Raycast(Vector3.Zero, -Vector3.UnitZ, out var hit));
+        Assert.Equal("Wall", hit.collider.name);
+    }
 }
