@@ -7,6 +7,8 @@ missing=()
 for pkg in "${needed[@]}"; do
   dpkg-query -W -f='${Status}' "$pkg" 2>/dev/null | grep -q "install ok installed" || missing+=("$pkg")
 done
+# The smoke test reads its screenshots with python3 (standard library only); any python3 on PATH serves.
+command -v python3 >/dev/null 2>&1 || missing+=(python3-minimal)
 
 if [ ${#missing[@]} -gt 0 ]; then
   echo "Installing: ${missing[*]}"

@@ -16,6 +16,11 @@ public static class Program
             UIBench.Run();
         }
 
+        if (all || args.Contains("animaudio"))
+        {
+            AnimAudioBench.Run();
+        }
+
         return 0;
     }
 }

@@ -56,6 +56,11 @@ internal sealed class GameHost
             }
         };
         world.Platform = new DesktopPlatformServices(new UrlOpener());
+        if (RaylibAudioDevice.Open() is { } audio)
+        {
+            // The world owns its device from here and closes it when it is disposed.
+            world.Audio.Device = audio;
+        }
         WriteScreen(world);
 
         int exit;
@@ -109,6 +114,11 @@ internal sealed class GameHost
             _input.ApplyCursor(world.Screen);
             if (world.QuitRequested)
             {
+                if (_script is { Finished: false })
+                {
+                    Console.Error.WriteLine($"The game quit at line {_script.Current?.Line} of the script.");
+                }
+
                 return 0;
             }
         }

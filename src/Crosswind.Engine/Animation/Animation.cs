@@ -4,7 +4,8 @@ namespace Crosswind.Engine;
 /// The legacy player: named clips on an object, one playing at a time, with cross-fades. Updated by
 /// the world with the animators (after Update, before LateUpdate). A disabled component holds its
 /// pose. With <see cref="playAutomatically"/> the default <see cref="clip"/> plays each time the
-/// component becomes enabled on an active object.
+/// component becomes enabled on an active object (or at its first frame, when the clip was set
+/// after the component was added).
 /// </summary>
 public sealed class Animation : Behaviour
 {
@@ -12,6 +13,7 @@ public sealed class Animation : Behaviour
     private readonly PoseBlend _blend = new();
     private AnimationState? _playing;
     private bool _justStarted;
+    private bool _autoPlayed;
 
     /// <summary>The default clip, played by <see cref="Play()"/>; added to the clips when first played.</summary>
     public AnimationClip? clip { get; set; }
@@ -155,7 +157,16 @@ public sealed class Animation : Behaviour
         World.Animations.Register(this);
         if (playAutomatically && clip is not null && _playing is null)
         {
-            Play();
+            _autoPlayed = Play();
+        }
+    }
+
+    /// <summary>A component added at run time gets its clip after it was enabled; the first frame still plays it.</summary>
+    protected internal override void Start()
+    {
+        if (!_autoPlayed && playAutomatically && clip is not null && _playing is null)
+        {
+            _autoPlayed = Play();
         }
     }
 
@@ -218,8 +229,10 @@ public sealed class Animation : Behaviour
         }
 
         var len = s.clip.length;
-        foreach (var e in s.clip.events)
+        var events = s.clip.events;
+        for (var i = 0; i < events.Count; i++)
         {
+            var e = events[i];
             var hit = s.wrapMode switch
             {
                 WrapMode.Loop => PassedPeriodic(e.time, len, prev, now),

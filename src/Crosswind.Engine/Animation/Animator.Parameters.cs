@@ -73,11 +73,12 @@ public sealed partial class Animator
 
     private void ConsumeTriggers(AnimatorTransition t)
     {
-        foreach (var c in t.conditions)
+        var conditions = t.conditions;
+        for (var i = 0; i < conditions.Count; i++)
         {
-            if (c.mode == AnimatorConditionMode.If)
+            if (conditions[i].mode == AnimatorConditionMode.If)
             {
-                _triggers.Remove(c.parameter);
+                _triggers.Remove(conditions[i].parameter);
             }
         }
     }

@@ -216,8 +216,11 @@ public sealed partial class Animator : Behaviour
             return;
         }
 
-        foreach (var e in state.events)
+        // Indexed loops: a foreach over the read-only views would allocate an enumerator every frame.
+        var events = state.events;
+        for (var i = 0; i < events.Count; i++)
         {
+            var e = events[i];
             if (Passed(e.time, prev, now, state.loop))
             {
                 gameObject.SendMessage(e.functionName);
@@ -243,16 +246,20 @@ public sealed partial class Animator : Behaviour
 
     private AnimatorTransition? FindTransition(AnimatorState state, float prev, float now)
     {
-        foreach (var t in _controller!.anyStateTransitions)
+        var any = _controller!.anyStateTransitions;
+        for (var i = 0; i < any.Count; i++)
         {
+            var t = any[i];
             if ((t.canTransitionToSelf || !ReferenceEquals(t.destinationState, state)) && Holds(t, state, prev, now))
             {
                 return t;
             }
         }
 
-        foreach (var t in state.transitions)
+        var own = state.transitions;
+        for (var i = 0; i < own.Count; i++)
         {
+            var t = own[i];
             if (Holds(t, state, prev, now))
             {
                 return t;
@@ -278,9 +285,10 @@ public sealed partial class Animator : Behaviour
             return false;
         }
 
-        foreach (var c in t.conditions)
+        var conditions = t.conditions;
+        for (var i = 0; i < conditions.Count; i++)
         {
-            if (!Test(c))
+            if (!Test(conditions[i]))
             {
                 return false;
             }

@@ -35,7 +35,7 @@ public sealed class AudioSource : Behaviour
         set
         {
             _pitch = float.IsNaN(value) ? 1f : Math.Clamp(value, 0f, 3f);
-            ForEachPlayback(p => Device?.SetPitch(p.Voice, _pitch));
+            Apply(VoiceOp.Pitch);
         }
     }
 
@@ -141,7 +141,7 @@ public sealed class AudioSource : Behaviour
         }
 
         _paused = true;
-        ForEachPlayback(p => Device?.Pause(p.Voice));
+        Apply(VoiceOp.Pause);
     }
 
     public void UnPause()
@@ -201,7 +201,7 @@ public sealed class AudioSource : Behaviour
 
         if (ListenerHolds)
         {
-            ForEachPlayback(p => Device?.Pause(p.Voice));
+            Apply(VoiceOp.Pause);
         }
         else
         {
@@ -212,12 +212,15 @@ public sealed class AudioSource : Behaviour
     /// <summary>The world switched devices: the sounds carry on (from their start) on the new one.</summary>
     internal void MoveTo(IAudioDevice? oldDevice)
     {
-        ForEachPlayback(p =>
+        if (_main is not null)
         {
-            oldDevice?.Stop(p.Voice);
-            p.Voice = 0;
-            StartVoice(p, register: false);
-        });
+            Restart(_main, oldDevice);
+        }
+
+        foreach (var p in _oneShots)
+        {
+            Restart(p, oldDevice);
+        }
     }
 
     private static bool AdvanceOne(AudioPlayback p, float step, int frame)
@@ -277,24 +280,58 @@ public sealed class AudioSource : Behaviour
             return;
         }
 
-        ForEachPlayback(p => Device?.Resume(p.Voice));
+        Apply(VoiceOp.Resume);
     }
 
     private float EffectiveVolume(AudioPlayback p) =>
         _mute || !gameObject.IsLive ? 0f : _volume * p.VolumeScale * World.Audio.ListenerVolume;
 
-    private void PushVolume() => ForEachPlayback(p => Device?.SetVolume(p.Voice, EffectiveVolume(p)));
+    private void PushVolume() => Apply(VoiceOp.Volume);
 
-    private void ForEachPlayback(Action<AudioPlayback> action)
+    private enum VoiceOp
     {
+        Volume,
+        Pitch,
+        Pause,
+        Resume,
+    }
+
+    // Spelled out rather than a callback per playback: pitch may be set every frame (it follows
+    // the time scale) and must not allocate.
+    private void Apply(VoiceOp op)
+    {
+        var device = Device;
+        if (device is null)
+        {
+            return;
+        }
+
         if (_main is not null)
         {
-            action(_main);
+            Apply(device, _main, op);
         }
 
         foreach (var p in _oneShots)
         {
-            action(p);
+            Apply(device, p, op);
         }
+    }
+
+    private void Apply(IAudioDevice device, AudioPlayback p, VoiceOp op)
+    {
+        switch (op)
+        {
+            case VoiceOp.Volume: device.SetVolume(p.Voice, EffectiveVolume(p)); break;
+            case VoiceOp.Pitch: device.SetPitch(p.Voice, _pitch); break;
+            case VoiceOp.Pause: device.Pause(p.Voice); break;
+            case VoiceOp.Resume: device.Resume(p.Voice); break;
+        }
+    }
+
+    private void Restart(AudioPlayback p, IAudioDevice? oldDevice)
+    {
+        oldDevice?.Stop(p.Voice);
+        p.Voice = 0;
+        StartVoice(p, register: false);
     }
 }

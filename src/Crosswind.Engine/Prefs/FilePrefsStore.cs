@@ -20,19 +20,24 @@ public sealed partial class FilePrefsStore : IPrefsStore, IDisposable
 {
     public const string FileName = "profile";
 
-    private const int MinCompactBytes = 64 * 1024;
+    /// <summary>The log may grow to this size (or four times the base, if larger) before it is compacted.</summary>
+    public const int DefaultCompactBytes = 64 * 1024;
+
+    private readonly int _compactBytes;
 
     private readonly Dictionary<string, object> _values = new(StringComparer.Ordinal);
     private readonly string _path;
+    private readonly FileStream _lock;
     private FileStream _file;
     private byte[] _buffer = new byte[256];
     private long _logBytes;
     private long _baseBytes;
 
-    /// <summary>Opens (or creates) the profile in <paramref name="directory"/>.</summary>
+    /// <summary>Opens (or creates) the profile in <paramref name="directory"/>; <paramref name="compactBytes"/> sets the log budget (small values stress compaction).</summary>
     /// <exception cref="IOException">The folder cannot be created or written, or another game holds the profile.</exception>
-    public FilePrefsStore(string directory)
+    public FilePrefsStore(string directory, int compactBytes = DefaultCompactBytes)
     {
+        _compactBytes = Math.Max(1, compactBytes);
         Directory = Path.GetFullPath(directory);
         _path = Path.Combine(Directory, FileName);
         try
@@ -44,8 +49,17 @@ public sealed partial class FilePrefsStore : IPrefsStore, IDisposable
             throw new IOException($"The profile folder '{Directory}' cannot be created: {ex.Message}", ex);
         }
 
-        DeleteStaleTemp();
-        _file = OpenOrRecover();
+        _lock = TakeLock(Path.Combine(Directory, FileName + ".lock"));
+        try
+        {
+            DeleteStaleTemp();
+            _file = OpenOrRecover();
+        }
+        catch
+        {
+            _lock.Dispose();
+            throw;
+        }
     }
 
     public string Directory { get; }
@@ -76,6 +90,7 @@ public sealed partial class FilePrefsStore : IPrefsStore, IDisposable
         ArgumentNullException.ThrowIfNull(key);
         Append(RecordKind.Int, key, value, 0f, null);
         _values[key] = value;
+        CompactWhenDue();
     }
 
     public void SetFloat(string key, float value)
@@ -83,6 +98,7 @@ public sealed partial class FilePrefsStore : IPrefsStore, IDisposable
         ArgumentNullException.ThrowIfNull(key);
         Append(RecordKind.Float, key, 0, value, null);
         _values[key] = value;
+        CompactWhenDue();
     }
 
     public void SetString(string key, string value)
@@ -91,6 +107,7 @@ public sealed partial class FilePrefsStore : IPrefsStore, IDisposable
         ArgumentNullException.ThrowIfNull(value);
         Append(RecordKind.String, key, 0, 0f, value);
         _values[key] = value;
+        CompactWhenDue();
     }
 
     public void DeleteKey(string key)
@@ -103,6 +120,7 @@ public sealed partial class FilePrefsStore : IPrefsStore, IDisposable
 
         Append(RecordKind.Delete, key, 0, 0f, null);
         _values.Remove(key);
+        CompactWhenDue();
     }
 
     public void DeleteAll()
@@ -124,18 +142,20 @@ public sealed partial class FilePrefsStore : IPrefsStore, IDisposable
             _baseBytes = image.Length - HeaderSize;
         }
 
-        // The lock sits on the old file's handle; the rename swaps the name over to the new file,
-        // and the new handle is opened (and locked) before the old one lets go.
         File.Move(tmp, _path, true);
         FlushDirectory(Directory);
-        var next = OpenLocked(_path, FileMode.Open);
+        var next = OpenShared(_path, FileMode.Open);
         next.Seek(0, SeekOrigin.End);
         _file.Dispose();
         _file = next;
         _logBytes = 0;
     }
 
-    public void Dispose() => _file.Dispose();
+    public void Dispose()
+    {
+        _file.Dispose();
+        _lock.Dispose();
+    }
 
     /// <summary>Reads the profile in <paramref name="directory"/> without locking or changing anything (for printing it).</summary>
     public static IReadOnlyDictionary<string, object> ReadValues(string directory, out string? problem)
@@ -172,7 +192,12 @@ public sealed partial class FilePrefsStore : IPrefsStore, IDisposable
         _file.Flush(true);
         _logBytes += length;
         Writes++;
-        if (_logBytes > Math.Max(MinCompactBytes, 4 * _baseBytes))
+    }
+
+    /// <summary>Compacts once the log outgrows its budget; called after the new value is in memory, so the base holds it.</summary>
+    private void CompactWhenDue()
+    {
+        if (_logBytes > Math.Max(_compactBytes, 4 * _baseBytes))
         {
             Compact();
         }
@@ -188,18 +213,21 @@ public sealed partial class FilePrefsStore : IPrefsStore, IDisposable
         FileStream file;
         try
         {
-            file = OpenLocked(_path, FileMode.Open);
+            file = OpenShared(_path, FileMode.Open);
         }
         catch (UnauthorizedAccessException ex)
         {
             throw new IOException($"The profile '{_path}' cannot be opened for writing: {ex.Message}", ex);
         }
 
+        using var guard = new DisposeOnThrow(file);
+
         var bytes = new byte[file.Length];
         file.ReadExactly(bytes);
         var result = Decode(bytes, _values);
         if (result.Problem is not null)
         {
+            guard.Keep();
             file.Dispose();
             _values.Clear();
             SetAside(result.Problem);
@@ -216,6 +244,7 @@ public sealed partial class FilePrefsStore : IPrefsStore, IDisposable
         }
 
         file.Seek(0, SeekOrigin.End);
+        guard.Keep();
         return file;
     }
 
@@ -232,7 +261,7 @@ public sealed partial class FilePrefsStore : IPrefsStore, IDisposable
 
             File.Move(tmp, _path, true);
             FlushDirectory(Directory);
-            var file = OpenLocked(_path, FileMode.Open);
+            var file = OpenShared(_path, FileMode.Open);
             file.Seek(0, SeekOrigin.End);
             _baseBytes = 0;
             _logBytes = 0;
@@ -271,17 +300,28 @@ public sealed partial class FilePrefsStore : IPrefsStore, IDisposable
         }
     }
 
-    private static FileStream OpenLocked(string path, FileMode mode)
+    /// <summary>
+    /// One game per profile: an exclusive lock on a side file held while the store is open. The
+    /// profile itself stays readable, so it can be printed while the game runs.
+    /// </summary>
+    private static FileStream TakeLock(string path)
     {
         try
         {
-            return new FileStream(path, mode, FileAccess.ReadWrite, FileShare.None, 0);
+            return new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None, 0);
+        }
+        catch (UnauthorizedAccessException ex)
+        {
+            throw new IOException($"The profile folder '{System.IO.Path.GetDirectoryName(path)}' cannot be written: {ex.Message}", ex);
         }
         catch (IOException ex) when (ex is not FileNotFoundException and not DirectoryNotFoundException)
         {
-            throw new IOException($"The profile '{path}' is in use by another running game ({ex.Message}).", ex);
+            throw new IOException($"The profile in '{System.IO.Path.GetDirectoryName(path)}' is in use by another running game ({ex.Message}).", ex);
         }
     }
+
+    private static FileStream OpenShared(string path, FileMode mode) =>
+        new(path, mode, FileAccess.ReadWrite, FileShare.ReadWrite, 0);
 
     /// <summary>Makes a rename or a new file in <paramref name="directory"/> survive a power cut.</summary>
     private static void FlushDirectory(string directory)
@@ -302,4 +342,13 @@ public sealed partial class FilePrefsStore : IPrefsStore, IDisposable
         }
     }
 
+
+    private sealed class DisposeOnThrow(IDisposable target) : IDisposable
+    {
+        private IDisposable? _target = target;
+
+        public void Keep() => _target = null;
+
+        public void Dispose() => _target?.Dispose();
+    }
 }

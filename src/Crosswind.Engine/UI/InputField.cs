@@ -97,12 +97,53 @@ public sealed partial class InputField : Selectable, IPointerClickHandler
         }
     }
 
+    /// <summary>A click takes the keyboard and puts the caret between the characters nearest the pointer.</summary>
     public void OnPointerClick(PointerEventData eventData)
     {
-        if (eventData.button == PointerButton.Left)
+        if (eventData.button != PointerButton.Left)
         {
-            ActivateInputField();
+            return;
         }
+
+        ActivateInputField();
+        if (isFocused)
+        {
+            PlaceCaret(eventData.position);
+        }
+    }
+
+    private void PlaceCaret(System.Numerics.Vector2 screen)
+    {
+        var label = _textComponent;
+        if (label is null || label.IsDestroyed || label.text != _text || !World.UI.LayOut(label))
+        {
+            return;
+        }
+
+        var lines = label.Lines;
+        if (lines.Count == 0)
+        {
+            return;
+        }
+
+        var m = World.UI.TextMeasurer;
+        var size = label.LaidOutFontSize;
+        var lineHeight = MathF.Max(1e-3f, m.LineHeight(size) * label.lineSpacing);
+        var row = Math.Clamp((int)MathF.Floor((screen.Y - lines[0].y) / lineHeight), 0, lines.Count - 1);
+        var line = lines[row];
+        var best = 0;
+        var bestDistance = float.PositiveInfinity;
+        for (var i = 0; i <= line.text.Length; i++)
+        {
+            var d = MathF.Abs(line.x + m.MeasureWidth(line.text.AsSpan(0, i), size, label.bold) - screen.X);
+            if (d < bestDistance)
+            {
+                bestDistance = d;
+                best = i;
+            }
+        }
+
+        caretPosition = line.start + best;
     }
 
     protected internal override void OnEnable()

@@ -181,6 +181,25 @@ public sealed partial class UISystem
         _items.Add(item);
     }
 
+    /// <summary>Lays a text out in its box as of this frame's layout pass (for caret placement between draws).</summary>
+    internal bool LayOut(Text text)
+    {
+        var rt = text.rectTransform;
+        if (!text.isActiveAndEnabled || rt.FrameLocal.height <= 0f)
+        {
+            return false;
+        }
+
+        var box = Placed(rt, Color.white).Rect;
+        if (box.width <= 0f || box.height <= 0f)
+        {
+            return false;
+        }
+
+        text.Layout(box, box.height / rt.FrameLocal.height, TextMeasurer);
+        return true;
+    }
+
     private void AddCaret(UIDrawItem textItem, Text text, InputField field, RectTransform rt)
     {
         var lines = text.Lines;

@@ -58,13 +58,14 @@ public sealed class MenuBackdrop : Behaviour
 
         var city = new GameObject("Skyline");
         Prop(city.transform, "Ground", MeshFactory.Plane, new Vector3(0f, 0f, 0f), new Vector3(40f, 1f, 40f), new Material(new Color(0.16f, 0.15f, 0.17f), null, "asphalt"));
+        var facade = FacadeTexture();
         var walls = new[]
         {
-            new Material(new Color(0.42f, 0.36f, 0.34f), null, "brick"),
-            new Material(new Color(0.3f, 0.33f, 0.38f), null, "concrete"),
-            new Material(new Color(0.22f, 0.26f, 0.32f), null, "glass"),
+            new Material(new Color(0.75f, 0.62f, 0.58f), facade, "brick"),
+            new Material(new Color(0.62f, 0.66f, 0.72f), facade, "concrete"),
+            new Material(new Color(0.5f, 0.58f, 0.7f), facade, "glass"),
         };
-        var windows = new Material(new Color(1f, 0.85f, 0.55f), null, "windows") { emission = new Color(0.9f, 0.7f, 0.4f) };
+        var beacon = new Material(new Color(1f, 0.3f, 0.2f), null, "beacon") { emission = new Color(0.9f, 0.2f, 0.1f) };
 
         // A fixed layout (not random) so every visit looks the same and tests stay deterministic.
         for (var ring = 0; ring < 3; ring++)
@@ -77,16 +78,40 @@ public sealed class MenuBackdrop : Behaviour
                 var h = 8f + ((i * 7 + ring * 5) % 9) * (3f + ring * 1.5f);
                 var wdt = 6f + (i % 3) * 2f;
                 var pos = new Vector3(MathF.Cos(a) * r, h / 2f, MathF.Sin(a) * r);
-                var building = Prop(city.transform, $"Building{ring}_{i}", MeshFactory.Cube, pos, new Vector3(wdt, h, wdt), walls[(i + ring) % walls.Length]);
-                if ((i + ring) % 2 == 0)
-                {
-                    Prop(building.transform, "Lights", MeshFactory.Cube, new Vector3(0f, 0.1f, 0f), new Vector3(1.02f, 0.5f, 0.3f), windows);
-                }
+                var wall = walls[(i + ring) % walls.Length].Clone();
+
+                // One window every 3 m across and up (the texture holds four), so all blocks share storeys.
+                wall.mainTextureScale = new Vector2(MathF.Max(1f, wdt / 12f), MathF.Max(1f, h / 12f));
+                Prop(city.transform, $"Building{ring}_{i}", MeshFactory.Cube, pos, new Vector3(wdt, h, wdt), wall);
             }
         }
 
         Prop(city.transform, "Tower", MeshFactory.Cylinder, new Vector3(0f, 14f, 0f), new Vector3(3f, 14f, 3f), walls[1]);
-        Prop(city.transform, "TowerTop", MeshFactory.Sphere, new Vector3(0f, 29f, 0f), new Vector3(5f, 5f, 5f), windows);
+        Prop(city.transform, "TowerTop", MeshFactory.Sphere, new Vector3(0f, 29f, 0f), new Vector3(2f, 2f, 2f), beacon);
+    }
+
+    /// <summary>Four storeys of four windows, some lit warm and some dark.</summary>
+    private static Texture2D FacadeTexture()
+    {
+        const int cell = 16;
+        const int size = cell * 4;
+        var tex = new Texture2D(size, size, "menu-facade") { filterMode = FilterMode.Bilinear };
+        for (var y = 0; y < size; y++)
+        {
+            for (var x = 0; x < size; x++)
+            {
+                int cx = x / cell, cy = y / cell, ix = x % cell, iy = y % cell;
+                var window = ix >= 4 && ix < 12 && iy >= 4 && iy < 13;
+                var lit = (cx * 7 + cy * 13 + cx * cy) % 5 < 2;
+                Color c = window
+                    ? (lit ? new Color(1f, 0.82f, 0.5f) : new Color(0.12f, 0.14f, 0.2f))
+                    : new Color(0.45f, 0.42f, 0.42f);
+                tex.SetPixel(x, y, c);
+            }
+        }
+
+        tex.Apply();
+        return tex;
     }
 
     private static GameObject Prop(Transform parent, string name, Mesh mesh, Vector3 position, Vector3 scale, Material material)

@@ -37,7 +37,7 @@ public static partial class MenusSceneBuilder
         BuildSideBar(w, page.transform, select);
         BuildLoading(page.transform, select);
         BuildMapUnlockPanel(w, page.transform, select);
-        BuildHints(page.transform, Tutorial.WhichTutorial.LevelSelection, 1220, 130,
+        BuildHints(select.storySelection!.transform, Tutorial.WhichTutorial.LevelSelection, 1220, 130,
         [
             "Pick a campaign or a mode, then press CONTINUE.",
             "Finish five missions of a campaign to open the next one - or watch a video.",
@@ -80,9 +80,10 @@ public static partial class MenusSceneBuilder
         select.LockStoryThree = BuildCoverMessage(w, modes[2]!.transform, "LockStoryThree", "Finish 5 missions of FOREST", select.EnableStoryThreeText);
         select.LockZombieMode = BuildCoverMessage(w, modes[3]!.transform, "LockZombieMode", "Finish 5 missions of BEACH", select.EnableZombieModeText);
 
-        var zombie = modes[3]!.transform;
-        select.headshotText = MenuUi.Label("HeadshotText", zombie, 26, 120, cardW - 32, 34, "HEADSHOT: 0", 24, TextAnchor.MiddleLeft, false);
-        select.totalKilledText = MenuUi.Label("TotalKilledText", zombie, 26, 154, cardW - 32, 34, "Total Killed : 0", 24, TextAnchor.MiddleLeft, false);
+        // The zombie totals sit on the card's picture, under its cover while the mode is locked.
+        var zombie = modes[3]!.transform.GetChild(2);
+        select.headshotText = MenuUi.Label("HeadshotText", zombie, 16, 120, cardW - 60, 34, "HEADSHOT: 0", 24, TextAnchor.MiddleLeft, false);
+        select.totalKilledText = MenuUi.Label("TotalKilledText", zombie, 16, 154, cardW - 60, 34, "Total Killed : 0", 24, TextAnchor.MiddleLeft, false);
 
         var objective = MenuUi.Panel("ModeObjectivePanel", cards.transform, 60, 740, 1300, 200);
         var mode = objective.gameObject.AddComponent<ModeObjective>();
@@ -108,7 +109,7 @@ public static partial class MenusSceneBuilder
             select.ModeSelectIndex(spec.Map);
             select.ModeSelectObjectiveSet(spec.Objective);
         });
-        MenuUi.Label("Caption", card.transform, 10, 330, width - 20, 50, spec.Caption, 30);
+        var caption = MenuUi.Label("Caption", card.transform, 10, 330, width - 20, 50, spec.Caption, 30);
         var highlight = MenuUi.Box("Highlight", card.transform, -6, -6, width + 12, 452, MenuUi.Accent.WithAlpha(0.9f), MenuArt.Frame);
         highlight.raycastTarget = false;
         highlight.gameObject.SetActive(false);
@@ -116,14 +117,20 @@ public static partial class MenusSceneBuilder
         picture.raycastTarget = false;
         MenuUi.Box("Sun", picture.transform, width - 120, 30, 70, 70, spec.Tint.WithAlpha(0.9f), MenuArt.Ring).raycastTarget = false;
         MenuUi.Box("Ground", picture.transform, 0, 220, width - 28, 80, spec.Tint * 0.3f, MenuArt.Rounded).raycastTarget = false;
-        MenuUi.Label("Blurb", card.transform, 10, 380, width - 20, 40, spec.Blurb, 24, TextAnchor.MiddleCenter, false, MenuUi.Muted);
+        MenuUi.Label("Blurb", caption.transform, 0, 50, width - 20, 40, spec.Blurb, 24, TextAnchor.MiddleCenter, false, MenuUi.Muted);
 
         var cover = MenuUi.Box("LockCover", card.transform, 0, 0, width, 440, new Color(0.02f, 0.03f, 0.05f, 0.82f), MenuArt.Rounded);
         MenuUi.Box("LockIcon", cover.transform, width / 2 - 40, 90, 80, 80, Color.white, MenuArt.Lock).raycastTarget = false;
         MenuUi.Label("LockText", cover.transform, 10, 190, width - 20, 90, "Finish 5 missions\nof the campaign before", 24, TextAnchor.MiddleCenter, false);
         var flag = spec.Map is >= 2 and <= 4 ? spec.Map - 1 : 0;
+
+        // The cover catches presses meant for the card under it: a locked card offers its video instead.
+        var coverButton = cover.gameObject.AddComponent<Button>();
+        coverButton.targetGraphic = cover;
+        coverButton.transition = Selectable.Transition.None;
         if (flag > 0)
         {
+            coverButton.onClick.AddListener(() => select.WatchAdToUnlockMap(flag));
             MenuUi.AccentButton("WatchToUnlockButton", cover.transform, 20, 320, width - 40, 80, "▶ UNLOCK", () => select.WatchAdToUnlockMap(flag), 30);
         }
         else

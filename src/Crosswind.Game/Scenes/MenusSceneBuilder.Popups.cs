@@ -18,7 +18,7 @@ public static partial class MenusSceneBuilder
         MenuUi.Label("Title", box.transform, 40, 24, PopW - 200, 80, title, 52, TextAnchor.MiddleLeft, true, MenuUi.Accent);
         if (close is not null)
         {
-            MenuUi.Button("CloseButton", box.transform, PopW - 120, 28, 84, 76, "✕", () => { MenuClick.Play(w.Click); close(); }, null, 40);
+            MenuUi.Button("CloseButton", box.transform, PopW - 120, 28, 84, 76, "X", () => { MenuClick.Play(w.Click); close(); }, null, 40);
         }
 
         return (layer, box.transform);
@@ -134,8 +134,8 @@ public static partial class MenusSceneBuilder
             "HIGH\nLongest view distance, smoothed edges.",
         ];
         q.qualityTypes = texts.Select((t, i) => (GameObject?)MenuUi.Label($"Info{i}", stepper.transform, 24, 16, 332, 170, t, 26, TextAnchor.UpperLeft, false).gameObject).ToArray();
-        q.prevBtn = MenuUi.Button("PrevButton", stepper.transform, 24, 196, 150, 60, "◀", () => { MenuClick.Play(w.Click); q.PrevButton(); }, null, 30).gameObject;
-        q.nextBtn = MenuUi.Button("NextButton", stepper.transform, 206, 196, 150, 60, "▶", () => { MenuClick.Play(w.Click); q.NextButton(); }, null, 30).gameObject;
+        q.prevBtn = MenuUi.Button("QualityPrevButton", stepper.transform, 24, 196, 150, 60, "◀", () => { MenuClick.Play(w.Click); q.PrevButton(); }, null, 30).gameObject;
+        q.nextBtn = MenuUi.Button("QualityNextButton", stepper.transform, 206, 196, 150, 60, "▶", () => { MenuClick.Play(w.Click); q.NextButton(); }, null, 30).gameObject;
     }
 
     private static void BuildNamePopup(Wiring w, Transform parent)

@@ -7,13 +7,23 @@ namespace Crosswind.Game;
 /// The game's sounds, synthesized in code. Each world has its own bank (<see cref="Current"/>) whose
 /// clips are made the first time they are asked for. The samples themselves are computed once per
 /// process and shared, since they never change; the clips wrapping them belong to the world.
+/// <para>Making all of them takes a couple of hundred milliseconds, so the first bank of a process
+/// starts <see cref="WarmUp"/>: the samples are computed on a worker thread (they touch no game
+/// state), menu sounds first, and a clip asked for before its turn is made on the spot.</para>
 /// </summary>
 public sealed class SoundBank
 {
     private static readonly WorldLocal<SoundBank?> s_current = new();
     private static readonly ConcurrentDictionary<string, Lazy<float[]>> s_samples = new(StringComparer.Ordinal);
 
+    // The menu needs these first; the rest follow in the order of SoundNames.All.
+    private static readonly string[] s_warmUpFirst = [SoundNames.UiClick, SoundNames.TypingClick, SoundNames.MenuMusic, SoundNames.CoinTick];
+
+    private static int s_warming;
+
     private readonly Dictionary<string, AudioClip> _clips = new(StringComparer.Ordinal);
+
+    private SoundBank() => WarmUp();
 
     /// <summary>The current world's bank, made on first use.</summary>
     public static SoundBank Current
@@ -89,7 +99,7 @@ public sealed class SoundBank
             return false;
         }
 
-        var samples = s_samples.GetOrAdd(name, _ => new Lazy<float[]>(recipe, LazyThreadSafetyMode.ExecutionAndPublication)).Value;
+        var samples = Samples(name, recipe);
         var rate = name is SoundNames.MenuMusic or SoundNames.MissionMusic ? SoundRecipes.MusicRate : SoundRecipes.EffectRate;
         clip = AudioClip.Create(name, samples, 1, rate);
         _clips[name] = clip;
@@ -104,6 +114,33 @@ public sealed class SoundBank
             Get(name);
         }
     }
+
+    /// <summary>Starts computing every sound's samples on a worker thread (once per process).</summary>
+    public static void WarmUp()
+    {
+        if (Interlocked.Exchange(ref s_warming, 1) == 1)
+        {
+            return;
+        }
+
+        ThreadPool.QueueUserWorkItem(static _ =>
+        {
+            foreach (var name in s_warmUpFirst.Concat(SoundNames.All.Except(s_warmUpFirst)))
+            {
+                try
+                {
+                    Samples(name, Recipe(name)!);
+                }
+                catch (Exception)
+                {
+                    // The failure is cached and shows, with its message, when the clip is asked for.
+                }
+            }
+        });
+    }
+
+    private static float[] Samples(string name, Func<float[]> recipe) =>
+        s_samples.GetOrAdd(name, _ => new Lazy<float[]>(recipe, LazyThreadSafetyMode.ExecutionAndPublication)).Value;
 
     private static Func<float[]>? Recipe(string name) => name switch
     {

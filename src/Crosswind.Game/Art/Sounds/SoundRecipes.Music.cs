@@ -172,7 +172,7 @@ internal static partial class SoundRecipes
         var hz = SynthOsc.MidiToHz(midi);
         var dt = hz / b.Rate;
         var start = b.Index(at);
-        var n = (int)(0.4f * b.Rate);
+        var n = (int)(0.32f * b.Rate);
         var filter = new SynthFilter(b.Rate, 3000f);
         var phase = 0f;
         var fade = MathF.Exp(-1f / (0.14f * b.Rate));
@@ -198,28 +198,28 @@ internal static partial class SoundRecipes
     private static void Drone(SynthBuffer b, float[] notes, float gain)
     {
         var loop = b.Seconds;
+        var settle = Math.Min(b.Length, 4096);
         foreach (var note in notes)
         {
-            // Whole cycles per loop, so the drone's phase meets itself at the seam.
+            // Whole cycles per loop, so the drone's phase meets itself at the seam; the filter
+            // first runs over the loop's last moments so it starts in the state it ends in.
             var cycles = MathF.Round(SynthOsc.MidiToHz(note) * loop);
             var dt = cycles / b.Length;
             var filter = new SynthFilter(b.Rate, 400f, 1.5f);
-            var phase = 0f;
-            for (var pass = 0; pass < 2; pass++)
+            var phase = (b.Length - settle) * dt % 1f;
+            for (var step = 0; step < settle + b.Length; step++)
             {
-                for (var i = 0; i < b.Length; i++)
+                var i = step < settle ? b.Length - settle + step : step - settle;
+                if ((i & 31) == 0)
                 {
-                    if ((i & 31) == 0)
-                    {
-                        filter.Set(260f + 220f * MathF.Sin(SynthOsc.TwoPi * i / b.Length), 1.5f);
-                    }
+                    filter.Set(260f + 220f * SynthOsc.Sine(i / (float)b.Length), 1.5f);
+                }
 
-                    phase = SynthOsc.Step(phase, dt);
-                    var v = filter.Process(SynthOsc.Saw(phase, dt));
-                    if (pass == 1)
-                    {
-                        b.Data[i] += v * gain;
-                    }
+                phase = SynthOsc.Step(phase, dt);
+                var v = filter.Process(SynthOsc.Saw(phase, dt));
+                if (step >= settle)
+                {
+                    b.Data[i] += v * gain;
                 }
             }
         }

@@ -74,7 +74,7 @@ internal static partial class SoundRecipes
     private static void Thump(SynthBuffer b, float at, float fromHz, float toHz, float pitchFall, float decay, float gain, bool wrap = false)
     {
         var start = b.Index(at);
-        var n = (int)(decay * 7f * b.Rate);
+        var n = (int)(decay * 5f * b.Rate);
         if (!wrap)
         {
             n = Math.Min(n, b.Length - start);

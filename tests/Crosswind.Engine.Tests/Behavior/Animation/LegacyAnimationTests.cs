@@ -96,4 +96,16 @@ public class LegacyAnimationTests
         Assert.False(player.Play("Open"));
         Assert.Contains(t.World.Log.Recent, m => m.Level == LogLevel.Warning && m.Message.Contains("Open"));
     }
+
+    [Fact]
+    public void Default_clip_set_after_adding_plays_automatically_from_the_first_frame()
+    {
+        using var t = new TestWorld();
+        var root = new GameObject("Fan");
+        var player = root.AddComponent<LegacyAnimation>();
+        player.clip = new AnimationClip("Spin", 1f, WrapMode.Loop, (go, n) => go.transform.localPosition = new Vector3(n, 0f, 0f));
+        t.Run(0.5f);
+        Assert.True(player.IsPlaying("Spin"));
+        Assert.InRange(root.transform.localPosition.X, 0.4f, 0.55f);
+    }
 }

@@ -198,6 +198,26 @@ public class InputFieldTests
         }
     }
 
+    [Theory]
+    [InlineData(2.4f, 2)]
+    [InlineData(2.6f, 3)]
+    [InlineData(0.3f, 0)]
+    [InlineData(20f, 6)]
+    public void A_click_in_the_text_puts_the_caret_at_the_nearest_character(float chars, int caret)
+    {
+        using var f = new UIFixture();
+        var field = Build(f);
+        field.text = "abcdef";
+        f.Click(FieldPoint);
+        Assert.Equal(6, field.caretPosition);
+        var line = f.UI.BuildDrawList().Single(i => i.Source == field.textComponent).Lines![0];
+        // 30-unit characters are 16.5 wide at the reference size.
+        f.Click(new Vector2(line.x + chars * 16.5f, FieldPoint.Y));
+        Assert.Equal(caret, field.caretPosition);
+        Type(f, "X");
+        Assert.Equal("abcdef".Insert(caret, "X"), field.text);
+    }
+
     [Fact]
     public void The_caret_is_drawn_after_the_last_typed_character()
     {

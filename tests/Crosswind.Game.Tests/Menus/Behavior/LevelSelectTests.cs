@@ -10,9 +10,17 @@ public sealed class LevelSelectTests
         return s.LevelSelect;
     }
 
-    private static bool Highlighted(GameObject? card) => card!.transform.GetChild(1).gameObject.activeSelf;
+    private static bool Highlighted(GameObject? card) => Child(card, 1, "Highlight").activeSelf;
 
-    private static bool Covered(GameObject? card) => card!.transform.GetChild(3).gameObject.activeSelf;
+    private static bool Covered(GameObject? card) => Child(card, 3, "LockCover").activeSelf;
+
+    // The rules address a card's parts by position; the scene must put the right part there.
+    private static GameObject Child(GameObject? card, int index, string name)
+    {
+        var child = card!.transform.GetChild(index).gameObject;
+        Assert.Equal(name, child.name);
+        return child;
+    }
 
     [Fact]
     public void After_the_first_run_the_city_is_highlighted_and_continue_opens_its_grid_on_the_last_mission()
