@@ -55,6 +55,7 @@ public static partial class MissionSceneBuilder
         ui.noise = MissionUi.Full(canvas, "NoiseOverlay", new Color(0f, 0f, 0f, 0.12f));
         ui.noise.SetActive(false);
         ui.clipText = MissionUi.Label(fire, "RoundsText", string.Empty, 40, new Vector2(1f, 1f), new Vector2(-170f, -60f), new Vector2(260f, 70f), TextAnchor.MiddleRight);
+        ui.slider = PlayControls.Build(fire, ui.scope, ui.noise).zoomSlider;
 
         var prisoners = MissionUi.Box(hud, "PrisonerInfoBG", new Vector2(0f, 0f), new Vector2(220f, 150f), new Vector2(360f, 64f), MissionUi.PanelColor);
         gsm.PrisonerKilledInfo = MissionUi.Label(prisoners, "PrisonerKilledInfo", string.Empty, 30, Centre, Vector2.Zero, new Vector2(340f, 60f));
