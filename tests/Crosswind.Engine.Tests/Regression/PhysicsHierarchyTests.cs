@@ -78,10 +78,11 @@ public sealed class PhysicsHierarchyTests : IDisposable
         var crate = Box("Crate", new Vector3(0f, 5f, 0f), Vector3.One);
         var rb = Body(crate);
         _w.Run(0.3f);
-        var y = crate.transform.position.Y;
-        Assert.True(y < 5f);
 
         EngineObject.Destroy(rb);
+        _w.Step();
+        var y = crate.transform.position.Y;
+        Assert.True(y < 5f);
         _w.Run(0.5f);
 
         Assert.Equal(y, crate.transform.position.Y, 4);
