@@ -53,10 +53,16 @@ public sealed partial class UISystem
                         _items.Add(item);
                         break;
                     case Text text:
+                        var editing = focused is not null && focused.textComponent == text ? focused : null;
                         if (text.SingleLine)
                         {
                             item.Clip = item.Clip.Intersect(item.Rect);
-                            ScrollToCaret(item.Rect, text, focused is not null && focused.textComponent == text ? focused : null, rt);
+                            ScrollToCaret(item.Rect, text, editing, rt);
+                        }
+
+                        if (editing is not null && editing.hasSelection)
+                        {
+                            AddSelection(item, text, editing, rt);
                         }
 
                         AddText(item, text, rt);
@@ -272,6 +278,39 @@ public sealed partial class UISystem
         var into = Math.Clamp(caret - line.start, 0, line.text.Length);
         x = line.x + TextMeasurer.MeasureWidth(line.text.AsSpan(0, into), text.LaidOutFontSize, text.bold);
         return true;
+    }
+
+    /// <summary>The highlight behind the selected characters, one box per line they span.</summary>
+    private void AddSelection(UIDrawItem textItem, Text text, InputField field, RectTransform rt)
+    {
+        text.Layout(textItem.Rect, textItem.Rect.height / MathF.Max(1e-6f, rt.FrameLocal.height), TextMeasurer);
+        var (start, end) = field.Selection;
+        var lines = text.Lines;
+        var size = text.LaidOutFontSize;
+        var height = TextMeasurer.LineHeight(size);
+        for (var i = 0; i < lines.Count; i++)
+        {
+            var line = lines[i];
+            var from = Math.Clamp(start - line.start, 0, line.text.Length);
+            var to = Math.Clamp(end - line.start, 0, line.text.Length);
+            if (to <= from)
+            {
+                continue;
+            }
+
+            var x0 = line.x + TextMeasurer.MeasureWidth(line.text.AsSpan(0, from), size, text.bold);
+            var x1 = line.x + TextMeasurer.MeasureWidth(line.text.AsSpan(0, to), size, text.bold);
+            _items.Add(new UIDrawItem
+            {
+                Kind = UIDrawKind.Image,
+                Rect = new Rect(x0, line.y, x1 - x0, height),
+                Pivot = new Vector2(x0, line.y),
+                Color = field.selectionColor.WithAlpha(field.selectionColor.a * rt.FrameAlpha),
+                Clip = textItem.Clip,
+                Uv = new Rect(0f, 0f, 1f, 1f),
+                FillAmount = 1f,
+            });
+        }
     }
 
     private void AddCaret(UIDrawItem textItem, Text text, InputField field, RectTransform rt)
