@@ -38,6 +38,30 @@ public sealed partial class PhysicsWorld
         }
     }
 
+    /// <summary>
+    /// An object changed parent: its colliders may now belong to another rigid body (or none), parts of a
+    /// body sit at a new offset, and bodies write back in a new order.
+    /// </summary>
+    internal void HierarchyChanged(GameObject obj)
+    {
+        if (_disposed || (_owners.Count == 0 && _rigidbodies.Count == 0 && _queuedColliders.Count == 0 && _queuedBodies.Count == 0))
+        {
+            return;
+        }
+
+        foreach (var c in obj.GetComponentsInChildren<Collider>())
+        {
+            if (c.Compound is not null)
+            {
+                c.ShapeDirty = true;
+            }
+
+            MarkDirty(c);
+        }
+
+        _orderDirty = true;
+    }
+
     /// <summary>Applies queued arrivals, departures and shape changes.</summary>
     internal void EnsureBodies()
     {
