@@ -175,6 +175,7 @@ public sealed partial class PhysicsWorld
         body.Damping = (0f, 0f);
         rb.AppliedDamping = (0f, 0f);
         body.AffectedByGravity = rb.useGravity;
+        Rigidbody.ApplyConstraints(body, rb.constraints);
         rb.Body = body;
         ApplyMotionType(rb);
         if (rb.IsDynamic)
@@ -560,6 +561,9 @@ public sealed partial class PhysicsWorld
         foreach (var rb in _rigidbodies)
         {
             rb.SyncedVersion = rb.transform.Version;
+
+            // From here on the simulation's own sleep state answers IsSleeping.
+            rb.SleepRequested = false;
         }
     }
 

@@ -205,4 +205,36 @@ public sealed class PhysicsBodyTests : IDisposable
         Assert.Equal(5f, free.velocity.X, 2);
         Assert.InRange(dragged.velocity.X, 0.3f, 1.2f);
     }
+
+    [Fact]
+    public void Frozen_axes_hold_against_gravity_and_off_centre_hits()
+    {
+        var hovering = Body(Box("Hovering", new Vector3(0f, 5f, 0f), Vector3.One));
+        hovering.constraints = RigidbodyConstraints.FreezePositionY;
+        var upright = Body(Box("Upright", new Vector3(5f, 5f, 0f), Vector3.One));
+        upright.useGravity = false;
+        upright.freezeRotation = true;
+
+        upright.AddForceAtPosition(new Vector3(0f, 0f, -4f), new Vector3(5.5f, 5f, 0f), ForceMode.Impulse);
+        _w.Run(0.5f);
+
+        Assert.Equal(5f, hovering.transform.position.Y, 3);
+        Assert.True(upright.freezeRotation);
+        Assert.True(upright.transform.position.Z < -1f, "the push still moves it");
+        Assert.Equal(Quaternion.Identity, upright.transform.rotation);
+    }
+
+    [Fact]
+    public void A_kinematic_body_turned_by_MoveRotation_ends_exactly_at_the_target()
+    {
+        var door = Body(Box("Door", Vector3.Zero, new Vector3(1f, 2f, 0.1f)));
+        door.isKinematic = true;
+        var target = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 0.3f);
+
+        door.MoveRotation(target);
+        _w.Run(0.1f);
+
+        Assert.True(Quaternion.Dot(target, door.transform.rotation) > 0.99999f, $"door at {door.transform.rotation}");
+        Assert.Equal(Vector3.Zero, door.angularVelocity);
+    }
 }
