@@ -38,6 +38,30 @@ public sealed partial class PhysicsWorld
         }
     }
 
+    /// <summary>
+    /// An object changed parent: its colliders may now belong to another rigid body (or none), parts of a
+    /// body sit at a new offset, and bodies write back in a new order.
+    /// </summary>
+    internal void HierarchyChanged(GameObject obj)
+    {
+        if (_disposed || (_owners.Count == 0 && _rigidbodies.Count == 0 && _queuedColliders.Count == 0 && _queuedBodies.Count == 0))
+        {
+            return;
+        }
+
+        foreach (var c in obj.GetComponentsInChildren<Collider>())
+        {
+            if (c.Compound is not null)
+            {
+                c.ShapeDirty = true;
+            }
+
+            MarkDirty(c);
+        }
+
+        _orderDirty = true;
+    }
+
     /// <summary>Applies queued arrivals, departures and shape changes.</summary>
     internal void EnsureBodies()
     {
@@ -126,6 +150,7 @@ public sealed partial class PhysicsWorld
             // Moved by code (a teleport, or a kinematic body driven by its transform).
             rb.SyncedVersion = t.Version;
             PlaceBody(rb);
+            ResetPoses(rb);
         }
     }
 
@@ -237,6 +262,8 @@ public sealed partial class PhysicsWorld
             body.Velocity = JVector.Zero;
             body.AngularVelocity = JVector.Zero;
         }
+
+        ResetPoses(rb);
     }
 
     private void QueueParts(Rigidbody rb)
@@ -436,6 +463,7 @@ public sealed partial class PhysicsWorld
         }
 
         body.SetMassInertia(rb.mass);
+        ResetPoses(rb);
     }
 
     /// <summary>Places a rigid body where its transform says.</summary>
@@ -545,17 +573,14 @@ public sealed partial class PhysicsWorld
                 continue;
             }
 
-            JQuaternion orientation = body.Orientation;
-            JVector position = body.Position;
-            if (position == rb.WrittenPosition && orientation == rb.WrittenOrientation && rb.SyncedVersion >= 0)
+            Quaternion q = body.Orientation;
+            var pose = ((Vector3)body.Position - Vector3.Transform(rb.CenterOffset, q), q);
+            rb.PreviousPose = rb.CurrentPose;
+            rb.CurrentPose = pose;
+            if (rb.interpolation == RigidbodyInterpolation.None)
             {
-                continue;
+                WritePose(rb, pose);
             }
-
-            rb.WrittenPosition = position;
-            rb.WrittenOrientation = orientation;
-            Quaternion q = orientation;
-            rb.transform.SetPositionAndRotation((Vector3)position - Vector3.Transform(rb.CenterOffset, q), q);
         }
 
         foreach (var rb in _rigidbodies)
@@ -565,6 +590,64 @@ public sealed partial class PhysicsWorld
             // From here on the simulation's own sleep state answers IsSleeping.
             rb.SleepRequested = false;
         }
+    }
+
+    /// <summary>
+    /// Once a frame after its fixed steps: interpolated bodies show the pose between the last two
+    /// steps at <paramref name="fraction"/> of the way (the part of a step game time has gone past it).
+    /// </summary>
+    internal void Interpolate(float fraction)
+    {
+        if (_disposed || _rigidbodies.Count == 0)
+        {
+            return;
+        }
+
+        var wrote = false;
+        foreach (var rb in _rigidbodies)
+        {
+            if (rb.isKinematic || rb.interpolation != RigidbodyInterpolation.Interpolate || rb.transform.Version != rb.SyncedVersion)
+            {
+                // Kinematic bodies follow their transforms; a transform moved by code since the step wins.
+                continue;
+            }
+
+            var (p0, r0) = rb.PreviousPose;
+            var (p1, r1) = rb.CurrentPose;
+            var pose = p0 == p1 && r0 == r1 ? (p1, r1) : (Vector3.Lerp(p0, p1, fraction), Quaternion.Slerp(r0, r1, fraction));
+            wrote |= WritePose(rb, pose);
+        }
+
+        if (wrote)
+        {
+            foreach (var rb in _rigidbodies)
+            {
+                rb.SyncedVersion = rb.transform.Version;
+            }
+        }
+    }
+
+    /// <summary>Puts an object where its body says; nothing is written (no version bump) when it has not moved.</summary>
+    private static bool WritePose(Rigidbody rb, (Vector3 Position, Quaternion Rotation) pose)
+    {
+        if (pose == rb.WrittenPose)
+        {
+            return false;
+        }
+
+        rb.WrittenPose = pose;
+        rb.transform.SetPositionAndRotation(pose.Position, pose.Rotation);
+        return true;
+    }
+
+    /// <summary>Starts interpolation afresh from where the transform stands (created, teleported, made dynamic).</summary>
+    private static void ResetPoses(Rigidbody rb)
+    {
+        var t = rb.transform;
+        var pose = (t.position, t.rotation);
+        rb.PreviousPose = pose;
+        rb.CurrentPose = pose;
+        rb.WrittenPose = pose;
     }
 
     /// <summary>World inverse inertia times a vector, from the body-space tensor (valid before the first step too).</summary>

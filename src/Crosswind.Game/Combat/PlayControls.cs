@@ -72,10 +72,12 @@ public static class PlayControls
         if (scope is not null)
         {
             BuildScopeView(scope);
+            BeneathControls(scope, controls);
         }
 
         if (noise is not null)
         {
+            BeneathControls(noise, controls);
             var tint = Child(noise, "LensTint");
             Stretch(tint);
             var raw = tint.AddComponent<RawImage>();
@@ -84,6 +86,27 @@ public static class PlayControls
         }
 
         return new PlayControlsParts(slider, settings, fire, reload, breath, lungs, scopeAnimator);
+    }
+
+    /// <summary>The scope's black mask must never cover the controls: it goes just below their branch of the canvas.</summary>
+    private static void BeneathControls(GameObject overlay, GameObject controls)
+    {
+        var canvas = overlay.transform.parent;
+        if (canvas is null)
+        {
+            return;
+        }
+
+        var branch = controls.transform;
+        while (branch.parent is not null && branch.parent != canvas)
+        {
+            branch = branch.parent;
+        }
+
+        if (branch.parent == canvas && overlay.transform.GetSiblingIndex() > branch.GetSiblingIndex())
+        {
+            overlay.transform.SetSiblingIndex(branch.GetSiblingIndex());
+        }
     }
 
     private static (Slider, SliderSettings) ZoomSlider(GameObject controls)
