@@ -42,7 +42,19 @@ public sealed partial class InputField : Selectable, IPointerClickHandler
         get => _textComponent;
         set
         {
+            if (_textComponent is not null && _textComponent != value)
+            {
+                _textComponent.SingleLine = false;
+                _textComponent.ScrollX = 0f;
+            }
+
             _textComponent = value;
+            if (value is not null)
+            {
+                // A one-line field: the label never wraps; it slides sideways to keep the caret in view.
+                value.SingleLine = true;
+            }
+
             ShowText();
         }
     }

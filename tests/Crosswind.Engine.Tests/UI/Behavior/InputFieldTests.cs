@@ -219,6 +219,36 @@ public class InputFieldTests
     }
 
     [Fact]
+    public void Text_longer_than_the_field_slides_to_keep_the_caret_in_view_and_is_cut_to_the_box()
+    {
+        using var f = new UIFixture();
+        var field = Build(f);
+        field.caretBlinkRate = 0f;
+        f.Click(FieldPoint);
+        // Fifty 16.5-wide characters (825) in a 600-wide box; the label never wraps.
+        Type(f, new string('w', 50));
+
+        UIDrawItem Label() => f.UI.BuildDrawList().Single(i => i.Source == field.textComponent);
+        float Caret() => f.UI.BuildDrawList().Single(i => i.Kind == UIDrawKind.Image && i.Source is null).Rect.x;
+
+        var label = Label();
+        Assert.Single(label.Lines!);
+        Assert.Equal(new Rect(100, 100, 600, 60), label.Clip);
+        Assert.InRange(Caret(), 600f, 700f);
+        Assert.Equal(700f - 2f - 825f, label.Lines![0].x, 2);
+
+        Key(f, KeyCode.Home);
+        Assert.Equal(100f, Caret(), 2);
+        Assert.Equal(100f, Label().Lines![0].x, 2);
+
+        Key(f, KeyCode.End);
+        Assert.InRange(Caret(), 600f, 700f);
+        field.DeactivateInputField();
+        f.Test.Step();
+        Assert.Equal(100f, Label().Lines![0].x, 2);
+    }
+
+    [Fact]
     public void The_caret_is_drawn_after_the_last_typed_character()
     {
         using var f = new UIFixture();
