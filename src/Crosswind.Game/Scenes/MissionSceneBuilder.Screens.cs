@@ -10,6 +10,7 @@ public static partial class MissionSceneBuilder
     private static void BuildScreens(GameStateManager gsm)
     {
         var canvas = MissionUi.Canvas("MissionCanvas", 10);
+        gsm.headShotCanvas = HeadShotBanner();
         var info = BuildInfoDialogue(gsm, canvas);
         BuildHud(gsm, canvas);
         BuildBriefing(gsm, canvas);
@@ -126,6 +127,15 @@ public static partial class MissionSceneBuilder
         gsm.gamePauseScreen = screen;
         return maps;
     }
+
+    /// <summary>The banner a head shot flashes on screen (the target shows it for a moment, wherever it stands).</summary>
+    private static Prefab HeadShotBanner() => new("HeadShotCanvas", () =>
+    {
+        var root = MissionUi.Canvas("HeadShotCanvas", 30);
+        var label = MissionUi.Label(root, "HeadShot", "HEADSHOT!", 96, new Vector2(0.5f, 0.28f), Vector2.Zero, new Vector2(900f, 130f), color: new Color(1f, 0.32f, 0.16f));
+        label.effect = TextEffect.Outline;
+        return root;
+    });
 
     private static string MissionTitle()
     {
