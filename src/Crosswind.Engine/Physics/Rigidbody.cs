@@ -80,6 +80,9 @@ public sealed partial class Rigidbody : Component
         }
     }
 
+    /// <summary>Smooths the transform between fixed steps (on by default; see <see cref="RigidbodyInterpolation"/>).</summary>
+    public RigidbodyInterpolation interpolation { get; set; } = RigidbodyInterpolation.Interpolate;
+
     /// <summary>World axes the body may not move along or turn about (a crate that must not tip over).</summary>
     public RigidbodyConstraints constraints
     {
@@ -216,9 +219,13 @@ public sealed partial class Rigidbody : Component
     /// <summary>Linear and angular damping per step last handed to the solver.</summary>
     internal (float Linear, float Angular) AppliedDamping { get; set; }
 
-    internal Jitter2.LinearMath.JVector WrittenPosition { get; set; }
+    /// <summary>Object pose after the step before last and after the last step (interpolated between).</summary>
+    internal (Vector3 Position, Quaternion Rotation) PreviousPose { get; set; }
 
-    internal Jitter2.LinearMath.JQuaternion WrittenOrientation { get; set; }
+    internal (Vector3 Position, Quaternion Rotation) CurrentPose { get; set; }
+
+    /// <summary>The pose last written to the transform.</summary>
+    internal (Vector3 Position, Quaternion Rotation) WrittenPose { get; set; }
 
     internal Vector3 PendingForce { get; set; }
 

@@ -53,6 +53,18 @@ public sealed partial class UISystem
                         _items.Add(item);
                         break;
                     case Text text:
+                        var editing = focused is not null && focused.textComponent == text ? focused : null;
+                        if (text.SingleLine)
+                        {
+                            item.Clip = item.Clip.Intersect(item.Rect);
+                            ScrollToCaret(item.Rect, text, editing, rt);
+                        }
+
+                        if (editing is not null && editing.hasSelection)
+                        {
+                            AddSelection(item, text, editing, rt);
+                        }
+
                         AddText(item, text, rt);
                         if (focused is not null && focused.textComponent == text && focused.CaretVisible(now))
                         {
@@ -200,16 +212,61 @@ public sealed partial class UISystem
         return true;
     }
 
-    private void AddCaret(UIDrawItem textItem, Text text, InputField field, RectTransform rt)
+    /// <summary>Slides a field's one-line label so the caret stays inside the box; an unfocused field shows its start.</summary>
+    private void ScrollToCaret(Rect box, Text text, InputField? field, RectTransform rt)
     {
-        var lines = text.Lines;
-        if (lines.Count == 0)
+        var scale = box.height / MathF.Max(1e-6f, rt.FrameLocal.height);
+        if (field is null)
+        {
+            text.ScrollX = 0f;
+            return;
+        }
+
+        text.Layout(box, scale, TextMeasurer);
+        if (!CaretSpot(text, field, out var line, out var x))
         {
             return;
         }
 
+        var scroll = text.ScrollX;
+        var room = box.xMax - MathF.Max(1f, field.caretWidth * scale);
+        if (x > room)
+        {
+            scroll += x - room;
+        }
+        else if (x < box.x)
+        {
+            scroll -= box.x - x;
+        }
+
+        // Never leave empty space at the right while text is hidden at the left.
+        var unscrolledEnd = line.x + text.ScrollX + line.width;
+        if (unscrolledEnd - scroll < room && scroll > 0f)
+        {
+            scroll = MathF.Max(0f, unscrolledEnd - room);
+        }
+
+        if (line.width <= box.width)
+        {
+            scroll = 0f;
+        }
+
+        text.ScrollX = scroll;
+    }
+
+    /// <summary>The line holding a field's caret and the caret's x in window pixels, from the label's last layout.</summary>
+    private bool CaretSpot(Text text, InputField field, out TextLine line, out float x)
+    {
+        var lines = text.Lines;
+        line = default;
+        x = 0f;
+        if (lines.Count == 0)
+        {
+            return false;
+        }
+
         var caret = Math.Clamp(field.caretPosition, 0, text.text.Length);
-        var line = lines[0];
+        line = lines[0];
         for (var i = 1; i < lines.Count; i++)
         {
             if (lines[i].start <= caret)
@@ -219,8 +276,51 @@ public sealed partial class UISystem
         }
 
         var into = Math.Clamp(caret - line.start, 0, line.text.Length);
+        x = line.x + TextMeasurer.MeasureWidth(line.text.AsSpan(0, into), text.LaidOutFontSize, text.bold);
+        return true;
+    }
+
+    /// <summary>The highlight behind the selected characters, one box per line they span.</summary>
+    private void AddSelection(UIDrawItem textItem, Text text, InputField field, RectTransform rt)
+    {
+        text.Layout(textItem.Rect, textItem.Rect.height / MathF.Max(1e-6f, rt.FrameLocal.height), TextMeasurer);
+        var (start, end) = field.Selection;
+        var lines = text.Lines;
         var size = text.LaidOutFontSize;
-        var x = line.x + TextMeasurer.MeasureWidth(line.text.AsSpan(0, into), size, text.bold);
+        var height = TextMeasurer.LineHeight(size);
+        for (var i = 0; i < lines.Count; i++)
+        {
+            var line = lines[i];
+            var from = Math.Clamp(start - line.start, 0, line.text.Length);
+            var to = Math.Clamp(end - line.start, 0, line.text.Length);
+            if (to <= from)
+            {
+                continue;
+            }
+
+            var x0 = line.x + TextMeasurer.MeasureWidth(line.text.AsSpan(0, from), size, text.bold);
+            var x1 = line.x + TextMeasurer.MeasureWidth(line.text.AsSpan(0, to), size, text.bold);
+            _items.Add(new UIDrawItem
+            {
+                Kind = UIDrawKind.Image,
+                Rect = new Rect(x0, line.y, x1 - x0, height),
+                Pivot = new Vector2(x0, line.y),
+                Color = field.selectionColor.WithAlpha(field.selectionColor.a * rt.FrameAlpha),
+                Clip = textItem.Clip,
+                Uv = new Rect(0f, 0f, 1f, 1f),
+                FillAmount = 1f,
+            });
+        }
+    }
+
+    private void AddCaret(UIDrawItem textItem, Text text, InputField field, RectTransform rt)
+    {
+        if (!CaretSpot(text, field, out var line, out var x))
+        {
+            return;
+        }
+
+        var size = text.LaidOutFontSize;
         var scale = textItem.Rect.height / MathF.Max(1e-6f, rt.FrameLocal.height);
         var width = MathF.Max(1f, field.caretWidth * scale);
         var height = TextMeasurer.LineHeight(size);

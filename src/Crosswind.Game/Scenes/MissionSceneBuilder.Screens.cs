@@ -10,6 +10,7 @@ public static partial class MissionSceneBuilder
     private static void BuildScreens(GameStateManager gsm)
     {
         var canvas = MissionUi.Canvas("MissionCanvas", 10);
+        gsm.headShotCanvas = HeadShotBanner();
         var info = BuildInfoDialogue(gsm, canvas);
         BuildHud(gsm, canvas);
         BuildBriefing(gsm, canvas);
@@ -54,6 +55,7 @@ public static partial class MissionSceneBuilder
         ui.noise = MissionUi.Full(canvas, "NoiseOverlay", new Color(0f, 0f, 0f, 0.12f));
         ui.noise.SetActive(false);
         ui.clipText = MissionUi.Label(fire, "RoundsText", string.Empty, 40, new Vector2(1f, 1f), new Vector2(-170f, -60f), new Vector2(260f, 70f), TextAnchor.MiddleRight);
+        ui.slider = PlayControls.Build(fire, ui.scope, ui.noise).zoomSlider;
 
         var prisoners = MissionUi.Box(hud, "PrisonerInfoBG", new Vector2(0f, 0f), new Vector2(220f, 150f), new Vector2(360f, 64f), MissionUi.PanelColor);
         gsm.PrisonerKilledInfo = MissionUi.Label(prisoners, "PrisonerKilledInfo", string.Empty, 30, Centre, Vector2.Zero, new Vector2(340f, 60f));
@@ -125,6 +127,15 @@ public static partial class MissionSceneBuilder
         gsm.gamePauseScreen = screen;
         return maps;
     }
+
+    /// <summary>The banner a head shot flashes on screen (the target shows it for a moment, wherever it stands).</summary>
+    private static Prefab HeadShotBanner() => new("HeadShotCanvas", () =>
+    {
+        var root = MissionUi.Canvas("HeadShotCanvas", 30);
+        var label = MissionUi.Label(root, "HeadShot", "HEADSHOT!", 96, new Vector2(0.5f, 0.28f), Vector2.Zero, new Vector2(900f, 130f), color: new Color(1f, 0.32f, 0.16f));
+        label.effect = TextEffect.Outline;
+        return root;
+    });
 
     private static string MissionTitle()
     {

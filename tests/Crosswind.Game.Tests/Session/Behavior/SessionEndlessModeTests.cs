@@ -127,4 +127,28 @@ public sealed class SessionEndlessModeTests
         Assert.False(s.Gsm.watchAdPanel.activeSelf);
         Assert.True(s.Gsm.levelFailScreen!.activeSelf);
     }
+
+    [Fact]
+    public void An_unanswered_revive_offer_closes_into_the_failure_after_its_5_s_radial_unless_the_video_is_asked_for()
+    {
+        using var content = new ContentFixture();
+        using var s = Endless(4, content);
+        s.Gsm.OkButton();
+        s.Gsm.ShowWatchAddPanel();
+        s.Run(4.8f);
+        Assert.False(s.Gsm.levelFailScreen!.activeSelf);
+        s.Run(0.3f);
+        Assert.True(s.Gsm.levelFailScreen.activeSelf);
+        Assert.False(s.Gsm.watchAdPanel!.activeSelf);
+
+        s.Gsm.levelFailScreen.SetActive(false);
+        s.Gsm.ShowWatchAddPanel();
+        s.Run(2f);
+        s.Gsm.watchAdPanel.GetComponent<ReviveOfferTimeout>()!.AskForVideo();
+        s.Run(5f);
+        Assert.False(s.Gsm.levelFailScreen.activeSelf);
+        Assert.True(s.Gsm.watchAdPanel.activeSelf);
+        Assert.Equal("Rewarded video can not loaded", s.Gsm.infoDialoge!.infoText!.text);
+        Assert.False(s.Gsm.levelFailScreen.activeSelf);
+    }
 }
