@@ -230,6 +230,7 @@ internal sealed class Lifecycle
             return;
         }
 
+        _world.Physics.HierarchyChanged(obj);
         var isActive = obj.activeInHierarchy;
         if (wasActive != isActive)
         {

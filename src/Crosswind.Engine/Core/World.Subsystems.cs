@@ -34,6 +34,9 @@ public sealed partial class World
 
     private void FixedStepSystems(float dt) => Physics.Step(dt);
 
+    /// <summary>Once per frame after the fixed steps: bodies show their pose between the last two steps.</summary>
+    private void AfterFixedStepsSystems() => Physics.Interpolate(Clock.FixedStepFraction);
+
     /// <summary>Animators pose the models first, so a tween or LateUpdate may still move a posed part.</summary>
     private void AfterUpdateSystems()
     {

@@ -129,6 +129,7 @@ public sealed partial class World : IDisposable
             Lifecycle.RunPendingStarts();
         }
 
+        AfterFixedStepsSystems();
         RunPass(BehaviourList.UpdateKind);
         Coroutines.ResumeAll();
         DelayedCalls.RunDue();

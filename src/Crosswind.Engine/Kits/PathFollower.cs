@@ -68,7 +68,7 @@ public sealed class PathFollower : Behaviour
     /// <summary>Seconds until a scheduled resume (0 when none).</summary>
     public float resumeIn => _resumeIn;
 
-    public int waypointCount => _container is not null ? _container.childCount : _points.Count > 0 ? _points.Count : _fixed.Count;
+    public int waypointCount => _container != null ? _container.childCount : _points.Count > 0 ? _points.Count : _fixed.Count;
 
     public bool hasPath => waypointCount > 0;
 
@@ -100,7 +100,7 @@ public sealed class PathFollower : Behaviour
     /// <summary>World position of waypoint <paramref name="index"/>.</summary>
     public Vector3 GetWaypoint(int index)
     {
-        if (_container is not null)
+        if (_container != null)
         {
             return _container.GetChild(index).position;
         }

@@ -6,7 +6,7 @@ using JBody = Jitter2.Dynamics.RigidBody;
 
 namespace Crosswind.Engine;
 
-/// <summary>Bringing colliders and rigid bodies in and out of the simulation, and keeping poses in step.</summary>
+/// <summary>Bringing colliders and rigid bodies in and out of the simulation.</summary>
 public sealed partial class PhysicsWorld
 {
     private readonly List<Collider> _queuedColliders = new();
@@ -36,6 +36,30 @@ public sealed partial class PhysicsWorld
             rb.QueuedForSync = true;
             _queuedBodies.Add(rb);
         }
+    }
+
+    /// <summary>
+    /// An object changed parent: its colliders may now belong to another rigid body (or none), parts of a
+    /// body sit at a new offset, and bodies write back in a new order.
+    /// </summary>
+    internal void HierarchyChanged(GameObject obj)
+    {
+        if (_disposed || (_owners.Count == 0 && _rigidbodies.Count == 0 && _queuedColliders.Count == 0 && _queuedBodies.Count == 0))
+        {
+            return;
+        }
+
+        foreach (var c in obj.GetComponentsInChildren<Collider>())
+        {
+            if (c.Compound is not null)
+            {
+                c.ShapeDirty = true;
+            }
+
+            MarkDirty(c);
+        }
+
+        _orderDirty = true;
     }
 
     /// <summary>Applies queued arrivals, departures and shape changes.</summary>
@@ -87,58 +111,6 @@ public sealed partial class PhysicsWorld
         }
     }
 
-    /// <summary>Brings every moved transform's body to its pose (done before each query and step).</summary>
-    public void SyncTransforms()
-    {
-        EnsureBodies();
-        foreach (var c in _followers)
-        {
-            var t = c.transform;
-            if (t.Version == c.SyncedVersion)
-            {
-                continue;
-            }
-
-            c.SyncedVersion = t.Version;
-            var pose = WorldPose.Of(t);
-            if (WorldPose.ScaleChanged(c.SyncedScale, pose.Scale))
-            {
-                ReplaceOwnShape(c, pose.Scale);
-            }
-
-            Place(c.OwnBody!, pose.TransformPoint(c.center), pose.Rotation * c.AxisRotation);
-        }
-
-        foreach (var rb in _rigidbodies)
-        {
-            var t = rb.transform;
-            if (t.Version == rb.SyncedVersion)
-            {
-                continue;
-            }
-
-            if (WorldPose.ScaleChanged(rb.SyncedScale, WorldPose.Of(t).Scale))
-            {
-                RebuildParts(rb);
-                continue;
-            }
-
-            // Moved by code (a teleport, or a kinematic body driven by its transform).
-            rb.SyncedVersion = t.Version;
-            PlaceBody(rb);
-        }
-    }
-
-    /// <summary>
-    /// Moves a scenery body. The orientation goes into the raw body data and the position through the
-    /// property, whose bounds-and-tree update then sees both: half the tree work of two property writes.
-    /// </summary>
-    private static void Place(JBody body, Vector3 position, Quaternion orientation)
-    {
-        body.Data.Orientation = orientation;
-        body.Position = position;
-    }
-
     private void UpdateRigidbody(Rigidbody rb)
     {
         if (!rb.WantsWorld)
@@ -175,6 +147,7 @@ public sealed partial class PhysicsWorld
         body.Damping = (0f, 0f);
         rb.AppliedDamping = (0f, 0f);
         body.AffectedByGravity = rb.useGravity;
+        Rigidbody.ApplyConstraints(body, rb.constraints);
         rb.Body = body;
         ApplyMotionType(rb);
         if (rb.IsDynamic)
@@ -236,6 +209,8 @@ public sealed partial class PhysicsWorld
             body.Velocity = JVector.Zero;
             body.AngularVelocity = JVector.Zero;
         }
+
+        ResetPoses(rb);
     }
 
     private void QueueParts(Rigidbody rb)
@@ -366,215 +341,5 @@ public sealed partial class PhysicsWorld
         c.Shape = shape;
         c.SyncedScale = scale;
         _owners[shape] = c;
-    }
-
-    /// <summary>Rebuilds a rigid body's shapes from its colliders around their common centre of mass.</summary>
-    private void RebuildParts(Rigidbody rb)
-    {
-        rb.PartsDirty = false;
-        rb.MassDirty = false;
-        var body = rb.Body!;
-        foreach (var c in rb.Parts)
-        {
-            if (c.Shape is not null)
-            {
-                _owners.Remove(c.Shape);
-            }
-        }
-
-        if (body.Shapes.Count > 0)
-        {
-            body.ClearShapes(MassInertiaUpdateMode.Preserve);
-        }
-
-        var t = rb.transform;
-        var rot = t.rotation;
-        var inv = Quaternion.Inverse(rot);
-        var origin = t.position;
-        var raw = new List<(Collider C, RigidBodyShape S, Vector3 Pos, Quaternion Rot, float Mass)>(rb.Parts.Count);
-        var com = Vector3.Zero;
-        var total = 0f;
-        foreach (var c in rb.Parts)
-        {
-            var ct = c.transform;
-            var shape = c.CreateShape(WorldPose.Of(ct).Scale);
-            shape.CalculateMassInertia(out _, out _, out var m);
-            var pos = Vector3.Transform(ct.TransformPoint(c.center) - origin, inv);
-            var localRot = Quaternion.Normalize(inv * ct.rotation * c.AxisRotation);
-            raw.Add((c, shape, pos, localRot, m));
-            com += pos * m;
-            total += m;
-        }
-
-        com = total > 0f ? com / total : Vector3.Zero;
-        var shapes = new List<RigidBodyShape>(raw.Count);
-        foreach (var (c, s, pos, localRot, _) in raw)
-        {
-            var offset = pos - com;
-            RigidBodyShape final = s;
-            if (offset.LengthSquared() > 1e-12f || MathF.Abs(localRot.W) < 0.999999f)
-            {
-                var m = JMatrix.CreateFromQuaternion(localRot);
-                JVector o = offset;
-                final = new TransformedShape(s, o, m);
-            }
-
-            c.Shape = final;
-            _owners[final] = c;
-            shapes.Add(final);
-        }
-
-        rb.CenterOffset = com;
-        rb.SyncedScale = WorldPose.Of(t).Scale;
-        rb.SyncedVersion = t.Version;
-        body.Orientation = rot;
-        body.Position = origin + Vector3.Transform(com, rot);
-        if (shapes.Count > 0)
-        {
-            body.AddShapes(shapes, MassInertiaUpdateMode.Preserve);
-        }
-
-        body.SetMassInertia(rb.mass);
-    }
-
-    /// <summary>Places a rigid body where its transform says.</summary>
-    private static void PlaceBody(Rigidbody rb)
-    {
-        var pose = WorldPose.Of(rb.transform);
-        var rot = pose.Rotation;
-        var body = rb.Body!;
-        body.Orientation = rot;
-        body.Position = pose.Position + Vector3.Transform(rb.CenterOffset, rot);
-        if (rb.isKinematic)
-        {
-            body.Velocity = JVector.Zero;
-            body.AngularVelocity = JVector.Zero;
-        }
-    }
-
-    /// <summary>Forces, drag and scripted kinematic moves for the coming step.</summary>
-    private void BeforeStep(float dt)
-    {
-        foreach (var rb in _rigidbodies)
-        {
-            var body = rb.Body!;
-            if (rb.isKinematic)
-            {
-                DriveKinematic(rb, body, dt);
-                continue;
-            }
-
-            var pendingForce = rb.PendingForce;
-            var pendingTorque = rb.PendingTorque;
-            var pendingAlpha = rb.PendingAngularAcceleration;
-            if (pendingForce != Vector3.Zero || pendingTorque != Vector3.Zero || pendingAlpha != Vector3.Zero)
-            {
-                rb.PendingForce = Vector3.Zero;
-                rb.PendingTorque = Vector3.Zero;
-                rb.PendingAngularAcceleration = Vector3.Zero;
-                body.Velocity = (Vector3)body.Velocity + pendingForce * (dt / rb.mass);
-                body.AngularVelocity = (Vector3)body.AngularVelocity + (ApplyInverseInertia(body, pendingTorque) + pendingAlpha) * dt;
-                body.SetActivationState(true);
-                rb.SleepRequested = false;
-            }
-
-            // Drag goes through the solver's own damping: writing velocities every step would keep
-            // resting bodies from ever falling asleep.
-            var damping = (Math.Clamp(rb.drag * dt, 0f, 1f), Math.Clamp(rb.angularDrag * dt, 0f, 1f));
-            if (damping != rb.AppliedDamping)
-            {
-                rb.AppliedDamping = damping;
-                body.Damping = damping;
-            }
-        }
-    }
-
-    private static void DriveKinematic(Rigidbody rb, JBody body, float dt)
-    {
-        if (rb.MoveTarget is { } target)
-        {
-            var rot = rb.MoveRotationTarget ?? (Quaternion)body.Orientation;
-            var goal = target + Vector3.Transform(rb.CenterOffset, rot);
-            body.Velocity = (goal - (Vector3)body.Position) / dt;
-        }
-
-        if (rb.MoveRotationTarget is { } q)
-        {
-            var delta = Quaternion.Normalize(q * Quaternion.Inverse(body.Orientation));
-            if (delta.W < 0f)
-            {
-                delta = Quaternion.Negate(delta);
-            }
-
-            var sinHalf = MathF.Sqrt(MathF.Max(0f, 1f - delta.W * delta.W));
-            var angle = 2f * MathF.Acos(Math.Clamp(delta.W, -1f, 1f));
-            body.AngularVelocity = sinHalf < 1e-6f ? Vector3.Zero : new Vector3(delta.X, delta.Y, delta.Z) / sinHalf * (angle / dt);
-        }
-    }
-
-    /// <summary>Writes simulated poses back to the transforms, parents first, and lands scripted kinematic moves exactly.</summary>
-    private void AfterStep(float dt)
-    {
-        _ = dt;
-        if (_orderDirty)
-        {
-            _orderDirty = false;
-            var ordered = _rigidbodies.OrderBy(r => r.Depth).ToList();
-            _rigidbodies.Clear();
-            _rigidbodies.AddRange(ordered);
-        }
-
-        foreach (var rb in _rigidbodies)
-        {
-            var body = rb.Body!;
-            if (rb.isKinematic)
-            {
-                if (rb.MoveTarget is null && rb.MoveRotationTarget is null)
-                {
-                    continue;
-                }
-
-                var t = rb.transform;
-                var pos = rb.MoveTarget ?? t.position;
-                var rot = rb.MoveRotationTarget ?? t.rotation;
-                rb.MoveTarget = null;
-                rb.MoveRotationTarget = null;
-                t.SetPositionAndRotation(pos, rot);
-                PlaceBody(rb);
-                continue;
-            }
-
-            JQuaternion orientation = body.Orientation;
-            JVector position = body.Position;
-            if (position == rb.WrittenPosition && orientation == rb.WrittenOrientation && rb.SyncedVersion >= 0)
-            {
-                continue;
-            }
-
-            rb.WrittenPosition = position;
-            rb.WrittenOrientation = orientation;
-            Quaternion q = orientation;
-            rb.transform.SetPositionAndRotation((Vector3)position - Vector3.Transform(rb.CenterOffset, q), q);
-        }
-
-        foreach (var rb in _rigidbodies)
-        {
-            rb.SyncedVersion = rb.transform.Version;
-        }
-    }
-
-    /// <summary>World inverse inertia times a vector, from the body-space tensor (valid before the first step too).</summary>
-    internal static Vector3 ApplyInverseInertia(JBody body, Vector3 v)
-    {
-        if (v == Vector3.Zero)
-        {
-            return v;
-        }
-
-        JQuaternion q = body.Orientation;
-        var local = JVector.ConjugatedTransform(v, q);
-        var inv = body.InverseInertia;
-        var scaled = JVector.Transform(local, inv);
-        return JVector.Transform(scaled, q);
     }
 }

@@ -8,7 +8,7 @@ namespace Crosswind.Engine;
 public sealed partial class PhysicsWorld
 {
     // Stiffer limits than the library's defaults: a hard hit on a limb overshot a 60° knee by ~16°
-    // with them, and by ~6° with these, with no loss of stability.
+    // with them, and by a few degrees with these (and the doubled solver iterations), still stable.
     private const float LimitSoftness = 1e-4f;
     private const float LimitBias = 0.3f;
 

@@ -24,6 +24,10 @@ public sealed partial class PhysicsWorld : IDisposable
         {
             // Four substeps keep ragdoll joints within about a centimetre under hit impulses.
             SubstepCount = 4,
+
+            // Twice the library's solver iterations: a 40 N·s hit drove a knee 22° past its stop
+            // with the default, 4° with this, for about a third more time per step with ragdolls.
+            SolverIterations = (12, 4),
             BroadPhaseFilter = new PairFilter(this),
         };
         InitLayers();

@@ -18,6 +18,7 @@ public sealed partial class Rigidbody : Component
     private bool _useGravity = true;
     private Vector3 _velocity;
     private Vector3 _angularVelocity;
+    private RigidbodyConstraints _constraints;
 
     /// <summary>Mass in kilograms (must be positive).</summary>
     public float mass
@@ -77,6 +78,42 @@ public sealed partial class Rigidbody : Component
                 Body.AffectedByGravity = value;
             }
         }
+    }
+
+    /// <summary>Smooths the transform between fixed steps (on by default; see <see cref="RigidbodyInterpolation"/>).</summary>
+    public RigidbodyInterpolation interpolation { get; set; } = RigidbodyInterpolation.Interpolate;
+
+    /// <summary>World axes the body may not move along or turn about (a crate that must not tip over).</summary>
+    public RigidbodyConstraints constraints
+    {
+        get => _constraints;
+        set
+        {
+            _constraints = value;
+            if (Body is not null)
+            {
+                ApplyConstraints(Body, value);
+            }
+        }
+    }
+
+    /// <summary>Shorthand for freezing all three rotation axes.</summary>
+    public bool freezeRotation
+    {
+        get => (_constraints & RigidbodyConstraints.FreezeRotation) == RigidbodyConstraints.FreezeRotation;
+        set => constraints = value ? _constraints | RigidbodyConstraints.FreezeRotation : _constraints & ~RigidbodyConstraints.FreezeRotation;
+    }
+
+    internal static void ApplyConstraints(JBody body, RigidbodyConstraints c)
+    {
+        var allowed = Jitter2.Dynamics.MotionAxes.All;
+        if ((c & RigidbodyConstraints.FreezePositionX) != 0) allowed &= ~Jitter2.Dynamics.MotionAxes.LinearX;
+        if ((c & RigidbodyConstraints.FreezePositionY) != 0) allowed &= ~Jitter2.Dynamics.MotionAxes.LinearY;
+        if ((c & RigidbodyConstraints.FreezePositionZ) != 0) allowed &= ~Jitter2.Dynamics.MotionAxes.LinearZ;
+        if ((c & RigidbodyConstraints.FreezeRotationX) != 0) allowed &= ~Jitter2.Dynamics.MotionAxes.AngularX;
+        if ((c & RigidbodyConstraints.FreezeRotationY) != 0) allowed &= ~Jitter2.Dynamics.MotionAxes.AngularY;
+        if ((c & RigidbodyConstraints.FreezeRotationZ) != 0) allowed &= ~Jitter2.Dynamics.MotionAxes.AngularZ;
+        body.AllowedMotion = allowed;
     }
 
     /// <summary>Linear velocity in world space, m/s.</summary>
@@ -182,9 +219,13 @@ public sealed partial class Rigidbody : Component
     /// <summary>Linear and angular damping per step last handed to the solver.</summary>
     internal (float Linear, float Angular) AppliedDamping { get; set; }
 
-    internal Jitter2.LinearMath.JVector WrittenPosition { get; set; }
+    /// <summary>Object pose after the step before last and after the last step (interpolated between).</summary>
+    internal (Vector3 Position, Quaternion Rotation) PreviousPose { get; set; }
 
-    internal Jitter2.LinearMath.JQuaternion WrittenOrientation { get; set; }
+    internal (Vector3 Position, Quaternion Rotation) CurrentPose { get; set; }
+
+    /// <summary>The pose last written to the transform.</summary>
+    internal (Vector3 Position, Quaternion Rotation) WrittenPose { get; set; }
 
     internal Vector3 PendingForce { get; set; }
 

@@ -90,6 +90,7 @@ public sealed partial class FilePrefsStore : IPrefsStore, IDisposable
         ArgumentNullException.ThrowIfNull(key);
         Append(RecordKind.Int, key, value, 0f, null);
         _values[key] = value;
+        CompactWhenDue();
     }
 
     public void SetFloat(string key, float value)
@@ -97,6 +98,7 @@ public sealed partial class FilePrefsStore : IPrefsStore, IDisposable
         ArgumentNullException.ThrowIfNull(key);
         Append(RecordKind.Float, key, 0, value, null);
         _values[key] = value;
+        CompactWhenDue();
     }
 
     public void SetString(string key, string value)
@@ -105,6 +107,7 @@ public sealed partial class FilePrefsStore : IPrefsStore, IDisposable
         ArgumentNullException.ThrowIfNull(value);
         Append(RecordKind.String, key, 0, 0f, value);
         _values[key] = value;
+        CompactWhenDue();
     }
 
     public void DeleteKey(string key)
@@ -117,6 +120,7 @@ public sealed partial class FilePrefsStore : IPrefsStore, IDisposable
 
         Append(RecordKind.Delete, key, 0, 0f, null);
         _values.Remove(key);
+        CompactWhenDue();
     }
 
     public void DeleteAll()
@@ -188,6 +192,11 @@ public sealed partial class FilePrefsStore : IPrefsStore, IDisposable
         _file.Flush(true);
         _logBytes += length;
         Writes++;
+    }
+
+    /// <summary>Compacts once the log outgrows its budget; called after the new value is in memory, so the base holds it.</summary>
+    private void CompactWhenDue()
+    {
         if (_logBytes > Math.Max(_compactBytes, 4 * _baseBytes))
         {
             Compact();

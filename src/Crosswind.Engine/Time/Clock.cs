@@ -64,6 +64,9 @@ public sealed class Clock
         _fixedAccumulator += deltaTime;
     }
 
+    /// <summary>How far game time has moved past the last fixed step, in steps (0..1): for smoothing what the steps moved.</summary>
+    internal float FixedStepFraction => fixedDeltaTime > 0f ? (float)Math.Clamp(_fixedAccumulator / fixedDeltaTime, 0.0, 1.0) : 0f;
+
     /// <summary>How many fixed steps this frame runs; the remainder waits for the next frame, an overflow beyond the cap is dropped.</summary>
     internal int TakeFixedSteps()
     {

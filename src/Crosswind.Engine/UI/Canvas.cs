@@ -77,6 +77,9 @@ public sealed class Canvas : UIBehaviour
         return new Rect(0f, 0f, screen.Width / s, screen.Height / s);
     }
 
+    /// <summary>Runs the layout pass now (layout groups and fitters), so positions read next reflect this frame's changes.</summary>
+    public static void ForceUpdateCanvases() => World.Current.UI.Refresh();
+
     protected internal override void OnEnable() => World.UI.AddCanvas(this);
 
     protected internal override void OnDisable() => World.UI.RemoveCanvas(this);

@@ -42,7 +42,19 @@ public sealed partial class InputField : Selectable, IPointerClickHandler
         get => _textComponent;
         set
         {
+            if (_textComponent is not null && _textComponent != value)
+            {
+                _textComponent.SingleLine = false;
+                _textComponent.ScrollX = 0f;
+            }
+
             _textComponent = value;
+            if (value is not null)
+            {
+                // A one-line field: the label never wraps; it slides sideways to keep the caret in view.
+                value.SingleLine = true;
+            }
+
             ShowText();
         }
     }
@@ -66,7 +78,11 @@ public sealed partial class InputField : Selectable, IPointerClickHandler
     public int caretPosition
     {
         get => _caret;
-        set => _caret = Math.Clamp(value, 0, _text.Length);
+        set
+        {
+            _caret = Math.Clamp(value, 0, _text.Length);
+            _anchor = _caret;
+        }
     }
 
     /// <summary>Seconds per caret blink cycle (on half, off half), in real time.</summary>
@@ -106,7 +122,16 @@ public sealed partial class InputField : Selectable, IPointerClickHandler
         }
 
         ActivateInputField();
-        if (isFocused)
+        if (!isFocused)
+        {
+            return;
+        }
+
+        if (eventData.clickCount >= 2)
+        {
+            SelectAll();
+        }
+        else
         {
             PlaceCaret(eventData.position);
         }
@@ -173,6 +198,7 @@ public sealed partial class InputField : Selectable, IPointerClickHandler
 
         _text = clean;
         _caret = Math.Min(_caret, _text.Length);
+        _anchor = Math.Min(_anchor, _text.Length);
         ShowText();
         if (notify)
         {

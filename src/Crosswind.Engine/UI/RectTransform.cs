@@ -210,6 +210,18 @@ public sealed partial class RectTransform : Component
         return true;
     }
 
+    /// <summary>
+    /// Where this box's pivot lies in another box's own space (its pivot is the origin), wherever the two
+    /// sit in the tree: the way to line a list's content up with one of its items.
+    /// </summary>
+    public Vector2 PositionIn(RectTransform space)
+    {
+        ArgumentNullException.ThrowIfNull(space);
+        Resolve(transform, out var mine, out _);
+        var screen = new Vector2(mine.M31, mine.M32);
+        return space.ScreenPointToLocal(screen, out var local) ? local : Vector2.Zero;
+    }
+
     /// <summary>Whether a window-pixel point falls inside the box (ignoring masks and other widgets).</summary>
     public bool ContainsScreenPoint(Vector2 screenPoint) => ScreenPointToLocal(screenPoint, out var p) && rect.Contains(p);
 

@@ -8,7 +8,15 @@ public sealed partial class Text
 
     private readonly record struct LayoutKey(
         string Text, int Size, bool Bold, bool Wrap, bool BestFit, int Min, int Max, float Spacing,
-        TextAnchor Alignment, Rect Box, float Scale, ITextMeasurer? Measurer);
+        TextAnchor Alignment, Rect Box, float Scale, ITextMeasurer? Measurer, bool SingleLine, float ScrollX);
+
+    /// <summary>Set on an input field's label: never wraps, and is cut to its own box.</summary>
+    internal bool SingleLine { get; set; }
+
+    /// <summary>How far a single-line label is shifted left (window pixels) to keep the caret in view.</summary>
+    internal float ScrollX { get; set; }
+
+    private bool Wraps => wrap && !SingleLine;
 
     /// <summary>The lines of the last layout (window pixels).</summary>
     internal IReadOnlyList<TextLine> Lines => _lines;
@@ -20,7 +28,7 @@ public sealed partial class Text
     internal void Layout(Rect box, float scale, ITextMeasurer measurer)
     {
         var key = new LayoutKey(_text, _fontSize, bold, wrap, resizeTextForBestFit, resizeTextMinSize, resizeTextMaxSize,
-            lineSpacing, alignment, box, scale, measurer);
+            lineSpacing, alignment, box, scale, measurer, SingleLine, ScrollX);
         if (key == _key)
         {
             return;
@@ -36,7 +44,7 @@ public sealed partial class Text
         _laidOutSize = size;
         _lines.Clear();
         var lineHeight = measurer.LineHeight(size) * lineSpacing;
-        var width = wrap ? box.width : float.PositiveInfinity;
+        var width = Wraps ? box.width : float.PositiveInfinity;
         Break(_text, size, bold, width, measurer, _lines);
         var total = _lines.Count * lineHeight;
         var top = box.y + (box.height - total) * TextAnchorMath.Vertical(alignment);
@@ -44,7 +52,7 @@ public sealed partial class Text
         for (var i = 0; i < _lines.Count; i++)
         {
             var line = _lines[i];
-            _lines[i] = line with { x = box.x + (box.width - line.width) * h, y = top + i * lineHeight };
+            _lines[i] = line with { x = box.x + (box.width - line.width) * h - ScrollX, y = top + i * lineHeight };
         }
     }
 
@@ -52,13 +60,14 @@ public sealed partial class Text
     {
         var lo = Math.Max(1, Math.Min(resizeTextMinSize, resizeTextMaxSize));
         var hi = Math.Max(lo, resizeTextMaxSize);
-        var width = wrap ? box.width : float.PositiveInfinity;
+        var wraps = Wraps;
+        var width = wraps ? box.width : float.PositiveInfinity;
 
         bool Fits(int s)
         {
             var px = s * scale;
             Count(_text, px, bold, width, measurer, out var widest, out var lines);
-            return lines * measurer.LineHeight(px) * lineSpacing <= box.height + 0.01f && (wrap || widest <= box.width + 0.01f);
+            return lines * measurer.LineHeight(px) * lineSpacing <= box.height + 0.01f && (wraps || widest <= box.width + 0.01f);
         }
 
         // The smallest size is used even when nothing fits, so the text never vanishes.

@@ -53,7 +53,7 @@ public static class PlayerRig
 
         var rifle = RifleModel.Build(rifleIndex, skin, "Rifle");
         rifle.transform.SetParent(gunView.transform, false);
-        rifle.transform.localPosition = new Vector3(0.17f, -0.17f, -0.36f);
+        rifle.transform.localPosition = new Vector3(0.2f, -0.2f, -0.55f);
         SetLayer(rifle.transform, CombatPrefabs.FirstPersonLayer);
 
         var look = root.AddComponent<FirstPersonLook>();

@@ -12,7 +12,8 @@ public static class MenuClick
     {
         if (source != null && source.gameObject.activeInHierarchy && source.isActiveAndEnabled)
         {
-            source.Play();
+            // A one-shot, so quick clicks overlap instead of cutting each other off.
+            source.PlayOneShot(source.clip);
         }
     }
 }

@@ -22,7 +22,8 @@ public sealed class TopBarScript : Behaviour
 
         if (nameText != null)
         {
-            nameText.text = PlayerPrefsManager.GetPlayerName();
+            // A profile edited by hand may hold anything; the bar shows it as the name field would take it.
+            nameText.text = NameManager.CleanName(PlayerPrefsManager.GetPlayerName());
         }
     }
 

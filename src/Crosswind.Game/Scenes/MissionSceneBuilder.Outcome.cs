@@ -78,7 +78,15 @@ public static partial class MissionSceneBuilder
         var offer = MissionUi.Panel(revive, "Panel", new Vector2(900f, 520f));
         MissionUi.Label(offer, "Title", "THE CIVILIANS ARE OVERRUN", 50, new Vector2(0.5f, 0f), new Vector2(0f, 75f), new Vector2(860f, 80f), color: MissionUi.Bad);
         MissionUi.Label(offer, "Text", "Watch a video to restore their health and keep fighting.", 34, new Vector2(0.5f, 0f), new Vector2(0f, 190f), new Vector2(820f, 100f), bold: false);
-        MissionUi.Button(offer, "ReviveButton", "▶ REVIVE", new Vector2(0.5f, 1f), new Vector2(-200f, -90f), new Vector2(360f, 90f), MissionUi.Good, gsm.RevivePlayerWatchVideo, 38);
+        var ring = MissionUi.Box(offer, "WaitRadial", new Vector2(0.5f, 0f), new Vector2(0f, 290f), new Vector2(90f, 90f), MissionUi.Bad);
+        var fill = ring.GetComponent<Image>()!;
+        fill.type = Image.Type.Filled;
+        fill.fillMethod = Image.FillMethod.Radial360;
+        var wait = offer.AddComponent<LeveFailWaitRadial>();
+        wait.radial = fill;
+        var timeout = revive.AddComponent<ReviveOfferTimeout>();
+        timeout.radial = wait;
+        MissionUi.Button(offer, "ReviveButton", "▶ REVIVE", new Vector2(0.5f, 1f), new Vector2(-200f, -90f), new Vector2(360f, 90f), MissionUi.Good, timeout.AskForVideo, 38);
         MissionUi.Button(offer, "CloseButton", "GIVE UP", new Vector2(0.5f, 1f), new Vector2(200f, -90f), new Vector2(360f, 90f), MissionUi.Neutral, gsm.AdPanelClose, 38);
         revive.SetActive(false);
         gsm.watchAdPanel = revive;

@@ -10,6 +10,7 @@ public static partial class MissionSceneBuilder
     private static void BuildScreens(GameStateManager gsm)
     {
         var canvas = MissionUi.Canvas("MissionCanvas", 10);
+        gsm.headShotCanvas = HeadShotBanner();
         var info = BuildInfoDialogue(gsm, canvas);
         BuildHud(gsm, canvas);
         BuildBriefing(gsm, canvas);
@@ -54,6 +55,7 @@ public static partial class MissionSceneBuilder
         ui.noise = MissionUi.Full(canvas, "NoiseOverlay", new Color(0f, 0f, 0f, 0.12f));
         ui.noise.SetActive(false);
         ui.clipText = MissionUi.Label(fire, "RoundsText", string.Empty, 40, new Vector2(1f, 1f), new Vector2(-170f, -60f), new Vector2(260f, 70f), TextAnchor.MiddleRight);
+        ui.slider = PlayControls.Build(fire, ui.scope, ui.noise).zoomSlider;
 
         var prisoners = MissionUi.Box(hud, "PrisonerInfoBG", new Vector2(0f, 0f), new Vector2(220f, 150f), new Vector2(360f, 64f), MissionUi.PanelColor);
         gsm.PrisonerKilledInfo = MissionUi.Label(prisoners, "PrisonerKilledInfo", string.Empty, 30, Centre, Vector2.Zero, new Vector2(340f, 60f));
@@ -87,16 +89,15 @@ public static partial class MissionSceneBuilder
     private static void BuildBriefing(GameStateManager gsm, GameObject canvas)
     {
         var screen = MissionUi.Full(canvas, "GameObjectiveScreen", MissionUi.ShadeColor);
-        var panel = MissionUi.Panel(screen, "Panel", new Vector2(1100f, 700f));
+        var panel = MissionUi.Panel(screen, "Panel", new Vector2(1100f, 740f));
         MissionUi.Box(panel, "AccentBar", new Vector2(0.5f, 0f), new Vector2(0f, 4f), new Vector2(1100f, 8f), MissionUi.Accent);
-        var title = MissionUi.Label(panel, "Title", MissionTitle(), 60, new Vector2(0.5f, 0f), new Vector2(0f, 80f), new Vector2(1000f, 90f), color: MissionUi.Accent);
-        _ = title;
-        MissionUi.Label(panel, "ObjectiveCaption", "OBJECTIVE", 28, new Vector2(0.5f, 0f), new Vector2(0f, 160f), new Vector2(980f, 40f), TextAnchor.MiddleLeft, color: MissionUi.Muted);
-        gsm.objectiveTextTyperwithOutCutScene = MissionUi.Label(panel, "ObjectiveText", string.Empty, 40, new Vector2(0.5f, 0f), new Vector2(0f, 250f), new Vector2(980f, 130f), TextAnchor.UpperLeft);
-        MissionUi.Label(panel, "HintCaption", "HINT", 28, new Vector2(0.5f, 0f), new Vector2(0f, 340f), new Vector2(980f, 40f), TextAnchor.MiddleLeft, color: MissionUi.Muted);
-        gsm.hintText = MissionUi.Label(panel, "HintText", string.Empty, 34, new Vector2(0.5f, 0f), new Vector2(0f, 405f), new Vector2(980f, 90f), TextAnchor.UpperLeft, bold: false);
-        MissionUi.Label(panel, "FailCaption", "MISSION FAILS IF", 28, new Vector2(0.5f, 0f), new Vector2(0f, 470f), new Vector2(980f, 40f), TextAnchor.MiddleLeft, color: MissionUi.Muted);
-        gsm.levelFailText = MissionUi.Label(panel, "LevelFailText", string.Empty, 34, new Vector2(0.5f, 0f), new Vector2(0f, 530f), new Vector2(980f, 80f), TextAnchor.UpperLeft, bold: false, color: new Color(1f, 0.72f, 0.68f));
+        MissionUi.Label(panel, "Title", MissionTitle(), 60, new Vector2(0.5f, 0f), new Vector2(0f, 75f), new Vector2(1000f, 90f), color: MissionUi.Accent);
+        MissionUi.Label(panel, "ObjectiveCaption", "OBJECTIVE", 28, new Vector2(0.5f, 0f), new Vector2(0f, 150f), new Vector2(980f, 40f), TextAnchor.MiddleLeft, color: MissionUi.Muted);
+        gsm.objectiveTextTyperwithOutCutScene = MissionUi.Label(panel, "ObjectiveText", string.Empty, 38, new Vector2(0.5f, 0f), new Vector2(0f, 245f), new Vector2(980f, 150f), TextAnchor.UpperLeft);
+        MissionUi.Label(panel, "HintCaption", "HINT", 28, new Vector2(0.5f, 0f), new Vector2(0f, 345f), new Vector2(980f, 40f), TextAnchor.MiddleLeft, color: MissionUi.Muted);
+        gsm.hintText = MissionUi.Label(panel, "HintText", string.Empty, 32, new Vector2(0.5f, 0f), new Vector2(0f, 410f), new Vector2(980f, 90f), TextAnchor.UpperLeft, bold: false);
+        MissionUi.Label(panel, "FailCaption", "MISSION FAILS IF", 28, new Vector2(0.5f, 0f), new Vector2(0f, 480f), new Vector2(980f, 40f), TextAnchor.MiddleLeft, color: MissionUi.Muted);
+        gsm.levelFailText = MissionUi.Label(panel, "LevelFailText", string.Empty, 32, new Vector2(0.5f, 0f), new Vector2(0f, 540f), new Vector2(980f, 80f), TextAnchor.UpperLeft, bold: false, color: new Color(1f, 0.72f, 0.68f));
 
         var play = MissionUi.Button(panel, "PlayButton", "PLAY", new Vector2(0.5f, 1f), new Vector2(0f, -70f), new Vector2(340f, 96f), MissionUi.Good, gsm.OkButton, 44);
         play.gameObject.SetActive(false);
@@ -126,6 +127,15 @@ public static partial class MissionSceneBuilder
         gsm.gamePauseScreen = screen;
         return maps;
     }
+
+    /// <summary>The banner a head shot flashes on screen (the target shows it for a moment, wherever it stands).</summary>
+    private static Prefab HeadShotBanner() => new("HeadShotCanvas", () =>
+    {
+        var root = MissionUi.Canvas("HeadShotCanvas", 30);
+        var label = MissionUi.Label(root, "HeadShot", "HEADSHOT!", 96, new Vector2(0.5f, 0.28f), Vector2.Zero, new Vector2(900f, 130f), color: new Color(1f, 0.32f, 0.16f));
+        label.effect = TextEffect.Outline;
+        return root;
+    });
 
     private static string MissionTitle()
     {

@@ -30,6 +30,10 @@ public static partial class MissionSceneBuilder
         gsm.source = session.AddComponent<AudioSource>();
         gsm.source.playOnAwake = false;
         gsm.gameData = GameData.Current;
+        if (gsm.gameData is { player: null } data)
+        {
+            data.player = PlayerRig.Template;
+        }
         gsm.winEffect = SessionSounds.Win;
         gsm.loseEffect = SessionSounds.Lose;
         gsm.alarm = SessionSounds.Alarm;

@@ -10,12 +10,12 @@ namespace Crosswind.Game;
 /// </summary>
 internal static class MissionUi
 {
-    public static readonly Color PanelColor = new(0.05f, 0.07f, 0.1f, 0.86f);
+    public static readonly Color PanelColor = new(0.05f, 0.07f, 0.1f, 0.95f);
     public static readonly Color ShadeColor = new(0f, 0f, 0f, 0.55f);
     public static readonly Color Accent = new(0.96f, 0.62f, 0.12f);
     public static readonly Color Good = new(0.3f, 0.78f, 0.38f);
     public static readonly Color Bad = new(0.86f, 0.2f, 0.18f);
-    public static readonly Color Neutral = new(0.22f, 0.28f, 0.36f);
+    public static readonly Color Neutral = new(0.24f, 0.31f, 0.41f);
     public static readonly Color TextColor = new(0.97f, 0.97f, 0.95f);
     public static readonly Color Muted = new(0.75f, 0.78f, 0.82f);
 

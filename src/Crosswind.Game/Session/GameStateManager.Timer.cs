@@ -118,7 +118,8 @@ public sealed partial class GameStateManager
 
     /// <summary>
     /// Back to play. Paused during the briefing, nothing had started yet: the briefing's own time
-    /// scale comes back and the clock stays still until the play button.
+    /// scale comes back and the clock stays still until the play button. Paused while a reported
+    /// outcome is on its way, the clock stays stopped, so a won mission cannot run out of time.
     /// </summary>
     public void ResumeGame()
     {
@@ -130,7 +131,7 @@ public sealed partial class GameStateManager
         }
 
         Time.timeScale = 1f;
-        timeCheck = true;
+        timeCheck = !_outcomeReported;
         isGameRunning = true;
     }
 

@@ -131,7 +131,8 @@ public sealed partial class GameStateManager : Behaviour
 
     protected override void Start()
     {
-        Application.targetFrameRate = 30;
+        // A desktop display refreshes at 60 Hz or more; aiming lower makes the scope judder.
+        Application.targetFrameRate = 60;
         timeCheck = false;
         outlineCheck = false;
         source = GetComponent<AudioSource>() ?? source;

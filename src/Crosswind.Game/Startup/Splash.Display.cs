@@ -1,23 +1,33 @@
+using Crosswind.Engine;
+
 namespace Crosswind.Game;
 
-/// <summary>The loading screen's radial and percentage.</summary>
+/// <summary>The loading screen's radial and percentage, and the profile problem shown before loading.</summary>
 public partial class Splash
 {
-    /// <summary>The fill and text shown last (what the radial and label display).</summary>
-    public float ShownFill { get; private set; }
-
-    public string ShownText { get; private set; } = string.Empty;
-
     private void ShowProgress(float fill, string text)
     {
-        ShownFill = fill;
-        ShownText = text;
+        if (loadingRadial != null)
+        {
+            loadingRadial.fillAmount = fill;
+        }
+
+        if (loadingText != null)
+        {
+            loadingText.text = text;
+        }
     }
 
-    /// <summary>Shows <paramref name="problem"/> in the information dialogue; false when the scene has none.</summary>
+    /// <summary>Shows <paramref name="problem"/> in the scene's information dialogue; false when the scene has none.</summary>
     private bool ShowProblem(string problem)
     {
-        _ = problem;
-        return false;
+        var dialogue = FindObjectOfType<InfoDialoge>();
+        if (dialogue == null)
+        {
+            return false;
+        }
+
+        dialogue.ShowInformation(problem);
+        return true;
     }
 }

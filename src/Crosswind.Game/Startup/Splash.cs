@@ -25,6 +25,10 @@ public partial class Splash : Behaviour
 
     public GameObject? loadingScreen;
 
+    public Image? loadingRadial;
+
+    public Text? loadingText;
+
     private bool _loadingStarted;
 
     /// <summary>Writes the defaults of a fresh profile, in this order (the last step adds the starting cash).</summary>
@@ -69,12 +73,9 @@ public partial class Splash : Behaviour
     protected override void Start()
     {
         PrepareProcess(deleteAllWhenStart, startingScore);
+        // A profile that had to be set aside is explained first; closing the dialogue continues loading.
         var problem = Engine.World.Current.Prefs.LoadProblem;
-        if (problem is not null && ShowProblem(problem))
-        {
-            // Loading continues when the player closes the dialogue.
-        }
-        else
+        if (problem is null || !ShowProblem(problem))
         {
             ContinueLoading();
         }

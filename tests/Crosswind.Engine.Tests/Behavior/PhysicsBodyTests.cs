@@ -13,6 +13,7 @@ public sealed class PhysicsBodyTests : IDisposable
     public void A_body_falls_under_gravity_and_its_transform_follows()
     {
         var rb = Body(Sphere("Ball", new Vector3(0f, 100f, 0f), 0.5f));
+        rb.interpolation = RigidbodyInterpolation.None;
 
         _w.Run(1f);
 
@@ -144,6 +145,7 @@ public sealed class PhysicsBodyTests : IDisposable
         wheel.transform.localPosition = new Vector3(1f, 0f, 0f);
         var col = wheel.AddComponent<SphereCollider>();
         var rb = root.AddComponent<Rigidbody>();
+        rb.interpolation = RigidbodyInterpolation.None;
 
         Assert.Same(rb, col.attachedRigidbody);
         _w.Run(0.5f);
@@ -204,5 +206,82 @@ public sealed class PhysicsBodyTests : IDisposable
 
         Assert.Equal(5f, free.velocity.X, 2);
         Assert.InRange(dragged.velocity.X, 0.3f, 1.2f);
+    }
+
+    [Fact]
+    public void Frozen_axes_hold_against_gravity_and_off_centre_hits()
+    {
+        var hovering = Body(Box("Hovering", new Vector3(0f, 5f, 0f), Vector3.One));
+        hovering.constraints = RigidbodyConstraints.FreezePositionY;
+        var upright = Body(Box("Upright", new Vector3(5f, 5f, 0f), Vector3.One));
+        upright.useGravity = false;
+        upright.freezeRotation = true;
+
+        upright.AddForceAtPosition(new Vector3(0f, 0f, -4f), new Vector3(5.5f, 5f, 0f), ForceMode.Impulse);
+        _w.Run(0.5f);
+
+        Assert.Equal(5f, hovering.transform.position.Y, 3);
+        Assert.True(upright.freezeRotation);
+        Assert.True(upright.transform.position.Z < -1f, "the push still moves it");
+        Assert.Equal(Quaternion.Identity, upright.transform.rotation);
+    }
+
+    [Fact]
+    public void A_kinematic_body_turned_by_MoveRotation_ends_exactly_at_the_target()
+    {
+        var door = Body(Box("Door", Vector3.Zero, new Vector3(1f, 2f, 0.1f)));
+        door.isKinematic = true;
+        var target = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 0.3f);
+
+        door.MoveRotation(target);
+        _w.Run(0.1f);
+
+        Assert.True(Quaternion.Dot(target, door.transform.rotation) > 0.99999f, $"door at {door.transform.rotation}");
+        Assert.Equal(Vector3.Zero, door.angularVelocity);
+    }
+
+    [Theory]
+    [InlineData(RigidbodyInterpolation.Interpolate, true)]
+    [InlineData(RigidbodyInterpolation.None, false)]
+    public void In_slow_motion_an_interpolated_body_moves_every_frame(RigidbodyInterpolation mode, bool smooth)
+    {
+        var rb = Body(Sphere("Debris", new Vector3(0f, 50f, 0f), 0.2f));
+        rb.interpolation = mode;
+        _w.Run(0.5f);
+        _w.World.Clock.timeScale = 0.1f;
+
+        // At a tenth of the speed a fixed step comes about every 12 frames.
+        var framesThatMoved = 0;
+        var framesWithSteps = 0;
+        var last = rb.transform.position.Y;
+        for (var i = 0; i < 60; i++)
+        {
+            var steps = _w.World.FixedStepCount;
+            _w.Step();
+            framesWithSteps += _w.World.FixedStepCount > steps ? 1 : 0;
+            var y = rb.transform.position.Y;
+            Assert.True(y <= last + 1e-5f, "never moves back up");
+            framesThatMoved += y < last - 1e-6f ? 1 : 0;
+            last = y;
+        }
+
+        Assert.InRange(framesWithSteps, 3, 7);
+        Assert.Equal(smooth ? 60 : framesWithSteps, framesThatMoved);
+    }
+
+    [Fact]
+    public void The_interpolated_pose_trails_the_simulation_by_less_than_a_step()
+    {
+        var rb = Body(Sphere("Ball", new Vector3(0f, 50f, 0f), 0.2f));
+        rb.useGravity = false;
+        rb.velocity = new Vector3(10f, 0f, 0f);
+
+        for (var i = 0; i < 30; i++)
+        {
+            _w.Step();
+            var simulated = rb.worldCenterOfMass.X;
+            var shown = rb.transform.position.X;
+            Assert.InRange(simulated - shown, 0f, 10f * 0.02f + 1e-4f);
+        }
     }
 }

@@ -69,6 +69,34 @@ public sealed class PhysicsJointTests : IDisposable
         Assert.InRange(sideways, 0f, 0.05f);
     }
 
+    [Theory]
+    [InlineData(-40f, 0f, 60f)]
+    [InlineData(40f, 0f, 8f)]
+    public void Hinge_angles_turn_the_second_body_right_handed_about_the_axis(float kickZ, float minDegrees, float expectedWidest)
+    {
+        // Hanging shin, axis +X: a forward kick (-Z) is a positive turn about +X, a backward kick negative.
+        var (torso, thigh, hip) = Pair();
+        torso.isKinematic = true;
+        PhysicsJoints.Hinge(torso, thigh, hip, Vector3.UnitX, minDegrees, 90f);
+
+        thigh.AddForceAtPosition(new Vector3(0f, 0f, kickZ), thigh.position + new Vector3(0f, -0.3f, 0f), ForceMode.Impulse);
+        var widest = 0f;
+        for (var i = 0; i < 60; i++)
+        {
+            _w.Step();
+            widest = MathF.Max(widest, AngleBetween(-Vector3.UnitY, -thigh.transform.up));
+        }
+
+        if (expectedWidest > 10f)
+        {
+            Assert.InRange(widest, expectedWidest * 0.5f, 95f);
+        }
+        else
+        {
+            Assert.InRange(widest, 0f, expectedWidest);
+        }
+    }
+
     [Fact]
     public void Without_a_joint_the_same_hit_sends_the_limb_flying()
     {

@@ -78,10 +78,11 @@ public sealed class PhysicsHierarchyTests : IDisposable
         var crate = Box("Crate", new Vector3(0f, 5f, 0f), Vector3.One);
         var rb = Body(crate);
         _w.Run(0.3f);
-        var y = crate.transform.position.Y;
-        Assert.True(y < 5f);
 
         EngineObject.Destroy(rb);
+        _w.Step();
+        var y = crate.transform.position.Y;
+        Assert.True(y < 5f);
         _w.Run(0.5f);
 
         Assert.Equal(y, crate.transform.position.Y, 4);
@@ -157,5 +158,32 @@ public sealed class PhysicsHierarchyTests : IDisposable
 
         Assert.True(fallingThrough < 0f, $"the ball fell through the trigger to {fallingThrough}");
         Assert.InRange(ball.transform.position.Y, 0.45f, 0.55f);
+    }
+
+    [Fact]
+    public void A_collider_moved_under_a_body_joins_it_and_leaves_again_when_moved_out()
+    {
+        var cart = Body(Box("Cart", new Vector3(0f, 10f, 0f), Vector3.One));
+        cart.useGravity = false;
+        var crate = Box("Crate", new Vector3(3f, 10f, 0f), Vector3.One);
+
+        crate.transform.SetParent(cart.transform, true);
+        cart.velocity = new Vector3(0f, 0f, -5f);
+        _w.Run(0.5f);
+
+        Assert.Same(cart, crate.attachedRigidbody);
+        Assert.True(Physics.Raycast(new Vector3(3f, 20f, crate.transform.position.Z), -Vector3.UnitY, out var carried));
+        Assert.Same(cart, carried.rigidbody);
+        Assert.True(crate.transform.position.Z < -2f, "the crate rides along");
+
+        crate.transform.SetParent(null, true);
+        var left = crate.transform.position;
+        _w.Run(0.5f);
+
+        Assert.Null(crate.attachedRigidbody);
+        Assert.Equal(left, crate.transform.position);
+        Assert.True(Physics.Raycast(new Vector3(3f, 20f, left.Z), -Vector3.UnitY, out var dropped));
+        Assert.Same(crate, dropped.collider);
+        Assert.Null(dropped.rigidbody);
     }
 }

@@ -181,7 +181,8 @@ public sealed class CombatControlsTests
         using var w = new CombatTestWorld();
         var ui = new CombatControlsFixture();
         var rig = new CombatRigFixture(w);
-        w.Step(2);
+        // The opening reload holds the scope down; the controls work once it is over.
+        rig.StepUntil(() => rig.Gun.isGunReloaded && rig.Gun.gunState == 0);
         Assert.Equal(CursorLockMode.Locked, Cursor.lockState);
         ui.Slider.value = 12f;
         ui.Slider.value = ui.Slider.maxValue;
@@ -200,7 +201,7 @@ public sealed class CombatControlsTests
         var ui = new CombatControlsFixture();
         var rig = new CombatRigFixture(w);
         rig.Gun.ZoomFOVLists = [30f, 20f, 10f];
-        w.Step(2);
+        rig.StepUntil(() => rig.Gun.isGunReloaded && rig.Gun.gunState == 0);
         var start = ui.Slider.value;
         w.World.Input.AddScroll(1f);
         w.Step();

@@ -10,10 +10,13 @@ public sealed class SessionWorld : IDisposable
 {
     private readonly GameTestWorld _game;
 
-    public SessionWorld(int map = 1, int mission = 1, Action<IPrefsStore>? profile = null, string? contentRoot = null, string? profileDirectory = null)
+    /// <summary>No rewarded video ever loads unless <paramref name="videos"/> asks for them (then they load at once).</summary>
+    public SessionWorld(int map = 1, int mission = 1, Action<IPrefsStore>? profile = null, string? contentRoot = null, string? profileDirectory = null, bool videos = false)
     {
         Store = new MemoryPrefsStore();
-        _game = new GameTestWorld(new BootOptions { StartMission = new MissionStart(map, mission) }, Store);
+        var ads = new AdSettings { RewardedFillRate = videos ? 1.0 : 0.0, RewardedLatencySeconds = 0.1, ClipSeconds = 1.0 };
+        var options = new BootOptions { StartMission = new MissionStart(map, mission), Settings = new GameSettings { Ads = ads } };
+        _game = new GameTestWorld(options, Store);
         if (contentRoot is not null)
         {
             MissionCatalog.Current.ContentRoot = contentRoot;

@@ -157,4 +157,28 @@ public class ButtonTests
         Assert.True(start > mid && mid > end, $"{start} {mid} {end}");
         Assert.Equal(0f, end, 3);
     }
+
+    [Fact]
+    public void Quick_successive_clicks_on_one_object_count_up_and_a_pause_or_another_object_starts_over()
+    {
+        using var f = new UIFixture();
+        var card = f.ImageBox("Card", new Vector2(200, 200), new Vector2(100, 100)).gameObject.AddComponent<ClickCounter>();
+        var other = f.ImageBox("Other", new Vector2(600, 200), new Vector2(100, 100)).gameObject.AddComponent<ClickCounter>();
+        f.Click(On);
+        f.Click(On);
+        f.Click(On);
+        f.Test.Run(0.5f);
+        f.Click(On);
+        f.Click(new Vector2(650, 250));
+        f.Click(On);
+        Assert.Equal([1, 2, 3, 1, 1], card.Counts);
+        Assert.Equal([1], other.Counts);
+    }
+
+    private sealed class ClickCounter : Behaviour, IPointerClickHandler
+    {
+        public List<int> Counts { get; } = new();
+
+        public void OnPointerClick(PointerEventData eventData) => Counts.Add(eventData.clickCount);
+    }
 }

@@ -159,4 +159,24 @@ public class LayoutTests
         rt.Stretch();
         AssertRect(new Rect(0, 0, 1920, 1080), rt.GetScreenRect());
     }
+
+    [Fact]
+    public void A_position_in_another_box_goes_through_the_screen_so_scale_and_canvas_size_cancel_out()
+    {
+        using var f = new UIFixture(1280, 720);
+        var view = f.Box("View", new Vector2(100, 100), new Vector2(600, 300));
+        var content = f.Box("Content", new Vector2(-50, 0), new Vector2(2000, 300), view.transform);
+        content.transform.localScale = new Vector3(2, 2, 1);
+        var card = f.Box("Card", new Vector2(300, 20), new Vector2(100, 100), content.transform, pivot: new Vector2(0.5f, 0.5f));
+
+        // The card's pivot is at (300, 20) in the content, doubled by the content's scale, then shifted by it.
+        var p = card.PositionIn(view);
+        Assert.Equal(-50 + 2 * 300, p.X, 2);
+        Assert.Equal(2 * 20, p.Y, 2);
+        Assert.Equal(-50f, content.PositionIn(view).X, 3);
+
+        // Lining the content up so the card's pivot lands on the view's origin.
+        content.anchoredPosition += -p;
+        Assert.True(card.PositionIn(view).Length() < 0.001f, $"{card.PositionIn(view)}");
+    }
 }

@@ -227,4 +227,23 @@ public sealed class AdsManagerTests : IDisposable
         _w.Run(0.7f);
         Assert.Equal(1, granted);
     }
+
+    [Fact]
+    public void A_loaded_ad_that_fails_when_shown_is_consumed_and_its_handler_dropped()
+    {
+        var rig = new AdTestRig(AdTestRig.Quick() with { ShowFailureRate = 1f });
+        _w.Run(0.3f);
+        var failed = 0;
+        rig.Ads.OnAdFailedToShowEvent.AddListener(() => failed++);
+        Assert.True(AdsManager.TryShowRewarded(() => { }));
+        _w.Step();
+        Assert.Equal(1, failed);
+        Assert.Equal(RewardedAdState.Shown, rig.Ads.rewardedAd!.State);
+        Assert.Equal(0, rig.Ads.OnUserEarnedRewardEvent.Count);
+        Assert.False(AdsManager.RewardedVideoAvailable);
+
+        // The next ad arrives 2 s after the show, as after any show.
+        _w.Run(2.3f);
+        Assert.True(AdsManager.RewardedVideoAvailable);
+    }
 }

@@ -140,4 +140,29 @@ public sealed class MenuNavigationTests
             Assert.Equal("1234", bar.cashText!.text);
         }
     }
+
+    [Fact]
+    public void Escape_dismisses_a_message_before_it_touches_the_pages()
+    {
+        using var s = new MenuScene();
+        s.Menu.StartMenuDrive();
+        s.Menu.NoReward();
+        Assert.True(s.InfoShown);
+        s.PressEscape();
+        Assert.False(s.InfoShown);
+        Assert.Equal([SNIPER_SELECTION], s.VisiblePages());
+        s.PressEscape();
+        Assert.Equal([MAIN_MENU], s.VisiblePages());
+    }
+
+    [Fact]
+    public void Escape_is_ignored_while_a_sponsored_clip_covers_the_screen()
+    {
+        using var s = new MenuScene(ads: AdTestRig.Quick(clip: 3f));
+        s.Menu.StartMenuDrive();
+        s.Menu.GetFreeCoins();
+        s.PressEscape();
+        Assert.NotNull(s.Ads!.Network.ShowingClip);
+        Assert.Equal([SNIPER_SELECTION], s.VisiblePages());
+    }
 }

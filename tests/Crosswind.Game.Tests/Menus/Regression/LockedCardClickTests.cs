@@ -31,4 +31,33 @@ public sealed class LockedCardClickTests
         Assert.Equal(2, PlayerPrefsManager.GetMap());
         Assert.False(s.LevelSelect.mapUnlockWatchPanel!.activeSelf);
     }
+
+    [Fact]
+    public void Closing_the_offer_brings_back_the_card_chosen_before()
+    {
+        using var s = new MenuScene(() => PlayerPrefsManager.SetSMap(1));
+        s.Menu.showMenu(MenuNames.LEVEL_SELECTION);
+        var ls = s.LevelSelect;
+        ls.WatchAdToUnlockMap(2);
+        ls.CloseMapUnlockWatchPanel();
+        Assert.Equal(1, PlayerPrefsManager.GetMap());
+        ls.SelectStory();
+        Assert.True(ls.storyPanel_One!.activeSelf);
+    }
+
+    [Fact]
+    public void After_a_map_video_continue_opens_the_campaign_just_unlocked()
+    {
+        using var s = new MenuScene(() => PlayerPrefsManager.SetSMap(1), AdTestRig.Quick(clip: 0.5f));
+        s.Menu.showMenu(MenuNames.LEVEL_SELECTION);
+        var ls = s.LevelSelect;
+        ls.WatchAdToUnlockMap(2);
+        ls.MapUnlockWatchPanelBtn();
+        s.WatchClip();
+        Assert.Equal(3, PlayerPrefsManager.GetUnlockMaps(2));
+        Assert.Equal(3, PlayerPrefsManager.GetMap());
+        Assert.True(ls.modes[2]!.transform.GetChild(1).gameObject.activeSelf);
+        ls.SelectStory();
+        Assert.True(ls.storyPanel_Three!.activeSelf);
+    }
 }

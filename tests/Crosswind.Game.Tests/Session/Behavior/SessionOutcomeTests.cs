@@ -192,4 +192,23 @@ public sealed class SessionOutcomeTests
         Assert.Equal("100", seen[1]);
         Assert.Equal(reward.ToString(System.Globalization.CultureInfo.InvariantCulture), seen[^1]);
     }
+
+    [Fact]
+    public void A_watched_video_skips_the_failed_mission_as_if_won_and_clears_every_reward_handler()
+    {
+        using var s = new SessionWorld(1, 2, p => p.SetInt("LevelsOfStory_One", 2), videos: true);
+        s.Gsm.OkButton();
+        Assert.True(s.RunUntil(() => AdsManager.RewardedVideoAvailable, 5f));
+        var other = 0;
+        AdsManager.instance!.OnUserEarnedRewardEvent.AddListener(() => other++);
+        var cash = PlayerPrefsManager.GetCash();
+        s.Gsm.LevelFailed();
+        s.Gsm.SkipLevelWatchVideo();
+        Assert.False(s.Gsm.levelCompletedScreen!.activeSelf);
+        Assert.True(s.RunUntil(() => s.Gsm.levelCompletedScreen.activeSelf, 10f));
+        Assert.Equal(cash + s.Gsm.GetTotalCash(), PlayerPrefsManager.GetCash());
+        Assert.Equal(3, s.Store.GetInt("LevelsOfStory_One"));
+        Assert.Equal(0, AdsManager.instance.OnUserEarnedRewardEvent.Count);
+        Assert.Equal(1, other);
+    }
 }

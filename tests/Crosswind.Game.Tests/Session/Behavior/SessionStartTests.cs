@@ -55,6 +55,8 @@ public sealed class SessionStartTests
         using var s = new SessionWorld(1, 1);
         s.Gsm.OkButton();
         var gun = RifleInScene();
+        // Held still, so only the session can move it out of the reload request.
+        gun.enabled = false;
         gun.gunState = 3;
         s.Run(2.95f);
         Assert.False(s.Gsm.fireButtons!.activeSelf);

@@ -1,0 +1,25 @@
+using Crosswind.Engine;
+
+namespace Crosswind.Game;
+
+/// <summary>
+/// The escape volume: a zombie getting through fails the mission 2 s later; a prisoner getting through
+/// counts as taken (reported like a kill) and leaves the scene.
+/// </summary>
+public sealed class DestroyMe : Behaviour
+{
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (other.CompareTag("Zombie"))
+        {
+            GameStateManager.instance?.LevelFailed(2f);
+        }
+
+        var root = other.transform.root.gameObject;
+        if (root.CompareTag("Prisoner"))
+        {
+            EnemyManager.instance?.EnemyKilled(root);
+            root.SetActive(false);
+        }
+    }
+}

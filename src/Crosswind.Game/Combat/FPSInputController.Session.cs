@@ -1,0 +1,6 @@
+namespace Crosswind.Game;
+
+public sealed partial class FPSInputController
+{
+    partial void IsPlayRunning(ref bool running) => running = GameStateManager.isGameRunning || GameStateManager.instance is null;
+}
