@@ -8,8 +8,8 @@ namespace Crosswind.Engine;
 /// object. With a <see cref="Rigidbody"/> on its object or an ancestor it becomes part of that body;
 /// otherwise it is scenery that follows its transform (moved by code or animation).
 /// <para>A trigger reports overlaps (<c>OnTriggerEnter</c>/<c>OnTriggerExit</c>) instead of colliding.
-/// A ray-only collider (a hit zone on an animated body) is found by rays and overlap queries but never
-/// pushes or is pushed. Two colliders of the same non-zero <see cref="collisionGroup"/> never collide
+/// A ray-only collider (a hit zone on an animated body) is found by rays and overlap queries and
+/// enters trigger volumes (a character walking into an escape zone), but never pushes or is pushed. Two colliders of the same non-zero <see cref="collisionGroup"/> never collide
 /// (a ragdoll's own limbs).</para>
 /// </summary>
 public abstract partial class Collider : Behaviour
@@ -25,7 +25,7 @@ public abstract partial class Collider : Behaviour
         set => SetAndRebind(ref _isTrigger, value);
     }
 
-    /// <summary>Seen by ray casts and overlap queries only: no contacts, no triggers.</summary>
+    /// <summary>Seen by ray casts, overlap queries and trigger volumes, but takes no part in contacts.</summary>
     public bool raycastOnly
     {
         get => _raycastOnly;

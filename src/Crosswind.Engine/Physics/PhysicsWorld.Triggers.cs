@@ -6,7 +6,8 @@ namespace Crosswind.Engine;
 
 /// <summary>
 /// Trigger volumes. Every trigger is tested against what overlaps its box after each step, so
-/// moving, animated, kinematic and sleeping colliders are all seen the same way. A pair reports
+/// moving, animated, kinematic and sleeping colliders are all seen the same way, hit zones included.
+/// Every collider that overlaps counts, scenery too: handlers pick what they care about by tag or component. A pair reports
 /// enter once, and exit when it stops overlapping or either side leaves the world.
 /// </summary>
 public sealed partial class PhysicsWorld
@@ -41,7 +42,7 @@ public sealed partial class PhysicsWorld
                 }
 
                 var o = OwnerOf(shape);
-                if (o is null || ReferenceEquals(o, t) || o.isTrigger || o.raycastOnly || !LayersCollide(t, o))
+                if (o is null || ReferenceEquals(o, t) || o.isTrigger || !LayersCollide(t, o))
                 {
                     continue;
                 }

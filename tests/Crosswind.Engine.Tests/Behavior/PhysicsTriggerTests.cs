@@ -59,19 +59,42 @@ public sealed class PhysicsTriggerTests : IDisposable
     }
 
     [Fact]
-    public void Ray_only_zones_and_ignored_layers_do_not_trigger()
+    public void Hit_zones_enter_volumes_but_ignored_layers_and_other_triggers_do_not()
     {
         var (volume, log) = Volume(Vector3.Zero, new Vector3(4f, 4f, 4f));
         volume.gameObject.layer = 9;
         var zone = Box("Zone", Vector3.Zero, Vector3.One);
         zone.raycastOnly = true;
         Box("Ghost", Vector3.Zero, Vector3.One, layer: 8);
+        Box("OtherVolume", Vector3.Zero, Vector3.One).isTrigger = true;
         Box("Solid", Vector3.Zero, Vector3.One);
         Physics.IgnoreLayerCollision(8, 9);
 
         _w.Step(3);
 
-        Assert.Equal(new[] { "enter Solid" }, log.Journal);
+        Assert.Equal(new[] { "enter Zone", "enter Solid" }, log.Journal);
+    }
+
+    [Fact]
+    public void An_animated_character_walking_in_is_seen_by_its_hit_zones()
+    {
+        // An escape zone: the character's body parts are ray-only zones under an animated root.
+        var (_, log) = Volume(new Vector3(6f, 1f, 0f), new Vector3(2f, 2f, 2f));
+        var root = new GameObject("Prisoner");
+        var chest = new GameObject("Chest");
+        chest.transform.SetParent(root.transform, false);
+        chest.transform.localPosition = new Vector3(0f, 1.2f, 0f);
+        var zone = chest.AddComponent<BoxCollider>();
+        zone.size = new Vector3(0.4f, 0.5f, 0.3f);
+        zone.raycastOnly = true;
+
+        for (var i = 0; i < 60; i++)
+        {
+            root.transform.position += new Vector3(0.15f, 0f, 0f);
+            _w.Step();
+        }
+
+        Assert.Equal(new[] { "enter Chest", "exit Chest" }, log.Journal);
     }
 
     [Fact]
