@@ -49,7 +49,7 @@ public sealed class AudioSource : Behaviour
         }
     }
 
-    /// <summary>The main clip starts over when it ends.</summary>
+    /// <summary>The main clip starts over when it ends (read when <see cref="Play"/> starts it).</summary>
     public bool loop { get; set; }
 
     /// <summary>Plays <see cref="clip"/> each time the source becomes enabled on an active object.</summary>
@@ -80,12 +80,15 @@ public sealed class AudioSource : Behaviour
 
     internal bool HasPlaybacks => _main is not null || _oneShots.Count > 0;
 
-    /// <summary>Plays <see cref="clip"/> from its start, replacing what the main clip was playing.</summary>
+    /// <summary>
+    /// Plays <see cref="clip"/> from its start, replacing what the main clip was playing. On an inactive
+    /// object or a disabled source it does nothing, quietly: hiding a source's object is how the
+    /// sound switch mutes it, so this is the ordinary case, not a fault.
+    /// </summary>
     public void Play()
     {
         if (!isActiveAndEnabled || !gameObject.IsLive)
         {
-            World.Log.Warning($"AudioSource on '{name}' cannot play while its object is inactive or the source disabled.");
             return;
         }
 

@@ -78,7 +78,11 @@ public sealed partial class InputField : Selectable, IPointerClickHandler
     public int caretPosition
     {
         get => _caret;
-        set => _caret = Math.Clamp(value, 0, _text.Length);
+        set
+        {
+            _caret = Math.Clamp(value, 0, _text.Length);
+            _anchor = _caret;
+        }
     }
 
     /// <summary>Seconds per caret blink cycle (on half, off half), in real time.</summary>
@@ -118,7 +122,16 @@ public sealed partial class InputField : Selectable, IPointerClickHandler
         }
 
         ActivateInputField();
-        if (isFocused)
+        if (!isFocused)
+        {
+            return;
+        }
+
+        if (eventData.clickCount >= 2)
+        {
+            SelectAll();
+        }
+        else
         {
             PlaceCaret(eventData.position);
         }
@@ -185,6 +198,7 @@ public sealed partial class InputField : Selectable, IPointerClickHandler
 
         _text = clean;
         _caret = Math.Min(_caret, _text.Length);
+        _anchor = Math.Min(_anchor, _text.Length);
         ShowText();
         if (notify)
         {

@@ -114,16 +114,18 @@ public sealed partial class FPSInputController : Behaviour
             holder.Zoom(sliderSettings.shouldZoom);
         }
 
+        // The rifle takes one zoom step per frame of wheel motion; the slider moves by every notch.
         var wheel = Input.GetAxis("Mouse ScrollWheel");
+        var notches = Math.Clamp((int)MathF.Round(Input.mouseScrollDelta), -10, 10);
         if (wheel < 0f)
         {
             holder.ZoomAdjust(-1);
-            MoveZoomSlider(-1);
+            MoveZoomSlider(Math.Min(notches, -1));
         }
         else if (wheel > 0f)
         {
             holder.ZoomAdjust(1);
-            MoveZoomSlider(1);
+            MoveZoomSlider(Math.Max(notches, 1));
         }
 
         if (Input.GetKeyDown(KeyCode.R))
@@ -182,7 +184,7 @@ public sealed partial class FPSInputController : Behaviour
         }
     }
 
-    /// <summary>One wheel notch: +1 zooms in (a smaller field of view), −1 zooms out.</summary>
+    /// <summary>Wheel notches: positive zooms in (a smaller field of view), negative zooms out.</summary>
     public void MoveZoomSlider(int notch)
     {
         var slider = sliderSettings?.slider;

@@ -21,7 +21,7 @@ public sealed record PlayControlsParts(
 /// </summary>
 public static class PlayControls
 {
-    private static readonly Color Face = new(0.08f, 0.1f, 0.12f, 0.62f);
+    private static readonly Color Face = new(0.08f, 0.1f, 0.12f, 0.72f);
     private static readonly Color Accent = new(0.95f, 0.7f, 0.2f, 1f);
 
     /// <param name="controls">A full-screen holder for the buttons and the slider.</param>
@@ -41,11 +41,13 @@ public static class PlayControls
         rimImage.raycastTarget = false;
 
         var reload = RoundButton(controls, "ReloadButton", "R", new Vector2(-420f, -130f), 120f, 44);
+        AddRim(reload, 5f);
         var reloadButton = reload.AddComponent<Button>();
         reloadButton.targetGraphic = reload.GetComponent<Image>();
         reloadButton.onClick.AddListener(() => EngineObject.FindObjectOfType<FirstPersonRifleHolder>()?.Reload());
 
         var breath = RoundButton(controls, "BreathButton", "BREATH", new Vector2(-190f, -430f), 130f, 24);
+        AddRim(breath, 5f);
         var gauge = Child(breath, "LungsGauge");
         Place(gauge, new Vector2(0.5f, 0f), new Vector2(0f, -50f), new Vector2(110f, 110f));
         var gaugeImage = gauge.AddComponent<Image>();
@@ -112,25 +114,28 @@ public static class PlayControls
     private static (Slider, SliderSettings) ZoomSlider(GameObject controls)
     {
         var go = Child(controls, "ZoomSlider");
-        Place(go, new Vector2(1f, 0.5f), new Vector2(-70f, -60f), new Vector2(64f, 560f));
+        // Left of the column of buttons on the right edge, clear of the pause and spotting buttons.
+        Place(go, new Vector2(1f, 0.5f), new Vector2(-300f, -70f), new Vector2(56f, 470f));
         var track = go.AddComponent<Image>();
         track.color = Face;
-        var fillArea = Child(go, "Fill");
-        Stretch(fillArea);
-        var fill = fillArea.AddComponent<Image>();
-        fill.color = new Color(Accent.r, Accent.g, Accent.b, 0.55f);
-        fill.raycastTarget = false;
+        for (var i = 1; i < 8; i++)
+        {
+            var tick = Child(go, "Tick" + i);
+            Place(tick, new Vector2(0.5f, i / 8f), Vector2.Zero, new Vector2(i % 2 == 0 ? 36f : 20f, 3f));
+            var tickImage = tick.AddComponent<Image>();
+            tickImage.color = new Color(1f, 1f, 1f, 0.35f);
+            tickImage.raycastTarget = false;
+        }
         var handle = Child(go, "Handle");
         Place(handle, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(92f, 40f));
         var handleImage = handle.AddComponent<Image>();
         handleImage.color = Accent;
         handleImage.raycastTarget = false;
         Label(go, "In", "+", new Vector2(0.5f, 0f), new Vector2(0f, -34f), 44);
-        Label(go, "Out", "−", new Vector2(0.5f, 1f), new Vector2(0f, 34f), 44);
+        Label(go, "Out", "-", new Vector2(0.5f, 1f), new Vector2(0f, 34f), 50);
 
         var slider = go.AddComponent<Slider>();
         slider.direction = Slider.Direction.TopToBottom;
-        slider.fillRect = fillArea.GetComponent<RectTransform>();
         slider.handleRect = handle.GetComponent<RectTransform>();
         slider.targetGraphic = track;
         var rifle = RifleCatalog.Get(PlayerPrefsManager.GetCurrentlySelectedPlayer());
@@ -168,6 +173,18 @@ public static class PlayControls
         image.color = Color.black;
         image.raycastTarget = false;
         return rt;
+    }
+
+    private static void AddRim(GameObject button, float inset)
+    {
+        var rim = Child(button, "Rim");
+        Stretch(rim);
+        rim.GetComponent<RectTransform>()!.offsetMin = new Vector2(inset, inset);
+        rim.GetComponent<RectTransform>()!.offsetMax = new Vector2(-inset, -inset);
+        var image = rim.AddComponent<Image>();
+        image.sprite = CombatTextures.Ring;
+        image.color = new Color(1f, 1f, 1f, 0.55f);
+        image.raycastTarget = false;
     }
 
     private static GameObject RoundButton(GameObject parent, string name, string caption, Vector2 fromBottomRight, float size, int fontSize)

@@ -53,7 +53,7 @@ public static class PlayerRig
 
         var rifle = RifleModel.Build(rifleIndex, skin, "Rifle");
         rifle.transform.SetParent(gunView.transform, false);
-        rifle.transform.localPosition = new Vector3(0.17f, -0.17f, -0.36f);
+        rifle.transform.localPosition = new Vector3(0.2f, -0.2f, -0.55f);
         SetLayer(rifle.transform, CombatPrefabs.FirstPersonLayer);
 
         var look = root.AddComponent<FirstPersonLook>();
@@ -70,6 +70,13 @@ public static class PlayerRig
 
         var skins = rifle.AddComponent<SniperTexture>();
         var renderers = RifleModel.SkinnedRenderers(rifle);
+
+        // The skin test repaints materials; the rifle in hand gets its own, so menu models keep theirs.
+        foreach (var r in renderers)
+        {
+            r.material = r.material?.Clone();
+        }
+
         var design = RifleCatalog.Get(rifleIndex);
         var parts = new[] { RiflePart.Body, RiflePart.Metal, RiflePart.Scope, RiflePart.Metal, RiflePart.Metal };
         foreach (var s in RifleSkins.All)

@@ -2,20 +2,13 @@ using Crosswind.Engine;
 
 namespace Crosswind.Game;
 
-/// <summary>Sprites the menu draws with, generated once per world: a rounded panel for 9-slicing, a soft ring, a lock.</summary>
+/// <summary>Sprites only the menu draws with, generated once per world: rounded faces whose colour is baked in, and an outline.</summary>
 internal static class MenuArt
 {
     private static readonly WorldLocal<Sprite?> s_rounded = new();
-    private static readonly WorldLocal<Sprite?> s_lock = new();
-    private static readonly WorldLocal<Sprite?> s_ring = new();
 
     /// <summary>White rounded rectangle, 64 px with 20 px corners kept by the slicing.</summary>
     public static Sprite Rounded => s_rounded.Value ??= MakeRounded();
-
-    public static Sprite Lock => s_lock.Value ??= MakeLock();
-
-    /// <summary>A white ring for the loading radial.</summary>
-    public static Sprite Ring => s_ring.Value ??= MakeRing();
 
     private static readonly WorldLocal<Sprite?> s_frame = new();
     private static readonly WorldLocal<Sprite?> s_missionDefault = new();
@@ -74,44 +67,5 @@ internal static class MenuArt
 
         tex.Apply();
         return new Sprite(tex, "menu-rounded") { border = (20, 20, 20, 20) };
-    }
-
-    private static Sprite MakeRing()
-    {
-        const int size = 128;
-        var tex = new Texture2D(size, size, "menu-ring");
-        for (var y = 0; y < size; y++)
-        {
-            for (var x = 0; x < size; x++)
-            {
-                var d = MathF.Sqrt(MathF.Pow(x + 0.5f - size / 2f, 2) + MathF.Pow(y + 0.5f - size / 2f, 2));
-                var a = Math.Clamp(Math.Min(d - 46f, 62f - d) + 0.5f, 0f, 1f);
-                tex.SetPixel(x, y, new Color(1f, 1f, 1f, a));
-            }
-        }
-
-        tex.Apply();
-        return new Sprite(tex, "menu-ring");
-    }
-
-    private static Sprite MakeLock()
-    {
-        const int size = 64;
-        var tex = new Texture2D(size, size, "menu-lock");
-        for (var y = 0; y < size; y++)
-        {
-            for (var x = 0; x < size; x++)
-            {
-                var body = x >= 14 && x < 50 && y >= 28 && y < 58;
-                var d = MathF.Sqrt(MathF.Pow(x + 0.5f - 32f, 2) + MathF.Pow(y + 0.5f - 28f, 2));
-                var shackle = y < 30 && d >= 10f && d <= 16f;
-                var hole = MathF.Sqrt(MathF.Pow(x + 0.5f - 32f, 2) + MathF.Pow(y + 0.5f - 41f, 2)) < 4f || (x >= 30 && x < 34 && y >= 41 && y < 50);
-                var on = (body && !hole) || shackle;
-                tex.SetPixel(x, y, on ? Color.white : Color.clear);
-            }
-        }
-
-        tex.Apply();
-        return new Sprite(tex, "menu-lock");
     }
 }

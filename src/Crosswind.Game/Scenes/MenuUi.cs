@@ -9,13 +9,13 @@ namespace Crosswind.Game;
 /// </summary>
 internal static class MenuUi
 {
-    public static readonly Color PanelColor = new(0.06f, 0.08f, 0.11f, 0.86f);
+    // The shared look of every screen comes from the UI factory; the menu only adds what it needs on top.
+    public static readonly Color PanelColor = UiFactory.PanelColor;
     public static readonly Color PanelEdge = new(1f, 1f, 1f, 0.08f);
-    public static readonly Color Accent = new(1f, 0.66f, 0.16f);
-    public static readonly Color AccentDark = new(0.55f, 0.33f, 0.05f);
-    public static readonly Color ButtonColor = new(0.16f, 0.2f, 0.26f, 0.95f);
+    public static readonly Color Accent = UiFactory.Accent;
+    public static readonly Color ButtonColor = UiFactory.ButtonColor;
     public static readonly Color Dim = new(0f, 0f, 0f, 0.62f);
-    public static readonly Color Muted = new(0.72f, 0.76f, 0.82f);
+    public static readonly Color Muted = UiFactory.Muted;
     public static readonly Color Good = new(0.35f, 0.85f, 0.45f);
 
     public static GameObject Node(string name, Transform parent, float x, float y, float w, float h)
@@ -61,8 +61,8 @@ internal static class MenuUi
     /// <summary>A panel with a thin light edge and a darker body.</summary>
     public static Image Panel(string name, Transform parent, float x, float y, float w, float h)
     {
-        var edge = Box(name, parent, x, y, w, h, PanelEdge, MenuArt.Rounded);
-        var body = Box("Body", edge.transform, 2, 2, w - 4, h - 4, PanelColor, MenuArt.Rounded);
+        var edge = Box(name, parent, x, y, w, h, PanelEdge, UiSprites.Panel);
+        var body = Box("Body", edge.transform, 2, 2, w - 4, h - 4, PanelColor, UiSprites.Panel);
         body.raycastTarget = false;
         return edge;
     }
@@ -82,7 +82,7 @@ internal static class MenuUi
         label.fontSize = size;
         label.bold = bold;
         label.alignment = align;
-        label.color = color ?? Color.white;
+        label.color = color ?? UiFactory.TextColor;
         label.raycastTarget = false;
         label.effect = TextEffect.Shadow;
         label.effectColor = new Color(0f, 0f, 0f, 0.6f);
@@ -92,7 +92,7 @@ internal static class MenuUi
     /// <summary>A button with a centred label; the label is its first child.</summary>
     public static Button Button(string name, Transform parent, float x, float y, float w, float h, string text, Action onClick, Color? color = null, int size = 34)
     {
-        var image = Box(name, parent, x, y, w, h, color ?? ButtonColor, MenuArt.Rounded);
+        var image = Box(name, parent, x, y, w, h, color ?? ButtonColor, UiSprites.Button);
         var button = image.gameObject.AddComponent<Button>();
         button.targetGraphic = image;
         button.pressedScale = 0.96f;

@@ -115,12 +115,12 @@ public static partial class MenusSceneBuilder
         highlight.gameObject.SetActive(false);
         var picture = MenuUi.Box("Picture", card.transform, 14, 14, width - 28, 300, spec.Tint * 0.55f, MenuArt.Rounded);
         picture.raycastTarget = false;
-        MenuUi.Box("Sun", picture.transform, width - 120, 30, 70, 70, spec.Tint.WithAlpha(0.9f), MenuArt.Ring).raycastTarget = false;
+        MenuUi.Box("Sun", picture.transform, width - 120, 30, 70, 70, Color.Lerp(spec.Tint, Color.white, 0.5f).WithAlpha(0.9f), UiSprites.Circle).raycastTarget = false;
         MenuUi.Box("Ground", picture.transform, 0, 220, width - 28, 80, spec.Tint * 0.3f, MenuArt.Rounded).raycastTarget = false;
         MenuUi.Label("Blurb", caption.transform, 0, 50, width - 20, 40, spec.Blurb, 24, TextAnchor.MiddleCenter, false, MenuUi.Muted);
 
         var cover = MenuUi.Box("LockCover", card.transform, 0, 0, width, 440, new Color(0.02f, 0.03f, 0.05f, 0.82f), MenuArt.Rounded);
-        MenuUi.Box("LockIcon", cover.transform, width / 2 - 40, 90, 80, 80, Color.white, MenuArt.Lock).raycastTarget = false;
+        MenuUi.Box("LockIcon", cover.transform, width / 2 - 40, 90, 80, 80, Color.white, UiSprites.Lock).raycastTarget = false;
         MenuUi.Label("LockText", cover.transform, 10, 190, width - 20, 90, "Finish 5 missions\nof the campaign before", 24, TextAnchor.MiddleCenter, false);
         var flag = spec.Map is >= 2 and <= 4 ? spec.Map - 1 : 0;
 
@@ -161,7 +161,7 @@ public static partial class MenusSceneBuilder
         var message = MenuUi.Box("Message", cover.transform, 10, 150, width - 20, 120, new Color(0.1f, 0.12f, 0.16f, 0.95f), MenuArt.Rounded);
         MenuUi.Label("MessageText", message.transform, 10, 0, width - 40, 120, "Coming soon", 30);
         message.gameObject.SetActive(false);
-        MenuUi.Box("LockIcon", cover.transform, width / 2 - 40, 60, 80, 80, Color.white, MenuArt.Lock).raycastTarget = false;
+        MenuUi.Box("LockIcon", cover.transform, width / 2 - 40, 60, 80, 80, Color.white, UiSprites.Lock).raycastTarget = false;
         var button = cover.gameObject.AddComponent<Button>();
         button.targetGraphic = cover;
         button.onClick.AddListener(() => { MenuClick.Play(w.Click); select.EnableComingSoonModeText(); });
@@ -198,7 +198,7 @@ public static partial class MenusSceneBuilder
             button.targetGraphic = image;
             button.onClick.AddListener(() => select.LoadLevel(index));
             MenuUi.Label("Number", image.transform, 0, 0, cell, cell, (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), 48);
-            var lockIcon = MenuUi.Box("LockIcon", image.transform, cell / 2 - 30, cell / 2 - 30, 60, 60, Color.white, MenuArt.Lock);
+            var lockIcon = MenuUi.Box("LockIcon", image.transform, cell / 2 - 30, cell / 2 - 30, 60, 60, Color.white, UiSprites.Lock);
             lockIcon.raycastTarget = false;
             buttons[i] = image.gameObject;
         }
@@ -227,9 +227,9 @@ public static partial class MenusSceneBuilder
     {
         var loading = MenuUi.Fill("Loading", page);
         loading.AddComponent<Image>().color = new Color(0.02f, 0.03f, 0.05f, 0.94f);
-        var ring = MenuUi.Box("RingBack", loading.transform, 860, 380, 200, 200, new Color(1f, 1f, 1f, 0.12f), MenuArt.Ring);
+        var ring = MenuUi.Box("RingBack", loading.transform, 860, 380, 200, 200, UiFactory.Track, UiSprites.Ring);
         ring.raycastTarget = false;
-        var radial = MenuUi.Box("LoadingRadial", loading.transform, 860, 380, 200, 200, MenuUi.Accent, MenuArt.Ring);
+        var radial = MenuUi.Box("LoadingRadial", loading.transform, 860, 380, 200, 200, MenuUi.Accent, UiSprites.Ring);
         radial.type = Image.Type.Filled;
         radial.fillMethod = Image.FillMethod.Radial360;
         radial.fillAmount = 0f;

@@ -174,7 +174,7 @@ public static partial class MenusSceneBuilder
     {
         var (layer, box) = Popup(w, parent, "RewardPopup", "FREE COINS", () => w.Menu.CloseSubMenu());
         w.Popups[(int)SubMenuNames.REWARD_POPUP] = layer;
-        MenuUi.Box("Coin", box, PopW / 2 - 90, 150, 180, 180, new Color(1f, 0.8f, 0.2f), MenuArt.Ring).raycastTarget = false;
+        MenuUi.Box("Coin", box, PopW / 2 - 90, 150, 180, 180, Color.white, UiSprites.Coin).raycastTarget = false;
         MenuUi.Label("Amount", box, 0, 340, PopW, 80, "+500", 64, TextAnchor.MiddleCenter, true, new Color(1f, 0.8f, 0.2f));
         MenuUi.Label("Offer", box, 60, 420, PopW - 120, 60, "Watch a short video and get 500 coins.", 32, TextAnchor.MiddleCenter, false);
         MenuUi.AccentButton("WatchButton", box, PopW / 2 - 220, 540, 440, 110, "▶ WATCH VIDEO", w.Menu.GetFreeCoins, 40);

@@ -98,19 +98,19 @@ public static partial class MenusSceneBuilder
         var bar = MenuUi.Node("TopBar", page, 0, 0, 1920, 120);
         var top = bar.AddComponent<TopBarScript>();
         var namePanel = MenuUi.Panel("NamePanel", bar.transform, 30, 22, 520, 80);
-        MenuUi.Box("Badge", namePanel.transform, 10, 10, 60, 60, MenuUi.Accent, MenuArt.Rounded).raycastTarget = false;
-        MenuUi.Label("Initial", namePanel.transform, 10, 10, 60, 60, "★", 34, TextAnchor.MiddleCenter, true, new Color(0.1f, 0.07f, 0.02f));
+        MenuUi.Box("Badge", namePanel.transform, 10, 10, 60, 60, MenuUi.Accent, UiSprites.Star).raycastTarget = false;
         top.nameText = MenuUi.Label("PlayerName", namePanel.transform, 88, 0, 420, 80, string.Empty, 34, TextAnchor.MiddleLeft);
         var nameButton = namePanel.gameObject.AddComponent<Button>();
         nameButton.targetGraphic = namePanel;
         nameButton.onClick.AddListener(() => { MenuClick.Play(w.Click); w.Menu.openNAMEPopup(); });
 
         var cashPanel = MenuUi.Panel("CashPanel", bar.transform, 1290, 22, 400, 80);
-        MenuUi.Box("Coin", cashPanel.transform, 12, 14, 52, 52, new Color(1f, 0.8f, 0.2f), MenuArt.Ring).raycastTarget = false;
+        MenuUi.Box("Coin", cashPanel.transform, 12, 14, 52, 52, Color.white, UiSprites.Coin).raycastTarget = false;
         top.cashText = MenuUi.Label("Cash", cashPanel.transform, 76, 0, 230, 80, "0", 36, TextAnchor.MiddleLeft);
         MenuUi.AccentButton("AddCashButton", cashPanel.transform, 316, 10, 74, 60, "+", () => { MenuClick.Play(w.Click); top.StoreButtonClick(1); }, 44);
         MenuUi.Button("StoreButton", bar.transform, 1706, 22, 90, 80, "$", () => { MenuClick.Play(w.Click); top.StoreButtonClick(0); }, null, 40);
-        MenuUi.Button("SettingsButton", bar.transform, 1808, 22, 90, 80, "•••", () => { MenuClick.Play(w.Click); w.Menu.openSettings(); }, null, 40);
+        var gear = MenuUi.Button("SettingsButton", bar.transform, 1808, 22, 90, 80, string.Empty, () => { MenuClick.Play(w.Click); w.Menu.openSettings(); }, null, 40);
+        MenuUi.Box("Gear", gear.transform, 17, 12, 56, 56, UiFactory.TextColor, UiSprites.Gear).raycastTarget = false;
         top.store = w.Store;
         w.TopBars.Add(top);
         return top;

@@ -53,10 +53,10 @@ public static class CharacterPoses
         if (rig.holdsRifle)
         {
             // Both hands on the weapon, carried across the chest.
-            rig.Set(RigBone.UpperArm_R, 35f + swing * 0.1f, 0f, 12f);
-            rig.Set(RigBone.LowerArm_R, 70f);
-            rig.Set(RigBone.UpperArm_L, 55f + swing * 0.1f, 0f, -28f);
-            rig.Set(RigBone.LowerArm_L, 55f, 0f, 10f);
+            rig.Set(RigBone.UpperArm_R, 30f + swing * 0.1f, 0f, -6f);
+            rig.Set(RigBone.LowerArm_R, 75f);
+            rig.Set(RigBone.UpperArm_L, 72f + swing * 0.1f, 0f, 40f);
+            rig.Set(RigBone.LowerArm_L, 12f);
             return;
         }
 

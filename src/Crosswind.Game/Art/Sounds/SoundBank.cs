@@ -44,9 +44,30 @@ public sealed class SoundBank
     public AudioClip RifleShot(int flavour) =>
         Get(SoundNames.RifleShots[((flavour % SoundNames.RifleShots.Count) + SoundNames.RifleShots.Count) % SoundNames.RifleShots.Count]);
 
+    public AudioClip ZombieGroan(int flavour) =>
+        Get(SoundNames.ZombieGroans[((flavour % SoundNames.ZombieGroans.Count) + SoundNames.ZombieGroans.Count) % SoundNames.ZombieGroans.Count]);
+
     public AudioClip BoltCycle => Get(SoundNames.BoltCycle);
 
+    public AudioClip BoltOpen => Get(SoundNames.BoltOpen);
+
+    public AudioClip BoltClose => Get(SoundNames.BoltClose);
+
     public AudioClip Reload => Get(SoundNames.Reload);
+
+    public AudioClip ReloadStart => Get(SoundNames.ReloadStart);
+
+    public AudioClip ReloadEnd => Get(SoundNames.ReloadEnd);
+
+    public AudioClip BodyFall => Get(SoundNames.BodyFall);
+
+    public AudioClip MissionComplete => Get(SoundNames.MissionComplete);
+
+    public AudioClip MissionFailed => Get(SoundNames.MissionFailed);
+
+    public AudioClip Breath => Get(SoundNames.Breath);
+
+    public AudioClip ZombieHorde => Get(SoundNames.ZombieHorde);
 
     public AudioClip ShellClink => Get(SoundNames.ShellClink);
 
@@ -149,7 +170,19 @@ public sealed class SoundBank
         SoundNames.RifleShotSharp => () => SoundRecipes.RifleShot(2),
         SoundNames.RifleShotSuppressed => () => SoundRecipes.RifleShot(3),
         SoundNames.BoltCycle => SoundRecipes.BoltCycle,
+        SoundNames.BoltOpen => SoundRecipes.BoltOpen,
+        SoundNames.BoltClose => SoundRecipes.BoltClose,
         SoundNames.Reload => SoundRecipes.Reload,
+        SoundNames.ReloadStart => SoundRecipes.ReloadStart,
+        SoundNames.ReloadEnd => SoundRecipes.ReloadEnd,
+        SoundNames.BodyFall => SoundRecipes.BodyFall,
+        SoundNames.MissionComplete => SoundRecipes.MissionComplete,
+        SoundNames.MissionFailed => SoundRecipes.MissionFailed,
+        SoundNames.Breath => SoundRecipes.Breath,
+        SoundNames.ZombieGroan => () => SoundRecipes.ZombieGroan(0),
+        SoundNames.ZombieGroanHigh => () => SoundRecipes.ZombieGroan(1),
+        SoundNames.ZombieGroanLow => () => SoundRecipes.ZombieGroan(2),
+        SoundNames.ZombieHorde => SoundRecipes.ZombieHorde,
         SoundNames.ShellClink => SoundRecipes.ShellClink,
         SoundNames.HeadShotPing => SoundRecipes.HeadShotPing,
         SoundNames.BodyHit => SoundRecipes.BodyHit,

@@ -50,14 +50,26 @@ internal static partial class SoundRecipes
     {
         var b = new SynthBuffer(0.75f, EffectRate);
         var noise = new SynthNoise(101);
-        Ping(b, ref noise, 0.00f, [2900f, 4100f, 5300f], [0.6f, 0.4f, 0.25f], 0.018f, 0.7f);
-        Burst(b, ref noise, 0.06f, 0.16f, Pass.Band, 2400f, 3200f, 0.1f, 0.05f, 0.08f, 0.35f, q: 2.5f);
-        Ping(b, ref noise, 0.22f, [1800f, 2650f, 3900f], [0.7f, 0.45f, 0.3f], 0.03f, 0.9f);
-        Thump(b, 0.22f, 320f, 180f, 0.01f, 0.02f, 0.3f);
-        Burst(b, ref noise, 0.36f, 0.12f, Pass.Band, 3200f, 2200f, 0.08f, 0.03f, 0.06f, 0.3f, q: 2.5f);
-        Ping(b, ref noise, 0.49f, [2100f, 3300f, 4700f], [0.8f, 0.5f, 0.3f], 0.035f, 1f);
-        Thump(b, 0.49f, 260f, 140f, 0.01f, 0.03f, 0.45f);
-        Ping(b, ref noise, 0.56f, [3100f, 4400f], [0.4f, 0.25f], 0.015f, 0.5f);
+        DrawBoltOpen(b, ref noise, 0f);
+        DrawBoltClose(b, ref noise, 0.36f);
+        return Finish(b, 0.85f);
+    }
+
+    /// <summary>The first half of the bolt: lift and draw back to the stop.</summary>
+    public static float[] BoltOpen()
+    {
+        var b = new SynthBuffer(0.36f, EffectRate);
+        var noise = new SynthNoise(111);
+        DrawBoltOpen(b, ref noise, 0f);
+        return Finish(b, 0.85f);
+    }
+
+    /// <summary>The second half: push forward and lock.</summary>
+    public static float[] BoltClose()
+    {
+        var b = new SynthBuffer(0.4f, EffectRate);
+        var noise = new SynthNoise(121);
+        DrawBoltClose(b, ref noise, 0f);
         return Finish(b, 0.85f);
     }
 
@@ -66,15 +78,59 @@ internal static partial class SoundRecipes
     {
         var b = new SynthBuffer(1.35f, EffectRate);
         var noise = new SynthNoise(202);
-        Ping(b, ref noise, 0.04f, [2500f, 3700f], [0.6f, 0.35f], 0.02f, 0.7f);
-        Burst(b, ref noise, 0.09f, 0.2f, Pass.Band, 1800f, 2600f, 0.1f, 0.04f, 0.07f, 0.3f, q: 2f);
-        Burst(b, ref noise, 0.62f, 0.15f, Pass.Band, 2600f, 1600f, 0.08f, 0.05f, 0.06f, 0.25f, q: 2f);
-        Thump(b, 0.75f, 210f, 120f, 0.012f, 0.05f, 0.8f);
-        Burst(b, ref noise, 0.75f, 0.1f, Pass.Low, 1600f, 600f, 0.02f, 0.001f, 0.03f, 0.6f);
-        Ping(b, ref noise, 0.80f, [2200f, 3400f, 4800f], [0.7f, 0.4f, 0.25f], 0.025f, 0.9f);
-        Burst(b, ref noise, 1.05f, 0.12f, Pass.Low, 900f, 400f, 0.03f, 0.001f, 0.025f, 0.55f);
-        Thump(b, 1.05f, 160f, 90f, 0.01f, 0.035f, 0.4f);
+        DrawMagazineOut(b, ref noise, 0f);
+        DrawMagazineIn(b, ref noise, 0.58f);
         return Finish(b, 0.85f);
+    }
+
+    /// <summary>The start of a reload: the magazine released and drawn out.</summary>
+    public static float[] ReloadStart()
+    {
+        var b = new SynthBuffer(0.45f, EffectRate);
+        var noise = new SynthNoise(212);
+        DrawMagazineOut(b, ref noise, 0f);
+        return Finish(b, 0.85f);
+    }
+
+    /// <summary>The end of a reload: a fresh magazine in, latched and slapped home.</summary>
+    public static float[] ReloadEnd()
+    {
+        var b = new SynthBuffer(0.75f, EffectRate);
+        var noise = new SynthNoise(222);
+        DrawMagazineIn(b, ref noise, 0f);
+        return Finish(b, 0.85f);
+    }
+
+    private static void DrawBoltOpen(SynthBuffer b, ref SynthNoise noise, float at)
+    {
+        Ping(b, ref noise, at, [2900f, 4100f, 5300f], [0.6f, 0.4f, 0.25f], 0.018f, 0.7f);
+        Burst(b, ref noise, at + 0.06f, 0.16f, Pass.Band, 2400f, 3200f, 0.1f, 0.05f, 0.08f, 0.35f, q: 2.5f);
+        Ping(b, ref noise, at + 0.22f, [1800f, 2650f, 3900f], [0.7f, 0.45f, 0.3f], 0.03f, 0.9f);
+        Thump(b, at + 0.22f, 320f, 180f, 0.01f, 0.02f, 0.3f);
+    }
+
+    private static void DrawBoltClose(SynthBuffer b, ref SynthNoise noise, float at)
+    {
+        Burst(b, ref noise, at, 0.12f, Pass.Band, 3200f, 2200f, 0.08f, 0.03f, 0.06f, 0.3f, q: 2.5f);
+        Ping(b, ref noise, at + 0.13f, [2100f, 3300f, 4700f], [0.8f, 0.5f, 0.3f], 0.035f, 1f);
+        Thump(b, at + 0.13f, 260f, 140f, 0.01f, 0.03f, 0.45f);
+        Ping(b, ref noise, at + 0.2f, [3100f, 4400f], [0.4f, 0.25f], 0.015f, 0.5f);
+    }
+
+    private static void DrawMagazineOut(SynthBuffer b, ref SynthNoise noise, float at)
+    {
+        Ping(b, ref noise, at + 0.04f, [2500f, 3700f], [0.6f, 0.35f], 0.02f, 0.7f);
+        Burst(b, ref noise, at + 0.09f, 0.2f, Pass.Band, 1800f, 2600f, 0.1f, 0.04f, 0.07f, 0.3f, q: 2f);
+    }
+
+    private static void DrawMagazineIn(SynthBuffer b, ref SynthNoise noise, float at)
+    {
+        Burst(b, ref noise, at + 0.04f, 0.15f, Pass.Band, 2600f, 1600f, 0.08f, 0.05f, 0.06f, 0.25f, q: 2f);
+        Thump(b, at + 0.17f, 210f, 120f, 0.012f, 0.05f, 0.8f);
+        Burst(b, ref noise, at + 0.17f, 0.1f, Pass.Low, 1600f, 600f, 0.02f, 0.001f, 0.03f, 0.6f);
+        Ping(b, ref noise, at + 0.22f, [2200f, 3400f, 4800f], [0.7f, 0.4f, 0.25f], 0.025f, 0.9f);
+        Burst(b, ref noise, at + 0.47f, 0.12f, Pass.Low, 900f, 400f, 0.03f, 0.001f, 0.025f, 0.55f);
+        Thump(b, at + 0.47f, 160f, 90f, 0.01f, 0.035f, 0.4f);
     }
 
     /// <summary>A spent case landing on hard ground and bouncing a few times.</summary>

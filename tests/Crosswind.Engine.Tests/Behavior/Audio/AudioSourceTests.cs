@@ -69,10 +69,12 @@ public class AudioSourceTests
         Assert.False(source.isPlaying);
         Assert.True(device.Played[0].Stopped);
 
+        // Hiding the object is how the game mutes a source, so playing it then is quiet, not a fault.
         source.Play();
         source.PlayOneShot(Tone("click", 0.1f));
         Assert.Single(device.Played);
-        Assert.Contains(t.World.Log.Recent, m => m.Level == LogLevel.Warning && m.Message.Contains("Speaker"));
+        Assert.False(source.isPlaying);
+        Assert.DoesNotContain(t.World.Log.Recent, m => m.Level != LogLevel.Info);
     }
 
     [Fact]

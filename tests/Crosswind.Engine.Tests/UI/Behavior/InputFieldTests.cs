@@ -211,6 +211,8 @@ public class InputFieldTests
         f.Click(FieldPoint);
         Assert.Equal(6, field.caretPosition);
         var line = f.UI.BuildDrawList().Single(i => i.Source == field.textComponent).Lines![0];
+        // Long enough apart not to count as a double click.
+        f.Test.Run(0.5f);
         // 30-unit characters are 16.5 wide at the reference size.
         f.Click(new Vector2(line.x + chars * 16.5f, FieldPoint.Y));
         Assert.Equal(caret, field.caretPosition);
@@ -246,6 +248,66 @@ public class InputFieldTests
         field.DeactivateInputField();
         f.Test.Step();
         Assert.Equal(100f, Label().Lines![0].x, 2);
+    }
+
+    [Theory]
+    [InlineData("ctrl+a", "", "", "X")]
+    [InlineData("double click", "", "", "X")]
+    [InlineData("shift+home", "", "er", "Xer")]
+    [InlineData("shift+left twice", "sni", "r", "sniXr")]
+    public void A_selection_is_replaced_by_typing_and_removed_by_backspace(string how, string before, string after, string typedResult)
+    {
+        foreach (var backspace in new[] { false, true })
+        {
+            using var f = new UIFixture();
+            var field = Build(f);
+            field.text = "sniper";
+            f.Click(FieldPoint);
+            switch (how)
+            {
+                case "ctrl+a":
+                    f.World.Input.SetKey(KeyCode.LeftControl, true);
+                    Key(f, KeyCode.A);
+                    f.World.Input.SetKey(KeyCode.LeftControl, false);
+                    break;
+                case "double click":
+                    f.Click(FieldPoint);
+                    break;
+                case "shift+home":
+                    Key(f, KeyCode.LeftArrow);
+                    Key(f, KeyCode.LeftArrow);
+                    f.World.Input.SetKey(KeyCode.LeftShift, true);
+                    Key(f, KeyCode.Home);
+                    f.World.Input.SetKey(KeyCode.LeftShift, false);
+                    break;
+                default:
+                    Key(f, KeyCode.LeftArrow);
+                    f.World.Input.SetKey(KeyCode.LeftShift, true);
+                    Key(f, KeyCode.LeftArrow);
+                    Key(f, KeyCode.LeftArrow);
+                    f.World.Input.SetKey(KeyCode.LeftShift, false);
+                    break;
+            }
+
+            Assert.True(field.hasSelection);
+            var selected = field.text.Length - before.Length - after.Length;
+            var highlight = f.UI.BuildDrawList().Single(i => i.Kind == UIDrawKind.Image && i.Source is null && i.Color == field.selectionColor);
+            Assert.Equal(selected * 16.5f, highlight.Rect.width, 2);
+
+            if (backspace)
+            {
+                Key(f, KeyCode.Backspace);
+                Assert.Equal(before + after, field.text);
+                Assert.Equal(before.Length, field.caretPosition);
+            }
+            else
+            {
+                Type(f, "X");
+                Assert.Equal(typedResult, field.text);
+            }
+
+            Assert.False(field.hasSelection);
+        }
     }
 
     [Fact]

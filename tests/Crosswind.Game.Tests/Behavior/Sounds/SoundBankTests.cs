@@ -82,31 +82,48 @@ public class SoundBankTests
     }
 
     [Theory]
-    [InlineData(0, SoundNames.RifleShot)]
-    [InlineData(1, SoundNames.RifleShotHeavy)]
-    [InlineData(3, SoundNames.RifleShotSuppressed)]
-    [InlineData(4, SoundNames.RifleShot)]
-    [InlineData(-1, SoundNames.RifleShotSuppressed)]
-    public void Rifle_shot_flavours_wrap_round_by_index(int flavour, string expected)
+    [InlineData(false, 0, SoundNames.RifleShot)]
+    [InlineData(false, 1, SoundNames.RifleShotHeavy)]
+    [InlineData(false, 3, SoundNames.RifleShotSuppressed)]
+    [InlineData(false, 4, SoundNames.RifleShot)]
+    [InlineData(false, -1, SoundNames.RifleShotSuppressed)]
+    [InlineData(true, 0, SoundNames.ZombieGroan)]
+    [InlineData(true, 5, SoundNames.ZombieGroanLow)]
+    [InlineData(true, -2, SoundNames.ZombieGroanHigh)]
+    public void Flavoured_sounds_wrap_round_by_index(bool groan, int flavour, string expected)
     {
         using var world = new World(1);
-        Assert.Equal(expected, SoundBank.Current.RifleShot(flavour).name);
+        var clip = groan ? SoundBank.Current.ZombieGroan(flavour) : SoundBank.Current.RifleShot(flavour);
+        Assert.Equal(expected, clip.name);
     }
 
     [Fact]
-    public void Rifle_flavours_sound_different_and_the_suppressed_one_is_short()
+    public void Flavours_of_a_sound_differ_and_the_suppressed_shot_is_short()
     {
         using var world = new World(1);
-        var shots = SoundNames.RifleShots.Select(n => SoundBank.Current.Get(n)).ToArray();
-        for (var i = 0; i < shots.Length; i++)
+        foreach (var family in new[] { SoundNames.RifleShots, SoundNames.ZombieGroans })
         {
-            for (var j = i + 1; j < shots.Length; j++)
+            var clips = family.Select(n => SoundBank.Current.Get(n)).ToArray();
+            for (var i = 0; i < clips.Length; i++)
             {
-                Assert.False(shots[i].Data.SequenceEqual(shots[j].Data), $"{shots[i].name} and {shots[j].name} are the same");
+                for (var j = i + 1; j < clips.Length; j++)
+                {
+                    Assert.False(clips[i].Data.SequenceEqual(clips[j].Data), $"{clips[i].name} and {clips[j].name} are the same");
+                }
             }
         }
 
         Assert.True(SoundBank.Current.RifleShot(3).length < SoundBank.Current.RifleShot(0).length / 2f);
+    }
+
+    [Fact]
+    public void Every_name_is_listed_once_and_every_listed_name_has_a_sound()
+    {
+        using var world = new World(1);
+        Assert.Equal(SoundNames.All.Count, SoundNames.All.Distinct().Count());
+        var declared = typeof(SoundNames).GetFields().Where(f => f.IsLiteral).Select(f => (string)f.GetRawConstantValue()!).ToList();
+        Assert.Equal(declared.OrderBy(n => n), SoundNames.All.OrderBy(n => n));
+        Assert.All(SoundNames.All, n => Assert.True(SoundBank.Current.TryGet(n, out _), n));
     }
 
     [Fact]
