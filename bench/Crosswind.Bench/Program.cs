@@ -21,6 +21,12 @@ public static class Program
             AnimAudioBench.Run();
         }
 
+        if (all || args.Contains("render"))
+        {
+            // "render Menus StoryOne1" limits the render bench to those scenes.
+            RenderBench.Run(args.SkipWhile(a => a != "render").Skip(1).ToList());
+        }
+
         return 0;
     }
 }

@@ -15,6 +15,8 @@ internal sealed unsafe class LitShader : IDisposable
     private readonly int _fogColor;
     private readonly int _fogParams;
     private readonly int _unlit;
+    private readonly int _hasTexture;
+    private int _lastHasTexture = -1;
     private readonly int _specular;
     private readonly int _alphaCut;
     private readonly int _pointCount;
@@ -43,6 +45,7 @@ internal sealed unsafe class LitShader : IDisposable
         _fogColor = RL.GetShaderLocation(Shader, "fogColor");
         _fogParams = RL.GetShaderLocation(Shader, "fogParams");
         _unlit = RL.GetShaderLocation(Shader, "unlit");
+        _hasTexture = RL.GetShaderLocation(Shader, "hasTexture");
         _specular = RL.GetShaderLocation(Shader, "specular");
         _alphaCut = RL.GetShaderLocation(Shader, "alphaCut");
         _pointCount = RL.GetShaderLocation(Shader, "pointCount");
@@ -95,6 +98,13 @@ internal sealed unsafe class LitShader : IDisposable
         {
             RL.SetShaderValue(Shader, _uvScale, m.mainTextureScale, ShaderUniformDataType.Vec2);
             _lastUv = m.mainTextureScale;
+        }
+
+        var hasTexture = m.mainTexture is null ? 0 : 1;
+        if (hasTexture != _lastHasTexture)
+        {
+            RL.SetShaderValue(Shader, _hasTexture, hasTexture, ShaderUniformDataType.Int);
+            _lastHasTexture = hasTexture;
         }
 
         var unlit = m.unlit ? 1 : 0;

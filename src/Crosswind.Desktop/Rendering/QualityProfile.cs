@@ -19,7 +19,7 @@ public sealed record QualityProfile(
         2 => new QualityProfile(2, 1f, 400f, Specular: false, Mipmaps: true),
         3 => new QualityProfile(3, 1f, 700f, Specular: false, Mipmaps: true),
         4 => new QualityProfile(4, 1f, float.PositiveInfinity, Specular: true, Mipmaps: true),
-        _ => new QualityProfile(5, 2f, float.PositiveInfinity, Specular: true, Mipmaps: true),
+        _ => new QualityProfile(5, 1.5f, float.PositiveInfinity, Specular: true, Mipmaps: true),
     };
 
     /// <summary>How far this camera draws: its far plane, cut to the level's draw distance.</summary>

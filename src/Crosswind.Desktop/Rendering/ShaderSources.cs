@@ -19,8 +19,19 @@ internal static class ShaderSources
         }
         """;
 
-    public const string LitVertex = """
-        #version 330
+    // Sun and sky light are worked out per vertex: exact on the flat faces most models are made of and
+    // far cheaper per pixel under software GL. Point lights and highlights stay per pixel.
+    private const string VertexLight = """
+        uniform vec3 sunDir;
+        uniform vec3 sunColor;
+        uniform vec3 ambient;
+        vec3 sunAndSky(vec3 n)
+        {
+            return ambient * (0.8 + 0.3 * n.y) + sunColor * max(dot(n, -sunDir), 0.0);
+        }
+        """;
+
+    public const string LitVertex = "#version 330\n" + VertexLight + """
 
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
@@ -30,11 +41,11 @@ internal static class ShaderSources
         uniform mat4 matModel;
         uniform mat4 matNormal;
         uniform vec2 uvScale;
-        uniform vec3 viewPos;
         out vec3 fragPos;
         out vec2 fragTexCoord;
         out vec3 fragNormal;
         out vec4 fragColor;
+        out vec3 fragLight;
         void main()
         {
             vec4 world = matModel * vec4(vertexPosition, 1.0);
@@ -42,12 +53,12 @@ internal static class ShaderSources
             fragTexCoord = vertexTexCoord * uvScale;
             fragNormal = normalize(mat3(matNormal) * vertexNormal);
             fragColor = vertexColor;
+            fragLight = sunAndSky(fragNormal);
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
 
-    public const string InstancedVertex = """
-        #version 330
+    public const string InstancedVertex = "#version 330\n" + VertexLight + """
 
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
@@ -56,12 +67,12 @@ internal static class ShaderSources
         in mat4 instanceTransform;
         uniform mat4 mvp;
         uniform vec2 uvScale;
-        uniform vec3 viewPos;
         uniform vec4 instColors[128];
         out vec3 fragPos;
         out vec2 fragTexCoord;
         out vec3 fragNormal;
         out vec4 fragColor;
+        out vec3 fragLight;
         void main()
         {
             vec4 world = instanceTransform * vec4(vertexPosition, 1.0);
@@ -69,6 +80,7 @@ internal static class ShaderSources
             fragTexCoord = vertexTexCoord * uvScale;
             fragNormal = normalize(transpose(inverse(mat3(instanceTransform))) * vertexNormal);
             fragColor = vertexColor * instColors[gl_InstanceID];
+            fragLight = sunAndSky(fragNormal);
             gl_Position = mvp * world;
         }
         """;
@@ -79,14 +91,15 @@ internal static class ShaderSources
         in vec2 fragTexCoord;
         in vec3 fragNormal;
         in vec4 fragColor;
+        in vec3 fragLight;
         uniform sampler2D texture0;
         uniform vec4 colDiffuse;
         uniform vec3 viewPos;
         uniform vec3 sunDir;
         uniform vec3 sunColor;
-        uniform vec3 ambient;
         uniform vec3 emission;
         uniform vec3 fogColor;
+        uniform int hasTexture;
         uniform int unlit;
         uniform int specular;
         uniform float alphaCut;
@@ -96,65 +109,66 @@ internal static class ShaderSources
         out vec4 finalColor;
         void main()
         {
-            vec4 base = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
+            vec4 base = colDiffuse * fragColor;
+            if (hasTexture == 1) base *= texture(texture0, fragTexCoord);
             if (base.a < alphaCut) discard;
             vec3 c = base.rgb;
             if (unlit == 0)
             {
-                vec3 n = normalize(fragNormal);
-                // Sky light from above, a little bounce from below.
-                vec3 light = ambient * (0.8 + 0.3 * n.y) + sunColor * max(dot(n, -sunDir), 0.0);
-                for (int i = 0; i < pointCount; i++)
+                vec3 light = fragLight;
+                if (pointCount > 0 || specular == 1)
                 {
-                    vec3 toLight = pointPos[i].xyz - fragPos;
-                    float d = length(toLight);
-                    float fall = clamp(1.0 - d / pointPos[i].w, 0.0, 1.0);
-                    light += pointColor[i].rgb * fall * fall * max(dot(n, toLight / max(d, 0.0001)), 0.0);
+                    vec3 n = normalize(fragNormal);
+                    for (int i = 0; i < pointCount; i++)
+                    {
+                        vec3 toLight = pointPos[i].xyz - fragPos;
+                        float d = length(toLight);
+                        float fall = clamp(1.0 - d / pointPos[i].w, 0.0, 1.0);
+                        light += pointColor[i].rgb * fall * fall * max(dot(n, toLight / max(d, 0.0001)), 0.0);
+                    }
+                    if (specular == 1)
+                    {
+                        vec3 h = normalize(normalize(viewPos - fragPos) - sunDir);
+                        c += sunColor * pow(max(dot(n, h), 0.0), 40.0) * 0.18;
+                    }
                 }
-                c = base.rgb * light;
-                if (specular == 1)
-                {
-                    vec3 v = normalize(viewPos - fragPos);
-                    vec3 h = normalize(v - sunDir);
-                    c += sunColor * pow(max(dot(n, h), 0.0), 40.0) * 0.18;
-                }
+                c = base.rgb * light + (c - base.rgb);
             }
             c += emission;
-            float f = fogFactor(distance(fragPos, viewPos));
-            finalColor = vec4(mix(fogColor, c, f), base.a);
+            finalColor = vec4(mix(fogColor, c, fogFactor(distance(fragPos, viewPos))), base.a);
         }
         """;
 
+    // The sky's gradient is worked out per vertex of its sphere; the fragment stage only passes it on.
     public const string SkyVertex = """
         #version 330
         in vec3 vertexPosition;
         uniform mat4 mvp;
-        out vec3 dir;
+        uniform vec3 skyTop;
+        uniform vec3 skyHorizon;
+        uniform vec3 skyBottom;
+        uniform vec3 sunDir;
+        uniform vec3 sunColor;
+        out vec3 skyColor;
         void main()
         {
-            dir = vertexPosition;
+            vec3 d = normalize(vertexPosition);
+            vec3 c = d.y > 0.0
+                ? mix(skyHorizon, skyTop, pow(clamp(d.y, 0.0, 1.0), 0.55))
+                : mix(skyHorizon, skyBottom, pow(clamp(-d.y * 4.0, 0.0, 1.0), 0.6));
+            c += sunColor * pow(max(dot(d, -sunDir), 0.0), 12.0) * 0.15;
+            skyColor = c;
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
 
     public const string SkyFragment = """
         #version 330
-        in vec3 dir;
-        uniform vec3 skyTop;
-        uniform vec3 skyHorizon;
-        uniform vec3 skyBottom;
-        uniform vec3 sunDir;
-        uniform vec3 sunColor;
+        in vec3 skyColor;
         out vec4 finalColor;
         void main()
         {
-            vec3 d = normalize(dir);
-            vec3 c = d.y > 0.0
-                ? mix(skyHorizon, skyTop, pow(clamp(d.y, 0.0, 1.0), 0.55))
-                : mix(skyHorizon, skyBottom, pow(clamp(-d.y * 4.0, 0.0, 1.0), 0.6));
-            float s = max(dot(d, -sunDir), 0.0);
-            c += sunColor * (pow(s, 600.0) * 0.9 + pow(s, 12.0) * 0.12);
-            finalColor = vec4(c, 1.0);
+            finalColor = vec4(skyColor, 1.0);
         }
         """;
 }

@@ -12,7 +12,7 @@ public readonly record struct BatchKey(Material Material, int Layer, int CellX, 
 /// </summary>
 public static class StaticBatchPlanner
 {
-    public const float CellSize = 64f;
+    public const float CellSize = 128f;
 
     /// <summary>Vertices per merged mesh; indices are 16-bit on the GPU side.</summary>
     public const int MaxVertices = 65000;

@@ -1,0 +1,231 @@
+using System.Diagnostics;
+using System.Numerics;
+using Crosswind.Desktop;
+using Crosswind.Engine;
+using Crosswind.Game;
+
+namespace Crosswind.Bench;
+
+/// <summary>
+/// Rendered frame time of real scenes through the host's renderer (quality levels, with and without
+/// batching and instancing) beside a bare Raylib loop drawing the same meshes one by one with
+/// Raylib's default shader, all in one run in one window. Needs a display (xvfb-run -a).
+/// </summary>
+internal static unsafe class RenderBench
+{
+    private const int Width = 1280;
+    private const int Height = 720;
+    private const int Frames = 90;
+
+    private static IReadOnlyCollection<string> s_only = [];
+
+    private sealed record Row(string Scene, string Variant, double MeanMs, double P95Ms, int Draws, int Renderers);
+
+    /// <param name="only">Scene names to run (all when empty).</param>
+    public static void Run(IReadOnlyCollection<string> only)
+    {
+        s_only = only;
+        if (DisplayProbe.Problem() is { } problem)
+        {
+            Console.WriteLine($"render: skipped ({problem})");
+            return;
+        }
+
+        RL.SetTraceLogLevel(Raylib_cs.TraceLogLevel.Warning);
+        RL.InitWindow(Width, Height, "Crosswind bench");
+        RL.SetTargetFPS(0);
+        var rows = new List<Row>();
+        var profile = Path.Combine(Path.GetTempPath(), $"cw-bench-{Environment.ProcessId}");
+        try
+        {
+            using (var renderer = new Renderer())
+            {
+                Bench(rows, renderer, "RenderGallery", w =>
+                {
+                    RenderGallery.Register(w, 90);
+                    w.Scenes.Load(RenderGallery.SceneName, true);
+                });
+                Bench(rows, renderer, "Menus", w => GameBootstrap.Install(w, new BootOptions { ProfileDirectory = profile, StartScene = BuildOrder.MenusScene }));
+                Bench(rows, renderer, "StoryOne 1", w => GameBootstrap.Install(w, new BootOptions { ProfileDirectory = profile, StartMission = new MissionStart(1, 1) }));
+                Bench(rows, renderer, "ZombieMode", w => GameBootstrap.Install(w, new BootOptions { ProfileDirectory = profile, StartMission = new MissionStart(4, 1) }));
+            }
+        }
+        finally
+        {
+            RL.CloseWindow();
+            try
+            {
+                Directory.Delete(profile, true);
+            }
+            catch (IOException)
+            {
+            }
+        }
+
+        Console.WriteLine();
+        Console.WriteLine($"Rendered frame time, {Width}x{Height}, {Frames} frames each (Mesa llvmpipe under Xvfb when headless)");
+        Console.WriteLine($"{"scene",-14} {"variant",-30} {"mean ms",8} {"p95 ms",8} {"fps",7} {"draws",6} {"renderers",9}");
+        foreach (var r in rows)
+        {
+            Console.WriteLine($"{r.Scene,-14} {r.Variant,-30} {r.MeanMs,8:0.00} {r.P95Ms,8:0.00} {1000.0 / r.MeanMs,7:0} {r.Draws,6} {r.Renderers,9}");
+        }
+    }
+
+    private static void Bench(List<Row> rows, Renderer renderer, string name, Action<World> setup)
+    {
+        if (s_only.Count > 0 && !s_only.Any(o => name.Replace(" ", string.Empty, StringComparison.Ordinal).StartsWith(o, StringComparison.OrdinalIgnoreCase)))
+        {
+            return;
+        }
+
+        using var world = new World(7);
+        using var prefs = new PrefsRelease(world);
+        world.Screen.Width = Width;
+        world.Screen.Height = Height;
+        setup(world);
+        // Let the scene build, its content spawn and the static batches settle, drawing as the game would.
+        for (var i = 0; i < 90; i++)
+        {
+            world.Step(1f / 60f, () => Frame(world, renderer));
+        }
+
+        void Variant(string label, int quality, bool batching, bool instancing)
+        {
+            renderer.QualityOverride = quality;
+            renderer.Batching = batching;
+            renderer.Instancing = instancing;
+            for (var i = 0; i < 10; i++)
+            {
+                Frame(world, renderer);
+            }
+
+            var t = Time(() => Frame(world, renderer));
+            rows.Add(new Row(name, label, t.Mean, t.P95, renderer.Stats.DrawCalls, renderer.Stats.Renderers));
+            Console.Error.WriteLine($"render: {name}, {label}: {t.Mean:0.00} ms, {renderer.Stats}");
+        }
+
+        Variant("renderer, quality 3", 3, true, true);
+        Variant("renderer, quality 0", 0, true, true);
+        Variant("renderer, quality 5", 5, true, true);
+        Variant("quality 3, no static batching", 3, false, true);
+        Variant("quality 3, no instancing", 3, true, false);
+        Variant("quality 3, neither", 3, false, false);
+        renderer.QualityOverride = null;
+        renderer.Batching = true;
+        renderer.Instancing = true;
+        rows.Add(BareLoop(world, name));
+    }
+
+    /// <summary>Closes the profile a game world opened, so the next scene's world can take it.</summary>
+    private sealed class PrefsRelease(World world) : IDisposable
+    {
+        public void Dispose() => (world.Prefs as IDisposable)?.Dispose();
+    }
+
+    private static void Frame(World world, Renderer renderer)
+    {
+        RL.BeginDrawing();
+        RL.ClearBackground(new Raylib_cs.Color(0, 0, 0, 255));
+        renderer.Render(world, Width, Height);
+        RL.EndDrawing();
+    }
+
+    /// <summary>Every visible mesh renderer drawn once per frame with Raylib's own shader: no culling, merging or instancing.</summary>
+    private static Row BareLoop(World world, string name)
+    {
+        var cam = Camera.main ?? world.FindObjectsOfType<Camera>(false).FirstOrDefault(c => c.targetTexture is null);
+        var uploaded = new Dictionary<Mesh, Raylib_cs.Mesh>(ReferenceEqualityComparer.Instance);
+        var draws = new List<(Raylib_cs.Mesh Mesh, Matrix4x4 Transform, Raylib_cs.Color Color)>();
+        foreach (var r in world.FindObjectsOfType<MeshRenderer>(false))
+        {
+            if (!r.visible || r.mesh is not { } mesh || r.material is not { } mat || mesh.vertices.Length == 0 || mesh.vertices.Length > ushort.MaxValue)
+            {
+                continue;
+            }
+
+            if (!uploaded.TryGetValue(mesh, out var gpu))
+            {
+                gpu = Upload(mesh);
+                uploaded[mesh] = gpu;
+            }
+
+            var (cr, cg, cb, ca) = mat.color.ToBytes();
+            draws.Add((gpu, Matrix4x4.Transpose(r.transform.localToWorldMatrix), new Raylib_cs.Color(cr, cg, cb, ca)));
+        }
+
+        var material = RL.LoadMaterialDefault();
+        var camera = new Raylib_cs.Camera3D
+        {
+            Position = cam?.transform.position ?? new Vector3(0f, 10f, 30f),
+            Target = (cam?.transform.position ?? Vector3.Zero) + (cam?.transform.forward ?? -Vector3.UnitZ),
+            Up = cam?.transform.up ?? Vector3.UnitY,
+            FovY = cam?.fieldOfView ?? 60f,
+            Projection = Raylib_cs.CameraProjection.Perspective,
+        };
+
+        void Draw()
+        {
+            RL.BeginDrawing();
+            RL.ClearBackground(new Raylib_cs.Color(120, 150, 200, 255));
+            RL.BeginMode3D(camera);
+            foreach (var (mesh, transform, color) in draws)
+            {
+                material.Maps[(int)Raylib_cs.MaterialMapIndex.Albedo].Color = color;
+                RL.DrawMesh(mesh, material, transform);
+            }
+
+            RL.EndMode3D();
+            RL.EndDrawing();
+        }
+
+        for (var i = 0; i < 10; i++)
+        {
+            Draw();
+        }
+
+        var t = Time(Draw);
+        foreach (var m in uploaded.Values)
+        {
+            RL.UnloadMesh(m);
+        }
+
+        return new Row(name, "bare Raylib loop, same meshes", t.Mean, t.P95, draws.Count, draws.Count);
+    }
+
+    private static (double Mean, double P95) Time(Action frame)
+    {
+        var samples = new double[Frames];
+        var sw = new Stopwatch();
+        for (var i = 0; i < Frames; i++)
+        {
+            sw.Restart();
+            frame();
+            samples[i] = sw.Elapsed.TotalMilliseconds;
+        }
+
+        Array.Sort(samples);
+        return (samples.Average(), samples[(int)(Frames * 0.95)]);
+    }
+
+    private static Raylib_cs.Mesh Upload(Mesh mesh)
+    {
+        var gpu = new Raylib_cs.Mesh(mesh.vertices.Length, mesh.triangles.Length / 3);
+        gpu.AllocVertices();
+        gpu.AllocNormals();
+        gpu.AllocIndices();
+        var normals = mesh.normals.Length == mesh.vertices.Length ? mesh.normals : MeshBuilder.ComputeNormals(mesh.vertices, mesh.triangles);
+        for (var i = 0; i < mesh.vertices.Length; i++)
+        {
+            ((Vector3*)gpu.Vertices)[i] = mesh.vertices[i];
+            ((Vector3*)gpu.Normals)[i] = normals[i];
+        }
+
+        for (var i = 0; i < gpu.TriangleCount * 3; i++)
+        {
+            gpu.Indices[i] = (ushort)mesh.triangles[i];
+        }
+
+        RL.UploadMesh(ref gpu, false);
+        return gpu;
+    }
+}
