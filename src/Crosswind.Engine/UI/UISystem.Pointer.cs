@@ -20,7 +20,9 @@ public sealed partial class UISystem
     {
         Refresh();
         var input = _world.Input;
-        var pos = input.MousePosition;
+        // A captured cursor (mouse-look) has no place of its own: the pointer is the middle of the window, and it drags nothing.
+        var locked = _world.Screen.CursorLock == CursorLockMode.Locked;
+        var pos = locked ? new Vector2(_world.Screen.Width * 0.5f, _world.Screen.Height * 0.5f) : input.MousePosition;
         var delta = _hasLastPointer ? pos - _lastPointer : Vector2.Zero;
         _lastPointer = pos;
         _hasLastPointer = true;
@@ -45,7 +47,11 @@ public sealed partial class UISystem
 
             if (_pressed[b])
             {
-                Drag(data, delta);
+                if (!locked)
+                {
+                    Drag(data, delta);
+                }
+
                 // A release that arrived with the press, or one the window never reported, still ends the press.
                 if (input.GetKeyUp(key) || !input.GetKey(key))
                 {

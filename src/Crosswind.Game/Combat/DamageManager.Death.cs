@@ -31,6 +31,11 @@ public sealed partial class DamageManager
         }
 
         deadAnimation = true;
+
+        // Every kind is marked dead on its first death entry, not only enemies: otherwise the per-frame
+        // check would run a dead civilian's death entry (and its editor actions) again every frame, and
+        // mission scripts reading isDead would take a dead hostage for a living one.
+        isDead = npcType != NPCType.Enemy || isDead;
         switch (npcType)
         {
             case NPCType.Enemy:

@@ -70,6 +70,13 @@ public static class PlayerRig
 
         var skins = rifle.AddComponent<SniperTexture>();
         var renderers = RifleModel.SkinnedRenderers(rifle);
+
+        // The skin test repaints materials; the rifle in hand gets its own, so menu models keep theirs.
+        foreach (var r in renderers)
+        {
+            r.material = r.material?.Clone();
+        }
+
         var design = RifleCatalog.Get(rifleIndex);
         var parts = new[] { RiflePart.Body, RiflePart.Metal, RiflePart.Scope, RiflePart.Metal, RiflePart.Metal };
         foreach (var s in RifleSkins.All)

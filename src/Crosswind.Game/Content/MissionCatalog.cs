@@ -17,6 +17,7 @@ public sealed partial class MissionCatalog
     {
         ContentRoot = contentRoot;
         Actors = actors;
+        Scripts.Register(TutorialLevelOneHints.ScriptType, TutorialLevelOneHints.Attach);
     }
 
     /// <summary>The catalog of the current world (the game's content folder and its own builder unless another is installed).</summary>

@@ -43,7 +43,8 @@ public sealed class TutorialLevelOne : Behaviour
     {
         if (PlayerFpsLvl1 == null)
         {
-            PlayerFpsLvl1 = FindObjectOfType<FirstPersonLook>()?.FPSCamera;
+            PlayerFpsLvl1 = GameStateManager.instance?.currentPlayer?.GetComponent<FirstPersonLook>()?.FPSCamera
+                ?? (GameStateManager.instance is null ? FindObjectOfType<FirstPersonLook>()?.FPSCamera : null);
             _start = null;
             if (PlayerFpsLvl1 == null)
             {

@@ -10,7 +10,7 @@ public static partial class MissionSceneBuilder
         var holder = MissionUi.Full(canvas, "InfoDialoge");
         var info = holder.AddComponent<InfoDialoge>();
         var menu = MissionUi.Full(holder, "InfoDialogeMenu", MissionUi.ShadeColor);
-        var panel = MissionUi.Panel(menu, "Panel", new Vector2(860f, 420f));
+        var panel = MissionUi.Popup(menu, "Panel", new Vector2(860f, 420f));
         MissionUi.Box(panel, "AccentBar", new Vector2(0.5f, 0f), new Vector2(0f, 4f), new Vector2(860f, 8f), MissionUi.Accent);
         info.infoText = MissionUi.Label(panel, "InfoText", string.Empty, 40, new Vector2(0.5f, 0f), new Vector2(0f, 150f), new Vector2(800f, 200f));
         MissionUi.Button(panel, "OkButton", "OK", new Vector2(0.5f, 1f), new Vector2(0f, -70f), new Vector2(280f, 84f), MissionUi.Good, info.HideDialoges, 38);
@@ -26,14 +26,14 @@ public static partial class MissionSceneBuilder
         var rate = prompt.AddComponent<RateUs>();
         rate.rateLink = GameSettings.Current.Links.RateUs;
 
-        var like = MissionUi.Panel(prompt, "LikeScreen", new Vector2(860f, 440f));
+        var like = MissionUi.Popup(prompt, "LikeScreen", new Vector2(860f, 440f));
         MissionUi.Label(like, "Title", "ENJOYING CROSSWIND?", 52, new Vector2(0.5f, 0f), new Vector2(0f, 90f), new Vector2(800f, 80f), color: MissionUi.Accent);
         MissionUi.Label(like, "Text", "Tell us how the hunt is going.", 34, new Vector2(0.5f, 0f), new Vector2(0f, 190f), new Vector2(800f, 60f), bold: false);
         MissionUi.Button(like, "YesButton", "YES!", new Vector2(0.5f, 1f), new Vector2(-180f, -80f), new Vector2(320f, 88f), MissionUi.Good, rate.LikeButton, 38);
         MissionUi.Button(like, "NoButton", "NOT REALLY", new Vector2(0.5f, 1f), new Vector2(180f, -80f), new Vector2(320f, 88f), MissionUi.Neutral, () => { rate.SetRatePref(); rate.LaterButton(); }, 34);
         rate.likeScreen = like;
 
-        var ask = MissionUi.Panel(prompt, "RateScreen", new Vector2(860f, 440f));
+        var ask = MissionUi.Popup(prompt, "RateScreen", new Vector2(860f, 440f));
         MissionUi.Label(ask, "Title", "RATE US", 56, new Vector2(0.5f, 0f), new Vector2(0f, 90f), new Vector2(800f, 80f), color: MissionUi.Accent);
         MissionUi.Label(ask, "Text", "A rating helps other snipers find the game.", 34, new Vector2(0.5f, 0f), new Vector2(0f, 190f), new Vector2(800f, 60f), bold: false);
         MissionUi.Button(ask, "RateButton", "RATE NOW", new Vector2(0.5f, 1f), new Vector2(-180f, -80f), new Vector2(320f, 88f), MissionUi.Accent, rate.RateUsButton, 38);

@@ -65,7 +65,7 @@ public static partial class MissionSceneBuilder
     private static void BuildOffers(GameStateManager gsm, GameObject canvas)
     {
         var skip = MissionUi.Full(canvas, "SkipLevel", MissionUi.ShadeColor);
-        var panel = MissionUi.Panel(skip, "Panel", new Vector2(900f, 560f));
+        var panel = MissionUi.Popup(skip, "Panel", new Vector2(900f, 560f));
         MissionUi.Label(panel, "Title", "SKIP THIS MISSION?", 54, new Vector2(0.5f, 0f), new Vector2(0f, 75f), new Vector2(840f, 80f), color: MissionUi.Accent);
         gsm.SkiplevelDiscription = MissionUi.Label(panel, "SkiplevelDiscription", "Pay " + GameStateManager.SkipPrice + " cash or watch a video, and the mission counts as won.", 34, new Vector2(0.5f, 0f), new Vector2(0f, 200f), new Vector2(820f, 130f), bold: false);
         MissionUi.Button(panel, "SkipWithCoins", "PAY " + GameStateManager.SkipPrice, new Vector2(0.5f, 1f), new Vector2(-200f, -150f), new Vector2(360f, 90f), MissionUi.Accent, gsm.SkipLevelWithCoins, 38);
@@ -75,7 +75,7 @@ public static partial class MissionSceneBuilder
         gsm.skipLevel = skip;
 
         var revive = MissionUi.Full(canvas, "WatchAdPanel", MissionUi.ShadeColor);
-        var offer = MissionUi.Panel(revive, "Panel", new Vector2(900f, 520f));
+        var offer = MissionUi.Popup(revive, "Panel", new Vector2(900f, 520f));
         MissionUi.Label(offer, "Title", "THE CIVILIANS ARE OVERRUN", 50, new Vector2(0.5f, 0f), new Vector2(0f, 75f), new Vector2(860f, 80f), color: MissionUi.Bad);
         MissionUi.Label(offer, "Text", "Watch a video to restore their health and keep fighting.", 34, new Vector2(0.5f, 0f), new Vector2(0f, 190f), new Vector2(820f, 100f), bold: false);
         var ring = MissionUi.Box(offer, "WaitRadial", new Vector2(0.5f, 0f), new Vector2(0f, 290f), new Vector2(90f, 90f), MissionUi.Bad);
@@ -95,7 +95,7 @@ public static partial class MissionSceneBuilder
     private static void BuildModePopUp(GameStateManager gsm, GameObject canvas, Button opener)
     {
         var popup = MissionUi.Full(canvas, "ModePopUp", MissionUi.ShadeColor);
-        var panel = MissionUi.Panel(popup, "Panel", new Vector2(900f, 640f));
+        var panel = MissionUi.Popup(popup, "Panel", new Vector2(900f, 640f));
         MissionUi.Label(panel, "Title", "SWITCH MAP", 54, new Vector2(0.5f, 0f), new Vector2(0f, 70f), new Vector2(840f, 80f), color: MissionUi.Accent);
         var modes = popup.AddComponent<ModePopUp>();
         modes.city = MissionUi.Button(panel, "City", "THE CITY", new Vector2(0.5f, 0f), new Vector2(0f, 170f), new Vector2(520f, 80f), MissionUi.Neutral, () => modes.ModeSelect(1)).gameObject;

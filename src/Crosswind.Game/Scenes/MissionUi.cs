@@ -11,6 +11,8 @@ namespace Crosswind.Game;
 internal static class MissionUi
 {
     public static readonly Color PanelColor = new(0.05f, 0.07f, 0.1f, 0.95f);
+    /// <summary>Dialogues over other screens are solid, so the screen below never shows through their text.</summary>
+    public static readonly Color PopupColor = new(0.06f, 0.08f, 0.11f, 1f);
     public static readonly Color ShadeColor = new(0f, 0f, 0f, 0.55f);
     public static readonly Color Accent = new(0.96f, 0.62f, 0.12f);
     public static readonly Color Good = new(0.3f, 0.78f, 0.38f);
@@ -64,6 +66,9 @@ internal static class MissionUi
 
     public static GameObject Panel(GameObject parent, string name, Vector2 size, Vector2? offset = null) =>
         Box(parent, name, new Vector2(0.5f, 0.5f), offset ?? Vector2.Zero, size, PanelColor);
+
+    public static GameObject Popup(GameObject parent, string name, Vector2 size) =>
+        Box(parent, name, new Vector2(0.5f, 0.5f), Vector2.Zero, size, PopupColor);
 
     public static Text Label(GameObject parent, string name, string text, int size, Vector2 anchor, Vector2 offset, Vector2 box, TextAnchor align = TextAnchor.MiddleCenter, bool bold = true, Color? color = null)
     {

@@ -90,11 +90,16 @@ public sealed partial class GameStateManager
         }
     }
 
-    /// <summary>Time is up: the failure screen with "you missed your shot!" (no analytics, no revive).</summary>
+    /// <summary>
+    /// Time is up: the failure screen with "you missed your shot!" (no analytics, no revive). Play
+    /// stops too, so the rifle cannot win the mission from behind the failure screen.
+    /// </summary>
     public void TimeFailed()
     {
         Time.timeScale = 1f;
         timeCheck = false;
+        isGameRunning = false;
+        _outcomeReported = true;
         _outcomeReached = true;
         Show(levelFailScreen);
         if (timesUpText != null)

@@ -42,7 +42,7 @@ public sealed class LevelLoader : Behaviour
             var template = Resources.Load(levelPath);
             if (template is null)
             {
-                Report($"The mission \"{levelPath}\" is not part of this game.", levelPath);
+                Report($"This mission is not part of the game yet: there is no mission content at \"{levelPath}\".", levelPath);
             }
             else
             {

@@ -18,5 +18,7 @@ public sealed class PlayerUIManager : Behaviour
     public Slider? slider;
     public Text? clipText;
 
-    protected override void Start() => instance = this;
+    // Published as soon as the scene wakes: the in-play interface it sits on is hidden during the
+    // briefing, and the rifle and the coaching look for it before play starts.
+    protected override void Awake() => instance = this;
 }

@@ -16,10 +16,23 @@ public sealed class HealthBarView : Behaviour
     public MeshRenderer? fillRenderer;
 
     private float _shown = -1f;
+    private Camera? _camera;
+    private float _lookAgain;
 
     protected override void LateUpdate()
     {
-        var cam = Camera.main;
+        // Looking the camera up walks the scene, so it is done once a second at most, not every frame.
+        if (_camera is null || !_camera.isActiveAndEnabled)
+        {
+            _lookAgain -= Time.unscaledDeltaTime;
+            if (_lookAgain <= 0f)
+            {
+                _lookAgain = 1f;
+                _camera = Camera.main;
+            }
+        }
+
+        var cam = _camera;
         if (cam != null)
         {
             var toCamera = cam.transform.position - transform.position;

@@ -7,24 +7,27 @@ namespace Crosswind.Game;
 internal static partial class SoundRecipes
 {
     /// <summary>The menu theme: A minor, 96 BPM, eight bars of pad, bass, a plucked arpeggio and a light beat.</summary>
-    public static float[] MenuMusic()
+    public static SynthBuffer MenuMusic()
     {
         const float beat = 60f / 96f;
         var b = new SynthBuffer(32 * beat, MusicRate);
-        var noise = new SynthNoise(1111);
+        var seq = new Sequencer(b, 1111);
         float[][] chords = [[57, 60, 64], [53, 57, 60], [55, 60, 64], [55, 59, 62], [57, 60, 64], [53, 57, 60], [55, 59, 62], [52, 56, 59]];
         float[] roots = [45, 41, 48, 43, 45, 41, 43, 40];
         int[] arp = [0, 1, 2, 1, 2, 1, 0, 1];
         for (var bar = 0; bar < 8; bar++)
         {
             var at = bar * 4 * beat;
-            Pad(b, ref noise, at, 4 * beat, chords[bar], 0.16f);
+            var chord = chords[bar];
+            seq.Note($"pad {string.Join(' ', chord)}", at, 4 * beat + 1f, s => Pad(s, ref seq.Noise, 0f, 4 * beat, chord, 0.16f));
             for (var e = 0; e < 8; e++)
             {
                 var note = roots[bar] + (e % 4 == 3 ? 12f : 0f);
-                Bass(b, at + e * beat / 2f, beat / 2f * 0.9f, note, e % 2 == 0 ? 0.5f : 0.36f);
+                var bassGain = e % 2 == 0 ? 0.5f : 0.36f;
+                seq.Note($"bass {note} {bassGain}", at + e * beat / 2f, beat / 2f + 0.1f, s => Bass(s, 0f, beat / 2f * 0.9f, note, bassGain));
                 var arpGain = bar < 4 ? 0.07f : 0.11f;
-                Pluck(b, at + e * beat / 2f, chords[bar][arp[e]] + 12f, arpGain);
+                var arpNote = chord[arp[e]] + 12f;
+                seq.Note($"pluck {arpNote} {arpGain}", at + e * beat / 2f, 0.4f, s => Pluck(s, 0f, arpNote, arpGain));
             }
 
             for (var q = 0; q < 4; q++)
@@ -32,69 +35,111 @@ internal static partial class SoundRecipes
                 var qt = at + q * beat;
                 if (q is 0 or 2)
                 {
-                    Kick(b, qt, 0.7f);
+                    seq.Note("kick", qt, 0.8f, s => Kick(s, 0f, 0.7f));
                 }
                 else
                 {
-                    Snare(b, ref noise, qt, 0.22f);
+                    seq.Note($"snare {q}", qt, 0.3f, s => Snare(s, ref seq.Noise, 0f, 0.22f));
                 }
 
-                Hat(b, ref noise, qt + beat / 2f, 0.08f, open: q == 3 && bar % 2 == 1);
-                Hat(b, ref noise, qt, 0.05f, open: false);
+                var open = q == 3 && bar % 2 == 1;
+                seq.Note($"hat off {open} {q}", qt + beat / 2f, 0.35f, s => Hat(s, ref seq.Noise, 0f, 0.08f, open));
+                seq.Note($"hat on {q}", qt, 0.1f, s => Hat(s, ref seq.Noise, 0f, 0.05f, open: false));
             }
         }
 
         b.Room(1.4f, 0.22f, wrap: true);
         b.SoftClip(1.2f);
         b.Normalize(0.7f);
-        return b.Data;
+        return b;
     }
 
     /// <summary>The mission tension loop: D minor, 112 BPM, a pulsing bass over a drone, ticking, low drums and a dissonant high line.</summary>
-    public static float[] MissionMusic()
+    public static SynthBuffer MissionMusic()
     {
         const float beat = 60f / 112f;
         var b = new SynthBuffer(32 * beat, MusicRate);
-        var noise = new SynthNoise(2222);
+        var seq = new Sequencer(b, 2222);
         Drone(b, [38f, 45f], 0.12f);
         float[] roots = [38, 38, 38, 38, 34, 34, 36, 33];
         for (var bar = 0; bar < 8; bar++)
         {
             var at = bar * 4 * beat;
-            for (var s = 0; s < 16; s++)
+            var root = roots[bar];
+            for (var st = 0; st < 16; st++)
             {
-                var st = at + s * beat / 4f;
-                Bass(b, st, beat / 4f * 0.7f, roots[bar], s % 4 == 0 ? 0.42f : 0.24f);
-                Hat(b, ref noise, st, s % 2 == 1 ? 0.05f : 0.025f, open: false);
+                var t = at + st * beat / 4f;
+                var bassGain = st % 4 == 0 ? 0.42f : 0.24f;
+                seq.Note($"bass {root} {bassGain}", t, beat / 4f + 0.1f, s => Bass(s, 0f, beat / 4f * 0.7f, root, bassGain));
+                var hatGain = st % 2 == 1 ? 0.05f : 0.025f;
+                seq.Note($"hat {hatGain} {st % 4}", t, 0.1f, s => Hat(s, ref seq.Noise, 0f, hatGain, open: false));
             }
 
             for (var q = 0; q < 4; q++)
             {
-                Tick(b, ref noise, at + q * beat, 0.1f);
+                seq.Note($"tick {q % 2}", at + q * beat, 0.05f, s => Tick(s, ref seq.Noise, 0f, 0.1f));
             }
 
-            Kick(b, at, 0.8f);
-            Kick(b, at + 1.5f * beat, 0.5f);
-            Kick(b, at + 2f * beat, 0.65f);
-            Tom(b, ref noise, at, 38f, 0.5f);
+            seq.Note("kick 0.8", at, 0.8f, s => Kick(s, 0f, 0.8f));
+            seq.Note("kick 0.5", at + 1.5f * beat, 0.8f, s => Kick(s, 0f, 0.5f));
+            seq.Note("kick 0.65", at + 2f * beat, 0.8f, s => Kick(s, 0f, 0.65f));
+            seq.Note("tom 38", at, 1.2f, s => Tom(s, ref seq.Noise, 0f, 38f, 0.5f));
             if (bar % 4 == 3)
             {
-                for (var s = 0; s < 4; s++)
+                for (var k = 0; k < 4; k++)
                 {
-                    Tom(b, ref noise, at + 3f * beat + s * beat / 4f, 45f - 2f * s, 0.28f + 0.06f * s);
+                    var step = k;
+                    seq.Note($"tom fill {step}", at + 3f * beat + step * beat / 4f, 1.2f, s => Tom(s, ref seq.Noise, 0f, 45f - 2f * step, 0.28f + 0.06f * step));
                 }
             }
 
             if (bar >= 4)
             {
-                Pad(b, ref noise, at, 4 * beat, bar % 2 == 0 ? [74f, 75f] : [72f, 73f], 0.06f);
+                float[] cluster = bar % 2 == 0 ? [74f, 75f] : [72f, 73f];
+                seq.Note($"pad {cluster[0]}", at, 4 * beat + 1f, s => Pad(s, ref seq.Noise, 0f, 4 * beat, cluster, 0.06f));
             }
         }
 
         b.Room(1.6f, 0.25f, wrap: true);
         b.SoftClip(1.3f);
         b.Normalize(0.7f);
-        return b.Data;
+        return b;
+    }
+
+    /// <summary>
+    /// Places notes in a loop. A note is rendered once per distinct sound (same instrument, pitch and
+    /// level) and copied to every place it is played, as a sampler would; its tail wraps past the end
+    /// of the loop into the start.
+    /// </summary>
+    private sealed class Sequencer(SynthBuffer target, uint seed)
+    {
+        private readonly Dictionary<string, float[]> _rendered = new(StringComparer.Ordinal);
+
+        public SynthNoise Noise = new(seed);
+
+        /// <summary>Adds the note named <paramref name="key"/> at <paramref name="at"/>; <paramref name="render"/> draws it from time 0 into a buffer of <paramref name="maxLength"/> seconds.</summary>
+        public void Note(string key, float at, float maxLength, Action<SynthBuffer> render)
+        {
+            if (!_rendered.TryGetValue(key, out var block))
+            {
+                var scratch = new SynthBuffer(maxLength, target.Rate);
+                render(scratch);
+                var end = scratch.Length;
+                while (end > 0 && scratch.Data[end - 1] == 0f)
+                {
+                    end--;
+                }
+
+                block = scratch.Data[..end];
+                _rendered[key] = block;
+            }
+
+            var start = target.Index(at);
+            for (var i = 0; i < block.Length; i++)
+            {
+                target.AddAt(start + i, block[i], true);
+            }
+        }
     }
 
     private static void Bass(SynthBuffer b, float at, float gate, float midi, float gain)

@@ -108,6 +108,28 @@ public class HitTestTests
     }
 
     [Fact]
+    public void With_the_cursor_captured_the_pointer_is_the_middle_of_the_window_and_drags_nothing()
+    {
+        using var f = new UIFixture(1280, 720);
+        f.ImageBox("Corner", Vector2.Zero, new Vector2(200, 200));
+        f.ImageBox("Middle", new Vector2(900, 480), new Vector2(120, 120));
+        var track = f.ImageBox("Track", new Vector2(0, 900), new Vector2(1920, 100));
+        var slider = track.gameObject.AddComponent<Slider>();
+        Cursor.lockState = CursorLockMode.Locked;
+
+        f.MoveTo(new Vector2(10, 10));
+        Assert.Equal("Middle", f.UI.HoveredObject?.name);
+
+        Cursor.lockState = CursorLockMode.None;
+        f.Press(new Vector2(100, 630));
+        var pressed = slider.value;
+        Cursor.lockState = CursorLockMode.Locked;
+        f.MoveTo(new Vector2(1200, 630));
+        f.Release(new Vector2(1200, 630));
+        Assert.Equal(pressed, slider.value);
+    }
+
+    [Fact]
     public void Hover_enter_and_exit_reach_the_hit_object_and_its_parents_once()
     {
         using var f = new UIFixture();

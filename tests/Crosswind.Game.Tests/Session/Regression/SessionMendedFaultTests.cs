@@ -70,4 +70,17 @@ public sealed class SessionMendedFaultTests
         s.Step(2);
         Assert.Equal(last, s.Store.GetInt("CurrentLevelOfStoryOne"));
     }
+
+    [Fact]
+    public void After_time_is_up_the_rifle_stops_and_a_late_kill_cannot_turn_the_failure_into_a_win()
+    {
+        using var content = new ContentFixture();
+        content.Write("StoryOne_Levels/Level (1)", ContentFixture.Mission("\"useTime\": true, \"minutes\": 0, \"seconds\": 2"));
+        using var s = new SessionWorld(1, 1, contentRoot: content.Root);
+        s.Gsm.OkButton();
+        s.Run(2.5f);
+        Assert.True(s.Gsm.levelFailScreen!.activeSelf);
+        Assert.False(GameStateManager.isGameRunning);
+        Assert.True(s.Gsm.outcomeReported);
+    }
 }
