@@ -17,7 +17,7 @@ public static partial class MenusSceneBuilder
         new("ForestCard", "FOREST", "19 missions", 2, 1, new Color(0.3f, 0.7f, 0.35f)),
         new("BeachCard", "BEACH", "10 missions", 3, 3, new Color(0.3f, 0.65f, 0.9f)),
         new("ZombieCard", "ZOMBIE ATTACK", "Endless night", 4, 2, new Color(0.6f, 0.85f, 0.3f)),
-        new("SurvivalCard", "SURVIVAL", "Endless waves", 100, 0, new Color(0.9f, 0.35f, 0.3f)),
+        new("SurvivalCard", "SURVIVAL", "Endless waves", 100, ModeObjective.SurvivalIndex, new Color(0.9f, 0.35f, 0.3f)),
     ];
 
     private static void BuildLevelPage(Wiring w, Transform pages)
