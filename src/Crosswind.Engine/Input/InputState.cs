@@ -208,11 +208,25 @@ public sealed class InputState
         return current;
     }
 
-    public bool GetButton(string name) => IsVirtualHeld(name) || ButtonKeys(name).Any(_held.Contains);
+    public bool GetButton(string name) => IsVirtualHeld(name) || AnyIn(ButtonKeys(name), _held);
 
-    public bool GetButtonDown(string name) => _virtualDown.Contains(name) || ButtonKeys(name).Any(_down.Contains);
+    public bool GetButtonDown(string name) => _virtualDown.Contains(name) || AnyIn(ButtonKeys(name), _down);
 
-    public bool GetButtonUp(string name) => _virtualUp.Contains(name) || ButtonKeys(name).Any(_up.Contains);
+    public bool GetButtonUp(string name) => _virtualUp.Contains(name) || AnyIn(ButtonKeys(name), _up);
+
+    // A plain loop: the rifle asks for its buttons every frame, and a method-group delegate would allocate each time.
+    private static bool AnyIn(KeyCode[] keys, HashSet<KeyCode> set)
+    {
+        foreach (var k in keys)
+        {
+            if (set.Contains(k))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
 
     /// <summary>Held through the on-screen controls only (not by a key or mouse button).</summary>
     public bool GetVirtualButton(string name) => IsVirtualHeld(name);

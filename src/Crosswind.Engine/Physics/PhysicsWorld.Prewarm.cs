@@ -67,8 +67,10 @@ public sealed partial class PhysicsWorld
         torsoBody.AddTorque(Vector3.UnitY);
         limbBody.AddExplosionForce(50f, Vector3.Zero, 5f, 1f);
 
+        var walker = new GameObject("Walker").AddComponent<CharacterController>();
         for (var i = 0; i < 10; i++)
         {
+            walker.Move(new Vector3(0.1f, -0.1f, 0f));
             zone.transform.position = new Vector3(0.1f * i, 1f, 0f);
             scratch.Physics.Step(0.02f);
             scratch.Physics.Raycast(new Vector3(0f, 10f, 0f), -Vector3.UnitY, out _, 100f, ~0, QueryTriggerInteraction.UseGlobal);

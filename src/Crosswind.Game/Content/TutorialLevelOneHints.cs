@@ -60,7 +60,7 @@ public sealed class TutorialLevelOneHints : Behaviour
     private static GameObject Hint(GameObject hud, string name, string text, Vector2 offset)
     {
         var box = MissionUi.Box(hud, name, new Vector2(0.5f, 0.62f), offset, new Vector2(820f, 76f), MissionUi.PanelColor);
-        MissionUi.Label(box, "Text", "☛  " + text, 34, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(800f, 70f), color: MissionUi.Accent);
+        MissionUi.Label(box, "Text", text, 34, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(800f, 70f), color: MissionUi.Accent);
         return box;
     }
 }

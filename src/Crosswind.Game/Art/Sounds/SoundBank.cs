@@ -14,7 +14,7 @@ namespace Crosswind.Game;
 public sealed class SoundBank
 {
     private static readonly WorldLocal<SoundBank?> s_current = new();
-    private static readonly ConcurrentDictionary<string, Lazy<float[]>> s_samples = new(StringComparer.Ordinal);
+    private static readonly ConcurrentDictionary<string, Lazy<SynthBuffer>> s_samples = new(StringComparer.Ordinal);
 
     // The menu needs these first; the rest follow in the order of SoundNames.All.
     private static readonly string[] s_warmUpFirst = [SoundNames.UiClick, SoundNames.TypingClick, SoundNames.MenuMusic, SoundNames.CoinTick];
@@ -120,9 +120,8 @@ public sealed class SoundBank
             return false;
         }
 
-        var samples = Samples(name, recipe);
-        var rate = name is SoundNames.MenuMusic or SoundNames.MissionMusic ? SoundRecipes.MusicRate : SoundRecipes.EffectRate;
-        clip = AudioClip.Create(name, samples, 1, rate);
+        var sound = Samples(name, recipe);
+        clip = AudioClip.Create(name, sound.Data, 1, sound.Rate);
         _clips[name] = clip;
         return true;
     }
@@ -160,10 +159,10 @@ public sealed class SoundBank
         });
     }
 
-    private static float[] Samples(string name, Func<float[]> recipe) =>
-        s_samples.GetOrAdd(name, _ => new Lazy<float[]>(recipe, LazyThreadSafetyMode.ExecutionAndPublication)).Value;
+    private static SynthBuffer Samples(string name, Func<SynthBuffer> recipe) =>
+        s_samples.GetOrAdd(name, _ => new Lazy<SynthBuffer>(recipe, LazyThreadSafetyMode.ExecutionAndPublication)).Value;
 
-    private static Func<float[]>? Recipe(string name) => name switch
+    private static Func<SynthBuffer>? Recipe(string name) => name switch
     {
         SoundNames.RifleShot => () => SoundRecipes.RifleShot(0),
         SoundNames.RifleShotHeavy => () => SoundRecipes.RifleShot(1),

@@ -4,7 +4,7 @@ namespace Crosswind.Game;
 internal static partial class SoundRecipes
 {
     /// <summary>The head-shot reward: a bright double ping over a short tick.</summary>
-    public static float[] HeadShotPing()
+    public static SynthBuffer HeadShotPing()
     {
         var b = new SynthBuffer(1.0f, EffectRate);
         var noise = new SynthNoise(404);
@@ -16,7 +16,7 @@ internal static partial class SoundRecipes
     }
 
     /// <summary>A bullet into a body: a dull wet thud.</summary>
-    public static float[] BodyHit()
+    public static SynthBuffer BodyHit()
     {
         var b = new SynthBuffer(0.3f, EffectRate);
         var noise = new SynthNoise(505);
@@ -28,7 +28,7 @@ internal static partial class SoundRecipes
     }
 
     /// <summary>A barrel or car going up: crack, roaring blast, crackle of debris and a long low rumble.</summary>
-    public static float[] Explosion()
+    public static SynthBuffer Explosion()
     {
         var b = new SynthBuffer(3.2f, EffectRate);
         var noise = new SynthNoise(606);
@@ -52,7 +52,7 @@ internal static partial class SoundRecipes
     }
 
     /// <summary>A crowd screaming: several voices, each a buzzing source through "ah" formants with a rising, wavering pitch.</summary>
-    public static float[] Scream()
+    public static SynthBuffer Scream()
     {
         const float length = 1.8f;
         var b = new SynthBuffer(length, EffectRate);

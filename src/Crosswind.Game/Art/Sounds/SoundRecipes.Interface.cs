@@ -4,7 +4,7 @@ namespace Crosswind.Game;
 internal static partial class SoundRecipes
 {
     /// <summary>The warning beep (time running out, an alarm raised).</summary>
-    public static float[] AlarmBeep()
+    public static SynthBuffer AlarmBeep()
     {
         var b = new SynthBuffer(0.45f, EffectRate);
         Beep(b, 0f, 0.16f, 1318.5f, 0.6f);
@@ -15,7 +15,7 @@ internal static partial class SoundRecipes
     }
 
     /// <summary>A button press: a short falling chirp over a tick.</summary>
-    public static float[] UiClick()
+    public static SynthBuffer UiClick()
     {
         var b = new SynthBuffer(0.07f, EffectRate);
         var noise = new SynthNoise(808);
@@ -26,7 +26,7 @@ internal static partial class SoundRecipes
     }
 
     /// <summary>One key of a typewriter: quieter and higher than a button.</summary>
-    public static float[] TypingClick()
+    public static SynthBuffer TypingClick()
     {
         var b = new SynthBuffer(0.045f, EffectRate);
         var noise = new SynthNoise(909);
@@ -36,7 +36,7 @@ internal static partial class SoundRecipes
     }
 
     /// <summary>A coin counted into the purse: two quick bright notes.</summary>
-    public static float[] CoinTick()
+    public static SynthBuffer CoinTick()
     {
         var b = new SynthBuffer(0.35f, EffectRate);
         Bell(b, 0f, 1975.5f, 0.05f, 0.6f);
@@ -45,7 +45,7 @@ internal static partial class SoundRecipes
     }
 
     /// <summary>The reward fanfare: a rising major arpeggio into a ringing chord, with a sparkle on top.</summary>
-    public static float[] RewardJingle()
+    public static SynthBuffer RewardJingle()
     {
         var b = new SynthBuffer(1.9f, EffectRate);
         var noise = new SynthNoise(1001);
@@ -70,7 +70,7 @@ internal static partial class SoundRecipes
     }
 
     /// <summary>Mission complete: a bright brass-like chord rising to the tonic, with a bell on top.</summary>
-    public static float[] MissionComplete()
+    public static SynthBuffer MissionComplete()
     {
         var b = new SynthBuffer(2.4f, EffectRate);
         Brass(b, 0f, 0.18f, [67f, 71f, 74f], 0.3f);
@@ -81,7 +81,7 @@ internal static partial class SoundRecipes
     }
 
     /// <summary>Mission failed: a dark chord that sinks a semitone and fades.</summary>
-    public static float[] MissionFailed()
+    public static SynthBuffer MissionFailed()
     {
         var b = new SynthBuffer(2.6f, EffectRate);
         var noise = new SynthNoise(1515);

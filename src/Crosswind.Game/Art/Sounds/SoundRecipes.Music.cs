@@ -7,7 +7,7 @@ namespace Crosswind.Game;
 internal static partial class SoundRecipes
 {
     /// <summary>The menu theme: A minor, 96 BPM, eight bars of pad, bass, a plucked arpeggio and a light beat.</summary>
-    public static float[] MenuMusic()
+    public static SynthBuffer MenuMusic()
     {
         const float beat = 60f / 96f;
         var b = new SynthBuffer(32 * beat, MusicRate);
@@ -51,11 +51,11 @@ internal static partial class SoundRecipes
         b.Room(1.4f, 0.22f, wrap: true);
         b.SoftClip(1.2f);
         b.Normalize(0.7f);
-        return b.Data;
+        return b;
     }
 
     /// <summary>The mission tension loop: D minor, 112 BPM, a pulsing bass over a drone, ticking, low drums and a dissonant high line.</summary>
-    public static float[] MissionMusic()
+    public static SynthBuffer MissionMusic()
     {
         const float beat = 60f / 112f;
         var b = new SynthBuffer(32 * beat, MusicRate);
@@ -103,7 +103,7 @@ internal static partial class SoundRecipes
         b.Room(1.6f, 0.25f, wrap: true);
         b.SoftClip(1.3f);
         b.Normalize(0.7f);
-        return b.Data;
+        return b;
     }
 
     /// <summary>

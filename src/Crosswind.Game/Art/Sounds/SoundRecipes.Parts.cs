@@ -115,7 +115,9 @@ internal static partial class SoundRecipes
             var fade = MathF.Exp(-(1f + p) / (decay * b.Rate));
             var env = levels[p] * gain;
             var phase = 0f;
-            for (var i = 0; i < n; i++)
+            // Higher partials die sooner; stop each once it is below a thousandth.
+            var np = Math.Min(n, (int)(6.9f * decay / (1f + p) * b.Rate));
+            for (var i = 0; i < np; i++)
             {
                 var rise = i < attack ? i / (float)attack : 1f;
                 b.AddAt(start + i, SynthOsc.Sine(phase) * env * rise, wrap);
@@ -143,11 +145,11 @@ internal static partial class SoundRecipes
     }
 
     /// <summary>Levels a one-shot and rounds off both ends (a sub-millisecond rise keeps the attack but loses the click).</summary>
-    private static float[] Finish(SynthBuffer b, float peak = 0.9f, float fade = 0.02f)
+    private static SynthBuffer Finish(SynthBuffer b, float peak = 0.9f, float fade = 0.02f)
     {
         b.Normalize(peak);
         b.FadeIn(0.0005f);
         b.FadeOut(fade);
-        return b.Data;
+        return b;
     }
 }

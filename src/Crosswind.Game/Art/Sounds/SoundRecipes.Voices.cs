@@ -16,7 +16,7 @@ internal static partial class SoundRecipes
     public static int GroanFlavours => s_groans.Length;
 
     /// <summary>Holding the breath behind the scope: a slow deep draw of air that settles into stillness.</summary>
-    public static float[] Breath()
+    public static SynthBuffer Breath()
     {
         var b = new SynthBuffer(2.2f, EffectRate);
         var noise = new SynthNoise(1212);
@@ -40,7 +40,7 @@ internal static partial class SoundRecipes
     }
 
     /// <summary>A zombie's groan: a rough low voice through a dark vowel, wavering and trailing off.</summary>
-    public static float[] ZombieGroan(int flavour)
+    public static SynthBuffer ZombieGroan(int flavour)
     {
         var g = s_groans[((flavour % s_groans.Length) + s_groans.Length) % s_groans.Length];
         var b = new SynthBuffer(g.Length + 0.3f, EffectRate);
@@ -52,9 +52,10 @@ internal static partial class SoundRecipes
     }
 
     /// <summary>The horde announcing itself: many groans overlapping over a low rumble.</summary>
-    public static float[] ZombieHorde()
+    public static SynthBuffer ZombieHorde()
     {
-        var b = new SynthBuffer(4.5f, EffectRate);
+        // A low murmur: nothing up high, so the music rate is plenty and halves the work.
+        var b = new SynthBuffer(4.5f, MusicRate);
         var noise = new SynthNoise(1313);
         Burst(b, ref noise, 0f, 4.4f, Pass.Low, 160f, 160f, 1f, 1.2f, 3f, 0.5f);
         for (var i = 0; i < 9; i++)
@@ -72,7 +73,7 @@ internal static partial class SoundRecipes
     }
 
     /// <summary>A body dropping to the ground: a heavy thud and the scuff of cloth.</summary>
-    public static float[] BodyFall()
+    public static SynthBuffer BodyFall()
     {
         var b = new SynthBuffer(0.7f, EffectRate);
         var noise = new SynthNoise(1414);

@@ -17,7 +17,7 @@ internal static partial class SoundRecipes
     public static int ShotFlavours => s_shots.Length;
 
     /// <summary>A rifle shot: supersonic crack, muzzle blast with a falling filter, a low thump and the rolling echo off the buildings.</summary>
-    public static float[] RifleShot(int flavour)
+    public static SynthBuffer RifleShot(int flavour)
     {
         var f = s_shots[((flavour % s_shots.Length) + s_shots.Length) % s_shots.Length];
         var b = new SynthBuffer(f.Tail > 0f ? 1.8f : 0.35f, EffectRate);
@@ -46,7 +46,7 @@ internal static partial class SoundRecipes
     }
 
     /// <summary>Working the bolt: lift, draw back to the stop, push forward and lock.</summary>
-    public static float[] BoltCycle()
+    public static SynthBuffer BoltCycle()
     {
         var b = new SynthBuffer(0.75f, EffectRate);
         var noise = new SynthNoise(101);
@@ -56,7 +56,7 @@ internal static partial class SoundRecipes
     }
 
     /// <summary>The first half of the bolt: lift and draw back to the stop.</summary>
-    public static float[] BoltOpen()
+    public static SynthBuffer BoltOpen()
     {
         var b = new SynthBuffer(0.36f, EffectRate);
         var noise = new SynthNoise(111);
@@ -65,7 +65,7 @@ internal static partial class SoundRecipes
     }
 
     /// <summary>The second half: push forward and lock.</summary>
-    public static float[] BoltClose()
+    public static SynthBuffer BoltClose()
     {
         var b = new SynthBuffer(0.4f, EffectRate);
         var noise = new SynthNoise(121);
@@ -74,7 +74,7 @@ internal static partial class SoundRecipes
     }
 
     /// <summary>A magazine change: release, out, in with a thunk, latch, and a slap to seat it.</summary>
-    public static float[] Reload()
+    public static SynthBuffer Reload()
     {
         var b = new SynthBuffer(1.35f, EffectRate);
         var noise = new SynthNoise(202);
@@ -84,7 +84,7 @@ internal static partial class SoundRecipes
     }
 
     /// <summary>The start of a reload: the magazine released and drawn out.</summary>
-    public static float[] ReloadStart()
+    public static SynthBuffer ReloadStart()
     {
         var b = new SynthBuffer(0.45f, EffectRate);
         var noise = new SynthNoise(212);
@@ -93,7 +93,7 @@ internal static partial class SoundRecipes
     }
 
     /// <summary>The end of a reload: a fresh magazine in, latched and slapped home.</summary>
-    public static float[] ReloadEnd()
+    public static SynthBuffer ReloadEnd()
     {
         var b = new SynthBuffer(0.75f, EffectRate);
         var noise = new SynthNoise(222);
@@ -134,7 +134,7 @@ internal static partial class SoundRecipes
     }
 
     /// <summary>A spent case landing on hard ground and bouncing a few times.</summary>
-    public static float[] ShellClink()
+    public static SynthBuffer ShellClink()
     {
         var b = new SynthBuffer(0.7f, EffectRate);
         var noise = new SynthNoise(303);

@@ -110,6 +110,7 @@ public sealed class TutorialAndObjectiveTests : IDisposable
     [InlineData(1, "FOREST")]
     [InlineData(2, "ZOMBIE ATTACK")]
     [InlineData(3, "BEACH")]
+    [InlineData(4, "SURVIVAL")]
     [InlineData(5, "before")]
     [InlineData(-1, "before")]
     public void A_mode_card_shows_its_caption(int index, string caption)
