@@ -101,7 +101,6 @@ internal sealed class GameHost
             var dt = (float)(now - last).TotalSeconds;
             last = now;
             ApplyFrameRate(world);
-            HandleHostKeys(world);
             WriteScreen(world);
             _input.Poll(world);
             _script?.BeforeFrame(world, dt);
@@ -112,6 +111,7 @@ internal sealed class GameHost
 
             world.Step(dt, () => Draw(world, renderer, ui));
             _input.ApplyCursor(world.Screen);
+            HandleHostKeys(world);
             if (world.QuitRequested)
             {
                 if (_script is { Finished: false })
@@ -133,7 +133,10 @@ internal sealed class GameHost
         ui.Draw(world, w, h);
         if (_showStats)
         {
-            RL.DrawText($"{RL.GetFPS()} fps  {renderer.Stats}  quality {renderer.Quality.Level}", 10, 10, 18, new RColor(255, 255, 0, 255));
+            var sound = world.Audio.Device.IsReady ? "sound on" : "silent";
+            var text = $"{RL.GetFPS()} fps  {renderer.Stats}  ui {ui.DrawnItems}  quality {renderer.Quality.Level}  {sound}";
+            RL.DrawRectangle(0, 0, w, 30, new RColor(0, 0, 0, 170));
+            RL.DrawText(text, 10, 6, 18, new RColor(255, 255, 0, 255));
         }
 
         if (_script?.PendingScreenshot is { } name)
@@ -142,7 +145,7 @@ internal sealed class GameHost
             _script.ScreenshotDone(path, Screenshots.Save(path));
         }
 
-        if (RL.IsKeyPressed(KeyboardKey.F12))
+        if (world.Input.GetKeyDown(KeyCode.F12))
         {
             var path = Path.Combine(_screenshotDir, $"crosswind-{DateTime.Now:yyyyMMdd-HHmmss-fff}.png");
             var error = Screenshots.Save(path);
@@ -174,7 +177,8 @@ internal sealed class GameHost
 
     private void HandleHostKeys(World world)
     {
-        if (RL.IsKeyPressed(KeyboardKey.F11))
+        // Read through the world's input, so a script's key presses reach these too.
+        if (world.Input.GetKeyDown(KeyCode.F11))
         {
             ToggleFullscreen();
             world.Screen.FullScreen = _borderless;
@@ -184,7 +188,7 @@ internal sealed class GameHost
             ToggleFullscreen();
         }
 
-        if (RL.IsKeyPressed(KeyboardKey.F3))
+        if (world.Input.GetKeyDown(KeyCode.F3))
         {
             _showStats = !_showStats;
         }

@@ -127,7 +127,7 @@ public sealed class ScriptPlayer
                     }
 
                     _clickTargetFound = true;
-                    MoveTo(input, at.Value);
+                    Warp(input, at.Value);
                     _frame = 1;
                     return false;
                 }
@@ -136,7 +136,7 @@ public sealed class ScriptPlayer
             case ScriptCommand.ClickAt:
                 if (frame == 0)
                 {
-                    MoveTo(input, new Vector2(s.X, s.Y));
+                    Warp(input, new Vector2(s.X, s.Y));
                     return false;
                 }
 
@@ -240,6 +240,13 @@ public sealed class ScriptPlayer
         var now = Math.Clamp(_elapsed / s.Seconds, 0f, 1f);
         input.AddMouseDelta(total * (now - before));
         return now >= 1f ? Next() : false;
+    }
+
+    /// <summary>Clicks put the pointer straight on their target without motion, so they never turn a mouse-look view.</summary>
+    private void Warp(InputState input, Vector2 to)
+    {
+        _mouse = to;
+        input.SetMousePosition(to);
     }
 
     private void MoveTo(InputState input, Vector2 to)

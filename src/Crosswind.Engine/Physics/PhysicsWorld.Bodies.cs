@@ -215,13 +215,10 @@ public sealed partial class PhysicsWorld
 
     private void QueueParts(Rigidbody rb)
     {
-        if (!rb.PartsDirty || !_partsDirty.Contains(rb))
+        rb.PartsDirty = true;
+        if (!_partsDirty.Contains(rb))
         {
-            rb.PartsDirty = true;
-            if (!_partsDirty.Contains(rb))
-            {
-                _partsDirty.Add(rb);
-            }
+            _partsDirty.Add(rb);
         }
     }
 

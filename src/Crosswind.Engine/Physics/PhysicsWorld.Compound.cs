@@ -28,7 +28,10 @@ public sealed partial class PhysicsWorld
             body.ClearShapes(MassInertiaUpdateMode.Preserve);
         }
 
+        // A dynamic body in flight keeps its simulated pose (its transform may trail it, smoothed);
+        // the parts' offsets are measured in the transform's frame either way.
         var t = rb.transform;
+        var inFlight = rb.IsDynamic && rb.SyncedVersion >= 0 && t.Version == rb.SyncedVersion;
         var rot = t.rotation;
         var inv = Quaternion.Inverse(rot);
         var origin = t.position;
@@ -68,14 +71,18 @@ public sealed partial class PhysicsWorld
         rb.CenterOffset = com;
         rb.SyncedScale = WorldPose.Of(t).Scale;
         rb.SyncedVersion = t.Version;
-        body.Orientation = rot;
-        body.Position = origin + Vector3.Transform(com, rot);
+        var (bodyOrigin, bodyRot) = inFlight ? rb.CurrentPose : (origin, rot);
+        body.Orientation = bodyRot;
+        body.Position = bodyOrigin + Vector3.Transform(com, bodyRot);
         if (shapes.Count > 0)
         {
             body.AddShapes(shapes, MassInertiaUpdateMode.Preserve);
         }
 
         body.SetMassInertia(rb.mass);
-        ResetPoses(rb);
+        if (!inFlight)
+        {
+            ResetPoses(rb);
+        }
     }
 }

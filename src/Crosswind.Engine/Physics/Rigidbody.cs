@@ -144,10 +144,13 @@ public sealed partial class Rigidbody : Component
         }
     }
 
-    /// <summary>World position of the object as the simulation sees it.</summary>
+    /// <summary>
+    /// World position of the object as the simulation has it. For a smoothed dynamic body this is the
+    /// last step's pose, a little ahead of the transform; setting it places the body there.
+    /// </summary>
     public Vector3 position
     {
-        get => transform.position;
+        get => SimulatedPose is { } pose ? pose.Position : transform.position;
         set
         {
             transform.position = value;
@@ -157,13 +160,17 @@ public sealed partial class Rigidbody : Component
 
     public Quaternion rotation
     {
-        get => transform.rotation;
+        get => SimulatedPose is { } pose ? pose.Rotation : transform.rotation;
         set
         {
             transform.rotation = value;
             Physics?.MarkDirty(this);
         }
     }
+
+    /// <summary>The last step's pose of a simulated dynamic body whose transform has not been moved by code since.</summary>
+    private (Vector3 Position, Quaternion Rotation)? SimulatedPose =>
+        Body is not null && IsDynamic && SyncedVersion >= 0 && transform.Version == SyncedVersion ? CurrentPose : null;
 
     /// <summary>Centre of mass in world space.</summary>
     public Vector3 worldCenterOfMass

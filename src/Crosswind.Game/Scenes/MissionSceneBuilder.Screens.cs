@@ -90,7 +90,7 @@ public static partial class MissionSceneBuilder
     {
         var screen = MissionUi.Full(canvas, "GameObjectiveScreen", MissionUi.ShadeColor);
         var panel = MissionUi.Panel(screen, "Panel", new Vector2(1100f, 740f));
-        MissionUi.Box(panel, "AccentBar", new Vector2(0.5f, 0f), new Vector2(0f, 4f), new Vector2(1100f, 8f), MissionUi.Accent);
+        MissionUi.AccentBar(panel, 1100f, MissionUi.Accent);
         MissionUi.Label(panel, "Title", MissionTitle(), 60, new Vector2(0.5f, 0f), new Vector2(0f, 75f), new Vector2(1000f, 90f), color: MissionUi.Accent);
         MissionUi.Label(panel, "ObjectiveCaption", "OBJECTIVE", 28, new Vector2(0.5f, 0f), new Vector2(0f, 150f), new Vector2(980f, 40f), TextAnchor.MiddleLeft, color: MissionUi.Muted);
         gsm.objectiveTextTyperwithOutCutScene = MissionUi.Label(panel, "ObjectiveText", string.Empty, 38, new Vector2(0.5f, 0f), new Vector2(0f, 245f), new Vector2(980f, 150f), TextAnchor.UpperLeft);
@@ -114,7 +114,7 @@ public static partial class MissionSceneBuilder
     private static Button BuildPause(GameStateManager gsm, GameObject canvas)
     {
         var screen = MissionUi.Full(canvas, "GamePauseScreen", MissionUi.ShadeColor);
-        var panel = MissionUi.Panel(screen, "Panel", new Vector2(760f, 820f));
+        var panel = MissionUi.Panel(screen, "Panel", new Vector2(760f, 900f));
         MissionUi.Label(panel, "Title", "PAUSED", 64, new Vector2(0.5f, 0f), new Vector2(0f, 75f), new Vector2(700f, 90f), color: MissionUi.Accent);
         MissionUi.Button(panel, "ResumeButton", "RESUME", new Vector2(0.5f, 0f), new Vector2(0f, 190f), new Vector2(520f, 88f), MissionUi.Good, gsm.ResumeGame, 40);
         MissionUi.Button(panel, "RetryButton", "RETRY", new Vector2(0.5f, 0f), new Vector2(0f, 295f), new Vector2(520f, 80f), MissionUi.Neutral, gsm.RetryButton);
@@ -122,10 +122,30 @@ public static partial class MissionSceneBuilder
         MissionUi.Button(panel, "MainMenuButton", "MAIN MENU", new Vector2(0.5f, 0f), new Vector2(0f, 485f), new Vector2(520f, 80f), MissionUi.Neutral, gsm.MainMenuButton);
         gsm.ambientSound = MissionUi.Toggle(panel, "SoundToggle", "Sound", new Vector2(0.5f, 0f), new Vector2(-150f, 600f), gsm.Set_AmbientSound);
         gsm.ambientMusic = MissionUi.Toggle(panel, "MusicToggle", "Music", new Vector2(0.5f, 0f), new Vector2(210f, 600f), gsm.Set_AmbientMusic);
-        var maps = MissionUi.Button(panel, "MapsButton", "OTHER MAPS", new Vector2(0.5f, 1f), new Vector2(0f, -75f), new Vector2(520f, 76f), MissionUi.Neutral, () => { }, 32);
+        gsm.sensitivity = SensitivitySlider(panel, new Vector2(0f, 690f));
+        var maps = MissionUi.Button(panel, "MapsButton", "OTHER MAPS", new Vector2(0.5f, 1f), new Vector2(0f, -70f), new Vector2(520f, 76f), MissionUi.Neutral, () => { }, 32);
         screen.SetActive(false);
         gsm.gamePauseScreen = screen;
         return maps;
+    }
+
+    /// <summary>The look-sensitivity slider (1 to 10), stored in the profile and applied to the rig at once.</summary>
+    private static SenstivitySettings SensitivitySlider(GameObject panel, Vector2 at)
+    {
+        MissionUi.Label(panel, "SensitivityCaption", "Look sensitivity", 30, new Vector2(0.5f, 0f), at + new Vector2(-170f, 0f), new Vector2(300f, 50f), TextAnchor.MiddleLeft);
+        var track = MissionUi.Box(panel, "SensitivitySlider", new Vector2(0.5f, 0f), at + new Vector2(150f, 0f), new Vector2(320f, 22f), MissionUi.Neutral);
+        var fill = MissionUi.Full(track, "Fill", MissionUi.Accent);
+        var handle = MissionUi.Box(track, "Handle", new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(34f, 46f), MissionUi.TextColor);
+        var slider = track.AddComponent<Slider>();
+        slider.minValue = 1f;
+        slider.maxValue = 10f;
+        slider.wholeNumbers = true;
+        slider.fillRect = fill.GetComponent<RectTransform>();
+        slider.handleRect = handle.GetComponent<RectTransform>();
+        slider.targetGraphic = handle.GetComponent<Image>();
+        var settings = track.AddComponent<SenstivitySettings>();
+        settings.slider = slider;
+        return settings;
     }
 
     /// <summary>The banner a head shot flashes on screen (the target shows it for a moment, wherever it stands).</summary>

@@ -51,11 +51,12 @@ public class ScriptPlayerTests
         using var hw = new HeadlessWorld();
         var p = Player("click OkButton", (_, name) => name == "OkButton" ? new Vector2(300f, 200f) : null);
 
-        var frames = Play(hw, p, 10, w => (w.Input.MousePosition, Down: w.Input.GetMouseButtonDownState(), Up: w.Input.GetKeyUp(KeyCode.Mouse0)));
+        var frames = Play(hw, p, 10, w => (w.Input.MousePosition, Down: w.Input.GetMouseButtonDownState(), Up: w.Input.GetKeyUp(KeyCode.Mouse0), w.Input.MouseDelta));
 
         Assert.True(p.Finished);
         Assert.Null(p.Failure);
         Assert.Equal(new Vector2(300f, 200f), frames[0].MousePosition);
+        Assert.All(frames, f => Assert.Equal(Vector2.Zero, f.MouseDelta));
         Assert.False(frames[0].Down);
         Assert.True(frames[1].Down);
         Assert.True(frames[2].Up);
@@ -93,6 +94,20 @@ public class ScriptPlayerTests
         Assert.True(p.Finished);
         Assert.Null(p.Failure);
         Assert.Equal(["first.png", "second.png"], p.Screenshots);
+    }
+
+    [Fact]
+    public void Mouse_moves_are_motion_and_clicks_at_a_point_are_not()
+    {
+        using var hw = new HeadlessWorld();
+        hw.World.Screen.Width = 1280;
+        hw.World.Screen.Height = 720;
+        var p = Player("mouse 700 400\nclick-at 100 100\nmouse 110 90");
+
+        var deltas = Play(hw, p, 10, w => w.Input.MouseDelta);
+
+        Assert.Equal(new Vector2(60f, 40f), deltas[0]);
+        Assert.Equal(new Vector2(10f, -10f), deltas.Aggregate(Vector2.Zero, (a, b) => a + b) - deltas[0]);
     }
 
     [Fact]

@@ -186,4 +186,24 @@ public sealed class PhysicsHierarchyTests : IDisposable
         Assert.Same(crate, dropped.collider);
         Assert.Null(dropped.rigidbody);
     }
+
+    [Fact]
+    public void Changing_a_flying_bodys_mass_keeps_it_where_the_simulation_has_it()
+    {
+        // The smoothed transform trails the body; rebuilding from it used to pull the body back.
+        var rb = Body(Sphere("Shell", Vector3.Zero, 0.2f));
+        rb.useGravity = false;
+        rb.velocity = new Vector3(10f, 0f, 0f);
+        _w.Run(0.5f);
+        var simulated = rb.position.X;
+        Assert.True(simulated >= rb.transform.position.X);
+
+        rb.mass = 5f;
+        var rebuiltAt = rb.worldCenterOfMass.X;
+        _w.Step();
+
+        Assert.Equal(simulated, rebuiltAt, 4);
+        Assert.True(rb.position.X >= simulated);
+        Assert.Equal(10f, rb.velocity.X, 3);
+    }
 }

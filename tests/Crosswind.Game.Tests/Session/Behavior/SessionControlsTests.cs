@@ -146,4 +146,16 @@ public sealed class SessionControlsTests
             LeveFailWaitRadial.Radial -= handler;
         }
     }
+
+    [Fact]
+    public void The_pause_screen_shows_the_stored_look_sensitivity_and_stores_a_new_one()
+    {
+        using var s = new SessionWorld(1, 1, p => p.SetFloat("Sensitivity", 7f));
+        s.Gsm.OkButton();
+        s.Gsm.PauseGame();
+        var slider = s.Gsm.sensitivity!.slider!;
+        Assert.Equal(7f, slider.value);
+        slider.value = 3f;
+        Assert.Equal(3f, s.Store.GetFloat("Sensitivity"));
+    }
 }
