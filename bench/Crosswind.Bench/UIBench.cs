@@ -62,6 +62,33 @@ public static class UIBench
         var items = world.UI.BuildDrawList().Count;
         Console.WriteLine($"ui: {nodes} boxes, {items} draw items: median {times[frames / 2]:0.000} ms/frame (step + draw list), p95 {times[frames * 95 / 100]:0.000} ms, {bytes:0} bytes allocated/frame");
         Console.WriteLine($"ui: draw list alone median {listTimes[frames / 2]:0.000} ms, {listBytes:0} bytes allocated/call");
+        Relayout(world);
+    }
+
+    /// <summary>A long briefing whose box changes width every frame (a panel being resized), so it wraps afresh each time.</summary>
+    private static void Relayout(World world)
+    {
+        var canvas = world.UI.Canvases[0];
+        var go = new GameObject("Briefing");
+        go.transform.SetParent(canvas.transform, false);
+        var rt = go.AddComponent<RectTransform>();
+        rt.sizeDelta = new Vector2(600, 400);
+        var text = go.AddComponent<Text>();
+        text.fontSize = 28;
+        text.text = string.Concat(Enumerable.Repeat("Eliminate the courier before he reaches the harbour, and spare the civilians. ", 4));
+        const int runs = 300;
+        var times = new List<double>(runs);
+        var sw = new Stopwatch();
+        for (var i = 0; i < runs; i++)
+        {
+            rt.sizeDelta = new Vector2(500 + i % 200, 400);
+            sw.Restart();
+            world.UI.BuildDrawList();
+            times.Add(sw.Elapsed.TotalMilliseconds);
+        }
+
+        times.Sort();
+        Console.WriteLine($"ui: draw list with a {text.text.Length}-character paragraph rewrapped each call: median {times[runs / 2]:0.000} ms");
     }
 
     private static IEnumerable<float> Empty()

@@ -5,10 +5,11 @@ public sealed partial class Text
     private readonly List<TextLine> _lines = new();
     private LayoutKey _key;
     private float _laidOutSize;
+    private System.Numerics.Vector2 _laidOutAt;
 
     private readonly record struct LayoutKey(
         string Text, int Size, bool Bold, bool Wrap, bool BestFit, int Min, int Max, float Spacing,
-        TextAnchor Alignment, Rect Box, float Scale, ITextMeasurer? Measurer, bool SingleLine, float ScrollX);
+        TextAnchor Alignment, float BoxWidth, float BoxHeight, float Scale, ITextMeasurer? Measurer, bool SingleLine, float ScrollX);
 
     /// <summary>Set on an input field's label: never wraps, and is cut to its own box.</summary>
     internal bool SingleLine { get; set; }
@@ -24,17 +25,33 @@ public sealed partial class Text
     /// <summary>The font size of the last layout in window pixels (after best fit and canvas scale).</summary>
     internal float LaidOutFontSize => _laidOutSize;
 
-    /// <summary>Lays the text out in a screen box at a canvas-to-screen scale; reuses the last layout when nothing changed.</summary>
+    /// <summary>
+    /// Lays the text out in a screen box at a canvas-to-screen scale. The last layout is reused when
+    /// nothing changed, and only shifted when just the box moved (a sliding panel measures nothing).
+    /// </summary>
     internal void Layout(Rect box, float scale, ITextMeasurer measurer)
     {
         var key = new LayoutKey(_text, _fontSize, bold, wrap, resizeTextForBestFit, resizeTextMinSize, resizeTextMaxSize,
-            lineSpacing, alignment, box, scale, measurer, SingleLine, ScrollX);
+            lineSpacing, alignment, box.width, box.height, scale, measurer, SingleLine, ScrollX);
         if (key == _key)
         {
+            var shift = box.position - _laidOutAt;
+            if (shift != System.Numerics.Vector2.Zero)
+            {
+                for (var i = 0; i < _lines.Count; i++)
+                {
+                    var line = _lines[i];
+                    _lines[i] = line with { x = line.x + shift.X, y = line.y + shift.Y };
+                }
+
+                _laidOutAt = box.position;
+            }
+
             return;
         }
 
         _key = key;
+        _laidOutAt = box.position;
         var size = _fontSize * scale;
         if (resizeTextForBestFit)
         {
@@ -157,50 +174,73 @@ public sealed partial class Text
             return;
         }
 
+        bool Fits(int from, int to) => m.MeasureWidth(text.AsSpan(from, to - from), size, bold) <= width + 0.01f;
+
         var lineStart = start;
         while (lineStart < end)
         {
-            // Longest run of whole words that fits; failing that, as many characters as fit (at least one).
-            var lastBreak = -1;
-            var j = lineStart;
-            var fitEnd = lineStart;
-            while (j < end)
+            // Whole words while they fit: one measurement per word, not per character.
+            var lineEnd = -1;
+            var firstWordEnd = -1;
+            var k = lineStart;
+            while (k < end)
             {
-                var next = j + 1;
-                if (m.MeasureWidth(text.AsSpan(lineStart, next - lineStart), size, bold) > width + 0.01f)
+                var wordEnd = k;
+                while (wordEnd < end && text[wordEnd] == ' ')
+                {
+                    wordEnd++;
+                }
+
+                while (wordEnd < end && text[wordEnd] != ' ')
+                {
+                    wordEnd++;
+                }
+
+                if (firstWordEnd < 0)
+                {
+                    firstWordEnd = wordEnd;
+                }
+
+                if (!Fits(lineStart, wordEnd))
                 {
                     break;
                 }
 
-                fitEnd = next;
-                if (text[j] == ' ')
+                lineEnd = wordEnd;
+                k = wordEnd;
+            }
+
+            int resume;
+            if (lineEnd < 0)
+            {
+                // A word longer than the line is broken where it stops fitting (at least one character a line).
+                var lo = 1;
+                var hi = firstWordEnd - lineStart;
+                var n = 1;
+                while (lo <= hi)
                 {
-                    lastBreak = j;
+                    var mid = (lo + hi) / 2;
+                    if (Fits(lineStart, lineStart + mid))
+                    {
+                        n = mid;
+                        lo = mid + 1;
+                    }
+                    else
+                    {
+                        hi = mid - 1;
+                    }
                 }
 
-                j = next;
-            }
+                lineEnd = lineStart + n;
+                if (lineEnd < end && char.IsHighSurrogate(text[lineEnd - 1]) && char.IsLowSurrogate(text[lineEnd]))
+                {
+                    lineEnd += n > 1 ? -1 : 1;
+                }
 
-            int lineEnd;
-            int resume;
-            if (fitEnd >= end)
-            {
-                lineEnd = end;
-                resume = end;
-            }
-            else if (text[fitEnd] == ' ')
-            {
-                lineEnd = fitEnd;
-                resume = fitEnd;
-            }
-            else if (lastBreak > lineStart)
-            {
-                lineEnd = lastBreak;
-                resume = lastBreak;
+                resume = lineEnd;
             }
             else
             {
-                lineEnd = Math.Max(fitEnd, lineStart + 1);
                 resume = lineEnd;
             }
 

@@ -20,6 +20,7 @@ public sealed partial class MainMenuManager
     {
         AdsManager.instance?.OnUserEarnedRewardEvent.RemoveAllListeners();
         PlayerPrefsManager.SetCash(VideoCoins);
+        MenuClick.Play(buttonAudioSource, SoundBank.Current.RewardJingle);
         infoDialoge?.ShowInformation("You received 500 coins");
         topBar?.Initialization();
         TopBarScript.RefreshAll();

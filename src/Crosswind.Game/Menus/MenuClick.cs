@@ -8,12 +8,15 @@ namespace Crosswind.Game;
 /// </summary>
 public static class MenuClick
 {
-    public static void Play(AudioSource? source)
+    public static void Play(AudioSource? source) => Play(source, source?.clip);
+
+    /// <summary>Another sound through the same source (the reward jingle), silenced by the same switch.</summary>
+    public static void Play(AudioSource? source, AudioClip? clip)
     {
-        if (source != null && source.gameObject.activeInHierarchy && source.isActiveAndEnabled)
+        if (source != null && clip is not null && source.isActiveAndEnabled)
         {
             // A one-shot, so quick clicks overlap instead of cutting each other off.
-            source.PlayOneShot(source.clip);
+            source.PlayOneShot(clip);
         }
     }
 }

@@ -50,6 +50,7 @@ public sealed partial class LevelSelect
         PlayerPrefsManager.SetUnlockMaps(flag, PlayerPrefsManager.FlagSet);
         ModesUnlock();
         SetShown(mapUnlockWatchPanel, false);
+        MenuClick.Play(buttonAudioSource, SoundBank.Current.RewardJingle);
 
         // Flag n opens the card of map n + 1: that card becomes the choice, ready for Continue.
         ModeSelectIndex(flag + 1);

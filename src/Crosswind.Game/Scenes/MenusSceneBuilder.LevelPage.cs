@@ -89,7 +89,7 @@ public static partial class MenusSceneBuilder
         var mode = objective.gameObject.AddComponent<ModeObjective>();
         mode.modeCounterText = MenuUi.Label("ModeCaption", objective.transform, 30, 14, 1240, 54, "PICK A CARD", 40, TextAnchor.MiddleLeft, true, MenuUi.Accent);
         var description = MenuUi.Label("ModeDescription", objective.transform, 30, 70, 1240, 120, string.Empty, 28, TextAnchor.UpperLeft, false);
-        mode.modeDescriptionText = AddTyper(description);
+        mode.modeDescriptionText = AddTyper(w, description);
         select.modeObjective = mode;
 
         MenuUi.Button("BackButton", cards.transform, 1400, 850, 200, 90, "BACK", () => { MenuClick.Play(w.Click); w.Menu.handleBackMenu(); });
@@ -215,7 +215,7 @@ public static partial class MenusSceneBuilder
         var lo = objective.AddComponent<LevelObjective>();
         lo.missionCounterText = MenuUi.Label("MissionNumber", objective.transform, 34, 30, 552, 70, "Mission No. 1", 48, TextAnchor.MiddleLeft, true, MenuUi.Accent);
         MenuUi.Label("ObjectiveCaption", objective.transform, 34, 110, 552, 40, "OBJECTIVE", 26, TextAnchor.MiddleLeft, true, MenuUi.Muted);
-        lo.objectiveText = AddTyper(MenuUi.Label("ObjectiveText", objective.transform, 34, 156, 552, 360, string.Empty, 32, TextAnchor.UpperLeft, false));
+        lo.objectiveText = AddTyper(w, MenuUi.Label("ObjectiveText", objective.transform, 34, 156, 552, 360, string.Empty, 32, TextAnchor.UpperLeft, false));
         lo.levelCashText = MenuUi.Label("RewardText", objective.transform, 34, 540, 552, 60, "Reward 0", 36, TextAnchor.MiddleLeft, true, MenuUi.Good);
         select.lvlObjective = lo;
         MenuUi.AccentButton("PlayLevelButton", bar.transform, 34, 660, 552, 110, "PLAY", () => { MenuClick.Play(w.Click); select.PlayLevel(); }, 52);
@@ -253,11 +253,15 @@ public static partial class MenusSceneBuilder
         layer.SetActive(false);
     }
 
-    private static TextTyper AddTyper(Text label)
+    private static TextTyper AddTyper(Wiring w, Text label)
     {
         var typer = label.gameObject.AddComponent<TextTyper>();
         typer.textt = label;
         typer.letterPause = 0.03f;
+
+        // Typing ticks go through the shared click source, so the sound switch silences them too.
+        typer.audioSource = w.Click;
+        typer.typingSound = SoundBank.Current.TypingClick;
         return typer;
     }
 }

@@ -144,7 +144,7 @@ public static partial class MenusSceneBuilder
         w.Popups[(int)SubMenuNames.Name_Menu] = layer;
         var names = layer.AddComponent<NameManager>();
         names.buttonAudioSource = w.Click;
-        names.nameText = AddTyper(MenuUi.Label("Prompt", box, 60, 130, PopW - 120, 70, string.Empty, 38, TextAnchor.MiddleLeft, false));
+        names.nameText = AddTyper(w, MenuUi.Label("Prompt", box, 60, 130, PopW - 120, 70, string.Empty, 38, TextAnchor.MiddleLeft, false));
         names.placeholderText = MenuUi.Label("CurrentName", box, 60, 210, PopW - 120, 50, string.Empty, 28, TextAnchor.MiddleLeft, false, MenuUi.Muted).gameObject;
 
         var fieldBack = MenuUi.Box("NameInput", box, 60, 290, PopW - 120, 110, new Color(0.9f, 0.92f, 0.95f), MenuArt.Rounded);

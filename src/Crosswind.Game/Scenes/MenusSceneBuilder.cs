@@ -79,13 +79,13 @@ public static partial class MenusSceneBuilder
         clickGo.transform.SetParent(parent, false);
         var click = clickGo.AddComponent<AudioSource>();
         click.playOnAwake = false;
-        click.clip = MenuSounds.Click;
+        click.clip = SoundBank.Current.UiClick;
         click.volume = 0.8f;
 
         var musicGo = new GameObject("MenuMusic");
         musicGo.transform.SetParent(parent, false);
         var music = musicGo.AddComponent<AudioSource>();
-        music.clip = MenuSounds.Music;
+        music.clip = SoundBank.Current.MenuMusic;
         music.loop = true;
         music.volume = 0.45f;
         music.playOnAwake = true;

@@ -90,7 +90,7 @@ public static partial class MissionSceneBuilder
     {
         var screen = MissionUi.Full(canvas, "GameObjectiveScreen", MissionUi.ShadeColor);
         var panel = MissionUi.Panel(screen, "Panel", new Vector2(1100f, 740f));
-        MissionUi.Box(panel, "AccentBar", new Vector2(0.5f, 0f), new Vector2(0f, 4f), new Vector2(1100f, 8f), MissionUi.Accent);
+        MissionUi.AccentBar(panel, 1100f, MissionUi.Accent);
         MissionUi.Label(panel, "Title", MissionTitle(), 60, new Vector2(0.5f, 0f), new Vector2(0f, 75f), new Vector2(1000f, 90f), color: MissionUi.Accent);
         MissionUi.Label(panel, "ObjectiveCaption", "OBJECTIVE", 28, new Vector2(0.5f, 0f), new Vector2(0f, 150f), new Vector2(980f, 40f), TextAnchor.MiddleLeft, color: MissionUi.Muted);
         gsm.objectiveTextTyperwithOutCutScene = MissionUi.Label(panel, "ObjectiveText", string.Empty, 38, new Vector2(0.5f, 0f), new Vector2(0f, 245f), new Vector2(980f, 150f), TextAnchor.UpperLeft);

@@ -77,7 +77,7 @@ public class TextTyper : Behaviour
                 textt.text += c;
             }
 
-            if (audioSource != null && typingSound is not null)
+            if (audioSource != null && typingSound is not null && audioSource.isActiveAndEnabled)
             {
                 audioSource.PlayOneShot(typingSound);
             }

@@ -71,6 +71,54 @@ public class DrawListTests
     }
 
     [Theory]
+    [InlineData("ab cd ef", "ab cd|ef")]
+    [InlineData("abcdefghijkl", "abcde|fghij|kl")]
+    [InlineData("ab  cd", "ab|cd")]
+    [InlineData("ab cdefghij", "ab|cdefg|hij")]
+    [InlineData("   ab", "   ab")]
+    [InlineData("a b c d e f g", "a b c|d e f|g")]
+    [InlineData("", "")]
+    [InlineData("ab\n\ncd", "ab||cd")]
+    [InlineData("abcd\r\nefgh", "abcd|efgh")]
+    public void Wrapping_keeps_whole_words_drops_spaces_at_breaks_and_splits_only_overlong_words(string input, string expected)
+    {
+        using var f = new UIFixture();
+        // Five 11-wide characters fit the 55-wide box.
+        var text = TextBox(f, input, new Vector2(55, 400));
+        f.UI.Refresh();
+        Assert.True(f.UI.LayOut(text));
+        Assert.Equal(expected, string.Join("|", text.Lines.Select(l => l.text)));
+    }
+
+    [Fact]
+    public void A_moving_text_box_shifts_its_lines_without_measuring_again()
+    {
+        using var f = new UIFixture();
+        var measurer = new CountingMeasurer();
+        f.UI.TextMeasurer = measurer;
+        var text = TextBox(f, "slide in from the left", new Vector2(120, 200));
+        var before = f.UI.BuildDrawList().Single(i => i.Source == text).Lines!.Select(l => (l.text, l.x, l.y)).ToArray();
+        var calls = measurer.Calls;
+        text.rectTransform.anchoredPosition += new Vector2(-40, 15);
+        var after = f.UI.BuildDrawList().Single(i => i.Source == text).Lines!.Select(l => (l.text, l.x, l.y)).ToArray();
+        Assert.Equal(calls, measurer.Calls);
+        Assert.Equal(before.Select(l => (l.text, l.x - 40, l.y + 15)), after);
+    }
+
+    private sealed class CountingMeasurer : ITextMeasurer
+    {
+        public int Calls { get; private set; }
+
+        public float MeasureWidth(ReadOnlySpan<char> text, float fontSize, bool bold)
+        {
+            Calls++;
+            return ApproximateTextMeasurer.Instance.MeasureWidth(text, fontSize, bold);
+        }
+
+        public float LineHeight(float fontSize) => ApproximateTextMeasurer.Instance.LineHeight(fontSize);
+    }
+
+    [Theory]
     [InlineData(TextAnchor.UpperLeft, 100f, 100f)]
     [InlineData(TextAnchor.MiddleCenter, 100f + (300f - 110f) / 2f, 100f + (100f - 24f) / 2f)]
     [InlineData(TextAnchor.LowerRight, 100f + 300f - 110f, 100f + 100f - 24f)]

@@ -22,13 +22,13 @@ public sealed class MenuSoundTests
         var (on, deviceOn) = Start();
         using (on)
         {
-            Assert.Contains(deviceOn.Sounding, v => v.Clip.name == "menu-music" && v.Loop);
+            Assert.Contains(deviceOn.Sounding, v => v.Clip.name == SoundNames.MenuMusic && v.Loop);
         }
 
         var (off, deviceOff) = Start(music: 0);
         using (off)
         {
-            Assert.DoesNotContain(deviceOff.Sounding, v => v.Clip.name == "menu-music");
+            Assert.DoesNotContain(deviceOff.Sounding, v => v.Clip.name == SoundNames.MenuMusic);
         }
     }
 
@@ -40,18 +40,18 @@ public sealed class MenuSoundTests
         {
             s.Menu.openSettings();
             var settings = s.Find<Settings>();
-            var before = device.CountPlayed("menu-click");
+            var before = device.CountPlayed(SoundNames.UiClick);
             settings.AmbientSound!.isOn = false;
             s.Step();
-            Assert.Equal(before, device.CountPlayed("menu-click"));
+            Assert.Equal(before, device.CountPlayed(SoundNames.UiClick));
 
             s.Find<MainMenu>().RateUs();
             s.Step();
-            Assert.Equal(before, device.CountPlayed("menu-click"));
+            Assert.Equal(before, device.CountPlayed(SoundNames.UiClick));
 
             settings.AmbientSound.isOn = true;
             s.Step();
-            Assert.Equal(before + 1, device.CountPlayed("menu-click"));
+            Assert.Equal(before + 1, device.CountPlayed(SoundNames.UiClick));
         }
     }
 
@@ -65,10 +65,20 @@ public sealed class MenuSoundTests
             var settings = s.Find<Settings>();
             settings.AmbientMusic!.isOn = false;
             s.Step();
-            Assert.DoesNotContain(device.Sounding, v => v.Clip.name == "menu-music");
+            Assert.DoesNotContain(device.Sounding, v => v.Clip.name == SoundNames.MenuMusic);
             settings.AmbientMusic.isOn = true;
             s.Step();
-            Assert.Contains(device.Sounding, v => v.Clip.name == "menu-music");
+            Assert.Contains(device.Sounding, v => v.Clip.name == SoundNames.MenuMusic);
         }
+    }
+
+    [Fact]
+    public void Coins_from_a_video_arrive_with_the_reward_jingle()
+    {
+        var device = new RecordingAudioDevice();
+        using var s = new MenuScene(() => World.Current.Audio.Device = device, AdTestRig.Quick(clip: 0.5f));
+        s.Menu.GetFreeCoins();
+        s.WatchClip();
+        Assert.Equal(1, device.CountPlayed(SoundNames.RewardJingle));
     }
 }
