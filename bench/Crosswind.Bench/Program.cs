@@ -6,6 +6,16 @@ public static class Program
     public static int Main(string[] args)
     {
         var all = args.Length == 0;
+        if (all || args.Contains("engine"))
+        {
+            EngineFrameBench.Run();
+        }
+
+        if (all || args.Contains("profile"))
+        {
+            ProfileWriteBench.Run();
+        }
+
         if (all || args.Contains("physics"))
         {
             PhysicsBench.Run();

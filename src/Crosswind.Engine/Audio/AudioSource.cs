@@ -80,6 +80,30 @@ public sealed class AudioSource : Behaviour
 
     internal bool HasPlaybacks => _main is not null || _oneShots.Count > 0;
 
+    /// <summary>Something is queued but the listener's pause holds it.</summary>
+    internal bool IsHeldByListener => ListenerHolds && HasPlaybacks;
+
+    /// <summary>
+    /// Plays <paramref name="clip"/> from a new object at <paramref name="position"/> that removes itself
+    /// when the sound ends, so the sound outlives whatever made it (a barrel that blows itself up).
+    /// </summary>
+    public static AudioSource? PlayClipAtPoint(AudioClip? clip, System.Numerics.Vector3 position, float volume = 1f)
+    {
+        if (clip is null)
+        {
+            return null;
+        }
+
+        var go = new GameObject("One shot audio");
+        go.transform.position = position;
+        var source = go.AddComponent<AudioSource>();
+        source.clip = clip;
+        source.volume = volume;
+        source.Play();
+        go.AddComponent<OneShotAudio>().Begin(source);
+        return source;
+    }
+
     /// <summary>
     /// Plays <see cref="clip"/> from its start, replacing what the main clip was playing. On an inactive
     /// object or a disabled source it does nothing, quietly: hiding a source's object is how the
@@ -135,10 +159,10 @@ public sealed class AudioSource : Behaviour
         }
     }
 
-    /// <summary>Holds everything this source plays where it is, until <see cref="UnPause"/> or <see cref="Play"/>.</summary>
+    /// <summary>Holds everything this source plays where it is, until <see cref="UnPause"/> or <see cref="Play"/>. With nothing playing it does nothing.</summary>
     public void Pause()
     {
-        if (_paused)
+        if (_paused || !HasPlaybacks)
         {
             return;
         }

@@ -33,6 +33,10 @@ public sealed partial class FPSInputController : Behaviour
     public float lastZoom = DefaultScopeFov;
 
     private bool _capturedOnce;
+    private bool _wasRunning;
+
+    // After the cursor is captured, the trigger waits until the mouse button that captured it is let go.
+    private bool _fireBlocked;
 
     protected override void Awake()
     {
@@ -98,8 +102,18 @@ public sealed partial class FPSInputController : Behaviour
             FindObjectOfType<LungsSettings>()?.OffNoise();
         }
 
-        var fire = captured ? Input.GetButton("Fire1") : input.GetVirtualButton("Fire1");
-        if (fire && !justCaptured)
+        if (justCaptured)
+        {
+            _fireBlocked = true;
+        }
+
+        if (_fireBlocked && !Input.GetMouseButton(0))
+        {
+            _fireBlocked = false;
+        }
+
+        var fire = captured ? Input.GetButton("Fire1") && !_fireBlocked : input.GetVirtualButton("Fire1");
+        if (fire)
         {
             holder.Shoot();
         }
@@ -207,12 +221,16 @@ public sealed partial class FPSInputController : Behaviour
     {
         var running = true;
         IsPlayRunning(ref running);
-        if (!running || Time.timeScale == 0f)
+        running &= Time.timeScale > 0f;
+        var resumed = running && !_wasRunning;
+        _wasRunning = running;
+        if (!running)
         {
             return false;
         }
 
-        if (!_capturedOnce)
+        // Play starting or coming back from the pause takes the mouse for looking again.
+        if (!_capturedOnce || resumed)
         {
             _capturedOnce = true;
             Capture(true);

@@ -28,10 +28,11 @@ public sealed class Settings : Behaviour
     public AudioSource? buttonAudioSource;
     public AudioSource? bgMusicAudioSource;
 
+    /// <summary>Opens on the first tab, marked as such (a tab chosen on the last visit must not stay marked).</summary>
     protected override void OnEnable()
     {
         Initialization();
-        ShowOnlyPanel(0);
+        SettingButton(0);
     }
 
     /// <summary>Switches from the profile, the engine's quality level, and the two sources shown or hidden.</summary>

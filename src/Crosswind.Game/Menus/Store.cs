@@ -42,9 +42,9 @@ public sealed class Store : Behaviour
         topBar?.Initialization();
         switch (storeIndex)
         {
-            case 0: Select(Panel.Feature, true); break;
-            case 1: Select(Panel.Cash, true); break;
-            case 2: Select(Panel.Gun, true); break;
+            case 0: Select(Panel.Feature); break;
+            case 1: Select(Panel.Cash); break;
+            case 2: Select(Panel.Gun); break;
         }
     }
 
@@ -53,10 +53,10 @@ public sealed class Store : Behaviour
     {
         switch (index)
         {
-            case 1: Select(Panel.Feature, false); break;
-            case 2: Select(Panel.Gun, false); break;
-            case 3: Select(Panel.Cash, false); break;
-            case 4: Select(Panel.Bullet, false); break;
+            case 1: Select(Panel.Feature); break;
+            case 2: Select(Panel.Gun); break;
+            case 3: Select(Panel.Cash); break;
+            case 4: Select(Panel.Bullet); break;
         }
     }
 
@@ -72,7 +72,7 @@ public sealed class Store : Behaviour
         topBar?.Initialization();
     }
 
-    private void Select(Panel panel, bool opening)
+    private void Select(Panel panel)
     {
         SetActive(featureStore, false);
         SetActive(gunStore, false);
@@ -92,9 +92,10 @@ public sealed class Store : Behaviour
                 SetSprite(tab, sprites, 1);
                 SetLabel(tab, Color.black);
             }
-            else if (!(opening && p == Panel.Bullet))
+            else
             {
-                // Opening from the top bar leaves the bullet tab's look as it was.
+                // Opening from the top bar resets the bullet tab as well, or a bullet tab chosen on the
+                // last visit would still look selected beside the tab actually shown.
                 SetSprite(tab, sprites, 0);
             }
         }

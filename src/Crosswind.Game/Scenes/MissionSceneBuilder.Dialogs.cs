@@ -11,7 +11,7 @@ public static partial class MissionSceneBuilder
         var info = holder.AddComponent<InfoDialoge>();
         var menu = MissionUi.Full(holder, "InfoDialogeMenu", MissionUi.ShadeColor);
         var panel = MissionUi.Popup(menu, "Panel", new Vector2(860f, 420f));
-        MissionUi.Box(panel, "AccentBar", new Vector2(0.5f, 0f), new Vector2(0f, 4f), new Vector2(860f, 8f), MissionUi.Accent);
+        MissionUi.AccentBar(panel, 860f, MissionUi.Accent);
         info.infoText = MissionUi.Label(panel, "InfoText", string.Empty, 40, new Vector2(0.5f, 0f), new Vector2(0f, 150f), new Vector2(800f, 200f));
         MissionUi.Button(panel, "OkButton", "OK", new Vector2(0.5f, 1f), new Vector2(0f, -70f), new Vector2(280f, 84f), MissionUi.Good, info.HideDialoges, 38);
         menu.SetActive(false);
@@ -49,7 +49,7 @@ public static partial class MissionSceneBuilder
     {
         var screen = MissionUi.Full(canvas, "MissionProblemScreen", new Color(0.02f, 0.03f, 0.05f, 0.92f));
         var panel = MissionUi.Panel(screen, "Panel", new Vector2(1200f, 600f));
-        MissionUi.Box(panel, "AccentBar", new Vector2(0.5f, 0f), new Vector2(0f, 4f), new Vector2(1200f, 8f), MissionUi.Bad);
+        MissionUi.AccentBar(panel, 1200f, MissionUi.Bad);
         MissionUi.Label(panel, "Title", "THIS MISSION CANNOT BE PLAYED", 54, new Vector2(0.5f, 0f), new Vector2(0f, 85f), new Vector2(1140f, 80f), color: MissionUi.Bad);
         gsm.missionProblemText = MissionUi.Label(panel, "MissionProblemText", string.Empty, 32, new Vector2(0.5f, 0f), new Vector2(0f, 260f), new Vector2(1100f, 230f), bold: false);
         MissionUi.Label(panel, "Reassure", "Your progress and cash are unchanged.", 30, new Vector2(0.5f, 1f), new Vector2(0f, -170f), new Vector2(1100f, 50f), color: MissionUi.Muted);
@@ -62,10 +62,7 @@ public static partial class MissionSceneBuilder
     {
         var screen = MissionUi.Full(canvas, "Loading", new Color(0.03f, 0.04f, 0.06f, 1f));
         MissionUi.Label(screen, "Title", "CROSSWIND", 96, Centre, new Vector2(0f, -120f), new Vector2(1200f, 140f), color: MissionUi.Accent);
-        var ring = MissionUi.Box(screen, "LoadingRadial", Centre, new Vector2(0f, 80f), new Vector2(120f, 120f), MissionUi.Accent);
-        var radial = ring.GetComponent<Image>()!;
-        radial.type = Image.Type.Filled;
-        radial.fillMethod = Image.FillMethod.Radial360;
+        var radial = UiFactory.Radial(screen, "LoadingRadial", Centre, new Vector2(0f, 80f), 130f, MissionUi.Accent);
         radial.fillAmount = 1f;
         gsm.loadingRadial = radial;
         gsm.loadingText = MissionUi.Label(screen, "LoadingText", "LOADING", 40, Centre, new Vector2(0f, 190f), new Vector2(600f, 60f));

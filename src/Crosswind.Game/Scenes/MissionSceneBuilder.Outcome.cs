@@ -9,7 +9,7 @@ public static partial class MissionSceneBuilder
     {
         var screen = MissionUi.Full(canvas, "LevelCompletedScreen", MissionUi.ShadeColor);
         var panel = MissionUi.Panel(screen, "Panel", new Vector2(1000f, 860f));
-        MissionUi.Box(panel, "AccentBar", new Vector2(0.5f, 0f), new Vector2(0f, 4f), new Vector2(1000f, 8f), MissionUi.Good);
+        MissionUi.AccentBar(panel, 1000f, MissionUi.Good);
         gsm.completedTitle = MissionUi.Label(panel, "Title", "MISSION COMPLETE", 64, new Vector2(0.5f, 0f), new Vector2(0f, 85f), new Vector2(940f, 96f), color: MissionUi.Good);
         gsm.enemyKilled = MissionUi.Label(panel, "EnemyKilled", string.Empty, 36, new Vector2(0.5f, 0f), new Vector2(-220f, 185f), new Vector2(420f, 60f));
         gsm.headShot = MissionUi.Label(panel, "HeadShot", string.Empty, 36, new Vector2(0.5f, 0f), new Vector2(220f, 185f), new Vector2(420f, 60f));
@@ -44,7 +44,7 @@ public static partial class MissionSceneBuilder
     {
         var screen = MissionUi.Full(canvas, "LevelFailScreen", MissionUi.ShadeColor);
         var panel = MissionUi.Panel(screen, "Panel", new Vector2(1000f, 720f));
-        MissionUi.Box(panel, "AccentBar", new Vector2(0.5f, 0f), new Vector2(0f, 4f), new Vector2(1000f, 8f), MissionUi.Bad);
+        MissionUi.AccentBar(panel, 1000f, MissionUi.Bad);
         gsm.failedTitle = MissionUi.Label(panel, "Title", "MISSION FAILED", 64, new Vector2(0.5f, 0f), new Vector2(0f, 85f), new Vector2(940f, 96f), color: MissionUi.Bad);
         gsm.timesUpText = MissionUi.Label(panel, "TimesUpText", string.Empty, 44, new Vector2(0.5f, 0f), new Vector2(0f, 200f), new Vector2(900f, 70f));
         gsm.timesUpText.gameObject.SetActive(false);

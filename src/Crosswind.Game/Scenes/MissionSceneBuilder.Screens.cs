@@ -62,6 +62,7 @@ public static partial class MissionSceneBuilder
         prisoners.SetActive(false);
         gsm.PrisonerInfoBG = prisoners;
         var reward = MissionUi.Label(hud, "RewardsPopup", "+50", 44, new Vector2(0f, 0f), new Vector2(460f, 150f), new Vector2(140f, 64f), color: MissionUi.Accent);
+        reward.gameObject.AddComponent<Animator>().runtimeAnimatorController = RewardPopupController(reward);
         reward.gameObject.SetActive(false);
         gsm.RewardsPopup = reward.gameObject;
 
@@ -90,7 +91,7 @@ public static partial class MissionSceneBuilder
     {
         var screen = MissionUi.Full(canvas, "GameObjectiveScreen", MissionUi.ShadeColor);
         var panel = MissionUi.Panel(screen, "Panel", new Vector2(1100f, 740f));
-        MissionUi.Box(panel, "AccentBar", new Vector2(0.5f, 0f), new Vector2(0f, 4f), new Vector2(1100f, 8f), MissionUi.Accent);
+        MissionUi.AccentBar(panel, 1100f, MissionUi.Accent);
         MissionUi.Label(panel, "Title", MissionTitle(), 60, new Vector2(0.5f, 0f), new Vector2(0f, 75f), new Vector2(1000f, 90f), color: MissionUi.Accent);
         MissionUi.Label(panel, "ObjectiveCaption", "OBJECTIVE", 28, new Vector2(0.5f, 0f), new Vector2(0f, 150f), new Vector2(980f, 40f), TextAnchor.MiddleLeft, color: MissionUi.Muted);
         gsm.objectiveTextTyperwithOutCutScene = MissionUi.Label(panel, "ObjectiveText", string.Empty, 38, new Vector2(0.5f, 0f), new Vector2(0f, 245f), new Vector2(980f, 150f), TextAnchor.UpperLeft);
@@ -127,6 +128,24 @@ public static partial class MissionSceneBuilder
         screen.SetActive(false);
         gsm.gamePauseScreen = screen;
         return maps;
+    }
+
+    /// <summary>The per-kill "+50": invisible until the "Reward" trigger, then it rises and fades in 0.8 s.</summary>
+    private static AnimatorController RewardPopupController(Text label)
+    {
+        var rest = label.color;
+        var home = label.rectTransform.anchoredPosition;
+        var controller = new AnimatorController("RewardsPopup");
+        controller.AddParameter("Reward", AnimatorControllerParameterType.Trigger);
+        var idle = controller.AddState("Idle", 1f, loop: true, pose: (_, _) => label.color = rest with { a = 0f });
+        var pop = controller.AddState("Reward", 0.8f, loop: false, pose: (_, t) =>
+        {
+            label.color = rest with { a = t < 0.2f ? t / 0.2f : 1f - (t - 0.2f) / 0.8f };
+            label.rectTransform.anchoredPosition = home - new Vector2(0f, 40f * t);
+        });
+        controller.AddAnyStateTransition(pop).When("Reward").canTransitionToSelf = true;
+        pop.AddTransition(idle).hasExitTime = true;
+        return controller;
     }
 
     /// <summary>The look-sensitivity slider (1 to 10), stored in the profile and applied to the rig at once.</summary>

@@ -64,11 +64,24 @@ internal static class MissionUi
         return go;
     }
 
+    /// <summary>A rounded panel of the shared interface look.</summary>
     public static GameObject Panel(GameObject parent, string name, Vector2 size, Vector2? offset = null) =>
-        Box(parent, name, new Vector2(0.5f, 0.5f), offset ?? Vector2.Zero, size, PanelColor);
+        Rounded(Box(parent, name, new Vector2(0.5f, 0.5f), offset ?? Vector2.Zero, size, PanelColor), UiSprites.Panel);
 
     public static GameObject Popup(GameObject parent, string name, Vector2 size) =>
-        Box(parent, name, new Vector2(0.5f, 0.5f), Vector2.Zero, size, PopupColor);
+        Rounded(Box(parent, name, new Vector2(0.5f, 0.5f), Vector2.Zero, size, PopupColor), UiSprites.Panel);
+
+    /// <summary>The thin accent line along the top of a panel, inside its rounded corners.</summary>
+    public static void AccentBar(GameObject panel, float width, Color color) =>
+        Box(panel, "AccentBar", new Vector2(0.5f, 0f), new Vector2(0f, 14f), new Vector2(width - 80f, 6f), color);
+
+    private static GameObject Rounded(GameObject go, Sprite sprite)
+    {
+        var image = go.GetComponent<Image>()!;
+        image.sprite = sprite;
+        image.type = Image.Type.Sliced;
+        return go;
+    }
 
     public static Text Label(GameObject parent, string name, string text, int size, Vector2 anchor, Vector2 offset, Vector2 box, TextAnchor align = TextAnchor.MiddleCenter, bool bold = true, Color? color = null)
     {
@@ -86,7 +99,7 @@ internal static class MissionUi
 
     public static Button Button(GameObject parent, string name, string caption, Vector2 anchor, Vector2 offset, Vector2 size, Color color, Action onClick, int fontSize = 34)
     {
-        var go = Box(parent, name, anchor, offset, size, color);
+        var go = Rounded(Box(parent, name, anchor, offset, size, color), UiSprites.Button);
         var button = go.AddComponent<Button>();
         button.targetGraphic = go.GetComponent<Image>();
         button.colors = new ColorBlock(color, Lighter(color), Darker(color), new Color(0.35f, 0.35f, 0.35f, 0.8f));

@@ -220,4 +220,26 @@ public class AudioSourceTests
         Assert.Empty(device.Sounding);
         Assert.Equal(0, t.World.Audio.SoundingSources);
     }
+
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(0.05f)]
+    public void Clip_at_a_point_outlives_its_maker_and_cleans_up_after_itself_in_real_time(float timeScale)
+    {
+        var (t, device) = Setup();
+        using var _ = t;
+        var barrel = new GameObject("Barrel");
+        var boom = Tone("boom", 0.5f);
+        var source = AudioSource.PlayClipAtPoint(boom, new System.Numerics.Vector3(3f, 0f, -40f), 0.8f)!;
+        EngineObject.Destroy(barrel);
+        Time.timeScale = timeScale;
+
+        t.Run(0.4f);
+        Assert.True(source.isPlaying);
+        Assert.Equal(new System.Numerics.Vector3(3f, 0f, -40f), source.transform.position);
+        Assert.Equal(0.8f, device.Played[0].Volume, 5);
+        t.Run(0.2f);
+        Assert.True(source.gameObject == null, "the one-shot object should be gone once its sound ended");
+        Assert.Null(AudioSource.PlayClipAtPoint(null, default));
+    }
 }

@@ -1,0 +1,105 @@
+using System.Globalization;
+using System.Numerics;
+using System.Text;
+using Crosswind.Engine;
+
+namespace Crosswind.Game.Tests.Behavior;
+
+/// <summary>The same seed and the same input script give the same game, frame for frame.</summary>
+public class DeterminismTests
+{
+    /// <summary>
+    /// Start-up into the first city mission with ads that sometimes fail to load (a seeded draw), then a
+    /// script: press play, sweep the view, fire in bursts, pause and resume.
+    /// </summary>
+    private static string Play(int seed)
+    {
+        var ads = new AdSettings { RewardedFillRate = 0.5, RewardedLatencySeconds = 0.3, ClipSeconds = 1.0 };
+        using var game = new GameTestWorld(new BootOptions { StartMission = new MissionStart(1, 1), Settings = new GameSettings { Ads = ads } }, seed: seed);
+        var trace = new StringBuilder();
+        var input = game.World.Input;
+        for (var frame = 0; frame < 60 * 14; frame++)
+        {
+            switch (frame)
+            {
+                case 90:
+                    game.World.UI.ClickObject("PlayButton");
+                    break;
+                case 300 or 420 or 540 or 660:
+                    input.PressVirtualButton("Fire1");
+                    break;
+                case 306 or 426 or 546 or 666:
+                    input.ReleaseVirtualButton("Fire1");
+                    break;
+                case 700:
+                    input.SetKey(KeyCode.Escape, true);
+                    break;
+                case 701:
+                    input.SetKey(KeyCode.Escape, false);
+                    break;
+                case 760:
+                    input.SetKey(KeyCode.Escape, true);
+                    break;
+                case 761:
+                    input.SetKey(KeyCode.Escape, false);
+                    break;
+            }
+
+            // A slow sweep right and up while the session runs.
+            input.AddMouseDelta(frame is > 200 and < 600 ? new Vector2(2f, frame % 3 == 0 ? 1f : 0f) : Vector2.Zero);
+            game.Step();
+            if (frame % 30 == 0)
+            {
+                // The sampled draw shows where the seeded stream stands (it consumes the same draw in both runs).
+                trace.Append(frame).Append(' ').Append(game.ActiveScene).Append(' ').Append(StateOf(game.World)).Append(' ')
+                    .Append(Rng.Range(0, 1_000_000)).Append('\n');
+            }
+        }
+
+        foreach (var (key, value) in game.Store.Snapshot().OrderBy(kv => kv.Key, StringComparer.Ordinal))
+        {
+            trace.Append(key).Append('=').Append(Convert.ToString(value, CultureInfo.InvariantCulture)).Append('\n');
+        }
+
+        return trace.ToString();
+    }
+
+    /// <summary>Every live object's name, activity and pose, folded into one line.</summary>
+    private static string StateOf(World world)
+    {
+        var hash = new HashCode();
+        var count = 0;
+        foreach (var go in world.AllObjects())
+        {
+            hash.Add(go.name);
+            hash.Add(go.activeInHierarchy);
+            var p = go.transform.position;
+            var r = go.transform.rotation;
+            hash.Add(BitConverter.SingleToInt32Bits(p.X));
+            hash.Add(BitConverter.SingleToInt32Bits(p.Y));
+            hash.Add(BitConverter.SingleToInt32Bits(p.Z));
+            hash.Add(BitConverter.SingleToInt32Bits(r.X) ^ BitConverter.SingleToInt32Bits(r.Y) ^ BitConverter.SingleToInt32Bits(r.Z));
+            count++;
+        }
+
+        return FormattableString.Invariant($"{count}:{hash.ToHashCode():x8} t={Time.timeScale}");
+    }
+
+    [Fact]
+    public void TheSameSeedAndScriptGiveTheSameGame()
+    {
+        var first = Play(42);
+        var second = Play(42);
+        Assert.Equal(first, second);
+
+        // The run did go somewhere: the mission was played, paused by the script, and shots added objects.
+        Assert.Contains("StoryOne_Levels", first, StringComparison.Ordinal);
+        Assert.Contains("t=0\n", first.Split("660 ")[1], StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void AnotherSeedGivesAnotherRandomStream()
+    {
+        Assert.NotEqual(Play(42), Play(7));
+    }
+}
