@@ -131,6 +131,21 @@ public sealed partial class LevelSelect
         SetShown(storySelection, true);
     }
 
+    /// <summary>Escape on a mission grid returns to the cards first; false when no grid is open (or a load runs).</summary>
+    public bool TryBackToModes()
+    {
+        var gridOpen = IsShown(storyPanel_One) || IsShown(storyPanel_Two) || IsShown(storyPanel_Three);
+        if (!gridOpen || _loadingStarted || !gameObject.activeInHierarchy)
+        {
+            return false;
+        }
+
+        BackToModes();
+        return true;
+    }
+
+    private static bool IsShown(GameObject? go) => go != null && go.activeSelf;
+
     private void OpenGrid(GameObject? panel, SelectedStory story, int unlocked)
     {
         SetShown(storySelection, false);
