@@ -131,9 +131,18 @@ public sealed partial class LevelSelect
         SetShown(storySelection, true);
     }
 
-    /// <summary>Escape on a mission grid returns to the cards first; false when no grid is open (or a load runs).</summary>
+    /// <summary>
+    /// Escape on this page closes the video offer first, then a mission grid returns to the cards;
+    /// false when neither is open (or a load runs), so the menu goes Back instead.
+    /// </summary>
     public bool TryBackToModes()
     {
+        if (IsShown(mapUnlockWatchPanel) && gameObject.activeInHierarchy)
+        {
+            CloseMapUnlockWatchPanel();
+            return true;
+        }
+
         var gridOpen = IsShown(storyPanel_One) || IsShown(storyPanel_Two) || IsShown(storyPanel_Three);
         if (!gridOpen || _loadingStarted || !gameObject.activeInHierarchy)
         {

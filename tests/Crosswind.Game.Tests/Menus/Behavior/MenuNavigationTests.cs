@@ -184,4 +184,16 @@ public sealed class MenuNavigationTests
         s.PressEscape();
         Assert.Equal([BULLET_SELECTION], s.VisiblePages());
     }
+
+    [Fact]
+    public void Escape_closes_the_map_video_offer_and_keeps_the_chosen_card()
+    {
+        using var s = new MenuScene();
+        s.Menu.showMenu(LEVEL_SELECTION);
+        s.LevelSelect.WatchAdToUnlockMap(2);
+        s.PressEscape();
+        Assert.False(s.LevelSelect.mapUnlockWatchPanel!.activeSelf);
+        Assert.Equal(1, PlayerPrefsManager.GetMap());
+        Assert.Equal([LEVEL_SELECTION], s.VisiblePages());
+    }
 }
