@@ -106,8 +106,9 @@ internal sealed class PoseBlend
 
     private void Capture(Transform t)
     {
-        foreach (var child in t.Children)
+        for (var i = 0; i < t.childCount; i++)
         {
+            var child = t.GetChild(i);
             _from.Add((child, child.localPosition, child.localRotation));
             Capture(child);
         }

@@ -47,6 +47,7 @@ public sealed partial class UISystem
                         break;
                     case RawImage raw:
                         item.Kind = UIDrawKind.RawImage;
+                        item.Source = raw;
                         item.Texture = raw.texture;
                         item.RenderTexture = raw.renderTexture;
                         item.Uv = raw.uvRect;
