@@ -27,7 +27,8 @@ public static class MissionBuilder
         var spawn = Child(root, "PlayerSpawn");
         var pose = content.playerSpawn!;
         spawn.transform.position = MissionBuildContext.ToVector(pose.position);
-        spawn.transform.rotation = EulerMath.FromEuler(pose.pitch, pose.yaw, 0f);
+        // Upright: the rig looks up and down itself; a tilted root would roll the horizon as it turns.
+        spawn.transform.rotation = EulerMath.FromEuler(0f, pose.yaw, 0f);
         settings.playerSpawnPsotion = spawn.transform;
 
         if (content.cutScene is { } cut)
