@@ -1,4 +1,3 @@
-
 namespace Crosswind.Desktop.Tests.Regression;
 
 public class LayeringTests
