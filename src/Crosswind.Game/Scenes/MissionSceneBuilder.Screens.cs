@@ -38,7 +38,7 @@ public static partial class MissionSceneBuilder
         gsm.hintTextGameplay.effect = TextEffect.Outline;
 
         var caution = MissionUi.Box(hud, "Caution", new Vector2(0.5f, 0f), new Vector2(0f, 142f), new Vector2(460f, 46f), new Color(0.55f, 0.08f, 0.06f, 0.7f));
-        MissionUi.Label(caution, "Text", "DON'T SHOOT CIVILIANS", 26, Centre, Vector2.Zero, new Vector2(440f, 44f), color: new Color(1f, 0.9f, 0.85f));
+        MissionUi.Label(caution, "Text", "SHOOT ONLY YOUR TARGETS", 26, Centre, Vector2.Zero, new Vector2(440f, 44f), color: new Color(1f, 0.9f, 0.85f));
         gsm.cautionoff = caution;
 
         var outline = MissionUi.Button(hud, "OutlineButton", "SPOT", new Vector2(1f, 0.5f), new Vector2(-90f, -160f), new Vector2(130f, 80f), MissionUi.Neutral, gsm.OnClick_ToggleOutline, 28);
