@@ -32,8 +32,20 @@ public static class AnimAudioBench
         Build();
         world.Step(1f / 60f);
 
+        var animators = world.FindObjectsOfType<Animator>(false);
+        void Toggle(int frame)
+        {
+            // Every frame a few characters stop or start walking, so cross-fades are always running.
+            for (var k = 0; k < 3; k++)
+            {
+                var a = animators[(frame * 3 + k) % animators.Count];
+                a.SetBool("walk", !a.GetBool("walk"));
+            }
+        }
+
         for (var i = 0; i < 120; i++)
         {
+            Toggle(i);
             world.Step(1f / 60f);
         }
 
@@ -42,6 +54,7 @@ public static class AnimAudioBench
         var before = GC.GetAllocatedBytesForCurrentThread();
         for (var i = 0; i < frames; i++)
         {
+            Toggle(i);
             sw.Restart();
             world.Step(1f / 60f);
             times.Add(sw.Elapsed.TotalMilliseconds);

@@ -19,7 +19,11 @@ internal static unsafe class RenderBench
 
     private static IReadOnlyCollection<string> s_only = [];
 
-    private sealed record Row(string Scene, string Variant, double MeanMs, double P95Ms, int Draws, int Renderers);
+    private sealed record Row(string Scene, string Variant, double MeanMs, double P95Ms, double SubmitMs, double PrepMs, int Draws, int Renderers);
+
+    // Time spent issuing one frame's drawing, before the buffer swap waits for the rasteriser.
+    private static readonly Stopwatch s_submit = new();
+    private static double s_submitTotal;
 
     /// <param name="only">Scene names to run (all when empty).</param>
     public static void Run(IReadOnlyCollection<string> only)
@@ -63,11 +67,13 @@ internal static unsafe class RenderBench
         }
 
         Console.WriteLine();
-        Console.WriteLine($"Rendered frame time, {Width}x{Height}, {Frames} frames each (Mesa llvmpipe under Xvfb when headless)");
-        Console.WriteLine($"{"scene",-14} {"variant",-30} {"mean ms",8} {"p95 ms",8} {"fps",7} {"draws",6} {"renderers",9}");
+        Console.WriteLine($"Rendered frame time, {Width}x{Height}, {Frames} frames each (Mesa llvmpipe under Xvfb when headless);");
+        Console.WriteLine("submit = time to issue the frame (vertex work included) before the swap waits for the rasteriser;");
+        Console.WriteLine("prep = the renderer's own bookkeeping (gathering, culling input, batches) in the last frame.");
+        Console.WriteLine($"{"scene",-14} {"variant",-30} {"mean ms",8} {"p95 ms",8} {"submit",8} {"prep",6} {"fps",7} {"draws",6} {"renderers",9}");
         foreach (var r in rows)
         {
-            Console.WriteLine($"{r.Scene,-14} {r.Variant,-30} {r.MeanMs,8:0.00} {r.P95Ms,8:0.00} {1000.0 / r.MeanMs,7:0} {r.Draws,6} {r.Renderers,9}");
+            Console.WriteLine($"{r.Scene,-14} {r.Variant,-30} {r.MeanMs,8:0.00} {r.P95Ms,8:0.00} {r.SubmitMs,8:0.00} {r.PrepMs,6:0.00} {1000.0 / r.MeanMs,7:0} {r.Draws,6} {r.Renderers,9}");
         }
     }
 
@@ -99,8 +105,9 @@ internal static unsafe class RenderBench
                 Frame(world, renderer);
             }
 
+            s_submitTotal = 0;
             var t = Time(() => Frame(world, renderer));
-            rows.Add(new Row(name, label, t.Mean, t.P95, renderer.Stats.DrawCalls, renderer.Stats.Renderers));
+            rows.Add(new Row(name, label, t.Mean, t.P95, s_submitTotal / Frames, renderer.Stats.PrepareMs, renderer.Stats.DrawCalls, renderer.Stats.Renderers));
             Console.Error.WriteLine($"render: {name}, {label}: {t.Mean:0.00} ms, {renderer.Stats}");
         }
 
@@ -124,9 +131,11 @@ internal static unsafe class RenderBench
 
     private static void Frame(World world, Renderer renderer)
     {
+        s_submit.Restart();
         RL.BeginDrawing();
         RL.ClearBackground(new Raylib_cs.Color(0, 0, 0, 255));
         renderer.Render(world, Width, Height);
+        s_submitTotal += s_submit.Elapsed.TotalMilliseconds;
         RL.EndDrawing();
     }
 
@@ -165,6 +174,7 @@ internal static unsafe class RenderBench
 
         void Draw()
         {
+            s_submit.Restart();
             RL.BeginDrawing();
             RL.ClearBackground(new Raylib_cs.Color(120, 150, 200, 255));
             RL.BeginMode3D(camera);
@@ -175,6 +185,7 @@ internal static unsafe class RenderBench
             }
 
             RL.EndMode3D();
+            s_submitTotal += s_submit.Elapsed.TotalMilliseconds;
             RL.EndDrawing();
         }
 
@@ -183,13 +194,14 @@ internal static unsafe class RenderBench
             Draw();
         }
 
+        s_submitTotal = 0;
         var t = Time(Draw);
         foreach (var m in uploaded.Values)
         {
             RL.UnloadMesh(m);
         }
 
-        return new Row(name, "bare Raylib loop, same meshes", t.Mean, t.P95, draws.Count, draws.Count);
+        return new Row(name, "bare Raylib loop, same meshes", t.Mean, t.P95, s_submitTotal / Frames, 0, draws.Count, draws.Count);
     }
 
     private static (double Mean, double P95) Time(Action frame)

@@ -11,6 +11,9 @@ public sealed record BootOptions
     /// <summary>The settings file; null means the user's config folder (<see cref="GameSettings.DefaultPath"/>).</summary>
     public string? SettingsPath { get; init; }
 
+    /// <summary>The game's data tables; null means the file installed with the game (<see cref="GameData.DefaultPath"/>).</summary>
+    public string? GameDataPath { get; init; }
+
     /// <summary>Settings to use as they are, without reading a file (tests).</summary>
     public GameSettings? Settings { get; init; }
 

@@ -59,11 +59,19 @@ public static partial class GameBootstrap
             settings = settings with { DeleteAllWhenStart = deleteAll };
         }
 
+        var dataNotes = new List<string>();
+        GameData.Current = GameData.Load(options.GameDataPath ?? GameData.DefaultPath, dataNotes);
         foreach (var note in notes)
         {
             world.Log.Info(note);
         }
 
+        foreach (var note in dataNotes)
+        {
+            world.Log.Warning(note);
+        }
+
+        notes.AddRange(dataNotes);
         GameSettings.Current = settings;
         string? profileDirectory = null;
         if (options.Store is { } store)

@@ -7,11 +7,12 @@ public sealed class GameTestWorld : IDisposable
 {
     public const float Frame = 1f / 60f;
 
-    public GameTestWorld(BootOptions? options = null, IPrefsStore? store = null, int seed = 1)
+    /// <summary>Settings are the defaults unless the options carry some, or <paramref name="useSettingsFile"/> reads the options' file.</summary>
+    public GameTestWorld(BootOptions? options = null, IPrefsStore? store = null, int seed = 1, bool useSettingsFile = false)
     {
         World = new World(seed) { ExceptionsAreFatal = true };
         Store = store ?? new MemoryPrefsStore();
-        var opts = (options ?? new BootOptions()) with { Store = Store, Settings = options?.Settings ?? new GameSettings() };
+        var opts = (options ?? new BootOptions()) with { Store = Store, Settings = useSettingsFile ? null : options?.Settings ?? new GameSettings() };
         Report = GameBootstrap.Install(World, opts);
     }
 

@@ -82,7 +82,9 @@ internal sealed partial class Renderer : IDisposable
         Stats.Reset();
         Quality = QualityProfile.For(QualityOverride ?? world.Quality.Level);
         _textures.UseMipmaps = Quality.Mipmaps;
+        var prep = System.Diagnostics.Stopwatch.StartNew();
         Collect(world);
+        Stats.PrepareMs = prep.Elapsed.TotalMilliseconds;
         var settings = world.Scenes.Active.Render;
 
         foreach (var cam in _cameras)

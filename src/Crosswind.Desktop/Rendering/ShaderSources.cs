@@ -78,7 +78,11 @@ internal static class ShaderSources
             vec4 world = instanceTransform * vec4(vertexPosition, 1.0);
             fragPos = world.xyz;
             fragTexCoord = vertexTexCoord * uvScale;
-            fragNormal = normalize(transpose(inverse(mat3(instanceTransform))) * vertexNormal);
+            // The normal matrix of a scaled-then-turned transform, without a per-vertex inverse:
+            // each column of the 3x3 divided by its squared length.
+            mat3 m = mat3(instanceTransform);
+            mat3 nm = mat3(m[0] / dot(m[0], m[0]), m[1] / dot(m[1], m[1]), m[2] / dot(m[2], m[2]));
+            fragNormal = normalize(nm * vertexNormal);
             fragColor = vertexColor * instColors[gl_InstanceID];
             fragLight = sunAndSky(fragNormal);
             gl_Position = mvp * world;

@@ -6,8 +6,8 @@ namespace Crosswind.Desktop;
 /// <summary>
 /// Keeps the merged meshes of static scenery. A new scene drops all batches; static renderers that
 /// appear later (mission content spawned on the first frames) are drawn one by one until the set has
-/// been quiet for a few frames, then merged. A batch whose member vanishes, moves to another cell or
-/// changes material is dissolved at once and its remaining members are merged again later.
+/// been quiet for a few frames, then merged. A batch whose member vanishes, moves (or its parent does),
+/// or changes mesh, material or layer is dissolved at once and its remaining members merge again later.
 /// </summary>
 internal sealed class StaticBatches
 {
@@ -17,13 +17,23 @@ internal sealed class StaticBatches
     private readonly Dictionary<BatchKey, List<Batch>> _byKey = new();
     private readonly HashSet<MeshRenderer> _members = new(ReferenceEqualityComparer.Instance);
     private readonly List<BatchKey> _dissolve = new();
+
+    // Renderers marked static that moved after merging; they are drawn on their own from then on,
+    // so an animated object flagged static by mistake cannot make its neighbours re-merge forever.
+    private readonly HashSet<MeshRenderer> _restless = new(ReferenceEqualityComparer.Instance);
     private int _activation = -1;
     private int _quietFrames;
     private int _lastUnbatched = -1;
 
     public StaticBatches(GpuMeshCache meshes) => _meshes = meshes;
 
-    internal sealed record Batch(BatchKey Key, Mesh Merged, List<MeshRenderer> Members, Vector3 Center, float Radius);
+    internal sealed record Batch(BatchKey Key, Mesh Merged, List<MeshRenderer> Members, List<Stamp> Stamps, Vector3 Center, float Radius);
+
+    /// <summary>What a member looked like when merged; any difference later means the batch is stale.</summary>
+    internal readonly record struct Stamp(int TransformVersion, Mesh Mesh, int MeshVersion, Material Material, int Layer)
+    {
+        public static Stamp Of(MeshRenderer r) => new(r.transform.Version, r.mesh!, r.mesh!.Version, r.material!, r.gameObject.layer);
+    }
 
     /// <summary>Static renderers not (yet) inside a batch; draw them as ordinary renderers this frame.</summary>
     public List<MeshRenderer> Unbatched { get; } = new();
@@ -48,19 +58,10 @@ internal sealed class StaticBatches
         _dissolve.Clear();
         foreach (var (key, batches) in _byKey)
         {
-            foreach (var b in batches)
+            if (batches.Any(b => Stale(b, _restless)))
             {
-                foreach (var m in b.Members)
-                {
-                    if (!StaticBatchPlanner.CanBatch(m) || StaticBatchPlanner.KeyOf(m) != key)
-                    {
-                        _dissolve.Add(key);
-                        goto nextKey;
-                    }
-                }
+                _dissolve.Add(key);
             }
-
-        nextKey:;
         }
 
         foreach (var key in _dissolve)
@@ -76,7 +77,7 @@ internal sealed class StaticBatches
         Unbatched.Clear();
         foreach (var r in statics)
         {
-            if (!_members.Contains(r) && StaticBatchPlanner.CanBatch(r))
+            if (!_members.Contains(r) && !_restless.Contains(r) && StaticBatchPlanner.CanBatch(r))
             {
                 Unbatched.Add(r);
             }
@@ -88,6 +89,32 @@ internal sealed class StaticBatches
         {
             MergeUnbatched();
         }
+    }
+
+    /// <summary>A member was hidden, destroyed, moved (itself or a parent), re-meshed or re-materialed.</summary>
+    private static bool Stale(Batch b, HashSet<MeshRenderer> restless)
+    {
+        for (var i = 0; i < b.Members.Count; i++)
+        {
+            var m = b.Members[i];
+            if (!StaticBatchPlanner.CanBatch(m))
+            {
+                return true;
+            }
+
+            var now = Stamp.Of(m);
+            if (now != b.Stamps[i])
+            {
+                if (now.TransformVersion != b.Stamps[i].TransformVersion)
+                {
+                    restless.Add(m);
+                }
+
+                return true;
+            }
+        }
+
+        return false;
     }
 
     private void MergeUnbatched()
@@ -113,7 +140,7 @@ internal sealed class StaticBatches
             {
                 var merged = StaticBatchPlanner.Merge(chunk);
                 var (min, max) = merged.Bounds;
-                list.Add(new Batch(key, merged, chunk, (min + max) / 2f, Vector3.Distance(min, max) / 2f));
+                list.Add(new Batch(key, merged, chunk, chunk.Select(Stamp.Of).ToList(), (min + max) / 2f, Vector3.Distance(min, max) / 2f));
                 foreach (var m in chunk)
                 {
                     _members.Add(m);
@@ -148,6 +175,7 @@ internal sealed class StaticBatches
 
         _byKey.Clear();
         _members.Clear();
+        _restless.Clear();
         _quietFrames = 0;
         _lastUnbatched = -1;
     }

@@ -8,9 +8,10 @@ namespace Crosswind.Engine;
 /// the pose where it is; re-enabling carries on from the same state and time. Deactivating the
 /// object resets the animator to its default state and parameters unless
 /// <see cref="keepAnimatorStateOnDisable"/> is set.
-/// <para>Cross-fades blend from the pose at the moment of the switch to the new state's motion
-/// (rotations and positions of the parts below the animator); the new state becomes the current
-/// state at once and <see cref="IsInTransition"/> is true while the blend runs.</para>
+/// <para>Cross-fades blend the rotations and positions of the parts below the animator from the state
+/// being left (which keeps moving through the fade) to the new state's motion; the new state becomes
+/// the current state at once and <see cref="IsInTransition"/> is true while the blend runs. A fade
+/// that interrupts another starts from the blended pose as it stood.</para>
 /// </summary>
 public sealed partial class Animator : Behaviour
 {
@@ -103,6 +104,10 @@ public sealed partial class Animator : Behaviour
         _justEntered = false;
         _time += deltaTime * _speed * state.speed / state.length;
         _blend.Advance(deltaTime);
+        if (_blend.Source is { } leaving)
+        {
+            _blend.SourceTime += deltaTime * _speed * leaving.speed / leaving.length;
+        }
 
         FireEvents(state, prev, _time);
         if (!ReferenceEquals(state, _current) || _controller is null || IsDestroyed)
@@ -168,14 +173,25 @@ public sealed partial class Animator : Behaviour
             return;
         }
 
-        var t = _current.loop ? _time - MathF.Floor(_time) : Math.Clamp(_time, 0f, 1f);
-        _current.pose?.Invoke(this, t);
+        if (_blend.Active && _blend.Source is { } leaving)
+        {
+            leaving.pose?.Invoke(this, PoseTime(leaving, _blend.SourceTime));
+            _blend.Recapture();
+        }
+
+        _current.pose?.Invoke(this, PoseTime(_current, _time));
         _blend.Apply();
     }
 
+    private static float PoseTime(AnimatorState state, float normalizedTime) =>
+        state.loop ? normalizedTime - MathF.Floor(normalizedTime) : Math.Clamp(normalizedTime, 0f, 1f);
+
     private void Enter(AnimatorState state, float normalizedTime, float fade)
     {
-        _blend.Begin(transform, float.IsNaN(fade) ? 0f : Math.Max(0f, fade));
+        // Leaving a settled state, that state keeps moving under the fade; interrupting a fade, the
+        // blended pose of the moment is the starting point.
+        var leaving = _blend.Active || ReferenceEquals(_current, state) ? null : _current;
+        _blend.Begin(transform, float.IsNaN(fade) ? 0f : Math.Max(0f, fade), leaving, _time);
         _current = state;
         _time = float.IsNaN(normalizedTime) ? 0f : Math.Max(0f, normalizedTime);
         _justEntered = true;

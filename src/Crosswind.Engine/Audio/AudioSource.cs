@@ -159,10 +159,10 @@ public sealed class AudioSource : Behaviour
         }
     }
 
-    /// <summary>Holds everything this source plays where it is, until <see cref="UnPause"/> or <see cref="Play"/>.</summary>
+    /// <summary>Holds everything this source plays where it is, until <see cref="UnPause"/> or <see cref="Play"/>. With nothing playing it does nothing.</summary>
     public void Pause()
     {
-        if (_paused)
+        if (_paused || !HasPlaybacks)
         {
             return;
         }

@@ -27,6 +27,9 @@ public abstract partial class Collider
 
     internal Vector3 SyncedScale { get; set; }
 
+    /// <summary>As a part of a rigid body: its frame relative to the body's transform when the shapes were built.</summary>
+    internal Matrix4x4 PartLayout { get; set; } = Matrix4x4.Identity;
+
     internal bool IsBound => OwnBody is not null || Compound is not null;
 
     /// <summary>Whether it belongs in the physics world now.</summary>

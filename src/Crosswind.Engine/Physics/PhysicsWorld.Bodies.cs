@@ -210,6 +210,7 @@ public sealed partial class PhysicsWorld
             body.AngularVelocity = JVector.Zero;
         }
 
+        rb.StepPose = (body.Position, body.Orientation);
         ResetPoses(rb);
     }
 

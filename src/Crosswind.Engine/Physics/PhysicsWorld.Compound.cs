@@ -35,12 +35,15 @@ public sealed partial class PhysicsWorld
         var rot = t.rotation;
         var inv = Quaternion.Inverse(rot);
         var origin = t.position;
+        var toBody = t.worldToLocalMatrix;
         var raw = new List<(Collider C, RigidBodyShape S, Vector3 Pos, Quaternion Rot, float Mass)>(rb.Parts.Count);
         var com = Vector3.Zero;
         var total = 0f;
         foreach (var c in rb.Parts)
         {
             var ct = c.transform;
+            c.PartLayout = ct.localToWorldMatrix * toBody;
+            c.SyncedVersion = ct.Version;
             var shape = c.CreateShape(WorldPose.Of(ct).Scale);
             shape.CalculateMassInertia(out _, out _, out var m);
             var pos = Vector3.Transform(ct.TransformPoint(c.center) - origin, inv);
@@ -80,6 +83,7 @@ public sealed partial class PhysicsWorld
         }
 
         body.SetMassInertia(rb.mass);
+        rb.StepPose = (body.Position, body.Orientation);
         if (!inFlight)
         {
             ResetPoses(rb);

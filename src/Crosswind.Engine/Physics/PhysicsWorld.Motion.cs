@@ -46,27 +46,65 @@ public sealed partial class PhysicsWorld
         }
     }
 
+    /// <summary>
+    /// A kinematic body moves over the step with the velocity that takes it where it is asked to be, so
+    /// what it runs into is pushed (not just shoved out of the way): towards a <see cref="Rigidbody.MovePosition"/>
+    /// target, or from where the last step left it to where its transform has been moved since.
+    /// </summary>
     private static void DriveKinematic(Rigidbody rb, JBody body, float dt)
     {
-        if (rb.MoveTarget is { } target)
+        if (rb.MoveTarget is not null || rb.MoveRotationTarget is not null)
         {
             var rot = rb.MoveRotationTarget ?? (Quaternion)body.Orientation;
-            var goal = target + Vector3.Transform(rb.CenterOffset, rot);
-            body.Velocity = (goal - (Vector3)body.Position) / dt;
-        }
-
-        if (rb.MoveRotationTarget is { } q)
-        {
-            var delta = Quaternion.Normalize(q * Quaternion.Inverse(body.Orientation));
-            if (delta.W < 0f)
+            if (rb.MoveTarget is { } target)
             {
-                delta = Quaternion.Negate(delta);
+                var goal = target + Vector3.Transform(rb.CenterOffset, rot);
+                body.Velocity = (goal - (Vector3)body.Position) / dt;
             }
 
-            var sinHalf = MathF.Sqrt(MathF.Max(0f, 1f - delta.W * delta.W));
-            var angle = 2f * MathF.Acos(Math.Clamp(delta.W, -1f, 1f));
-            body.AngularVelocity = sinHalf < 1e-6f ? Vector3.Zero : new Vector3(delta.X, delta.Y, delta.Z) / sinHalf * (angle / dt);
+            if (rb.MoveRotationTarget is { } q)
+            {
+                body.AngularVelocity = AngularVelocityBetween(body.Orientation, q, dt);
+            }
+
+            return;
         }
+
+        Vector3 goalPosition = body.Position;
+        Quaternion goalRotation = body.Orientation;
+        var (fromPosition, fromRotation) = rb.StepPose;
+        if (goalPosition == fromPosition && goalRotation == fromRotation)
+        {
+            return;
+        }
+
+        if (Vector3.Distance(goalPosition, fromPosition) > TeleportDistance)
+        {
+            // A jump, not a motion: arrive without sweeping everything in between along.
+            rb.StepPose = (goalPosition, goalRotation);
+            return;
+        }
+
+        Place(body, fromPosition, fromRotation);
+        body.Velocity = (goalPosition - fromPosition) / dt;
+        body.AngularVelocity = AngularVelocityBetween(fromRotation, goalRotation, dt);
+        rb.DrivenThisStep = true;
+    }
+
+    /// <summary>Farther than this in one step a kinematic body counts as placed, not moved.</summary>
+    private const float TeleportDistance = 2f;
+
+    private static Vector3 AngularVelocityBetween(Quaternion from, Quaternion to, float dt)
+    {
+        var delta = Quaternion.Normalize(to * Quaternion.Inverse(from));
+        if (delta.W < 0f)
+        {
+            delta = Quaternion.Negate(delta);
+        }
+
+        var sinHalf = MathF.Sqrt(MathF.Max(0f, 1f - delta.W * delta.W));
+        var angle = 2f * MathF.Acos(Math.Clamp(delta.W, -1f, 1f));
+        return sinHalf < 1e-6f ? Vector3.Zero : new Vector3(delta.X, delta.Y, delta.Z) / sinHalf * (angle / dt);
     }
 
     /// <summary>Writes simulated poses back to the transforms, parents first, and lands scripted kinematic moves exactly.</summary>
@@ -86,18 +124,24 @@ public sealed partial class PhysicsWorld
             var body = rb.Body!;
             if (rb.isKinematic)
             {
-                if (rb.MoveTarget is null && rb.MoveRotationTarget is null)
+                if (rb.MoveTarget is not null || rb.MoveRotationTarget is not null)
                 {
-                    continue;
+                    var t = rb.transform;
+                    var pos = rb.MoveTarget ?? t.position;
+                    var rot = rb.MoveRotationTarget ?? t.rotation;
+                    rb.MoveTarget = null;
+                    rb.MoveRotationTarget = null;
+                    t.SetPositionAndRotation(pos, rot);
+                    PlaceBody(rb);
+                }
+                else if (rb.DrivenThisStep)
+                {
+                    // Land exactly on the transform's pose; the velocity only served the step.
+                    PlaceBody(rb);
                 }
 
-                var t = rb.transform;
-                var pos = rb.MoveTarget ?? t.position;
-                var rot = rb.MoveRotationTarget ?? t.rotation;
-                rb.MoveTarget = null;
-                rb.MoveRotationTarget = null;
-                t.SetPositionAndRotation(pos, rot);
-                PlaceBody(rb);
+                rb.DrivenThisStep = false;
+                rb.StepPose = (body.Position, body.Orientation);
                 continue;
             }
 

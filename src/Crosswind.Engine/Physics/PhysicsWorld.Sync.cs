@@ -34,22 +34,68 @@ public sealed partial class PhysicsWorld
         foreach (var rb in _rigidbodies)
         {
             var t = rb.transform;
-            if (t.Version == rb.SyncedVersion)
+            if (t.Version != rb.SyncedVersion)
             {
-                continue;
+                if (WorldPose.ScaleChanged(rb.SyncedScale, WorldPose.Of(t).Scale))
+                {
+                    QueueParts(rb);
+                    continue;
+                }
+
+                // Moved by code (a teleport, or a kinematic body driven by its transform).
+                rb.SyncedVersion = t.Version;
+                PlaceBody(rb);
+                ResetPoses(rb);
             }
 
-            if (WorldPose.ScaleChanged(rb.SyncedScale, WorldPose.Of(t).Scale))
+            if (PartsMovedOnBody(rb))
             {
-                RebuildParts(rb);
-                continue;
+                QueueParts(rb);
             }
-
-            // Moved by code (a teleport, or a kinematic body driven by its transform).
-            rb.SyncedVersion = t.Version;
-            PlaceBody(rb);
-            ResetPoses(rb);
         }
+
+        if (_partsDirty.Count > 0)
+        {
+            EnsureBodies();
+        }
+    }
+
+    /// <summary>
+    /// Whether a collider of a body has moved relative to it (a posed child of a kinematic body):
+    /// the body's shapes are then rebuilt around the new layout.
+    /// </summary>
+    private static bool PartsMovedOnBody(Rigidbody rb)
+    {
+        Matrix4x4? toBody = null;
+        var moved = false;
+        foreach (var c in rb.Parts)
+        {
+            var ct = c.transform;
+            if (ct.Version == c.SyncedVersion)
+            {
+                continue;
+            }
+
+            c.SyncedVersion = ct.Version;
+            if (ReferenceEquals(ct, rb.transform))
+            {
+                continue;
+            }
+
+            toBody ??= rb.transform.worldToLocalMatrix;
+            moved |= !NearlyEqual(ct.localToWorldMatrix * toBody.Value, c.PartLayout);
+        }
+
+        return moved;
+    }
+
+    private static bool NearlyEqual(in Matrix4x4 a, in Matrix4x4 b)
+    {
+        const float tol = 1e-4f;
+        return MathF.Abs(a.M11 - b.M11) < tol && MathF.Abs(a.M12 - b.M12) < tol && MathF.Abs(a.M13 - b.M13) < tol
+            && MathF.Abs(a.M21 - b.M21) < tol && MathF.Abs(a.M22 - b.M22) < tol && MathF.Abs(a.M23 - b.M23) < tol
+            && MathF.Abs(a.M31 - b.M31) < tol && MathF.Abs(a.M32 - b.M32) < tol && MathF.Abs(a.M33 - b.M33) < tol
+            && MathF.Abs(a.M41 - b.M41) < tol && MathF.Abs(a.M42 - b.M42) < tol && MathF.Abs(a.M43 - b.M43) < tol;
     }
 
     /// <summary>

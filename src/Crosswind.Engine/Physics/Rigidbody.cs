@@ -231,6 +231,12 @@ public sealed partial class Rigidbody : Component
 
     internal (Vector3 Position, Quaternion Rotation) CurrentPose { get; set; }
 
+    /// <summary>A kinematic body's centre-of-mass pose where the last step left it.</summary>
+    internal (Vector3 Position, Quaternion Rotation) StepPose { get; set; }
+
+    /// <summary>This step carries a kinematic body from its step pose to its transform's pose.</summary>
+    internal bool DrivenThisStep { get; set; }
+
     /// <summary>The pose last written to the transform.</summary>
     internal (Vector3 Position, Quaternion Rotation) WrittenPose { get; set; }
 

@@ -331,17 +331,16 @@ public sealed partial class FilePrefsStore : IPrefsStore, IDisposable
             return;
         }
 
+        // .NET refuses to open a folder as a file, so the folder is opened and flushed through libc.
         try
         {
-            using var handle = File.OpenHandle(directory, FileMode.Open, FileAccess.Read);
-            FsyncHandle(handle);
+            FsyncDirectory(directory);
         }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        catch (Exception ex) when (ex is DllNotFoundException or EntryPointNotFoundException)
         {
-            // Some file systems refuse to open a folder; the rename itself is still atomic.
+            // No C library to call (an unusual platform): the rename is still atomic, only not yet flushed.
         }
     }
-
 
     private sealed class DisposeOnThrow(IDisposable target) : IDisposable
     {

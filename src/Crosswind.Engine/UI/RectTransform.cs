@@ -30,32 +30,29 @@ public sealed partial class RectTransform : Component
         Bottom,
     }
 
-    /// <summary>Raised after anchors, pivot or size change (layout groups and sliders listen).</summary>
-    internal int LayoutVersion { get; private set; }
-
     public Vector2 anchorMin
     {
         get => _anchorMin;
-        set => Set(ref _anchorMin, value);
+        set => _anchorMin = value;
     }
 
     public Vector2 anchorMax
     {
         get => _anchorMax;
-        set => Set(ref _anchorMax, value);
+        set => _anchorMax = value;
     }
 
     public Vector2 pivot
     {
         get => _pivot;
-        set => Set(ref _pivot, value);
+        set => _pivot = value;
     }
 
     /// <summary>Size beyond the span of the anchors; with both anchors at one point it is the plain size.</summary>
     public Vector2 sizeDelta
     {
         get => _sizeDelta;
-        set => Set(ref _sizeDelta, value);
+        set => _sizeDelta = value;
     }
 
     /// <summary>Where the pivot sits relative to the anchors' reference point (canvas units, y down).</summary>
@@ -224,17 +221,6 @@ public sealed partial class RectTransform : Component
 
     /// <summary>Whether a window-pixel point falls inside the box (ignoring masks and other widgets).</summary>
     public bool ContainsScreenPoint(Vector2 screenPoint) => ScreenPointToLocal(screenPoint, out var p) && rect.Contains(p);
-
-    private void Set(ref Vector2 field, Vector2 value)
-    {
-        if (field == value)
-        {
-            return;
-        }
-
-        field = value;
-        LayoutVersion++;
-    }
 
     private Rect ParentRect()
     {

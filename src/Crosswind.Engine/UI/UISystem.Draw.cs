@@ -35,7 +35,7 @@ public sealed partial class UISystem
                 }
 
                 var item = Placed(rt, color);
-                if (item.Rect.width <= 0f || item.Rect.height <= 0f || !item.Clip.Overlaps(RectTransform.ScreenBounds(rt.FrameToScreen, rt.FrameLocal)))
+                if (!Drawable(item.Rect) || !item.Clip.Overlaps(RectTransform.ScreenBounds(rt.FrameToScreen, rt.FrameLocal)))
                 {
                     continue;
                 }
@@ -47,6 +47,7 @@ public sealed partial class UISystem
                         break;
                     case RawImage raw:
                         item.Kind = UIDrawKind.RawImage;
+                        item.Source = raw;
                         item.Texture = raw.texture;
                         item.RenderTexture = raw.renderTexture;
                         item.Uv = raw.uvRect;
@@ -78,6 +79,10 @@ public sealed partial class UISystem
 
         return _items;
     }
+
+    /// <summary>A box with area and finite numbers (a NaN pushed into a position must not reach the host).</summary>
+    private static bool Drawable(Rect r) =>
+        r.width > 0f && r.height > 0f && float.IsFinite(r.x) && float.IsFinite(r.y) && float.IsFinite(r.width) && float.IsFinite(r.height);
 
     /// <summary>The common part of an item: where the box is, how it is turned and mirrored, its clip.</summary>
     private static UIDrawItem Placed(RectTransform rt, Color color)

@@ -21,11 +21,11 @@ public sealed class MissionActorBuilder : IMissionActorBuilder
 
     public bool KnowsProp(string kind) => s_props.ContainsKey(kind);
 
-    public GameObject BuildActor(ActorSpec actor, MissionBuildContext context)
+    public GameObject BuildActor(ActorRecord actor, MissionBuildContext context)
     {
         var route = context.RouteOf(actor.route);
         var loop = actor.route is null ? "once" : context.RouteLoops[actor.route];
-        var spec = new CharacterSpec(Enum.Parse<NPCType>(actor.kind), actor.model, MissionBuildContext.ToVector(actor.position), actor.facing)
+        var character = new CharacterSpec(Enum.Parse<NPCType>(actor.kind), actor.model, MissionBuildContext.ToVector(actor.position), actor.facing)
         {
             Name = actor.id,
             Route = route is null ? null : loop == "pingpong" ? PingPong(route) : route,
@@ -34,10 +34,10 @@ public sealed class MissionActorBuilder : IMissionActorBuilder
             Health = actor.health,
             DeathType = actor.deathType == "ragdoll" ? DamageManager.DeathType.Ragdoll : DamageManager.DeathType.Animation,
         };
-        return CharacterFactory.Create(spec);
+        return CharacterFactory.Create(character);
     }
 
-    public GameObject BuildProp(PropSpec prop, MissionBuildContext context)
+    public GameObject BuildProp(PropRecord prop, MissionBuildContext context)
     {
         var (size, color) = s_props[prop.kind];
         var root = new GameObject(prop.id);

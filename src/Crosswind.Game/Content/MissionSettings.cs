@@ -3,7 +3,7 @@ namespace Crosswind.Game;
 /// <summary>The values the mission's settings object hands to the session (time limit, cut-scene timing, reward).</summary>
 public sealed record MissionSettings
 {
-    public bool useTime { get; init; }
+    public bool useTime { get; init; } = true;
 
     public float seconds { get; init; } = 59f;
 

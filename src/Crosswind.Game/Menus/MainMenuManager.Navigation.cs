@@ -73,7 +73,8 @@ public sealed partial class MainMenuManager
     }
 
     /// <summary>
-    /// Escape first dismisses whatever sits on top (a message, the exit question), then goes Back.
+    /// Escape first dismisses whatever sits on top (a message, the exit question, an open mission grid),
+    /// then goes Back.
     /// While a sponsored clip covers the screen it does nothing: the clip has its own close button.
     /// </summary>
     private void HandleEscape()
@@ -95,7 +96,18 @@ public sealed partial class MainMenuManager
             return;
         }
 
+        if (!isSubMenuVisible && LevelPageSelect() is { } levels && levels.TryBackToModes())
+        {
+            return;
+        }
+
         handleBackMenu();
+    }
+
+    private LevelSelect? LevelPageSelect()
+    {
+        var index = (int)MenuNames.LEVEL_SELECTION;
+        return index < menusList.Count && menusList[index] != null ? menusList[index].GetComponent<LevelSelect>() : null;
     }
 
     private void SetPage(MenuNames page, bool shown) => SetEntry(menusList, (int)page, shown, "page");

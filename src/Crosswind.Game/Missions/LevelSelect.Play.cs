@@ -131,6 +131,30 @@ public sealed partial class LevelSelect
         SetShown(storySelection, true);
     }
 
+    /// <summary>
+    /// Escape on this page closes the video offer first, then a mission grid returns to the cards;
+    /// false when neither is open (or a load runs), so the menu goes Back instead.
+    /// </summary>
+    public bool TryBackToModes()
+    {
+        if (IsShown(mapUnlockWatchPanel) && gameObject.activeInHierarchy)
+        {
+            CloseMapUnlockWatchPanel();
+            return true;
+        }
+
+        var gridOpen = IsShown(storyPanel_One) || IsShown(storyPanel_Two) || IsShown(storyPanel_Three);
+        if (!gridOpen || _loadingStarted || !gameObject.activeInHierarchy)
+        {
+            return false;
+        }
+
+        BackToModes();
+        return true;
+    }
+
+    private static bool IsShown(GameObject? go) => go != null && go.activeSelf;
+
     private void OpenGrid(GameObject? panel, SelectedStory story, int unlocked)
     {
         SetShown(storySelection, false);

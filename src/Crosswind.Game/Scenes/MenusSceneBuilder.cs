@@ -65,6 +65,7 @@ public static partial class MenusSceneBuilder
         menu.infoDialoge = info;
         menu.buttonAudioSource = w.Click;
         menu.topBar = w.TopBars.FirstOrDefault();
+        menu.PlayerCashText = menu.topBar?.cashText;
         foreach (var go in w.Pages.Concat(w.Popups))
         {
             go!.SetActive(false);

@@ -75,8 +75,8 @@ public static class MissionCityStandIn
     private static IEnumerable<(float X, float Z, float W, float D)> Lots()
     {
         // North of the main street, beside the sniper block.
-        yield return (-26f, 10f, 18f, 24f);
-        yield return (26f, 10f, 18f, 24f);
+        yield return (-34f, 16f, 18f, 24f);
+        yield return (34f, 16f, 18f, 24f);
         yield return (-50f, 6f, 20f, 30f);
         yield return (50f, 6f, 20f, 30f);
 

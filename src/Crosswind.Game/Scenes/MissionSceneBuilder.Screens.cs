@@ -38,7 +38,7 @@ public static partial class MissionSceneBuilder
         gsm.hintTextGameplay.effect = TextEffect.Outline;
 
         var caution = MissionUi.Box(hud, "Caution", new Vector2(0.5f, 0f), new Vector2(0f, 142f), new Vector2(460f, 46f), new Color(0.55f, 0.08f, 0.06f, 0.7f));
-        MissionUi.Label(caution, "Text", "DON'T SHOOT CIVILIANS", 26, Centre, Vector2.Zero, new Vector2(440f, 44f), color: new Color(1f, 0.9f, 0.85f));
+        MissionUi.Label(caution, "Text", "SHOOT ONLY YOUR TARGETS", 26, Centre, Vector2.Zero, new Vector2(440f, 44f), color: new Color(1f, 0.9f, 0.85f));
         gsm.cautionoff = caution;
 
         var outline = MissionUi.Button(hud, "OutlineButton", "SPOT", new Vector2(1f, 0.5f), new Vector2(-90f, -160f), new Vector2(130f, 80f), MissionUi.Neutral, gsm.OnClick_ToggleOutline, 28);
@@ -62,6 +62,7 @@ public static partial class MissionSceneBuilder
         prisoners.SetActive(false);
         gsm.PrisonerInfoBG = prisoners;
         var reward = MissionUi.Label(hud, "RewardsPopup", "+50", 44, new Vector2(0f, 0f), new Vector2(460f, 150f), new Vector2(140f, 64f), color: MissionUi.Accent);
+        reward.gameObject.AddComponent<Animator>().runtimeAnimatorController = RewardPopupController(reward);
         reward.gameObject.SetActive(false);
         gsm.RewardsPopup = reward.gameObject;
 
@@ -127,6 +128,24 @@ public static partial class MissionSceneBuilder
         screen.SetActive(false);
         gsm.gamePauseScreen = screen;
         return maps;
+    }
+
+    /// <summary>The per-kill "+50": invisible until the "Reward" trigger, then it rises and fades in 0.8 s.</summary>
+    private static AnimatorController RewardPopupController(Text label)
+    {
+        var rest = label.color;
+        var home = label.rectTransform.anchoredPosition;
+        var controller = new AnimatorController("RewardsPopup");
+        controller.AddParameter("Reward", AnimatorControllerParameterType.Trigger);
+        var idle = controller.AddState("Idle", 1f, loop: true, pose: (_, _) => label.color = rest with { a = 0f });
+        var pop = controller.AddState("Reward", 0.8f, loop: false, pose: (_, t) =>
+        {
+            label.color = rest with { a = t < 0.2f ? t / 0.2f : 1f - (t - 0.2f) / 0.8f };
+            label.rectTransform.anchoredPosition = home - new Vector2(0f, 40f * t);
+        });
+        controller.AddAnyStateTransition(pop).When("Reward").canTransitionToSelf = true;
+        pop.AddTransition(idle).hasExitTime = true;
+        return controller;
     }
 
     /// <summary>The look-sensitivity slider (1 to 10), stored in the profile and applied to the rig at once.</summary>

@@ -34,17 +34,17 @@ public static partial class MissionSceneBuilder
         {
             data.player = PlayerRig.Template;
         }
-        gsm.winEffect = SessionSounds.Win;
-        gsm.loseEffect = SessionSounds.Lose;
-        gsm.alarm = SessionSounds.Alarm;
+        gsm.winEffect = MissionSounds.Win;
+        gsm.loseEffect = MissionSounds.Lose;
+        gsm.alarm = MissionSounds.Alarm;
 
         var click = new GameObject("ButtonAudio");
         gsm.buttonAudioSource = click.AddComponent<AudioSource>();
         gsm.buttonAudioSource.playOnAwake = false;
-        gsm.buttonAudioSource.clip = SessionSounds.Click;
+        gsm.buttonAudioSource.clip = MissionSounds.Click;
         var music = new GameObject("BackgroundMusic");
         gsm.bgMusicAudioSource = music.AddComponent<AudioSource>();
-        gsm.bgMusicAudioSource.clip = SessionSounds.Music;
+        gsm.bgMusicAudioSource.clip = MissionSounds.Music;
         gsm.bgMusicAudioSource.loop = true;
         gsm.bgMusicAudioSource.volume = 0.5f;
 

@@ -6,7 +6,7 @@ namespace Crosswind.Game;
 /// The mission scene's sounds: the reward jingle, the time-up phrase, the last-seconds alarm, the
 /// button click and the mission music (the sound bank's, and one phrase of its own).
 /// </summary>
-internal static class SessionSounds
+internal static class MissionSounds
 {
     private const int Rate = 22050;
 

@@ -85,7 +85,8 @@ public sealed partial class GameStateManager
         currentPlayerSpawnPosition = spawn;
         if (briefingCamera != null && spawn != null)
         {
-            briefingCamera.transform.SetPositionAndRotation(spawn.position + new System.Numerics.Vector3(0f, 1.7f, 0f), spawn.rotation);
+            // From the player's eyes, looking a little down into the street.
+            briefingCamera.transform.SetPositionAndRotation(spawn.position + new System.Numerics.Vector3(0f, 1.7f, 0f), spawn.rotation * EulerMath.FromEuler(-8f, 0f, 0f));
         }
 
         Show(gameObjectiveScreen);

@@ -6,6 +6,9 @@ namespace Crosswind.Game;
 public sealed partial class GameStateManager
 {
     private float _scaleBeforePause = 1f;
+    private int _shownSeconds = -1;
+    private float _shownMinutes = -1f;
+    private bool _shownPadded;
     private bool _outcomeReached;
 
     protected override void Update()
@@ -43,20 +46,29 @@ public sealed partial class GameStateManager
         if (seconds > 0f)
         {
             seconds -= Time.deltaTime;
-            var minutePart = minutes.ToString(CultureInfo.InvariantCulture);
-            if (minutes < 10f)
-            {
-                minutePart = "0" + minutePart;
-            }
-
             var whole = Math.Max(0, (int)MathF.Floor(seconds));
-            var secondPart = whole.ToString(CultureInfo.InvariantCulture);
-            if (seconds < 10f)
-            {
-                secondPart = "0" + secondPart;
-            }
+            var padSeconds = seconds < 10f;
 
-            SetText(timeText, minutePart + ":" + secondPart);
+            // The text changes once a second; building it only then keeps play free of garbage.
+            if (whole != _shownSeconds || minutes != _shownMinutes || padSeconds != _shownPadded)
+            {
+                _shownSeconds = whole;
+                _shownMinutes = minutes;
+                _shownPadded = padSeconds;
+                var minutePart = minutes.ToString(CultureInfo.InvariantCulture);
+                if (minutes < 10f)
+                {
+                    minutePart = "0" + minutePart;
+                }
+
+                var secondPart = whole.ToString(CultureInfo.InvariantCulture);
+                if (padSeconds)
+                {
+                    secondPart = "0" + secondPart;
+                }
+
+                SetText(timeText, minutePart + ":" + secondPart);
+            }
         }
         else if (minutes >= 1f)
         {

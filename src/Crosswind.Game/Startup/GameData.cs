@@ -12,6 +12,7 @@ public sealed partial class GameData
     private static readonly WorldLocal<GameData?> s_current = new(() => CreateDefault());
 
     /// <summary>The tables the running game uses.</summary>
+    [System.Text.Json.Serialization.JsonIgnore]
     public static GameData? Current
     {
         get => s_current.Value;
@@ -38,7 +39,8 @@ public sealed partial class GameData
     public int[] bulletPrice { get; init; } = [];
     public string[] bulletName { get; init; } = [];
 
-    /// <summary>The player rig template spawned at the start of play (set by the combat code).</summary>
+    /// <summary>The player rig template spawned at the start of play (set by the combat code; not part of the data file).</summary>
+    [System.Text.Json.Serialization.JsonIgnore]
     public Prefab? player { get; set; }
 
     /// <summary>Built-in tables, used until the data file is loaded: every campaign's missions have a text and a reward.</summary>

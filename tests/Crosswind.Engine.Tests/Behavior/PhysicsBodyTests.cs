@@ -177,6 +177,27 @@ public sealed class PhysicsBodyTests : IDisposable
     }
 
     [Fact]
+    public void A_kinematic_body_moved_by_its_transform_carries_what_it_hits_at_its_own_speed()
+    {
+        // A path-driven car: its transform moves 3 m/s; the crate it meets is pushed, not just nudged aside.
+        var car = Body(Box("Car", new Vector3(-3f, 0f, 0f), new Vector3(1f, 1f, 2f)));
+        car.isKinematic = true;
+        var crate = Body(Box("Crate", new Vector3(0f, 0f, 0f), new Vector3(0.5f, 0.5f, 0.5f)), 5f);
+        crate.useGravity = false;
+        crate.drag = 0f;
+
+        for (var i = 0; i < 90; i++)
+        {
+            car.transform.position += new Vector3(3f * TestWorld.Frame, 0f, 0f);
+            _w.Step();
+        }
+
+        Assert.Equal(-3f + 4.5f, car.transform.position.X, 3);
+        Assert.InRange(crate.velocity.X, 2.7f, 6.5f);
+        Assert.True(crate.transform.position.X > car.transform.position.X + 0.7f);
+    }
+
+    [Fact]
     public void Sleep_and_wake_up()
     {
         var rb = Body(Sphere("Ball", new Vector3(0f, 10f, 0f), 0.5f));

@@ -206,4 +206,28 @@ public sealed class PhysicsHierarchyTests : IDisposable
         Assert.True(rb.position.X >= simulated);
         Assert.Equal(10f, rb.velocity.X, 3);
     }
+
+    [Fact]
+    public void A_posed_part_of_a_kinematic_body_is_hit_where_the_pose_puts_it()
+    {
+        // An animated arm: a solid child collider moved by its own transform under a kinematic root.
+        Clutter();
+        var root = new GameObject("Guard");
+        root.AddComponent<BoxCollider>().size = new Vector3(0.5f, 1.8f, 0.3f);
+        var arm = new GameObject("Arm");
+        arm.transform.SetParent(root.transform, false);
+        arm.transform.localPosition = new Vector3(0.5f, 0f, 0f);
+        var armBox = arm.AddComponent<BoxCollider>();
+        armBox.size = new Vector3(0.6f, 0.15f, 0.15f);
+        root.AddComponent<Rigidbody>().isKinematic = true;
+        Assert.True(Physics.Raycast(new Vector3(0.6f, 5f, 0f), -Vector3.UnitY, out var before));
+        Assert.Same(armBox, before.collider);
+
+        arm.transform.localPosition = new Vector3(-0.6f, 0.5f, 0f);
+
+        Assert.False(Physics.Raycast(new Vector3(0.6f, 5f, 0f), -Vector3.UnitY));
+        Assert.True(Physics.Raycast(new Vector3(-0.7f, 5f, 0f), -Vector3.UnitY, out var after));
+        Assert.Same(armBox, after.collider);
+        Assert.Equal(5f - 0.575f, after.distance, 3);
+    }
 }

@@ -289,6 +289,29 @@ public class AnimatorTests
     }
 
     [Fact]
+    public void The_state_being_left_keeps_moving_under_the_fade_but_an_interrupted_fade_starts_from_the_blend()
+    {
+        using var t = new TestWorld();
+        var (animator, arm, c) = Rig(c =>
+        {
+            c.AddState("Swing", 1f, loop: false, pose: (a, n) => a.FindPart("Arm")!.localRotation = EulerMath.FromEuler(100f * n, 0f, 0f));
+            c.AddState("Rest", 1f, loop: true, pose: (a, _) => a.FindPart("Arm")!.localRotation = Quaternion.Identity);
+        });
+        animator.Play("Swing");
+        t.Run(0.2f);
+        animator.CrossFade("Rest", 0.5f);
+        t.Run(0.25f);
+        // Swing went on to about 45 degrees while its weight fell to a half.
+        Assert.InRange(ArmPitch(arm), 20f, 25f);
+
+        animator.CrossFade("Idle", 0.5f);
+        var held = ArmPitch(arm);
+        t.Run(0.25f);
+        // From the blended pose of the moment toward Idle (0..10 degrees), halfway.
+        Assert.InRange(ArmPitch(arm), held / 2f - 1f, held / 2f + 6f);
+    }
+
+    [Fact]
     public void Deactivating_the_object_resets_unless_asked_to_keep_state()
     {
         using var t = new TestWorld();

@@ -178,6 +178,25 @@ public class DrawListTests
     }
 
     [Fact]
+    public void A_raw_image_carries_its_texture_or_camera_target_and_its_texture_window()
+    {
+        using var f = new UIFixture(1280, 720);
+        var preview = f.Box("RiflePreview", new Vector2(300, 150), new Vector2(600, 300)).gameObject.AddComponent<RawImage>();
+        var target = new RenderTexture(512, 256);
+        preview.renderTexture = target;
+        preview.uvRect = new Rect(0.25f, 0f, 0.5f, 1f);
+        preview.color = new Color(1f, 1f, 1f, 0.5f);
+
+        var drawn = f.UI.BuildDrawList().Single(i => i.Kind == UIDrawKind.RawImage);
+        Assert.Same(preview, drawn.Source);
+        Assert.Same(target, drawn.RenderTexture);
+        Assert.Null(drawn.Texture);
+        Assert.Equal(new Rect(0.25f, 0f, 0.5f, 1f), drawn.Uv);
+        Assert.Equal(new Rect(200, 100, 400, 200), drawn.Rect);
+        Assert.Equal(0.5f, drawn.Color.a, 4);
+    }
+
+    [Fact]
     public void Preserve_aspect_centres_the_sprite_inside_the_box()
     {
         using var f = new UIFixture();

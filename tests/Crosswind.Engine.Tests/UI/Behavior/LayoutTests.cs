@@ -120,6 +120,21 @@ public class LayoutTests
         Assert.Equal(300 - 960, rt.sizeDelta.X, 3);
     }
 
+    [Theory]
+    [InlineData(RectTransform.Edge.Left, 20f, 300f, 20f, 0f, 300f, 1080f)]
+    [InlineData(RectTransform.Edge.Right, 20f, 300f, 1600f, 0f, 300f, 1080f)]
+    [InlineData(RectTransform.Edge.Top, 40f, 150f, 0f, 40f, 1920f, 150f)]
+    [InlineData(RectTransform.Edge.Bottom, 40f, 150f, 0f, 890f, 1920f, 150f)]
+    public void A_box_pinned_to_a_parent_edge_keeps_its_inset_and_size(RectTransform.Edge edge, float inset, float size, float x, float y, float w, float h)
+    {
+        using var f = new UIFixture();
+        var rt = f.Box("Side", Vector2.Zero, Vector2.Zero, pivot: new Vector2(0.3f, 0.7f));
+        rt.anchorMin = Vector2.Zero;
+        rt.anchorMax = Vector2.One;
+        rt.SetInsetAndSizeFromParentEdge(edge, inset, size);
+        AssertRect(new Rect(x, y, w, h), rt.GetScreenRect());
+    }
+
     [Fact]
     public void Parent_scale_and_spin_carry_to_children_about_the_parent_pivot()
     {

@@ -104,13 +104,15 @@ public class UIRobustnessTests
         var flat = f.ImageBox("Flat", new Vector2(10, 10), new Vector2(0, 50));
         var squashed = f.ImageBox("Squashed", new Vector2(10, 10), new Vector2(50, 50));
         squashed.transform.localScale = Vector3.Zero;
+        var lost = f.ImageBox("Lost", new Vector2(float.NaN, 10), new Vector2(50, 50));
+        var huge = f.ImageBox("Huge", new Vector2(10, 10), new Vector2(float.PositiveInfinity, 50));
         var label = f.Box("Label", Vector2.Zero, new Vector2(200, 40)).gameObject.AddComponent<Text>();
         label.text = "Loading...";
         label.resizeTextForBestFit = true;
 
         f.Click(new Vector2(20, 20));
         var items = f.UI.BuildDrawList();
-        Assert.DoesNotContain(items, i => i.Source == flat || i.Source == squashed);
+        Assert.DoesNotContain(items, i => i.Source == flat || i.Source == squashed || i.Source == lost || i.Source == huge);
         Assert.All(items, i => Assert.True(float.IsFinite(i.Rect.x) && float.IsFinite(i.Rect.width) && float.IsFinite(i.FontSize)));
     }
 

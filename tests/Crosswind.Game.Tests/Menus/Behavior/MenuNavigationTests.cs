@@ -165,4 +165,35 @@ public sealed class MenuNavigationTests
         Assert.NotNull(s.Ads!.Network.ShowingClip);
         Assert.Equal([SNIPER_SELECTION], s.VisiblePages());
     }
+
+    [Fact]
+    public void Escape_on_a_mission_grid_returns_to_the_cards_then_walks_the_history()
+    {
+        using var s = new MenuScene();
+        s.Menu.StartMenuDrive();
+        s.Menu.showMenu(BULLET_SELECTION);
+        s.Menu.showMenu(LEVEL_SELECTION);
+        s.LevelSelect.SelectStory();
+        Assert.True(s.LevelSelect.storyPanel_One!.activeSelf);
+
+        s.PressEscape();
+        Assert.True(s.LevelSelect.storySelection!.activeSelf);
+        Assert.False(s.LevelSelect.storyPanel_One.activeSelf);
+        Assert.Equal([LEVEL_SELECTION], s.VisiblePages());
+
+        s.PressEscape();
+        Assert.Equal([BULLET_SELECTION], s.VisiblePages());
+    }
+
+    [Fact]
+    public void Escape_closes_the_map_video_offer_and_keeps_the_chosen_card()
+    {
+        using var s = new MenuScene();
+        s.Menu.showMenu(LEVEL_SELECTION);
+        s.LevelSelect.WatchAdToUnlockMap(2);
+        s.PressEscape();
+        Assert.False(s.LevelSelect.mapUnlockWatchPanel!.activeSelf);
+        Assert.Equal(1, PlayerPrefsManager.GetMap());
+        Assert.Equal([LEVEL_SELECTION], s.VisiblePages());
+    }
 }

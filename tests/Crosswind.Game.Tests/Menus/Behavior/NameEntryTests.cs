@@ -55,4 +55,25 @@ public sealed class NameEntryTests
         Assert.Equal(NameManager.Prompt, names.nameText!.textt!.text);
         Assert.Equal("Mara", names.placeholderText!.GetComponent<Crosswind.Engine.Text>()!.text);
     }
+
+    [Fact]
+    public void Typing_a_name_on_the_keyboard_and_pressing_enter_stores_it()
+    {
+        using var s = new MenuScene();
+        var names = OpenNamePopup(s);
+        s.World.UI.ClickObject(names.nameInput!.gameObject);
+        s.Step();
+        s.World.Input.AddText("Zo\u0001e\nTheLongestNameEverTyped");
+        s.Step();
+        Assert.Equal(NameManager.MaxNameLength, names.nameInput.text.Length);
+
+        s.World.Input.SetKey(Crosswind.Engine.KeyCode.Return, true);
+        s.Step();
+        s.World.Input.SetKey(Crosswind.Engine.KeyCode.Return, false);
+        s.Step();
+
+        Assert.Equal("ZoeTheLongestNam", PlayerPrefsManager.GetPlayerName());
+        Assert.False(s.Popup(SubMenuNames.Name_Menu).activeSelf);
+        Assert.Equal("ZoeTheLongestNam", s.Page(MenuNames.MAIN_MENU).GetComponentInChildren<TopBarScript>()!.nameText!.text);
+    }
 }

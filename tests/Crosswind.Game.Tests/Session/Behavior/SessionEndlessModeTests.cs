@@ -151,4 +151,22 @@ public sealed class SessionEndlessModeTests
         Assert.Equal("Rewarded video can not loaded", s.Gsm.infoDialoge!.infoText!.text);
         Assert.False(s.Gsm.levelFailScreen.activeSelf);
     }
+
+    [Fact]
+    public void The_per_kill_reward_pops_up_on_each_kill_and_fades_away()
+    {
+        using var content = new ContentFixture();
+        using var s = Endless(100, content);
+        new GameObject("Survival").AddComponent<CountingSurvival>();
+        s.Gsm.OkButton();
+        var label = s.Gsm.RewardsPopup!.GetComponent<Text>()!;
+        s.Step(3);
+        Assert.True(s.Gsm.RewardsPopup.activeSelf);
+        Assert.Equal(0f, label.color.a);
+        s.Gsm.SetPrisnorKillInfo();
+        s.Run(0.25f);
+        Assert.True(label.color.a > 0.8f);
+        s.Run(1f);
+        Assert.Equal(0f, label.color.a);
+    }
 }

@@ -4,7 +4,7 @@ namespace Crosswind.Game;
 /// What an actor does when a shot is fired ("WhenBulletFires") or an enemy dies ("AfterEnemyDies"):
 /// "run" along <see cref="route"/>, "crouch", or "flee" away from the shooter.
 /// </summary>
-public sealed record ReactionSpec
+public sealed record ReactionRecord
 {
     public string on { get; init; } = "WhenBulletFires";
 

@@ -1,0 +1,9 @@
+namespace Crosswind.Game;
+
+/// <summary>A place and a facing: position in metres (x, y, z) and yaw in degrees (0 faces −Z, positive turns left).</summary>
+public sealed record PoseRecord
+{
+    public float[] position { get; init; } = Array.Empty<float>();
+
+    public float yaw { get; init; }
+}
