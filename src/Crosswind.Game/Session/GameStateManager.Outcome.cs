@@ -211,6 +211,6 @@ public sealed partial class GameStateManager
         Show(pauseButton, false);
         Show(timeBar, false);
         hintTextGameplay?.gameObject.SetActive(false);
-        Cursor.lockState = CursorLockMode.None;
+        FreeCursor();
     }
 }

@@ -130,7 +130,7 @@ public sealed partial class GameStateManager
         isGameRunning = false;
         Show(gamePauseScreen);
         Time.timeScale = 0f;
-        Cursor.lockState = CursorLockMode.None;
+        FreeCursor();
     }
 
     /// <summary>
