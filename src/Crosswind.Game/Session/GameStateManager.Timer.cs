@@ -108,6 +108,12 @@ public sealed partial class GameStateManager
     /// </summary>
     public void TimeFailed()
     {
+        if (_completionShown)
+        {
+            return;
+        }
+
+        _failureShown = true;
         Time.timeScale = 1f;
         timeCheck = false;
         isGameRunning = false;

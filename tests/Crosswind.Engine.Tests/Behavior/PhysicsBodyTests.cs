@@ -121,6 +121,20 @@ public sealed class PhysicsBodyTests : IDisposable
     }
 
     [Fact]
+    public void A_blast_reaches_a_large_body_by_its_nearest_surface_not_its_centre()
+    {
+        // The truck's centre is 3 m away, beyond the 2.5 m blast, but its near side is only 2 m away.
+        var truck = Body(Box("Truck", new Vector3(3f, 0f, 0f), new Vector3(2f, 2f, 2f)), 100f);
+        truck.useGravity = false;
+
+        truck.AddExplosionForce(500f, Vector3.Zero, 2.5f, 0f, ForceMode.Impulse);
+
+        // Fall-off 1 - 2/2.5 = 0.2 of 500 N·s on 100 kg, pushed away from the blast.
+        Assert.Equal(1f, truck.velocity.X, 1);
+        Assert.True(truck.angularVelocity.Length() < 0.2f, "a push through the centre line hardly turns it");
+    }
+
+    [Fact]
     public void Moving_a_dynamic_body_by_its_transform_teleports_it()
     {
         var rb = Body(Sphere("Ball", Vector3.Zero, 0.5f));
