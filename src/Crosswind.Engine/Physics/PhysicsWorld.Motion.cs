@@ -12,6 +12,7 @@ public sealed partial class PhysicsWorld
     /// <summary>Forces, drag and scripted kinematic moves for the coming step.</summary>
     private void BeforeStep(float dt)
     {
+        DriveMovers(dt);
         foreach (var rb in _rigidbodies)
         {
             var body = rb.Body!;
@@ -111,6 +112,7 @@ public sealed partial class PhysicsWorld
     private void AfterStep(float dt)
     {
         _ = dt;
+        LandMovers();
         if (_orderDirty)
         {
             _orderDirty = false;

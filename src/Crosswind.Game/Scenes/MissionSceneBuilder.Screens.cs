@@ -23,6 +23,14 @@ public static partial class MissionSceneBuilder
         BuildProblem(gsm, canvas);
         BuildLoading(gsm, canvas);
 
+        foreach (var button in canvas.GetComponentsInChildren<Button>(includeInactive: true))
+        {
+            if (!button.transform.IsChildOf(gsm.fireButtons!.transform))
+            {
+                button.onClick.AddListener(gsm.PlayButtonSound);
+            }
+        }
+
         // Messages sit above every screen, the loading screen above them.
         info.transform.SetAsLastSibling();
         gsm.loading!.transform.SetAsLastSibling();

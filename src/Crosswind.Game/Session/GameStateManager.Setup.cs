@@ -305,7 +305,8 @@ public sealed partial class GameStateManager
         }
     }
 
-    private void PlayButtonSound()
+    /// <summary>The click of the mission screens' buttons; silent while sound is switched off (its source's object is hidden).</summary>
+    public void PlayButtonSound()
     {
         if (buttonAudioSource != null && buttonAudioSource.gameObject.activeInHierarchy)
         {

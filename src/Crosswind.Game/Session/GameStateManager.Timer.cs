@@ -108,6 +108,12 @@ public sealed partial class GameStateManager
     /// </summary>
     public void TimeFailed()
     {
+        if (_completionShown)
+        {
+            return;
+        }
+
+        _failureShown = true;
         Time.timeScale = 1f;
         timeCheck = false;
         isGameRunning = false;
@@ -130,7 +136,7 @@ public sealed partial class GameStateManager
         isGameRunning = false;
         Show(gamePauseScreen);
         Time.timeScale = 0f;
-        Cursor.lockState = CursorLockMode.None;
+        FreeCursor();
     }
 
     /// <summary>

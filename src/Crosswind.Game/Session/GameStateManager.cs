@@ -152,4 +152,11 @@ public sealed partial class GameStateManager : Behaviour
     }
 
     private static void Show(GameObject? obj, bool on = true) => obj?.SetActive(on);
+
+    /// <summary>Screens with buttons give the mouse back: the cursor is released and shown.</summary>
+    private static void FreeCursor()
+    {
+        Cursor.lockState = CursorLockMode.None;
+        Cursor.visible = true;
+    }
 }
