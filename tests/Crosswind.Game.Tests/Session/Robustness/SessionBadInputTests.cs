@@ -46,6 +46,16 @@ public sealed class SessionBadInputTests
     }
 
     [Theory]
+    [InlineData(-3)]
+    [InlineData(int.MaxValue)]
+    public void A_mission_index_that_no_story_can_have_is_reported_too(int index)
+    {
+        using var s = new SessionWorld(1, 1, p => p.SetInt("CurrentLevelOfStoryOne", index));
+        Assert.True(s.Gsm.missionProblemScreen!.activeSelf);
+        AssertProfileUntouchedByPlay(s);
+    }
+
+    [Theory]
     [InlineData(7)]
     [InlineData(-1)]
     [InlineData(0)]
