@@ -109,9 +109,8 @@ public sealed partial class PhysicsWorld
     }
 
     /// <summary>Writes simulated poses back to the transforms, parents first, and lands scripted kinematic moves exactly.</summary>
-    private void AfterStep(float dt)
+    private void AfterStep()
     {
-        _ = dt;
         LandMovers();
         if (_orderDirty)
         {
