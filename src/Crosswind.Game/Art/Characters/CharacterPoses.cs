@@ -68,8 +68,9 @@ public static class CharacterPoses
 
     private static void Idle(CharacterRig rig, float t)
     {
+        // Standing still, only the upper body breathes; hips and legs keep still.
         var breathe = MathF.Sin(Cycle(t) * Tau);
-        rig.SetHips(new Vector3(0f, breathe * 0.005f, 0f));
+        rig.SetHips(Vector3.Zero);
         rig.Set(RigBone.Hips, 0f);
         rig.Set(RigBone.Spine, 1.5f * breathe);
         rig.Set(RigBone.Head, -1f * breathe, 4f * MathF.Sin(Cycle(t * 0.5f) * Tau));
