@@ -12,6 +12,7 @@ public sealed partial class PhysicsWorld
     /// <summary>Forces, drag and scripted kinematic moves for the coming step.</summary>
     private void BeforeStep(float dt)
     {
+        DriveMovers(dt);
         foreach (var rb in _rigidbodies)
         {
             var body = rb.Body!;
@@ -108,9 +109,9 @@ public sealed partial class PhysicsWorld
     }
 
     /// <summary>Writes simulated poses back to the transforms, parents first, and lands scripted kinematic moves exactly.</summary>
-    private void AfterStep(float dt)
+    private void AfterStep()
     {
-        _ = dt;
+        LandMovers();
         if (_orderDirty)
         {
             _orderDirty = false;

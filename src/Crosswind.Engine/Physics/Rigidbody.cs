@@ -5,9 +5,11 @@ namespace Crosswind.Engine;
 
 /// <summary>
 /// Puts its object under the physics simulation: the solid colliders on the object and its children
-/// (those without a rigid body of their own) form one body whose pose is written back to the transform
-/// after each fixed step. A kinematic body follows its transform instead and pushes dynamic ones.
-/// Masses are real (kilograms).
+/// (those without a rigid body of their own) form one body whose simulated pose drives the transform,
+/// smoothed between fixed steps unless <see cref="interpolation"/> is off. Moving the transform by code
+/// places the body there. A kinematic body follows its transform (or <see cref="MovePosition"/>) instead
+/// and pushes dynamic ones out of its way. Masses are real (kilograms); triggers and ray-only colliders
+/// under a body keep their own place and follow their transforms.
 /// </summary>
 public sealed partial class Rigidbody : Component
 {

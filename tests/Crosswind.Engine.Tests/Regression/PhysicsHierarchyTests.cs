@@ -129,6 +129,32 @@ public sealed class PhysicsHierarchyTests : IDisposable
         Assert.True(rb.IsSleeping(), $"still awake, moving at {rb.velocity}");
     }
 
+    [Theory]
+    [InlineData("velocity")]
+    [InlineData("impulse")]
+    [InlineData("force")]
+    [InlineData("teleport")]
+    public void A_sleeping_body_answers_what_is_done_to_it(string how)
+    {
+        Ground();
+        var rb = Body(Box("Crate", new Vector3(0f, 1f, 0f), Vector3.One), 10f);
+        _w.Run(4f);
+        Assert.True(rb.IsSleeping());
+
+        switch (how)
+        {
+            case "velocity": rb.velocity = new Vector3(0f, 5f, 0f); break;
+            case "impulse": rb.AddForce(new Vector3(0f, 50f, 0f), ForceMode.Impulse); break;
+            case "force": rb.AddForce(new Vector3(0f, 20000f, 0f)); break;
+            case "teleport": rb.position = new Vector3(0f, 3f, 0f); break;
+        }
+
+        _w.Run(0.2f);
+
+        Assert.False(rb.IsSleeping());
+        Assert.True(rb.transform.position.Y > 0.7f, $"still at {rb.transform.position} after {how}");
+    }
+
     [Fact]
     public void Changing_size_at_run_time_rebuilds_the_shape()
     {

@@ -72,4 +72,38 @@ public class BootstrapTests
         Assert.Equal("Menus", game.ActiveScene);
         Assert.Equal(0, PlayerPrefsManager.GetNext());
     }
+
+    [Theory]
+    [InlineData("1:3", 1, 3, null)]
+    [InlineData("100:1", 100, 1, null)]
+    [InlineData("4:1", 4, 1, null)]
+    [InlineData("7:1", 0, 0, "map 7 does not exist")]
+    [InlineData("1:0", 0, 0, "mission 0 does not exist")]
+    [InlineData("1", 0, 0, "is not MAP:MISSION")]
+    [InlineData("1:2:3", 0, 0, "is not MAP:MISSION")]
+    [InlineData("-1:2", 0, 0, "is not MAP:MISSION")]
+    [InlineData("a:b", 0, 0, "is not MAP:MISSION")]
+    [InlineData(" 1:2", 0, 0, "is not MAP:MISSION")]
+    public void MissionTextsAreReadOrRefusedWithTheReason(string text, int map, int mission, string? error)
+    {
+        var parsed = MissionStart.Parse(text, out var why);
+        if (error is null)
+        {
+            Assert.Equal(new MissionStart(map, mission), parsed);
+            Assert.Null(why);
+        }
+        else
+        {
+            Assert.Null(parsed);
+            Assert.Contains(error, why, StringComparison.Ordinal);
+        }
+    }
+
+    [Fact]
+    public void ASceneAndAMissionTogetherOrAnUnknownSceneAreRefused()
+    {
+        Assert.NotNull(GameBootstrap.Validate(new BootOptions { StartScene = "Menus", StartMission = new MissionStart(1, 1) }));
+        Assert.Contains("no scene named 'Nowhere'", GameBootstrap.Validate(new BootOptions { StartScene = "Nowhere" }), StringComparison.Ordinal);
+        Assert.Null(GameBootstrap.Validate(new BootOptions { StartScene = "ZombieMode" }));
+    }
 }

@@ -97,4 +97,20 @@ public sealed class CombatDamageTests
         Assert.True(go.GetComponent<CharacterRig>()!.Bone(RigBone.Hips)!.position.Y < 0.4f);
         Assert.Equal(1, PlayerPrefsManager.GetEnemyKilled());
     }
+
+    [Theory]
+    [InlineData(RigBone.UpperLeg_R, 500f, true)]
+    [InlineData(RigBone.Spine, 10f, false)]
+    public void A_wound_that_does_not_kill_makes_the_character_flinch(RigBone bone, float hp, bool flinches)
+    {
+        using var w = new CombatTestWorld();
+        var target = CombatFixtures.Character(NPCType.Enemy, new Vector3(0f, 0f, -30f), hp: hp);
+        w.Step();
+        var aim = CombatFixtures.ZoneCentre(target, bone);
+        CombatFixtures.Bullet(aim + new Vector3(0f, 0f, 30f), aim);
+        w.Run(0.2f);
+        var state = target.GetComponent<Animator>()!.GetCurrentAnimatorStateInfo(0);
+        Assert.Equal(flinches, state.IsName(CharacterAnimation.Hurt));
+        Assert.Equal(!flinches, state.IsName(CharacterAnimation.Death));
+    }
 }
