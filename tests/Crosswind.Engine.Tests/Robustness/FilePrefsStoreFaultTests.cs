@@ -80,4 +80,21 @@ public class FilePrefsStoreFaultTests
         Assert.Null(reopened.LoadProblem);
         Assert.Equal("Ana", reopened.GetString("PlayerName"));
     }
+
+    [Fact]
+    public void TheGameFacingFacadeLogsARefusedWriteAndGoesOn()
+    {
+        using var dir = new TempDirectory();
+        using var world = new World();
+        using var store = new FilePrefsStore(dir.Path);
+        world.Prefs = store;
+        PlayerPrefs.SetInt("Cash", 100);
+        store.WriteFault = _ => true;
+        PlayerPrefs.SetInt("Cash", 400);
+        Assert.Equal(100, PlayerPrefs.GetInt("Cash"));
+        Assert.Contains(world.Log.Recent, m => m.Level == LogLevel.Error && m.Message.Contains("Cash", StringComparison.Ordinal));
+        store.WriteFault = null;
+        PlayerPrefs.SetInt("Cash", 500);
+        Assert.Equal(500, FilePrefsStore.ReadValues(dir.Path, out _)["Cash"]);
+    }
 }
