@@ -133,6 +133,15 @@ public sealed partial class GameStateManager : Behaviour
 
     protected override void OnEnable() => InitializeSettings();
 
+    // The controller of a scene that is gone must not be found from the menus.
+    protected override void OnDestroy()
+    {
+        if (ReferenceEquals(instance, this))
+        {
+            instance = null;
+        }
+    }
+
     protected override void Start()
     {
         // A desktop display refreshes at 60 Hz or more; aiming lower makes the scope judder.
