@@ -239,8 +239,13 @@ public sealed partial class Rigidbody : Component
     /// <summary>This step carries a kinematic body from its step pose to its transform's pose.</summary>
     internal bool DrivenThisStep { get; set; }
 
-    /// <summary>The pose last written to the transform.</summary>
+    /// <summary>Its transform was moved by code since the last sync (seen while smoothing).</summary>
+    internal bool TeleportPending { get; set; }
+
+    /// <summary>The pose last written to the transform, and the transform's version right after.</summary>
     internal (Vector3 Position, Quaternion Rotation) WrittenPose { get; set; }
+
+    internal int WrittenVersion { get; set; } = -1;
 
     internal Vector3 PendingForce { get; set; }
 

@@ -16,6 +16,8 @@ public sealed class SessionBadInputTests
         { ContentFixture.Mission().Replace("\"model\": \"gunman\"", "\"model\": \"tank\""), "model \"tank\", which is not defined" },
         { ContentFixture.Mission().Replace("\"facing\": 180", "\"facing\": 180, \"route\": \"alley\""), "route 'alley', which this mission does not define" },
         { ContentFixture.Mission().Replace("\"kind\": \"Enemy\"", "\"kind\": \"Dragon\""), "kind \"Dragon\"" },
+        { ContentFixture.Mission().Replace("\"facing\": 180", "\"facing\": 180, \"reactions\": [ { \"action\": \"StartRunning\" } ]"), "no route to move along" },
+        { ContentFixture.Mission().Replace("\"facing\": 180", "\"facing\": 180, \"reactions\": [ { \"action\": \"Dance\" } ]"), "\"Dance\" that is not defined" },
         { ContentFixture.Mission().Replace("\"position\": [0, 0, -40]", "\"position\": [0, 0]"), "three numbers" },
         { ContentFixture.Mission().Replace("\"settings\"", "\"setings\""), "not valid mission data" },
         { ContentFixture.Mission() .Replace("\"actors\"", "\"triggers\": [ { \"id\": \"zone\", \"kind\": \"escape\", \"center\": [0,0,0], \"size\": [1,1,1], \"watch\": [\"ghost\"] } ], \"actors\""), "watches 'ghost'" },
