@@ -177,6 +177,11 @@ public sealed partial class Rigidbody : Component
         get => SimulatedPose is { } pose ? pose.Position : transform.position;
         set
         {
+            if (!FiniteOrWarn(value, nameof(position)))
+            {
+                return;
+            }
+
             transform.position = value;
             Physics?.MarkDirty(this);
         }
