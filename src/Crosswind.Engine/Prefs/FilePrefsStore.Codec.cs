@@ -215,6 +215,12 @@ public sealed partial class FilePrefsStore
             _ => 0,
         };
         var payload = 1 + 4 + keyBytes + valueBytes;
+        if (payload > MaxPayload)
+        {
+            // Refused before anything is written: a record the reader would reject must never reach the file.
+            throw new ArgumentException($"The value of '{(key.Length > 40 ? key[..40] + "…" : key)}' is too large for the profile ({payload} bytes; at most {MaxPayload}).");
+        }
+
         var total = RecordHead + payload;
         if (buffer.Length < offset + total)
         {

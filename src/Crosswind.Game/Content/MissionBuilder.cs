@@ -23,6 +23,7 @@ public static class MissionBuilder
         settings.playGame = s.playGame;
         settings.onLevelCompleteCash = s.onLevelCompleteCash;
         settings.useMinimap = s.useMinimap;
+        settings.missionTitle = content.title;
 
         var spawn = Child(root, "PlayerSpawn");
         var pose = content.playerSpawn!;

@@ -1,16 +1,21 @@
 namespace Crosswind.Game;
 
 /// <summary>
-/// What an actor does when a shot is fired ("WhenBulletFires") or an enemy dies ("AfterEnemyDies"):
-/// "run" along <see cref="route"/>, "crouch", or "flee" away from the shooter.
+/// What an actor does when the rifle fires (<c>"WhenBulletFires"</c>) or an enemy dies
+/// (<c>"AfterEnemyDies"</c>): fire an animator trigger, start running or speed up along its route,
+/// resume its route after a hit, or die (and fail the mission). <see cref="speed"/> is the route
+/// speed after the event, <see cref="trigger"/> the animator trigger to fire.
 /// </summary>
 public sealed record ReactionRecord
 {
     public string on { get; init; } = "WhenBulletFires";
 
-    public string action { get; init; } = "run";
+    public string action { get; init; } = "StartRunning";
 
-    public string? route { get; init; }
+    public float speed { get; init; } = 5f;
 
-    public float speed { get; init; } = 4f;
+    public string? trigger { get; init; }
+
+    /// <summary>A "Dead" reaction only acts when this is set.</summary>
+    public bool dead { get; init; }
 }

@@ -23,6 +23,12 @@ public sealed partial class GameStateManager
             PauseGame();
         }
 
+        // Enter on the briefing is the play button, once the play button is there.
+        if (Input.GetKeyDown(KeyCode.Return) && !_playStarted && playButton != null && playButton.activeInHierarchy && missionProblem is null && !IsPaused)
+        {
+            OkButton();
+        }
+
         // A tester's shortcut: completes the mission in play at once and pays its reward.
         if (Input.GetKeyDown(KeyCode.KeypadEnter) && !_outcomeReached && missionProblem is null)
         {
