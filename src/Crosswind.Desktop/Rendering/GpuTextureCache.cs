@@ -19,6 +19,9 @@ internal sealed unsafe class GpuTextureCache : IDisposable
         Format = PixelFormat.UncompressedR8G8B8A8,
     };
 
+    /// <summary>Textures sent to the GPU since the counter was last reset (the renderer resets it each frame).</summary>
+    public int Uploads { get; set; }
+
     /// <summary>Trilinear mipmaps for tiled ground and walls at the higher quality levels.</summary>
     public bool UseMipmaps { get; set; } = true;
 
@@ -39,6 +42,7 @@ internal sealed unsafe class GpuTextureCache : IDisposable
             RL.UnloadTexture(e.Gpu);
         }
 
+        Uploads++;
         RTexture gpu;
         fixed (byte* p = texture.Pixels)
         {
