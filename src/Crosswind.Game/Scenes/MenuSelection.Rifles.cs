@@ -47,7 +47,10 @@ public static partial class MenusSceneBuilder
             {
                 var variant = RifleModel.Build(i, s, $"{RifleCatalog.Get(i).Name} {RifleSkins.Get(s).Name}");
                 variant.transform.SetParent(holder.transform, false);
-                Centre(variant);
+                var size = Centre(variant);
+
+                // The longest rifles are shown a little smaller so the preview frames every rifle whole.
+                holder.transform.localScale = new Vector3(MathF.Min(1f, 1.3f / MathF.Max(size.Z, 0.01f)));
                 variant.SetActive(false);
                 skins.guns[s] = variant;
             }
@@ -62,7 +65,7 @@ public static partial class MenusSceneBuilder
 
         var cameraAnchor = new GameObject("GunCameraIns");
         cameraAnchor.transform.SetParent(stage.transform, false);
-        cameraAnchor.transform.localPosition = new Vector3(1.55f, 0.32f, 0.35f);
+        cameraAnchor.transform.localPosition = new Vector3(1.38f, 0.3f, 0.3f);
         cameraAnchor.transform.LookAt(RifleStage);
         selection.gunCameraIns = cameraAnchor.transform;
         var target = new RenderTexture((int)PreviewW, (int)PreviewH);
@@ -151,7 +154,7 @@ public static partial class MenusSceneBuilder
         }
 
         selection.gunSkinsButtons = rows;
-        selection.skinNameText = MenuUi.Label("SkinName", page, PreviewX + 780f, PreviewY + PreviewH + 12f, 300, 70, string.Empty, 30, TextAnchor.MiddleLeft);
+        selection.skinNameText = MenuUi.Label("SkinName", page, PreviewX + 780f, PreviewY + PreviewH + 12f, 430, 70, string.Empty, 30, TextAnchor.MiddleLeft, true, MenuUi.Accent);
 
         // The corner badge that shows the skins in turn.
         var badge = MenuUi.Panel("SkinShowcase", frame.transform, PreviewW - 250f, 14, 236, 64);
@@ -159,7 +162,7 @@ public static partial class MenusSceneBuilder
         for (var s = 0; s < entries.Length; s++)
         {
             var entry = MenuUi.Node($"Showcase{s}", badge.transform, 0, 0, 236, 64);
-            MenuUi.Box("Swatch", entry.transform, 10, 10, 60, 44, Color.white, new Sprite(RifleSkins.TextureFor(RifleCatalog.Get(11), s, RiflePart.Body), $"showcase-{s}")).raycastTarget = false;
+            MenuUi.Box("Swatch", entry.transform, 10, 10, 60, 44, Color.white, new Sprite(RifleSkins.TextureFor(RifleCatalog.Get(0), s, RiflePart.Body), $"showcase-{s}")).raycastTarget = false;
             MenuUi.Label("Name", entry.transform, 80, 0, 150, 64, RifleSkins.Get(s).Name.ToUpperInvariant(), 24, TextAnchor.MiddleLeft);
             entry.SetActive(false);
             entries[s] = entry;
@@ -177,15 +180,15 @@ public static partial class MenusSceneBuilder
         var tabBar = page.gameObject.AddComponent<GunButtons>();
         string[] captions = ["M24", "BLASER", "AWP · BARRETT", "ALL"];
         Action[] filters = [tabBar.M24Guns, tabBar.BlaserGuns, tabBar.M16Guns, tabBar.AllItemsOn];
-        float[] widths = [150, 180, 280, 140];
-        var x = 1860f - widths.Sum() - 3 * 12f;
+        float[] widths = [112, 140, 226, 70];
+        var x = 60f;
         for (var t = 0; t < 4; t++)
         {
             var filter = filters[t];
-            var tab = MenuUi.Button($"Tab{captions[t].Split(' ')[0]}", page, x, PreviewY + PreviewH + 12f, widths[t], 70, captions[t], () => { MenuClick.Play(w.Click); filter(); }, Color.white, 28);
+            var tab = MenuUi.Button($"Tab{captions[t].Split(' ')[0]}", page, x, PreviewY + PreviewH + 12f, widths[t], 70, captions[t], () => { MenuClick.Play(w.Click); filter(); }, Color.white, 24);
             tab.GetComponent<Image>()!.sprite = MenuArt.MissionDefault;
             tabs[t] = tab.gameObject;
-            x += widths[t] + 12f;
+            x += widths[t] + 4f;
         }
 
         var strip = MenuUi.Node("RifleStrip", page, 60, 800, 1800, 140);

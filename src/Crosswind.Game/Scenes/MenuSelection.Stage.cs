@@ -58,8 +58,8 @@ public static partial class MenusSceneBuilder
         r.range = 6f;
     }
 
-    /// <summary>Centres a model on its node: the middle of its meshes' box goes to the origin.</summary>
-    private static void Centre(GameObject variant)
+    /// <summary>Centres a model on its node (the middle of its meshes' box goes to the origin); returns the box's size.</summary>
+    private static Vector3 Centre(GameObject variant)
     {
         var min = new Vector3(float.MaxValue);
         var max = new Vector3(float.MinValue);
@@ -87,7 +87,11 @@ public static partial class MenusSceneBuilder
             {
                 model.localPosition -= (min + max) / 2f;
             }
+
+            return max - min;
         }
+
+        return Vector3.Zero;
     }
 
     /// <summary>The image showing a preview camera's picture; dragging it turns the camera of <paramref name="current"/>.</summary>

@@ -59,7 +59,7 @@ public static class BulletModel
         yield return Tube(0.175f, 0.02f, 0.064f, d.Case);
         yield return Tube(0.158f, 0.016f, 0.054f, d.Case * 0.8f);
         yield return Tube(0f, 0.3f, 0.062f, d.Case);
-        yield return Cone(-0.175f, 0.05f, 0.062f, d.Case);
+        yield return Cone(-0.175f, 0.05f, 0.062f, d.Case, 0.036f);
         yield return Tube(-0.23f, 0.06f, 0.036f, d.Case);
         if (d.Band is { } band)
         {
