@@ -18,6 +18,28 @@ public static class EngineFrameBench
         Report($"{Behaviours} behaviours, empty Update", Measure(go => go.AddComponent<IdleUpdate>()), 0.1);
         Report($"{Behaviours} behaviours, empty Update+Late+Fixed", Measure(go => go.AddComponent<IdleEveryHook>()), null);
         Report($"{Behaviours} behaviours, no per-frame hook", Measure(go => go.AddComponent<NoHooks>()), null);
+        Report("one fixed physics step, no bodies", MeasurePhysicsStep(), null);
+    }
+
+    /// <summary>The physics step alone: most of an empty frame (a 60 fps frame holds 0.83 steps of 50 Hz).</summary>
+    private static (double Median, double P95, double Bytes) MeasurePhysicsStep()
+    {
+        using var world = new World(3);
+        WarmUp(() => world.Physics.Step(0.02f));
+
+        var times = new double[Frames];
+        var sw = new Stopwatch();
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < Frames; i++)
+        {
+            sw.Restart();
+            world.Physics.Step(0.02f);
+            times[i] = sw.Elapsed.TotalMilliseconds;
+        }
+
+        var bytes = (GC.GetAllocatedBytesForCurrentThread() - before) / (double)Frames;
+        Array.Sort(times);
+        return (times[Frames / 2], times[Frames * 95 / 100], bytes);
     }
 
     private static (double Median, double P95, double Bytes) Measure(Action<GameObject> add)
@@ -31,11 +53,9 @@ public static class EngineFrameBench
             add(new GameObject("b" + i));
         }
 
-        // Warm up: Starts, list commits, the JIT's tiers.
-        for (var i = 0; i < 600; i++)
-        {
-            world.Step(1f / 60f);
-        }
+        // Warm up for real time, not frames: the JIT moves hot code to its optimised tier in the
+        // background only after a delay, and a frame here is far shorter than that delay.
+        WarmUp(() => world.Step(1f / 60f));
 
         var times = new double[Frames];
         var sw = new Stopwatch();
@@ -50,6 +70,21 @@ public static class EngineFrameBench
         var bytes = (GC.GetAllocatedBytesForCurrentThread() - before) / (double)Frames;
         Array.Sort(times);
         return (times[Frames / 2], times[Frames * 95 / 100], bytes);
+    }
+
+    private static void WarmUp(Action frame)
+    {
+        var sw = Stopwatch.StartNew();
+        while (sw.ElapsedMilliseconds < 400)
+        {
+            frame();
+        }
+
+        Thread.Sleep(150);
+        for (var i = 0; i < 300; i++)
+        {
+            frame();
+        }
     }
 
     private static void Report(string name, (double Median, double P95, double Bytes) r, double? targetMs)

@@ -13,6 +13,35 @@ public static class PhysicsBench
         AnimatedHitZones(rigs: 60, zonesPerRig: 10, frames: 300, raysPerFrame: 10);
         SceneryAndDebris(staticCount: 200, dynamicCount: 60, steps: 500);
         Ragdolls(count: 10, steps: 300);
+        SceneInAndOut(count: 2000);
+    }
+
+    /// <summary>A scene's worth of scenery entering the world at its first query, and leaving when unloaded.</summary>
+    private static void SceneInAndOut(int count)
+    {
+        using var world = NewWorld();
+        var roots = new List<GameObject>();
+        for (var i = 0; i < count; i++)
+        {
+            var obj = new GameObject($"Prop{i}");
+            obj.transform.position = new Vector3(i % 50 * 2f, 0f, i / 50 * 2f);
+            obj.AddComponent<BoxCollider>();
+            roots.Add(obj);
+        }
+
+        var sw = Stopwatch.StartNew();
+        world.Physics.SyncTransforms();
+        var enter = sw.Elapsed.TotalMilliseconds;
+        foreach (var obj in roots)
+        {
+            EngineObject.Destroy(obj);
+        }
+
+        world.Step(0f);
+        sw.Restart();
+        world.Physics.SyncTransforms();
+        var leave = sw.Elapsed.TotalMilliseconds;
+        Console.WriteLine($"physics: {count} colliders enter the world in {enter:0.0} ms and leave it in {leave:0.0} ms");
     }
 
     private static void FirstStep()

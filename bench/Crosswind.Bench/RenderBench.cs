@@ -19,7 +19,11 @@ internal static unsafe class RenderBench
 
     private static IReadOnlyCollection<string> s_only = [];
 
-    private sealed record Row(string Scene, string Variant, double MeanMs, double P95Ms, int Draws, int Renderers);
+    private sealed record Row(string Scene, string Variant, double MeanMs, double P95Ms, double SubmitMs, double PrepMs, int Draws, int Renderers);
+
+    // Time spent issuing one frame's drawing, before the buffer swap waits for the rasteriser.
+    private static readonly Stopwatch s_submit = new();
+    private static double s_submitTotal;
 
     /// <param name="only">Scene names to run (all when empty).</param>
     public static void Run(IReadOnlyCollection<string> only)
@@ -63,11 +67,13 @@ internal static unsafe class RenderBench
         }
 
         Console.WriteLine();
-        Console.WriteLine($"Rendered frame time, {Width}x{Height}, {Frames} frames each (Mesa llvmpipe under Xvfb when headless)");
-        Console.WriteLine($"{"scene",-14} {"variant",-30} {"mean ms",8} {"p95 ms",8} {"fps",7} {"draws",6} {"renderers",9}");
+        Console.WriteLine($"Rendered frame time, {Width}x{Height}, {Frames} frames each (Mesa llvmpipe under Xvfb when headless);");
+        Console.WriteLine("submit = time to issue the frame (vertex work included) before the swap waits for the rasteriser;");
+        Console.WriteLine("prep = the renderer's own bookkeeping (gathering, culling input, batches) in the last frame.");
+        Console.WriteLine($"{"scene",-14} {"variant",-30} {"mean ms",8} {"p95 ms",8} {"submit",8} {"prep",6} {"fps",7} {"draws",6} {"renderers",9}");
         foreach (var r in rows)
         {
-            Console.WriteLine($"{r.Scene,-14} {r.Variant,-30} {r.MeanMs,8:0.00} {r.P95Ms,8:0.00} {1000.0 / r.MeanMs,7:0} {r.Draws,6} {r.Renderers,9}");
+            Console.WriteLine($"{r.Scene,-14} {r.Variant,-30} {r.MeanMs,8:0.00} {r.P95Ms,8:0.00} {r.SubmitMs,8:0.00} {r.PrepMs,6:0.00} {1000.0 / r.MeanMs,7:0} {r.Draws,6} {r.Renderers,9}");
         }
     }
 
@@ -84,7 +90,7 @@ internal static unsafe class RenderBench
         world.Screen.Height = Height;
         setup(world);
         // Let the scene build, its content spawn and the static batches settle, drawing as the game would.
-        for (var i = 0; i < 90; i++)
+        for (var i = 0; i < 150; i++)
         {
             world.Step(1f / 60f, () => Frame(world, renderer));
         }
@@ -94,13 +100,14 @@ internal static unsafe class RenderBench
             renderer.QualityOverride = quality;
             renderer.Batching = batching;
             renderer.Instancing = instancing;
-            for (var i = 0; i < 10; i++)
+            for (var i = 0; i < 30; i++)
             {
                 Frame(world, renderer);
             }
 
+            s_submitTotal = 0;
             var t = Time(() => Frame(world, renderer));
-            rows.Add(new Row(name, label, t.Mean, t.P95, renderer.Stats.DrawCalls, renderer.Stats.Renderers));
+            rows.Add(new Row(name, label, t.Mean, t.P95, s_submitTotal / Frames, renderer.Stats.PrepareMs, renderer.Stats.DrawCalls, renderer.Stats.Renderers));
             Console.Error.WriteLine($"render: {name}, {label}: {t.Mean:0.00} ms, {renderer.Stats}");
         }
 
@@ -113,7 +120,8 @@ internal static unsafe class RenderBench
         renderer.QualityOverride = null;
         renderer.Batching = true;
         renderer.Instancing = true;
-        rows.Add(BareLoop(world, name));
+        rows.Add(BareLoop(world, name, lit: false));
+        rows.Add(BareLoop(world, name, lit: true));
     }
 
     /// <summary>Closes the profile a game world opened, so the next scene's world can take it.</summary>
@@ -124,14 +132,19 @@ internal static unsafe class RenderBench
 
     private static void Frame(World world, Renderer renderer)
     {
+        s_submit.Restart();
         RL.BeginDrawing();
         RL.ClearBackground(new Raylib_cs.Color(0, 0, 0, 255));
         renderer.Render(world, Width, Height);
+        s_submitTotal += s_submit.Elapsed.TotalMilliseconds;
         RL.EndDrawing();
     }
 
-    /// <summary>Every visible mesh renderer drawn once per frame with Raylib's own shader: no culling, merging or instancing.</summary>
-    private static Row BareLoop(World world, string name)
+    /// <summary>
+    /// Every visible mesh renderer drawn once per frame: no culling, merging or instancing. With Raylib's
+    /// own shader, or with the game's lighting shader to tell shading cost from the renderer's own.
+    /// </summary>
+    private static Row BareLoop(World world, string name, bool lit)
     {
         var cam = Camera.main ?? world.FindObjectsOfType<Camera>(false).FirstOrDefault(c => c.targetTexture is null);
         var uploaded = new Dictionary<Mesh, Raylib_cs.Mesh>(ReferenceEqualityComparer.Instance);
@@ -153,7 +166,20 @@ internal static unsafe class RenderBench
             draws.Add((gpu, Matrix4x4.Transpose(r.transform.localToWorldMatrix), new Raylib_cs.Color(cr, cg, cb, ca)));
         }
 
-        var material = RL.LoadMaterialDefault();
+        using var shader = new LitShader(ShaderSources.LitVertex, ShaderSources.LitFragment(textured: false, points: false, specular: false), instanced: false);
+        var settings = world.Scenes.Active.Render;
+        shader.SetScene(new SceneLighting
+        {
+            ViewPos = cam?.transform.position ?? Vector3.Zero,
+            SunDir = Vector3.Normalize(new Vector3(-0.35f, -1f, -0.45f)),
+            SunColor = new Vector3(0.8f),
+            Ambient = new Vector3(settings.ambientLight.r, settings.ambientLight.g, settings.ambientLight.b),
+            FogColor = new Vector3(settings.fogColor.r, settings.fogColor.g, settings.fogColor.b),
+            FogParams = settings.fog ? new Vector4(settings.fogStartDistance, settings.fogEndDistance, 0f, 1f) : Vector4.Zero,
+            PointPos = new Vector4[4],
+            PointColor = new Vector4[4],
+        });
+        var material = lit ? shader.Gpu : RL.LoadMaterialDefault();
         var camera = new Raylib_cs.Camera3D
         {
             Position = cam?.transform.position ?? new Vector3(0f, 10f, 30f),
@@ -165,6 +191,7 @@ internal static unsafe class RenderBench
 
         void Draw()
         {
+            s_submit.Restart();
             RL.BeginDrawing();
             RL.ClearBackground(new Raylib_cs.Color(120, 150, 200, 255));
             RL.BeginMode3D(camera);
@@ -175,6 +202,7 @@ internal static unsafe class RenderBench
             }
 
             RL.EndMode3D();
+            s_submitTotal += s_submit.Elapsed.TotalMilliseconds;
             RL.EndDrawing();
         }
 
@@ -183,13 +211,14 @@ internal static unsafe class RenderBench
             Draw();
         }
 
+        s_submitTotal = 0;
         var t = Time(Draw);
         foreach (var m in uploaded.Values)
         {
             RL.UnloadMesh(m);
         }
 
-        return new Row(name, "bare Raylib loop, same meshes", t.Mean, t.P95, draws.Count, draws.Count);
+        return new Row(name, lit ? "bare loop, lighting shader" : "bare Raylib loop, same meshes", t.Mean, t.P95, s_submitTotal / Frames, 0, draws.Count, draws.Count);
     }
 
     private static (double Mean, double P95) Time(Action frame)

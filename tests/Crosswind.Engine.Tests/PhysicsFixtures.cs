@@ -45,13 +45,3 @@ internal static class PhysicsFixtures
     /// <summary>A ground slab whose top face is at y = 0.</summary>
     public static BoxCollider Ground() => Box("Ground", new Vector3(0f, -0.5f, 0f), new Vector3(100f, 1f, 100f));
 }
-
-/// <summary>Writes every trigger message it receives into a journal.</summary>
-public sealed class TriggerLog : Behaviour
-{
-    public List<string> Journal { get; } = new();
-
-    protected internal override void OnTriggerEnter(Collider other) => Journal.Add($"enter {other.name}");
-
-    protected internal override void OnTriggerExit(Collider other) => Journal.Add($"exit {other.name}");
-}

@@ -12,9 +12,8 @@ namespace Crosswind.Desktop;
 internal sealed class InputDevice
 {
     private readonly StringBuilder _typed = new();
-    private bool _captured;
+    private readonly CursorCapture _capture = new();
     private bool _hidden;
-    private int _discardDeltas;
 
     /// <summary>While an input script plays, it owns the input and the real devices are ignored.</summary>
     public bool Suspended { get; set; }
@@ -49,12 +48,8 @@ internal sealed class InputDevice
         }
 
         input.SetMousePosition(RL.GetMousePosition());
-        var delta = RL.GetMouseDelta();
-        if (_discardDeltas > 0)
-        {
-            _discardDeltas--;
-        }
-        else if (delta != Vector2.Zero)
+        var delta = _capture.Filter(RL.GetMouseDelta());
+        if (delta != Vector2.Zero)
         {
             input.AddMouseDelta(delta);
         }
@@ -83,22 +78,18 @@ internal sealed class InputDevice
     /// <summary>After the frame: capture or release the cursor as the game asked.</summary>
     public void ApplyCursor(ScreenState screen)
     {
-        var wantCapture = screen.CursorLock == CursorLockMode.Locked;
-        if (wantCapture && !_captured)
+        switch (_capture.Apply(screen.CursorLock))
         {
-            RL.DisableCursor();
-            _captured = true;
-            _discardDeltas = 2;
-        }
-        else if (!wantCapture && _captured)
-        {
-            RL.EnableCursor();
-            _captured = false;
-            _hidden = false;
-            _discardDeltas = 1;
+            case true:
+                RL.DisableCursor();
+                break;
+            case false:
+                RL.EnableCursor();
+                _hidden = false;
+                break;
         }
 
-        if (!_captured)
+        if (!_capture.Captured)
         {
             var hide = !screen.CursorVisible;
             if (hide != _hidden)

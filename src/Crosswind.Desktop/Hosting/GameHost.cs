@@ -29,9 +29,12 @@ internal sealed class GameHost
 
     public int Run()
     {
+        // The settings file's window wishes apply from the first frame; the command line wins over them.
+        var window = ReadWindowSettings();
+        _settingsFrameRate = window.TargetFrameRate;
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
-        RL.SetConfigFlags(ConfigFlags.ResizableWindow);
-        var (width, height) = _options.Size ?? (1280, 720);
+        RL.SetConfigFlags(ConfigFlags.ResizableWindow | (window.VSync ? ConfigFlags.VSyncHint : 0));
+        var (width, height) = _options.Size ?? (Math.Clamp(window.Width, 640, 7680), Math.Clamp(window.Height, 360, 4320));
         RL.InitWindow(width, height, "Crosswind");
         if (!RL.IsWindowReady())
         {
@@ -41,7 +44,7 @@ internal sealed class GameHost
 
         RL.SetExitKey(KeyboardKey.Null);
         RL.SetWindowMinSize(640, 360);
-        if (_options.Fullscreen)
+        if (_options.Fullscreen || window.Fullscreen)
         {
             ToggleFullscreen();
         }
@@ -62,9 +65,10 @@ internal sealed class GameHost
             world.Audio.Device = audio;
         }
         WriteScreen(world);
+        world.Screen.FullScreen = _borderless;
 
         int exit;
-        var (settings, problem, code) = GameLauncher.Install(world, _options, _profileDir);
+        var (problem, code) = GameLauncher.Install(world, _options, _profileDir);
         if (problem is not null)
         {
             Console.Error.WriteLine(problem);
@@ -72,7 +76,6 @@ internal sealed class GameHost
         }
         else
         {
-            ApplyWindowSettings(settings?.Window);
             world.UI.TextMeasurer = fonts;
             // GPU resources go before the window: freeing them without a GL context crashes.
             using var renderer = new Renderer { QualityOverride = _options.Quality };
@@ -155,24 +158,10 @@ internal sealed class GameHost
         RL.EndDrawing();
     }
 
-    /// <summary>The settings file's window wishes, where the command line said nothing.</summary>
-    private void ApplyWindowSettings(Crosswind.Game.WindowSettings? window)
+    private static Crosswind.Game.WindowSettings ReadWindowSettings()
     {
-        if (window is null)
-        {
-            return;
-        }
-
-        _settingsFrameRate = window.TargetFrameRate;
-        if (_options.Size is null && (window.Width != RL.GetScreenWidth() || window.Height != RL.GetScreenHeight()))
-        {
-            RL.SetWindowSize(Math.Clamp(window.Width, 640, 7680), Math.Clamp(window.Height, 360, 4320));
-        }
-
-        if (window.Fullscreen && !_borderless)
-        {
-            ToggleFullscreen();
-        }
+        var notes = new List<string>();
+        return Crosswind.Game.GameSettings.Load(Crosswind.Game.GameSettings.DefaultPath, notes).Window;
     }
 
     private void HandleHostKeys(World world)

@@ -6,15 +6,15 @@ namespace Crosswind.Desktop;
 /// <summary>Puts the game into a fresh world: its scenes, services and the start scene the command line chose.</summary>
 internal static class GameLauncher
 {
-    /// <summary>The game's settings, or an error message and the exit code for it.</summary>
-    public static (GameSettings? Settings, string? Error, int ExitCode) Install(World world, HostOptions options, string profileDir)
+    /// <summary>Null when the game is in, else an error message and the exit code for it.</summary>
+    public static (string? Error, int ExitCode) Install(World world, HostOptions options, string profileDir)
     {
         if (options.Scene == RenderGallery.SceneName)
         {
             // The renderer's own test scene runs without the game.
             RenderGallery.Register(world, 90);
             world.Scenes.Load(RenderGallery.SceneName, true);
-            return (null, null, 0);
+            return (null, 0);
         }
 
         var boot = new BootOptions
@@ -32,15 +32,15 @@ internal static class GameLauncher
                 Console.Error.WriteLine($"Profile: {problem}");
             }
 
-            return (report.Settings, null, 0);
+            return (null, 0);
         }
         catch (ArgumentException ex)
         {
-            return (null, ex.Message, 2);
+            return (ex.Message, 2);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            return (null, $"The profile in '{profileDir}' cannot be used: {ex.Message}", 4);
+            return ($"The profile in '{profileDir}' cannot be used: {ex.Message}", 4);
         }
     }
 

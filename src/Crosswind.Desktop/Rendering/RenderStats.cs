@@ -15,6 +15,9 @@ public sealed class RenderStats
 
     public int Renderers { get; internal set; }
 
+    /// <summary>Milliseconds spent gathering cameras, lights and renderers and keeping the batches.</summary>
+    public double PrepareMs { get; internal set; }
+
     internal void Reset()
     {
         Cameras = 0;
@@ -24,5 +27,5 @@ public sealed class RenderStats
     }
 
     public override string ToString() =>
-        $"cams {Cameras}  draws {DrawCalls}  instanced {Instanced}  culled {Culled}  batches {StaticBatches}  renderers {Renderers}";
+        $"cams {Cameras}  draws {DrawCalls}  instanced {Instanced}  culled {Culled}  batches {StaticBatches}  renderers {Renderers}  prep {PrepareMs:0.0} ms";
 }

@@ -89,9 +89,19 @@ public sealed class FirstPersonLook : Behaviour
     protected internal override void Awake()
     {
         FPSCamera ??= transform.childCount > 0 ? transform.GetChild(0) : transform;
+
+        // The rig may be placed looking up or down; the root keeps only its heading (a tilted root would
+        // turn the yaw about a slanted axis) and the tilt becomes the look's starting pitch.
+        var rootEuler = transform.eulerAngles;
+        var rootPitch = FPSCamera == transform ? 0f : EulerMath.WrapSigned(rootEuler.X);
+        if (FPSCamera != transform)
+        {
+            transform.rotation = EulerMath.FromEuler(0f, rootEuler.Y, 0f);
+        }
+
         var euler = FPSCamera.localEulerAngles;
         _baseYaw = euler.Y;
-        var pitch = EulerMath.WrapSigned(euler.X);
+        var pitch = EulerMath.WrapSigned(euler.X) + rootPitch;
         _target = _current = _lastShown = new Vector2(pitch, 0f);
         _swayPhase = new Vector3(Rng.Range(0f, 6.28f), Rng.Range(0f, 6.28f), Rng.Range(0f, 6.28f));
     }

@@ -19,7 +19,8 @@ public sealed class PathFollower : Behaviour
     private float _speed = 5f;
     private bool _moving;
     private bool _paused;
-    private float _resumeIn;
+    private float _pauseLeft;
+    private float _resumeLeft;
     private int _target;
     private int _direction = 1;
 
@@ -65,8 +66,8 @@ public sealed class PathFollower : Behaviour
 
     public bool isPaused => _moving && _paused;
 
-    /// <summary>Seconds until a scheduled resume (0 when none).</summary>
-    public float resumeIn => _resumeIn;
+    /// <summary>Seconds until the next scheduled resume, from a timed pause or a resume-after (0 when none).</summary>
+    public float resumeIn => _pauseLeft > 0f && _resumeLeft > 0f ? Math.Min(_pauseLeft, _resumeLeft) : Math.Max(_pauseLeft, _resumeLeft);
 
     public int waypointCount => _container != null ? _container.childCount : _points.Count > 0 ? _points.Count : _fixed.Count;
 
@@ -119,7 +120,8 @@ public sealed class PathFollower : Behaviour
 
         _direction = 1;
         _paused = false;
-        _resumeIn = 0f;
+        _pauseLeft = 0f;
+        _resumeLeft = 0f;
         _moving = true;
         if (moveToPathStart)
         {
@@ -141,7 +143,8 @@ public sealed class PathFollower : Behaviour
     {
         _moving = false;
         _paused = false;
-        _resumeIn = 0f;
+        _pauseLeft = 0f;
+        _resumeLeft = 0f;
     }
 
     /// <summary>Halts where it is; with <paramref name="seconds"/> &gt; 0 it carries on by itself after that much game time.</summary>
@@ -153,10 +156,10 @@ public sealed class PathFollower : Behaviour
         }
 
         _paused = true;
-        _resumeIn = float.IsNaN(seconds) ? 0f : Math.Max(0f, seconds);
+        _pauseLeft = float.IsNaN(seconds) ? 0f : Math.Max(0f, seconds);
     }
 
-    /// <summary>Carries on a paused movement now.</summary>
+    /// <summary>Carries on a paused movement now (a timed pause's own countdown is dropped).</summary>
     public void Resume()
     {
         if (!_moving)
@@ -165,10 +168,14 @@ public sealed class PathFollower : Behaviour
         }
 
         _paused = false;
-        _resumeIn = 0f;
+        _pauseLeft = 0f;
     }
 
-    /// <summary>Carries on a paused movement after <paramref name="seconds"/> of game time (at once for 0).</summary>
+    /// <summary>
+    /// Carries on a paused movement after <paramref name="seconds"/> of game time (at once for 0). It
+    /// works like a delayed <see cref="Resume"/>: it does not shorten or stretch a timed pause that
+    /// ends sooner, and a later call replaces an earlier one.
+    /// </summary>
     public void ResumeAfter(float seconds)
     {
         if (!_moving)
@@ -182,7 +189,7 @@ public sealed class PathFollower : Behaviour
             return;
         }
 
-        _resumeIn = seconds;
+        _resumeLeft = seconds;
     }
 
     public void ChangeSpeed(float newSpeed) => speed = newSpeed;
@@ -198,13 +205,22 @@ public sealed class PathFollower : Behaviour
     protected internal override void Update()
     {
         var dt = Time.deltaTime;
-        if (_resumeIn > 0f)
+        if (_pauseLeft > 0f)
         {
-            _resumeIn -= dt;
-            if (_resumeIn <= 0f)
+            _pauseLeft -= dt;
+            if (_pauseLeft <= 0f)
             {
-                _resumeIn = 0f;
-                _paused = false;
+                Resume();
+            }
+        }
+
+        if (_resumeLeft > 0f)
+        {
+            _resumeLeft -= dt;
+            if (_resumeLeft <= 0f)
+            {
+                _resumeLeft = 0f;
+                Resume();
             }
         }
 

@@ -38,6 +38,18 @@ public sealed class CharacterController : Behaviour
         set => _slopeLimit = Math.Clamp(value, 0f, 90f);
     }
 
+    /// <summary>World box around the capsule (its centre is where a ground probe starts).</summary>
+    public Bounds bounds
+    {
+        get
+        {
+            var pose = WorldPose.Of(transform);
+            var r = _radius * MathF.Max(pose.Scale.X, pose.Scale.Z);
+            var h = MathF.Max(_height * pose.Scale.Y, 2f * r);
+            return new Bounds(pose.TransformPoint(center), new Vector3(2f * r, h, 2f * r));
+        }
+    }
+
     /// <summary>Whether the last move ended standing on ground.</summary>
     public bool isGrounded { get; private set; }
 

@@ -32,6 +32,16 @@ public abstract partial class Collider
 
     internal bool IsBound => OwnBody is not null || Compound is not null;
 
+    /// <summary>As moving scenery: its own body's pose where the last step left it.</summary>
+    internal (Vector3 Position, Quaternion Rotation) StepPose { get; set; }
+
+    internal bool HasStepPose { get; set; }
+
+    /// <summary>Where this step carries it (its transform's pose) and whether a step is doing so.</summary>
+    internal (Vector3 Position, Quaternion Rotation) MoverGoal { get; set; }
+
+    internal bool DrivenThisStep { get; set; }
+
     /// <summary>Whether it belongs in the physics world now.</summary>
     internal bool WantsWorld => IsEnabledState && !IsDestroyed && gameObject.IsLive && !gameObject.IsDestroyed && gameObject.activeInHierarchy;
 }

@@ -86,6 +86,9 @@ public abstract partial class Collider : Behaviour
         }
     }
 
+    /// <summary>The point of the collider nearest to <paramref name="position"/> (the position itself when inside).</summary>
+    public Vector3 ClosestPoint(Vector3 position) => World.Physics.ClosestPoint(this, position);
+
     /// <summary>Casts a ray against this collider alone.</summary>
     public bool Raycast(Ray ray, out RaycastHit hitInfo, float maxDistance) =>
         World.Physics.RaycastSingle(this, ray.origin, ray.direction, out hitInfo, maxDistance);

@@ -210,6 +210,7 @@ public sealed partial class PhysicsWorld
             body.AngularVelocity = JVector.Zero;
         }
 
+        rb.StepPose = (body.Position, body.Orientation);
         ResetPoses(rb);
     }
 
@@ -231,7 +232,7 @@ public sealed partial class PhysicsWorld
             target = NearestSimulatedRigidbody(c);
         }
 
-        var same = wants && !c.ShapeDirty && (target is not null ? c.Compound == target : c.OwnBody is not null);
+        var same = wants && !c.ShapeDirty && (target is not null ? ReferenceEquals(c.Compound, target) : c.OwnBody is not null);
         if (same)
         {
             return;
@@ -320,6 +321,9 @@ public sealed partial class PhysicsWorld
         c.Shape = shape;
         c.SyncedScale = scale;
         c.SyncedVersion = t.Version;
+        c.StepPose = (body.Position, body.Orientation);
+        c.HasStepPose = true;
+        c.DrivenThisStep = false;
         _owners[shape] = c;
         _followers.Add(c);
     }

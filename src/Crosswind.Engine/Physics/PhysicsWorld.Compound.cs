@@ -83,6 +83,7 @@ public sealed partial class PhysicsWorld
         }
 
         body.SetMassInertia(rb.mass);
+        rb.StepPose = (body.Position, body.Orientation);
         if (!inFlight)
         {
             ResetPoses(rb);

@@ -12,6 +12,7 @@ public sealed partial class PhysicsWorld
     /// <summary>Forces, drag and scripted kinematic moves for the coming step.</summary>
     private void BeforeStep(float dt)
     {
+        DriveMovers(dt);
         foreach (var rb in _rigidbodies)
         {
             var body = rb.Body!;
@@ -46,33 +47,71 @@ public sealed partial class PhysicsWorld
         }
     }
 
+    /// <summary>
+    /// A kinematic body moves over the step with the velocity that takes it where it is asked to be, so
+    /// what it runs into is pushed (not just shoved out of the way): towards a <see cref="Rigidbody.MovePosition"/>
+    /// target, or from where the last step left it to where its transform has been moved since.
+    /// </summary>
     private static void DriveKinematic(Rigidbody rb, JBody body, float dt)
     {
-        if (rb.MoveTarget is { } target)
+        if (rb.MoveTarget is not null || rb.MoveRotationTarget is not null)
         {
             var rot = rb.MoveRotationTarget ?? (Quaternion)body.Orientation;
-            var goal = target + Vector3.Transform(rb.CenterOffset, rot);
-            body.Velocity = (goal - (Vector3)body.Position) / dt;
-        }
-
-        if (rb.MoveRotationTarget is { } q)
-        {
-            var delta = Quaternion.Normalize(q * Quaternion.Inverse(body.Orientation));
-            if (delta.W < 0f)
+            if (rb.MoveTarget is { } target)
             {
-                delta = Quaternion.Negate(delta);
+                var goal = target + Vector3.Transform(rb.CenterOffset, rot);
+                body.Velocity = (goal - (Vector3)body.Position) / dt;
             }
 
-            var sinHalf = MathF.Sqrt(MathF.Max(0f, 1f - delta.W * delta.W));
-            var angle = 2f * MathF.Acos(Math.Clamp(delta.W, -1f, 1f));
-            body.AngularVelocity = sinHalf < 1e-6f ? Vector3.Zero : new Vector3(delta.X, delta.Y, delta.Z) / sinHalf * (angle / dt);
+            if (rb.MoveRotationTarget is { } q)
+            {
+                body.AngularVelocity = AngularVelocityBetween(body.Orientation, q, dt);
+            }
+
+            return;
         }
+
+        Vector3 goalPosition = body.Position;
+        Quaternion goalRotation = body.Orientation;
+        var (fromPosition, fromRotation) = rb.StepPose;
+        if (goalPosition == fromPosition && goalRotation == fromRotation)
+        {
+            return;
+        }
+
+        if (Vector3.Distance(goalPosition, fromPosition) > TeleportDistance)
+        {
+            // A jump, not a motion: arrive without sweeping everything in between along.
+            rb.StepPose = (goalPosition, goalRotation);
+            return;
+        }
+
+        Place(body, fromPosition, fromRotation);
+        body.Velocity = (goalPosition - fromPosition) / dt;
+        body.AngularVelocity = AngularVelocityBetween(fromRotation, goalRotation, dt);
+        rb.DrivenThisStep = true;
+    }
+
+    /// <summary>Farther than this in one step a kinematic body counts as placed, not moved.</summary>
+    private const float TeleportDistance = 2f;
+
+    private static Vector3 AngularVelocityBetween(Quaternion from, Quaternion to, float dt)
+    {
+        var delta = Quaternion.Normalize(to * Quaternion.Inverse(from));
+        if (delta.W < 0f)
+        {
+            delta = Quaternion.Negate(delta);
+        }
+
+        var sinHalf = MathF.Sqrt(MathF.Max(0f, 1f - delta.W * delta.W));
+        var angle = 2f * MathF.Acos(Math.Clamp(delta.W, -1f, 1f));
+        return sinHalf < 1e-6f ? Vector3.Zero : new Vector3(delta.X, delta.Y, delta.Z) / sinHalf * (angle / dt);
     }
 
     /// <summary>Writes simulated poses back to the transforms, parents first, and lands scripted kinematic moves exactly.</summary>
-    private void AfterStep(float dt)
+    private void AfterStep()
     {
-        _ = dt;
+        LandMovers();
         if (_orderDirty)
         {
             _orderDirty = false;
@@ -86,18 +125,25 @@ public sealed partial class PhysicsWorld
             var body = rb.Body!;
             if (rb.isKinematic)
             {
-                if (rb.MoveTarget is null && rb.MoveRotationTarget is null)
+                if (rb.MoveTarget is not null || rb.MoveRotationTarget is not null)
                 {
-                    continue;
+                    var t = rb.transform;
+                    var pos = rb.MoveTarget ?? t.position;
+                    var rot = rb.MoveRotationTarget ?? t.rotation;
+                    rb.MoveTarget = null;
+                    rb.MoveRotationTarget = null;
+                    t.SetPositionAndRotation(pos, rot);
+                    PlaceBody(rb);
+                    rb.SyncedVersion = t.Version;
+                }
+                else if (rb.DrivenThisStep)
+                {
+                    // Land exactly on the transform's pose; the velocity only served the step.
+                    PlaceBody(rb);
                 }
 
-                var t = rb.transform;
-                var pos = rb.MoveTarget ?? t.position;
-                var rot = rb.MoveRotationTarget ?? t.rotation;
-                rb.MoveTarget = null;
-                rb.MoveRotationTarget = null;
-                t.SetPositionAndRotation(pos, rot);
-                PlaceBody(rb);
+                rb.DrivenThisStep = false;
+                rb.StepPose = (body.Position, body.Orientation);
                 continue;
             }
 
@@ -113,7 +159,12 @@ public sealed partial class PhysicsWorld
 
         foreach (var rb in _rigidbodies)
         {
-            rb.SyncedVersion = rb.transform.Version;
+            // Simulated bodies own their poses, whatever writing their parents did to their transforms;
+            // a kinematic body an ancestor moved is re-placed at the next sync.
+            if (rb.IsDynamic)
+            {
+                rb.SyncedVersion = rb.transform.Version;
+            }
 
             // From here on the simulation's own sleep state answers IsSleeping.
             rb.SleepRequested = false;
@@ -131,12 +182,17 @@ public sealed partial class PhysicsWorld
             return;
         }
 
+        // A transform moved by code since the last step wins: that body is placed there at the next sync.
+        foreach (var rb in _rigidbodies)
+        {
+            rb.TeleportPending = rb.transform.Version != rb.SyncedVersion;
+        }
+
         var wrote = false;
         foreach (var rb in _rigidbodies)
         {
-            if (rb.isKinematic || rb.interpolation != RigidbodyInterpolation.Interpolate || rb.transform.Version != rb.SyncedVersion)
+            if (rb.isKinematic || rb.interpolation != RigidbodyInterpolation.Interpolate || rb.TeleportPending)
             {
-                // Kinematic bodies follow their transforms; a transform moved by code since the step wins.
                 continue;
             }
 
@@ -150,21 +206,29 @@ public sealed partial class PhysicsWorld
         {
             foreach (var rb in _rigidbodies)
             {
-                rb.SyncedVersion = rb.transform.Version;
+                if (rb.IsDynamic && !rb.TeleportPending)
+                {
+                    rb.SyncedVersion = rb.transform.Version;
+                }
             }
         }
     }
 
-    /// <summary>Puts an object where its body says; nothing is written (no version bump) when it has not moved.</summary>
+    /// <summary>
+    /// Puts an object where its body says. Nothing is written (no version bump) when neither the pose
+    /// nor the transform has changed since the last write, so resting bodies cost nothing.
+    /// </summary>
     private static bool WritePose(Rigidbody rb, (Vector3 Position, Quaternion Rotation) pose)
     {
-        if (pose == rb.WrittenPose)
+        var t = rb.transform;
+        if (pose == rb.WrittenPose && t.Version == rb.WrittenVersion)
         {
             return false;
         }
 
         rb.WrittenPose = pose;
-        rb.transform.SetPositionAndRotation(pose.Position, pose.Rotation);
+        t.SetPositionAndRotation(pose.Position, pose.Rotation);
+        rb.WrittenVersion = t.Version;
         return true;
     }
 
@@ -176,6 +240,7 @@ public sealed partial class PhysicsWorld
         rb.PreviousPose = pose;
         rb.CurrentPose = pose;
         rb.WrittenPose = pose;
+        rb.WrittenVersion = t.Version;
     }
 
     /// <summary>World inverse inertia times a vector, from the body-space tensor (valid before the first step too).</summary>

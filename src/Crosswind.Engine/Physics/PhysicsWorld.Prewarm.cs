@@ -10,7 +10,8 @@ public sealed partial class PhysicsWorld
     /// <summary>
     /// Runs a throw-away world once per process through everything physics does (bodies of every
     /// shape, a trigger, a joint, steps, ray casts, overlaps) so the first step of a real scene does
-    /// not pay for compiling it all. Call it while a scene is built; it leaves this world untouched.
+    /// not pay for compiling it all. Scene loading calls it when the first scene has been built; it
+    /// leaves this world untouched, and a failure only costs the warm-up.
     /// </summary>
     public void Prewarm()
     {
@@ -27,6 +28,10 @@ public sealed partial class PhysicsWorld
             scratch.Scenes.Load("Prewarm", true);
             scratch.Step(0f);
             RunScratchScene(scratch);
+        }
+        catch (Exception ex)
+        {
+            _world.Log.Warning($"Physics warm-up failed ({ex.Message}); the first steps of play may be slower.");
         }
         finally
         {

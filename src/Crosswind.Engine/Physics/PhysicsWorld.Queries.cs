@@ -227,7 +227,26 @@ public sealed partial class PhysicsWorld
         return found.ToArray();
     }
 
-    /// <summary>Nearest point of a rigid body's colliders' boxes to a world point (for blast fall-off).</summary>
+    /// <summary>The point of a collider nearest to a world point; the point itself when inside or when the collider is not simulated.</summary>
+    internal Vector3 ClosestPoint(Collider c, Vector3 point)
+    {
+        SyncTransforms();
+        if (_disposed || c.Shape is not { } shape || !float.IsFinite(point.X) || !float.IsFinite(point.Y) || !float.IsFinite(point.Z))
+        {
+            return point;
+        }
+
+        var probe = SupportPrimitives.CreatePoint();
+        JQuaternion identity = JQuaternion.Identity;
+        JQuaternion orientation = shape.RigidBody.Orientation;
+        JVector at = point;
+        JVector position = shape.RigidBody.Position;
+        return NarrowPhase.Distance(probe, shape, identity, orientation, at, position, out _, out var nearest, out _, out _)
+            ? nearest
+            : point;
+    }
+
+    /// <summary>Nearest point of a rigid body's colliders to a world point (for blast fall-off).</summary>
     internal Vector3 NearestPointOnBody(Rigidbody rb, Vector3 point)
     {
         SyncTransforms();
@@ -235,7 +254,7 @@ public sealed partial class PhysicsWorld
         var bestD = float.MaxValue;
         foreach (var c in rb.Parts)
         {
-            var p = c.bounds.ClosestPoint(point);
+            var p = ClosestPoint(c, point);
             var d = Vector3.DistanceSquared(p, point);
             if (d < bestD)
             {

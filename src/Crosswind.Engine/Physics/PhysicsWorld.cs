@@ -70,7 +70,7 @@ public sealed partial class PhysicsWorld : IDisposable
         SyncTransforms();
         BeforeStep(dt);
         _jitter.Step(dt, false);
-        AfterStep(dt);
+        AfterStep();
         SyncTransforms();
         UpdateTriggers();
     }

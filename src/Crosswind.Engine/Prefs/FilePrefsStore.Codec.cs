@@ -1,7 +1,6 @@
 using System.Buffers.Binary;
 using System.Runtime.InteropServices;
 using System.Text;
-using Microsoft.Win32.SafeHandles;
 
 namespace Crosswind.Engine;
 
@@ -216,6 +215,12 @@ public sealed partial class FilePrefsStore
             _ => 0,
         };
         var payload = 1 + 4 + keyBytes + valueBytes;
+        if (payload > MaxPayload)
+        {
+            // Refused before anything is written: a record the reader would reject must never reach the file.
+            throw new ArgumentException($"The value of '{(key.Length > 40 ? key[..40] + "…" : key)}' is too large for the profile ({payload} bytes; at most {MaxPayload}).");
+        }
+
         var total = RecordHead + payload;
         if (buffer.Length < offset + total)
         {
@@ -274,16 +279,42 @@ public sealed partial class FilePrefsStore
         return table;
     }
 
-    private static void FsyncHandle(SafeFileHandle handle)
+    /// <summary>fsync of a folder, so a rename in it is on the disk; a file system that cannot flush folders is left as it is.</summary>
+    private static void FsyncDirectory(string directory)
     {
-        if (Fsync((int)handle.DangerousGetHandle()) != 0)
+        var fd = Open(directory, 0);
+        if (fd < 0)
         {
-            throw new IOException($"Flushing the profile folder failed (error {Marshal.GetLastPInvokeError()}).");
+            return;
+        }
+
+        try
+        {
+            if (Fsync(fd) != 0)
+            {
+                var error = Marshal.GetLastPInvokeError();
+
+                // EINVAL: this file system does not flush folders; the rename itself is still atomic.
+                if (error != 22)
+                {
+                    throw new IOException($"Flushing the profile folder '{directory}' failed (error {error}).");
+                }
+            }
+        }
+        finally
+        {
+            _ = Close(fd);
         }
     }
 
-#pragma warning disable SYSLIB1054 // a plain int call; no marshalling to generate
+#pragma warning disable SYSLIB1054 // plain int calls and one UTF-8 path; nothing to generate
+    [DllImport("libc", EntryPoint = "open", SetLastError = true)]
+    private static extern int Open([MarshalAs(UnmanagedType.LPUTF8Str)] string path, int flags);
+
     [DllImport("libc", EntryPoint = "fsync", SetLastError = true)]
     private static extern int Fsync(int fd);
+
+    [DllImport("libc", EntryPoint = "close", SetLastError = true)]
+    private static extern int Close(int fd);
 #pragma warning restore SYSLIB1054
 }

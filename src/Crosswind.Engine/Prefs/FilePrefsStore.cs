@@ -32,6 +32,7 @@ public sealed partial class FilePrefsStore : IPrefsStore, IDisposable
     private byte[] _buffer = new byte[256];
     private long _logBytes;
     private long _baseBytes;
+    private long _retryCompactAt;
 
     /// <summary>Opens (or creates) the profile in <paramref name="directory"/>; <paramref name="compactBytes"/> sets the log budget (small values stress compaction).</summary>
     /// <exception cref="IOException">The folder cannot be created or written, or another game holds the profile.</exception>
@@ -125,30 +126,46 @@ public sealed partial class FilePrefsStore : IPrefsStore, IDisposable
 
     public void DeleteAll()
     {
+        // The empty file replaces the old one first; memory follows only once that is durable.
+        Rewrite(new Dictionary<string, object>());
         _values.Clear();
-        Compact();
         Writes++;
     }
 
     /// <summary>Rewrites the file as a base of the current values and an empty log.</summary>
-    public void Compact()
+    public void Compact() => Rewrite(_values);
+
+    /// <summary>
+    /// Write temp, flush, rename over the profile, flush the folder. A failure before the rename leaves
+    /// the old file in use. The temp file's handle is kept and follows its file through the rename, so
+    /// nothing after the rename can fail and leave later writes going to the replaced file.
+    /// </summary>
+    private void Rewrite(IReadOnlyDictionary<string, object> values)
     {
         var tmp = _path + ".tmp";
-        using (var t = new FileStream(tmp, FileMode.Create, FileAccess.Write, FileShare.None, 0))
+        var image = EncodeImage(values);
+        FileStream? next = null;
+        try
         {
-            var image = EncodeImage(_values);
-            t.Write(image);
-            t.Flush(true);
-            _baseBytes = image.Length - HeaderSize;
+            next = new FileStream(tmp, FileMode.Create, FileAccess.ReadWrite, FileShare.ReadWrite, 0);
+            next.Write(image);
+            next.Flush(true);
+            File.Move(tmp, _path, true);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            next?.Dispose();
+            TryDelete(tmp);
+            throw new IOException($"The profile could not be rewritten ({ex.Message}); it is unchanged.", ex);
         }
 
-        File.Move(tmp, _path, true);
-        FlushDirectory(Directory);
-        var next = OpenShared(_path, FileMode.Open);
-        next.Seek(0, SeekOrigin.End);
-        _file.Dispose();
+        var old = _file;
         _file = next;
+        old.Dispose();
+        _baseBytes = image.Length - HeaderSize;
         _logBytes = 0;
+        _retryCompactAt = 0;
+        FlushDirectory(Directory);
     }
 
     public void Dispose()
@@ -188,18 +205,70 @@ public sealed partial class FilePrefsStore : IPrefsStore, IDisposable
     private void Append(RecordKind kind, string key, int i, float f, string? s)
     {
         var length = EncodeRecord(ref _buffer, 0, kind, key, i, f, s);
-        _file.Write(_buffer, 0, length);
-        _file.Flush(true);
+        var end = _file.Position;
+        try
+        {
+            if (WriteFault?.Invoke(length) == true)
+            {
+                _file.Write(_buffer, 0, length / 2);
+                throw new IOException("No space left on device");
+            }
+
+            _file.Write(_buffer, 0, length);
+            _file.Flush(true);
+        }
+        catch (IOException ex)
+        {
+            // Cut a half-written record off again, or every later record would sit behind a broken one.
+            try
+            {
+                _file.SetLength(end);
+                _file.Position = end;
+                _file.Flush(true);
+            }
+            catch (IOException)
+            {
+                // The next open drops the torn tail; the writes made after it are lost with it.
+            }
+
+            throw new IOException($"The profile could not save '{key}' ({ex.Message}); the value is unchanged.", ex);
+        }
+
         _logBytes += length;
         Writes++;
     }
 
+    /// <summary>Test hook: given a record's size, true makes its write fail half-way, as a full disk does.</summary>
+    internal Func<int, bool>? WriteFault { get; set; }
+
     /// <summary>Compacts once the log outgrows its budget; called after the new value is in memory, so the base holds it.</summary>
     private void CompactWhenDue()
     {
-        if (_logBytes > Math.Max(_compactBytes, 4 * _baseBytes))
+        if (_logBytes <= Math.Max(_compactBytes, 4 * _baseBytes) || _logBytes < _retryCompactAt)
+        {
+            return;
+        }
+
+        try
         {
             Compact();
+        }
+        catch (IOException)
+        {
+            // The write itself is durable in the log; compaction tries again after as many bytes more.
+            _retryCompactAt = _logBytes * 2;
+        }
+    }
+
+    private static void TryDelete(string path)
+    {
+        try
+        {
+            File.Delete(path);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            // Left for the next open, which deletes stale temp files.
         }
     }
 
@@ -294,9 +363,9 @@ public sealed partial class FilePrefsStore : IPrefsStore, IDisposable
         {
             File.Delete(_path + ".tmp");
         }
-        catch (IOException)
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            // Another game may be compacting this profile; opening the profile will report it.
+            // Something else sits under that name; compaction will report it if it is in the way.
         }
     }
 
@@ -331,17 +400,16 @@ public sealed partial class FilePrefsStore : IPrefsStore, IDisposable
             return;
         }
 
+        // .NET refuses to open a folder as a file, so the folder is opened and flushed through libc.
+        // A folder that cannot be flushed leaves the rename atomic, only not yet on the disk.
         try
         {
-            using var handle = File.OpenHandle(directory, FileMode.Open, FileAccess.Read);
-            FsyncHandle(handle);
+            FsyncDirectory(directory);
         }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        catch (Exception ex) when (ex is DllNotFoundException or EntryPointNotFoundException or IOException)
         {
-            // Some file systems refuse to open a folder; the rename itself is still atomic.
         }
     }
-
 
     private sealed class DisposeOnThrow(IDisposable target) : IDisposable
     {

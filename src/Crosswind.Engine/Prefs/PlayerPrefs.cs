@@ -1,6 +1,10 @@
 namespace Crosswind.Engine;
 
-/// <summary>Static facade over the current world's preference store.</summary>
+/// <summary>
+/// Static facade over the current world's preference store. A write the disk refuses (full, gone)
+/// is logged as an error and leaves the stored value as it was; the game goes on, since no caller
+/// could do better in the middle of a button handler or an outcome.
+/// </summary>
 public static class PlayerPrefs
 {
     private static IPrefsStore S => World.Current.Prefs;
@@ -11,20 +15,32 @@ public static class PlayerPrefs
 
     public static string GetString(string key, string defaultValue = "") => S.GetString(key, defaultValue);
 
-    public static void SetInt(string key, int value) => S.SetInt(key, value);
+    public static void SetInt(string key, int value) => Guard(key, () => S.SetInt(key, value));
 
-    public static void SetFloat(string key, float value) => S.SetFloat(key, value);
+    public static void SetFloat(string key, float value) => Guard(key, () => S.SetFloat(key, value));
 
-    public static void SetString(string key, string value) => S.SetString(key, value);
+    public static void SetString(string key, string value) => Guard(key, () => S.SetString(key, value));
 
     public static bool HasKey(string key) => S.HasKey(key);
 
-    public static void DeleteKey(string key) => S.DeleteKey(key);
+    public static void DeleteKey(string key) => Guard(key, () => S.DeleteKey(key));
 
-    public static void DeleteAll() => S.DeleteAll();
+    public static void DeleteAll() => Guard("every key", S.DeleteAll);
 
     /// <summary>Writes are durable as they happen; this exists for code that asks anyway.</summary>
     public static void Save()
     {
+    }
+
+    private static void Guard(string key, Action write)
+    {
+        try
+        {
+            write();
+        }
+        catch (IOException ex)
+        {
+            World.Current.Log.Error($"The profile could not save {key}: {ex.Message}");
+        }
     }
 }

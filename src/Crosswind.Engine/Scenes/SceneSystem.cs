@@ -125,6 +125,9 @@ public sealed class SceneSystem
             if (p.Built)
             {
                 p.Operation.progress = 0.9f;
+
+                // The first scene of the process pays for compiling the physics here, not in its first frame of play.
+                _world.Physics.Prewarm();
             }
 
             // A chunked load shows 0.9 for at least one frame before it can activate.

@@ -76,15 +76,19 @@ internal abstract class TweenCore
             return;
         }
 
-        while (Elapsed >= Duration)
+        if (Elapsed >= Duration)
         {
-            Elapsed -= Duration;
-            CompletedLoops++;
-            if (Loops >= 0 && CompletedLoops >= Math.Max(1, Loops))
+            // Whole passes at once, so a very short looping tween costs the same as any other.
+            var passes = (int)Math.Min(Elapsed / Duration, int.MaxValue / 2);
+            if (Loops >= 0 && CompletedLoops + passes >= Math.Max(1, Loops))
             {
+                CompletedLoops = Math.Max(1, Loops);
                 FinishAll();
                 return;
             }
+
+            CompletedLoops += passes;
+            Elapsed = Math.Clamp(Elapsed - passes * Duration, 0f, Duration * 0.999999f);
         }
 
         ApplyAt(Elapsed / Duration, CompletedLoops);

@@ -24,8 +24,11 @@ public sealed partial class UISystem
         UpdateHover(hit, center);
         Press(data, hit);
         var clicked = data.pointerPress;
-        Release(data, hit);
+
+        // Looked up before the release: a button that hides itself (a dialogue's close button) has no
+        // active handler afterwards, yet it was clicked.
         var handler = GetEventHandler<IPointerClickHandler>(hit);
+        Release(data, hit);
         return clicked is not null && handler == clicked
             && (clicked.transform.IsChildOf(target.transform) || target.transform.IsChildOf(clicked.transform));
     }

@@ -52,6 +52,11 @@ public sealed partial class Hit_Body : BulletHitReceiver
             var velocity = bullet.transform.forward * bullet.HitForce;
             var distance = Vector3.Distance(bullet.FiringPoint, hit.point);
             manager.ApplyDamage(damage, velocity, gameObject, distance, Suffix);
+            if (!manager.useHealth && manager.hp > 0f)
+            {
+                // A wound that does not kill still shows: the character flinches.
+                manager._animator?.SetTrigger(manager.hurtAnim);
+            }
             if (Suffix != 0)
             {
                 manager.ShotDetector(false);

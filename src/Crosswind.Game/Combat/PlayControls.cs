@@ -87,67 +87,15 @@ public static class PlayControls
             raw.raycastTarget = false;
         }
 
-        BuildCoaching(controls, fire, reload, slider);
-        return new PlayControlsParts(slider, settings, fire, reload, breath, lungs, scopeAnimator);
-    }
-
-    /// <summary>The first mission's hints: a look-around banner, and a pulsing ring that points out the fire button.</summary>
-    private static void BuildCoaching(GameObject controls, GameObject fire, GameObject reload, Slider slider)
-    {
-        var hud = controls.transform.parent?.gameObject ?? controls;
-        var first = Child(hud, "FirstHand");
-        Place(first, new Vector2(0.5f, 1f), new Vector2(0f, -250f), new Vector2(760f, 84f));
-        var banner = first.AddComponent<Image>();
-        banner.color = new Color(0.05f, 0.07f, 0.09f, 0.7f);
-        banner.raycastTarget = false;
-        Label(first, "Text", "<   MOVE THE MOUSE TO LOOK AROUND   >", new Vector2(0.5f, 0.5f), Vector2.Zero, 30);
-        first.GetComponentInChildren<Text>()!.rectTransform.sizeDelta = new Vector2(740f, 70f);
-        first.SetActive(TutorialLevelOne.IsFirstMission);
         if (TutorialLevelOne.IsFirstMission)
         {
-            // The first mission brings the controls in one at a time: the slider once the player has
-            // looked around, the fire button once the scope is up.
+            // The first mission brings the controls in one at a time (its coaching shows them): the
+            // slider once the player has looked around, the fire button once the scope is up.
             slider.gameObject.SetActive(false);
             fire.SetActive(false);
         }
 
-        var second = Child(fire, "SecondHand");
-        Stretch(second);
-        second.GetComponent<RectTransform>()!.offsetMin = new Vector2(-26f, -26f);
-        second.GetComponent<RectTransform>()!.offsetMax = new Vector2(26f, 26f);
-        var ring = second.AddComponent<Image>();
-        ring.sprite = CombatTextures.Ring;
-        ring.color = new Color(1f, 1f, 1f, 0.9f);
-        ring.raycastTarget = false;
-        Label(second, "Hint", "FIRE!", new Vector2(0.5f, 0f), new Vector2(0f, -30f), 34);
-        var pulse = second.AddComponent<Animator>();
-        pulse.runtimeAnimatorController = PulseController;
-        pulse.enabled = false;
-        second.SetActive(false);
-
-        var coach = new GameObject("TutorialLevelOne");
-        coach.transform.SetParent(hud.transform, false);
-        var tutorial = coach.AddComponent<TutorialLevelOne>();
-        tutorial.fireButton = fire;
-        tutorial.reloadButton = reload;
-        tutorial.FirstHand = first;
-        tutorial.SecondHand = second;
-        tutorial.zoomSlider = slider;
-    }
-
-    private static readonly WorldLocal<AnimatorController?> s_pulse = new();
-
-    private static AnimatorController PulseController => s_pulse.Value ??= MakePulse();
-
-    private static AnimatorController MakePulse()
-    {
-        var c = new AnimatorController("Pulse");
-        c.AddState("Pulse", 0.8f, true, (a, t) =>
-        {
-            var k = 1f + 0.12f * MathF.Sin(t * MathF.Tau);
-            a.transform.localScale = new Vector3(k, k, 1f);
-        });
-        return c;
+        return new PlayControlsParts(slider, settings, fire, reload, breath, lungs, scopeAnimator);
     }
 
     /// <summary>The scope's black mask must never cover the controls: it goes just below their branch of the canvas.</summary>

@@ -13,7 +13,7 @@ public interface IMissionActorBuilder
     bool KnowsProp(string kind);
 
     /// <summary>Builds an actor at its position and facing; it registers with the roster by its kind when it starts.</summary>
-    GameObject BuildActor(ActorSpec actor, MissionBuildContext context);
+    GameObject BuildActor(ActorRecord actor, MissionBuildContext context);
 
-    GameObject BuildProp(PropSpec prop, MissionBuildContext context);
+    GameObject BuildProp(PropRecord prop, MissionBuildContext context);
 }

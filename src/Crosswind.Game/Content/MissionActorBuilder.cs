@@ -21,11 +21,11 @@ public sealed class MissionActorBuilder : IMissionActorBuilder
 
     public bool KnowsProp(string kind) => s_props.ContainsKey(kind);
 
-    public GameObject BuildActor(ActorSpec actor, MissionBuildContext context)
+    public GameObject BuildActor(ActorRecord actor, MissionBuildContext context)
     {
         var route = context.RouteOf(actor.route);
         var loop = actor.route is null ? "once" : context.RouteLoops[actor.route];
-        var spec = new CharacterSpec(Enum.Parse<NPCType>(actor.kind), actor.model, MissionBuildContext.ToVector(actor.position), actor.facing)
+        var character = new CharacterSpec(Enum.Parse<NPCType>(actor.kind), actor.model, MissionBuildContext.ToVector(actor.position), actor.facing)
         {
             Name = actor.id,
             Route = route is null ? null : loop == "pingpong" ? PingPong(route) : route,
@@ -34,10 +34,10 @@ public sealed class MissionActorBuilder : IMissionActorBuilder
             Health = actor.health,
             DeathType = actor.deathType == "ragdoll" ? DamageManager.DeathType.Ragdoll : DamageManager.DeathType.Animation,
         };
-        return CharacterFactory.Create(spec);
+        return CharacterFactory.Create(character);
     }
 
-    public GameObject BuildProp(PropSpec prop, MissionBuildContext context)
+    public GameObject BuildProp(PropRecord prop, MissionBuildContext context)
     {
         var (size, color) = s_props[prop.kind];
         var root = new GameObject(prop.id);
@@ -46,7 +46,7 @@ public sealed class MissionActorBuilder : IMissionActorBuilder
         var body = new Material(color, null, "prop." + prop.kind);
         if (prop.kind == "barrel")
         {
-            Part(root, MeshFactory.Cylinder, new Vector3(0f, size.Y * 0.5f, 0f), new Vector3(size.X, size.Y * 0.5f, size.Z), body);
+            Explosive(root, size, body);
         }
         else if (prop.kind is "car" or "van")
         {
@@ -75,6 +75,39 @@ public sealed class MissionActorBuilder : IMissionActorBuilder
         }
 
         return root;
+    }
+
+    /// <summary>
+    /// A red barrel that a bullet sets off: its blast kills whoever stands within 6 m (and sets off
+    /// the barrels there); the roster counts it as an explosive, which neither wins nor loses.
+    /// </summary>
+    private static void Explosive(GameObject root, Vector3 size, Material body)
+    {
+        var intact = new GameObject("Intact");
+        intact.transform.SetParent(root.transform, false);
+        Part(intact, MeshFactory.Cylinder, new Vector3(0f, size.Y * 0.5f, 0f), new Vector3(size.X, size.Y * 0.5f, size.Z), body);
+        var blast = new GameObject("Explosion");
+        blast.transform.SetParent(root.transform, false);
+        var fire = new Material(new Color(1f, 0.55f, 0.12f), null, "prop.blast") { emission = new Color(1f, 0.45f, 0.1f), transparent = true };
+        Part(blast, MeshFactory.Sphere, new Vector3(0f, 1.2f, 0f), new Vector3(3.5f, 3f, 3.5f), fire);
+        blast.AddComponent<DestroyWithTime>();
+        blast.SetActive(false);
+
+        var collider = root.AddComponent<CapsuleCollider>();
+        collider.height = size.Y;
+        collider.radius = size.X * 0.5f;
+        collider.center = new Vector3(0f, size.Y * 0.5f, 0f);
+        var damage = root.AddComponent<DamageManager>();
+        damage.npcType = NPCType.explosive;
+        damage.hp = 10f;
+        damage.maxHealth = 10f;
+        var zone = root.AddComponent<Hit_Body>();
+        zone.damageManage = damage;
+        var barrel = root.AddComponent<Barrel>();
+        barrel.barrel = intact;
+        barrel.explosion = blast;
+        barrel.range = 6f;
+        damage.barrel = barrel;
     }
 
     /// <summary>There and back as one closed loop: p0 … pn … p1.</summary>

@@ -23,6 +23,7 @@ public static class MissionBuilder
         settings.playGame = s.playGame;
         settings.onLevelCompleteCash = s.onLevelCompleteCash;
         settings.useMinimap = s.useMinimap;
+        settings.missionTitle = content.title;
 
         var spawn = Child(root, "PlayerSpawn");
         var pose = content.playerSpawn!;
@@ -43,45 +44,45 @@ public static class MissionBuilder
         }
 
         var actors = Child(root, "Actors");
-        foreach (var spec in content.actors)
+        foreach (var entry in content.actors)
         {
-            var actor = catalog.Actors.BuildActor(spec, context);
+            var actor = catalog.Actors.BuildActor(entry, context);
             actor.transform.SetParent(actors.transform, true);
-            context.Objects[spec.id] = actor;
+            context.Objects[entry.id] = actor;
         }
 
         var props = Child(root, "Props");
-        foreach (var spec in content.props)
+        foreach (var entry in content.props)
         {
-            var prop = catalog.Actors.BuildProp(spec, context);
+            var prop = catalog.Actors.BuildProp(entry, context);
             prop.transform.SetParent(props.transform, true);
-            context.Objects[spec.id] = prop;
+            context.Objects[entry.id] = prop;
         }
 
-        foreach (var spec in content.triggers)
+        foreach (var entry in content.triggers)
         {
-            var zone = Child(root, "Trigger " + spec.id);
-            zone.transform.position = MissionBuildContext.ToVector(spec.center);
+            var zone = Child(root, "Trigger " + entry.id);
+            zone.transform.position = MissionBuildContext.ToVector(entry.center);
             var trigger = zone.AddComponent<MissionTriggerZone>();
-            trigger.kind = spec.kind;
-            trigger.size = MissionBuildContext.ToVector(spec.size);
-            foreach (var id in spec.watch)
+            trigger.kind = entry.kind;
+            trigger.size = MissionBuildContext.ToVector(entry.size);
+            foreach (var id in entry.watch)
             {
                 trigger.watched.Add(context.Objects[id]);
             }
 
-            context.Objects[spec.id] = zone;
+            context.Objects[entry.id] = zone;
         }
 
-        foreach (var spec in content.scripts)
+        foreach (var entry in content.scripts)
         {
-            catalog.Scripts.Attach(spec, context);
+            catalog.Scripts.Attach(entry, context);
         }
 
         return root;
     }
 
-    private static GameObject BuildCutSceneCamera(GameObject root, CutSceneSpec cut)
+    private static GameObject BuildCutSceneCamera(GameObject root, CutSceneRecord cut)
     {
         var go = Child(root, "CutSceneCamera");
         var camera = go.AddComponent<Camera>();

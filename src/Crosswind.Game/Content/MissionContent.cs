@@ -11,17 +11,17 @@ public sealed record MissionContent
 
     public MissionSettings settings { get; init; } = new();
 
-    public PoseSpec? playerSpawn { get; init; }
+    public PoseRecord? playerSpawn { get; init; }
 
-    public CutSceneSpec? cutScene { get; init; }
+    public CutSceneRecord? cutScene { get; init; }
 
-    public List<RouteSpec> routes { get; init; } = new();
+    public List<RouteRecord> routes { get; init; } = new();
 
-    public List<ActorSpec> actors { get; init; } = new();
+    public List<ActorRecord> actors { get; init; } = new();
 
-    public List<PropSpec> props { get; init; } = new();
+    public List<PropRecord> props { get; init; } = new();
 
-    public List<TriggerSpec> triggers { get; init; } = new();
+    public List<TriggerRecord> triggers { get; init; } = new();
 
-    public List<ScriptSpec> scripts { get; init; } = new();
+    public List<ScriptRecord> scripts { get; init; } = new();
 }

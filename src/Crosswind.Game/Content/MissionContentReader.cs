@@ -23,8 +23,8 @@ public static class MissionContentReader
     private static readonly HashSet<string> s_loops = new(StringComparer.Ordinal) { "once", "loop", "pingpong" };
     private static readonly HashSet<string> s_deaths = new(StringComparer.Ordinal) { "animation", "ragdoll" };
     private static readonly HashSet<string> s_poses = new(StringComparer.Ordinal) { "idle", "walk", "talk", "phone", "kneel" };
-    private static readonly HashSet<string> s_reactionTriggers = new(StringComparer.Ordinal) { "WhenBulletFires", "AfterEnemyDies" };
-    private static readonly HashSet<string> s_reactionActions = new(StringComparer.Ordinal) { "run", "crouch", "flee" };
+    private static readonly HashSet<string> s_reactionTriggers = new(StringComparer.Ordinal) { "WhenBulletFires", "AfterEnemyDies", "None" };
+    private static readonly HashSet<string> s_reactionActions = new(StringComparer.Ordinal) { "AnimatorTrigger", "StartRunning", "IncreaseMovingSpeed", "Resume", "Dead" };
     private static readonly HashSet<string> s_triggerKinds = new(StringComparer.Ordinal) { "escape", "fail" };
 
     /// <summary>Parses and validates; on failure <paramref name="error"/> says what is wrong, in words a player can read.</summary>
@@ -169,10 +169,19 @@ public static class MissionContentReader
                     problems.Add($"Actor '{a.id}' has a reaction \"{reaction.on}\" → \"{reaction.action}\" that is not defined.");
                 }
 
-                CheckRoute(reaction.route, $"A reaction of actor '{a.id}'", routes, problems);
-                if (reaction.action == "run" && reaction.route is null)
+                if (reaction.action is "StartRunning" or "IncreaseMovingSpeed" or "Resume" && a.route is null)
                 {
-                    problems.Add($"Actor '{a.id}' runs on a shot but has no route to run along.");
+                    problems.Add($"Actor '{a.id}' reacts with \"{reaction.action}\" but has no route to move along.");
+                }
+
+                if (reaction.action == "AnimatorTrigger" && string.IsNullOrWhiteSpace(reaction.trigger))
+                {
+                    problems.Add($"Actor '{a.id}' reacts with an animator trigger but names none.");
+                }
+
+                if (!(reaction.speed > 0f))
+                {
+                    problems.Add($"Actor '{a.id}' has a reaction with a speed that is not positive.");
                 }
             }
         }

@@ -8,21 +8,21 @@ namespace Crosswind.Game;
 /// </summary>
 public sealed class MissionScripts
 {
-    private readonly Dictionary<string, Action<ScriptSpec, MissionBuildContext>> _byType = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Action<ScriptRecord, MissionBuildContext>> _byType = new(StringComparer.Ordinal);
 
-    public void Register(string type, Action<ScriptSpec, MissionBuildContext> attach) => _byType[type] = attach;
+    public void Register(string type, Action<ScriptRecord, MissionBuildContext> attach) => _byType[type] = attach;
 
     public bool Knows(string type) => _byType.ContainsKey(type);
 
-    internal void Attach(ScriptSpec spec, MissionBuildContext context)
+    internal void Attach(ScriptRecord entry, MissionBuildContext context)
     {
-        if (_byType.TryGetValue(spec.type, out var attach))
+        if (_byType.TryGetValue(entry.type, out var attach))
         {
-            attach(spec, context);
+            attach(entry, context);
         }
         else
         {
-            Log.Info($"Optional mission script \"{spec.type}\" is not part of this build; the mission runs without it.");
+            Log.Info($"Optional mission script \"{entry.type}\" is not part of this build; the mission runs without it.");
         }
     }
 }

@@ -14,9 +14,9 @@ public sealed class TutorialLevelOneHints : Behaviour
 
     public TutorialLevelOne? tutorial;
 
-    public static void Attach(ScriptSpec spec, MissionBuildContext context)
+    public static void Attach(ScriptRecord entry, MissionBuildContext context)
     {
-        _ = spec;
+        _ = entry;
         var hints = context.Root.AddComponent<TutorialLevelOneHints>();
         hints.tutorial = context.Root.AddComponent<TutorialLevelOne>();
     }

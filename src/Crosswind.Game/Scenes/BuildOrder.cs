@@ -19,7 +19,7 @@ public static class BuildOrder
     {
         world.Scenes.Register(SplashScene, 0, SplashSceneBuilder.Build);
         world.Scenes.Register(MenusScene, 1, MenusSceneBuilder.Build);
-        world.Scenes.Register(StoryOneScene, 2, () => MissionSceneBuilder.Build(MissionCityStandIn.Build));
+        world.Scenes.Register(StoryOneScene, 2, () => MissionSceneBuilder.Build(CityMap.Build));
         world.Scenes.Register(StoryTwoScene, 3, () => MissionSceneBuilder.Build(() => MissionMaps.Build(StoryTwoScene)));
         world.Scenes.Register(StoryThreeScene, 4, () => MissionSceneBuilder.Build(() => MissionMaps.Build(StoryThreeScene)));
         world.Scenes.Register(ZombieScene, 5, () => MissionSceneBuilder.Build(() => MissionMaps.Build(ZombieScene)));

@@ -23,6 +23,14 @@ public static partial class MissionSceneBuilder
         BuildProblem(gsm, canvas);
         BuildLoading(gsm, canvas);
 
+        foreach (var button in canvas.GetComponentsInChildren<Button>(includeInactive: true))
+        {
+            if (!button.transform.IsChildOf(gsm.fireButtons!.transform))
+            {
+                button.onClick.AddListener(gsm.PlayButtonSound);
+            }
+        }
+
         // Messages sit above every screen, the loading screen above them.
         info.transform.SetAsLastSibling();
         gsm.loading!.transform.SetAsLastSibling();
@@ -38,7 +46,7 @@ public static partial class MissionSceneBuilder
         gsm.hintTextGameplay.effect = TextEffect.Outline;
 
         var caution = MissionUi.Box(hud, "Caution", new Vector2(0.5f, 0f), new Vector2(0f, 142f), new Vector2(460f, 46f), new Color(0.55f, 0.08f, 0.06f, 0.7f));
-        MissionUi.Label(caution, "Text", "DON'T SHOOT CIVILIANS", 26, Centre, Vector2.Zero, new Vector2(440f, 44f), color: new Color(1f, 0.9f, 0.85f));
+        MissionUi.Label(caution, "Text", "SHOOT ONLY YOUR TARGETS", 26, Centre, Vector2.Zero, new Vector2(440f, 44f), color: new Color(1f, 0.9f, 0.85f));
         gsm.cautionoff = caution;
 
         var outline = MissionUi.Button(hud, "OutlineButton", "SPOT", new Vector2(1f, 0.5f), new Vector2(-90f, -160f), new Vector2(130f, 80f), MissionUi.Neutral, gsm.OnClick_ToggleOutline, 28);
@@ -92,7 +100,7 @@ public static partial class MissionSceneBuilder
         var screen = MissionUi.Full(canvas, "GameObjectiveScreen", MissionUi.ShadeColor);
         var panel = MissionUi.Panel(screen, "Panel", new Vector2(1100f, 740f));
         MissionUi.AccentBar(panel, 1100f, MissionUi.Accent);
-        MissionUi.Label(panel, "Title", MissionTitle(), 60, new Vector2(0.5f, 0f), new Vector2(0f, 75f), new Vector2(1000f, 90f), color: MissionUi.Accent);
+        gsm.briefingTitle = MissionUi.Label(panel, "Title", MissionTitle(), 56, new Vector2(0.5f, 0f), new Vector2(0f, 75f), new Vector2(1040f, 90f), color: MissionUi.Accent);
         MissionUi.Label(panel, "ObjectiveCaption", "OBJECTIVE", 28, new Vector2(0.5f, 0f), new Vector2(0f, 150f), new Vector2(980f, 40f), TextAnchor.MiddleLeft, color: MissionUi.Muted);
         gsm.objectiveTextTyperwithOutCutScene = MissionUi.Label(panel, "ObjectiveText", string.Empty, 38, new Vector2(0.5f, 0f), new Vector2(0f, 245f), new Vector2(980f, 150f), TextAnchor.UpperLeft);
         MissionUi.Label(panel, "HintCaption", "HINT", 28, new Vector2(0.5f, 0f), new Vector2(0f, 345f), new Vector2(980f, 40f), TextAnchor.MiddleLeft, color: MissionUi.Muted);
@@ -115,15 +123,16 @@ public static partial class MissionSceneBuilder
     private static Button BuildPause(GameStateManager gsm, GameObject canvas)
     {
         var screen = MissionUi.Full(canvas, "GamePauseScreen", MissionUi.ShadeColor);
-        var panel = MissionUi.Panel(screen, "Panel", new Vector2(760f, 900f));
-        MissionUi.Label(panel, "Title", "PAUSED", 64, new Vector2(0.5f, 0f), new Vector2(0f, 75f), new Vector2(700f, 90f), color: MissionUi.Accent);
-        MissionUi.Button(panel, "ResumeButton", "RESUME", new Vector2(0.5f, 0f), new Vector2(0f, 190f), new Vector2(520f, 88f), MissionUi.Good, gsm.ResumeGame, 40);
-        MissionUi.Button(panel, "RetryButton", "RETRY", new Vector2(0.5f, 0f), new Vector2(0f, 295f), new Vector2(520f, 80f), MissionUi.Neutral, gsm.RetryButton);
-        MissionUi.Button(panel, "LevelsButton", "MISSIONS", new Vector2(0.5f, 0f), new Vector2(0f, 390f), new Vector2(520f, 80f), MissionUi.Neutral, gsm.LevelsButton);
-        MissionUi.Button(panel, "MainMenuButton", "MAIN MENU", new Vector2(0.5f, 0f), new Vector2(0f, 485f), new Vector2(520f, 80f), MissionUi.Neutral, gsm.MainMenuButton);
-        gsm.ambientSound = MissionUi.Toggle(panel, "SoundToggle", "Sound", new Vector2(0.5f, 0f), new Vector2(-150f, 600f), gsm.Set_AmbientSound);
-        gsm.ambientMusic = MissionUi.Toggle(panel, "MusicToggle", "Music", new Vector2(0.5f, 0f), new Vector2(210f, 600f), gsm.Set_AmbientMusic);
-        gsm.sensitivity = SensitivitySlider(panel, new Vector2(0f, 690f));
+        var panel = MissionUi.Panel(screen, "Panel", new Vector2(800f, 960f));
+        MissionUi.Label(panel, "Title", "PAUSED", 64, new Vector2(0.5f, 0f), new Vector2(0f, 70f), new Vector2(700f, 90f), color: MissionUi.Accent);
+        gsm.pauseObjectiveText = MissionUi.Label(panel, "Objective", string.Empty, 26, new Vector2(0.5f, 0f), new Vector2(0f, 140f), new Vector2(720f, 70f), bold: false, color: MissionUi.Muted);
+        MissionUi.Button(panel, "ResumeButton", "RESUME", new Vector2(0.5f, 0f), new Vector2(0f, 235f), new Vector2(520f, 88f), MissionUi.Good, gsm.ResumeGame, 40);
+        MissionUi.Button(panel, "RetryButton", "RETRY", new Vector2(0.5f, 0f), new Vector2(0f, 335f), new Vector2(520f, 80f), MissionUi.Neutral, gsm.RetryButton);
+        MissionUi.Button(panel, "LevelsButton", "MISSIONS", new Vector2(0.5f, 0f), new Vector2(0f, 425f), new Vector2(520f, 80f), MissionUi.Neutral, gsm.LevelsButton);
+        MissionUi.Button(panel, "MainMenuButton", "MAIN MENU", new Vector2(0.5f, 0f), new Vector2(0f, 515f), new Vector2(520f, 80f), MissionUi.Neutral, gsm.MainMenuButton);
+        gsm.ambientSound = MissionUi.Toggle(panel, "SoundToggle", "Sound", new Vector2(0.5f, 0f), new Vector2(-150f, 625f), gsm.Set_AmbientSound);
+        gsm.ambientMusic = MissionUi.Toggle(panel, "MusicToggle", "Music", new Vector2(0.5f, 0f), new Vector2(210f, 625f), gsm.Set_AmbientMusic);
+        gsm.sensitivity = SensitivitySlider(panel, new Vector2(0f, 715f));
         var maps = MissionUi.Button(panel, "MapsButton", "OTHER MAPS", new Vector2(0.5f, 1f), new Vector2(0f, -70f), new Vector2(520f, 76f), MissionUi.Neutral, () => { }, 32);
         screen.SetActive(false);
         gsm.gamePauseScreen = screen;

@@ -27,7 +27,8 @@ public static class SplashSceneBuilder
         Image(loadingScreen, "RadialBacking", UiSprites.Circle, new Vector2(0.5f, 0.74f), Vector2.Zero, new Vector2(190f), PanelColor);
         var radial = Radial(loadingScreen, "LoadingRadial", new Vector2(0.5f, 0.74f), Vector2.Zero, 170f);
         var percent = Label(loadingScreen, "LoadingText", string.Empty, 40, new Vector2(0.5f, 0.74f), Vector2.Zero, new Vector2(200f, 80f));
-        Label(loadingScreen, "LoadingCaption", "LOADING", 34, new Vector2(0.5f, 0.74f), new Vector2(0f, 135f), new Vector2(400f, 50f), color: Muted);
+        var caption = Label(loadingScreen, "LoadingCaption", "LOADING", 34, new Vector2(0.5f, 0.74f), new Vector2(0f, 135f), new Vector2(400f, 50f), color: Muted);
+        caption.gameObject.AddComponent<CaptionPulse>().label = caption;
         loadingScreen.SetActive(false);
         yield return 0.7f;
 

@@ -41,6 +41,15 @@ public sealed class EnemyManager : Behaviour
 
     protected override void Awake() => instance = this;
 
+    // A roster of a scene that is gone must not be found by the next one.
+    protected override void OnDestroy()
+    {
+        if (ReferenceEquals(instance, this))
+        {
+            instance = null;
+        }
+    }
+
     public void AddEnemy(GameObject human) => currentEnemies.Add(human);
 
     public void AddCivilian(GameObject human) => currentCivilians.Add(human);

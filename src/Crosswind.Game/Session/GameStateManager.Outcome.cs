@@ -6,6 +6,9 @@ namespace Crosswind.Game;
 public sealed partial class GameStateManager
 {
     private bool _outcomeReported;
+    private bool _completionShown;
+    private bool _failureShown;
+    private bool _skipping;
 
     /// <summary>True once a success or failure has been reported in this mission.</summary>
     public bool outcomeReported => _outcomeReported;
@@ -23,11 +26,14 @@ public sealed partial class GameStateManager
     /// <summary>The mission is won: statistics, rating prompt, story progress, cash, and the completion screen.</summary>
     public void LevelCompleted()
     {
-        if (missionProblem is not null)
+        // A mission already lost stays lost (a kill that lands after a civilian's death does not
+        // pay); only a skip turns a failure into a completion.
+        if (missionProblem is not null || (_failureShown && !_skipping))
         {
             return;
         }
 
+        _completionShown = true;
         _outcomeReported = true;
         _outcomeReached = true;
         timeCheck = false;
@@ -66,11 +72,13 @@ public sealed partial class GameStateManager
 
     public void LevelFailed()
     {
-        if (missionProblem is not null)
+        // A mission already won stays won.
+        if (missionProblem is not null || _completionShown)
         {
             return;
         }
 
+        _failureShown = true;
         _outcomeReported = true;
         _outcomeReached = true;
         timeCheck = false;
@@ -211,6 +219,6 @@ public sealed partial class GameStateManager
         Show(pauseButton, false);
         Show(timeBar, false);
         hintTextGameplay?.gameObject.SetActive(false);
-        Cursor.lockState = CursorLockMode.None;
+        FreeCursor();
     }
 }

@@ -23,6 +23,6 @@ public sealed partial class GameStateManager
         hintTextGameplay?.gameObject.SetActive(false);
         SetText(missionProblemText, message);
         Show(missionProblemScreen);
-        Cursor.lockState = CursorLockMode.None;
+        FreeCursor();
     }
 }

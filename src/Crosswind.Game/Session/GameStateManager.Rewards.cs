@@ -33,7 +33,9 @@ public sealed partial class GameStateManager
         Show(skipLevel, false);
         ShowInfo("Level Completed !", new List<GameObject?> { gameObjectiveScreen, skipLevel, levelFailScreen, gamePauseScreen });
         Time.timeScale = 1f;
+        _skipping = true;
         LevelCompleted();
+        _skipping = false;
     }
 
     public void DoubleRewardVideo() => RequestRewardedVideo(DoubleTheReward, "Video Failed to load", doubleReward);

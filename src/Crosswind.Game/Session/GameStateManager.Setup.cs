@@ -37,6 +37,7 @@ public sealed partial class GameStateManager
         }
 
         _ = useMap;
+        AfterSetup();
         if (!mustWatchCutscene)
         {
             Invoke(nameof(CutSceneComplete), getSkipTime);
@@ -72,6 +73,22 @@ public sealed partial class GameStateManager
         }
 
         _ = useMap;
+        AfterSetup();
+    }
+
+    /// <summary>The briefing's heading with the mission's name, and the objective for the pause screen.</summary>
+    private void AfterSetup()
+    {
+        var title = currentActiveLevel != null ? currentActiveLevel.missionTitle : string.Empty;
+        if (!string.IsNullOrWhiteSpace(title))
+        {
+            SetText(briefingTitle, MissionCaption() + "  ·  " + title.ToUpperInvariant());
+        }
+
+        if (objectiveTextTyperwithOutCutScene != null)
+        {
+            SetText(pauseObjectiveText, objectiveTextTyperwithOutCutScene.text);
+        }
     }
 
     private void CommonSetup(int getLevelCash, bool getUseTime, float getSeconds, float getMinutes, LevelManager currentLevel, Transform? spawn)
@@ -305,7 +322,8 @@ public sealed partial class GameStateManager
         }
     }
 
-    private void PlayButtonSound()
+    /// <summary>The click of the mission screens' buttons; silent while sound is switched off (its source's object is hidden).</summary>
+    public void PlayButtonSound()
     {
         if (buttonAudioSource != null && buttonAudioSource.gameObject.activeInHierarchy)
         {

@@ -23,6 +23,12 @@ public sealed partial class GameStateManager
             PauseGame();
         }
 
+        // Enter on the briefing is the play button, once the play button is there.
+        if (Input.GetKeyDown(KeyCode.Return) && !_playStarted && playButton != null && playButton.activeInHierarchy && missionProblem is null && !IsPaused)
+        {
+            OkButton();
+        }
+
         // A tester's shortcut: completes the mission in play at once and pays its reward.
         if (Input.GetKeyDown(KeyCode.KeypadEnter) && !_outcomeReached && missionProblem is null)
         {
@@ -108,6 +114,12 @@ public sealed partial class GameStateManager
     /// </summary>
     public void TimeFailed()
     {
+        if (_completionShown)
+        {
+            return;
+        }
+
+        _failureShown = true;
         Time.timeScale = 1f;
         timeCheck = false;
         isGameRunning = false;
@@ -130,7 +142,7 @@ public sealed partial class GameStateManager
         isGameRunning = false;
         Show(gamePauseScreen);
         Time.timeScale = 0f;
-        Cursor.lockState = CursorLockMode.None;
+        FreeCursor();
     }
 
     /// <summary>

@@ -111,6 +111,10 @@ public sealed partial class GameStateManager : Behaviour
     public GameObject? missionProblemScreen;
     public Text? missionProblemText;
 
+    /// <summary>The briefing's heading ("MISSION 2 · THE HOSTAGE") and the objective repeated on the pause screen.</summary>
+    public Text? briefingTitle;
+    public Text? pauseObjectiveText;
+
     /// <summary>Shows the map from the firing position until the player rig spawns.</summary>
     public GameObject? briefingCamera;
 
@@ -128,6 +132,15 @@ public sealed partial class GameStateManager : Behaviour
     }
 
     protected override void OnEnable() => InitializeSettings();
+
+    // The controller of a scene that is gone must not be found from the menus.
+    protected override void OnDestroy()
+    {
+        if (ReferenceEquals(instance, this))
+        {
+            instance = null;
+        }
+    }
 
     protected override void Start()
     {
@@ -152,4 +165,11 @@ public sealed partial class GameStateManager : Behaviour
     }
 
     private static void Show(GameObject? obj, bool on = true) => obj?.SetActive(on);
+
+    /// <summary>Screens with buttons give the mouse back: the cursor is released and shown.</summary>
+    private static void FreeCursor()
+    {
+        Cursor.lockState = CursorLockMode.None;
+        Cursor.visible = true;
+    }
 }

@@ -24,6 +24,9 @@ public sealed class LevelManager : Behaviour
     public bool useMinimap;
     public Transform? playerSpawnPsotion;
 
+    /// <summary>The mission's name, shown beside its number on the briefing.</summary>
+    public string missionTitle = string.Empty;
+
     protected override void Start()
     {
         var gsm = GameStateManager.instance;

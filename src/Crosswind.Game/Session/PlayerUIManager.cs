@@ -21,4 +21,12 @@ public sealed class PlayerUIManager : Behaviour
     // Published as soon as the scene wakes: the in-play interface it sits on is hidden during the
     // briefing, and the rifle and the coaching look for it before play starts.
     protected override void Awake() => instance = this;
+
+    protected override void OnDestroy()
+    {
+        if (ReferenceEquals(instance, this))
+        {
+            instance = null;
+        }
+    }
 }

@@ -121,6 +121,20 @@ public sealed class PhysicsBodyTests : IDisposable
     }
 
     [Fact]
+    public void A_blast_reaches_a_large_body_by_its_nearest_surface_not_its_centre()
+    {
+        // The truck's centre is 3 m away, beyond the 2.5 m blast, but its near side is only 2 m away.
+        var truck = Body(Box("Truck", new Vector3(3f, 0f, 0f), new Vector3(2f, 2f, 2f)), 100f);
+        truck.useGravity = false;
+
+        truck.AddExplosionForce(500f, Vector3.Zero, 2.5f, 0f, ForceMode.Impulse);
+
+        // Fall-off 1 - 2/2.5 = 0.2 of 500 N·s on 100 kg, pushed away from the blast.
+        Assert.Equal(1f, truck.velocity.X, 1);
+        Assert.True(truck.angularVelocity.Length() < 0.2f, "a push through the centre line hardly turns it");
+    }
+
+    [Fact]
     public void Moving_a_dynamic_body_by_its_transform_teleports_it()
     {
         var rb = Body(Sphere("Ball", Vector3.Zero, 0.5f));
@@ -174,6 +188,35 @@ public sealed class PhysicsBodyTests : IDisposable
 
         Assert.True(pusher.transform.position.X > 2f, $"pusher at {pusher.transform.position}");
         Assert.True(ball.transform.position.X > pusher.transform.position.X + 0.8f, $"ball at {ball.transform.position}, pusher at {pusher.transform.position}");
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Something_moved_by_its_transform_carries_what_it_hits_at_its_own_speed(bool withKinematicBody)
+    {
+        // A path-driven car, with or without a kinematic body: its transform moves 3 m/s and the crate
+        // it meets is pushed along, not just nudged aside.
+        var car = Box("Car", new Vector3(-3f, 0f, 0f), new Vector3(1f, 1f, 2f));
+        if (withKinematicBody)
+        {
+            Body(car).isKinematic = true;
+        }
+
+        var crate = Body(Box("Crate", new Vector3(0f, 0f, 0f), new Vector3(0.5f, 0.5f, 0.5f)), 5f);
+        crate.useGravity = false;
+
+        for (var i = 0; i < 90; i++)
+        {
+            car.transform.position += new Vector3(3f * TestWorld.Frame, 0f, 0f);
+            _w.Step();
+        }
+
+        Assert.Equal(-3f + 4.5f, car.transform.position.X, 3);
+        Assert.InRange(crate.velocity.X, 2.7f, 6.5f);
+        Assert.True(crate.transform.position.X > car.transform.position.X + 0.7f);
+        Assert.True(Physics.Raycast(new Vector3(1.5f, 5f, 0f), -Vector3.UnitY, out var hit));
+        Assert.Same(car, hit.collider);
     }
 
     [Fact]

@@ -42,6 +42,8 @@ public sealed class PhysicsCharacterTests : IDisposable
         Assert.True(cc.isGrounded);
         Assert.Equal(CollisionFlags.Below, cc.collisionFlags);
         Assert.InRange(cc.transform.position.Y, -0.02f, 0.01f);
+        Assert.InRange(cc.bounds.min.Y, -0.02f, 0.01f);
+        Assert.Equal(new Vector3(0.6f, 1.8f, 0.6f), cc.bounds.size, new Vector3Comparer(1e-4f));
     }
 
     [Fact]

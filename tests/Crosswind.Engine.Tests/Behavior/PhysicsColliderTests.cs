@@ -220,4 +220,18 @@ public sealed class PhysicsColliderTests : IDisposable
         Assert.Same(target, hit.collider);
         Assert.False(target.Raycast(new Ray(Vector3.Zero, -Vector3.UnitZ), out _, 5f));
     }
+
+    [Theory]
+    [InlineData(5f, 0f, 0f, 0.5f, 0f, 0f)]
+    [InlineData(3f, 3f, 0f, 0.5f, 0.5f, 0f)]
+    [InlineData(0.2f, 0.1f, 0f, 0.2f, 0.1f, 0f)]
+    public void Closest_point_lies_on_the_surface_or_is_the_point_itself_inside(float px, float py, float pz, float ex, float ey, float ez)
+    {
+        Clutter();
+        var box = Box("Crate", Vector3.Zero, Vector3.One);
+        var sphere = Sphere("Ball", new Vector3(0f, 0f, -10f), 1f);
+
+        Assert.Equal(new Vector3(ex, ey, ez), box.ClosestPoint(new Vector3(px, py, pz)), new Vector3Comparer(1e-3f));
+        Assert.Equal(new Vector3(0f, 1f, -10f), sphere.ClosestPoint(new Vector3(0f, 4f, -10f)), new Vector3Comparer(1e-3f));
+    }
 }

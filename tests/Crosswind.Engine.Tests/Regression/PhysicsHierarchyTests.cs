@@ -129,6 +129,32 @@ public sealed class PhysicsHierarchyTests : IDisposable
         Assert.True(rb.IsSleeping(), $"still awake, moving at {rb.velocity}");
     }
 
+    [Theory]
+    [InlineData("velocity")]
+    [InlineData("impulse")]
+    [InlineData("force")]
+    [InlineData("teleport")]
+    public void A_sleeping_body_answers_what_is_done_to_it(string how)
+    {
+        Ground();
+        var rb = Body(Box("Crate", new Vector3(0f, 1f, 0f), Vector3.One), 10f);
+        _w.Run(4f);
+        Assert.True(rb.IsSleeping());
+
+        switch (how)
+        {
+            case "velocity": rb.velocity = new Vector3(0f, 5f, 0f); break;
+            case "impulse": rb.AddForce(new Vector3(0f, 50f, 0f), ForceMode.Impulse); break;
+            case "force": rb.AddForce(new Vector3(0f, 20000f, 0f)); break;
+            case "teleport": rb.position = new Vector3(0f, 3f, 0f); break;
+        }
+
+        _w.Run(0.2f);
+
+        Assert.False(rb.IsSleeping());
+        Assert.True(rb.transform.position.Y > 0.7f, $"still at {rb.transform.position} after {how}");
+    }
+
     [Fact]
     public void Changing_size_at_run_time_rebuilds_the_shape()
     {
@@ -229,5 +255,50 @@ public sealed class PhysicsHierarchyTests : IDisposable
         Assert.True(Physics.Raycast(new Vector3(-0.7f, 5f, 0f), -Vector3.UnitY, out var after));
         Assert.Same(armBox, after.collider);
         Assert.Equal(5f - 0.575f, after.distance, 3);
+    }
+
+    [Fact]
+    public void A_child_body_placed_by_code_stays_placed_while_its_parent_body_is_smoothed()
+    {
+        // Copying a pose onto one limb of a ragdoll whose parent limb is moving must not be undone.
+        var parent = Body(Sphere("Pelvis", Vector3.Zero, 0.2f));
+        var child = Body(Sphere("Thigh", new Vector3(0f, -1f, 0f), 0.2f));
+        child.transform.SetParent(parent.transform, true);
+        parent.useGravity = child.useGravity = false;
+        parent.velocity = new Vector3(5f, 0f, 0f);
+        _w.Run(0.3f);
+
+        child.transform.position = new Vector3(0f, 20f, 0f);
+        for (var i = 0; i < 5; i++)
+        {
+            _w.Step();
+        }
+
+        Assert.Equal(20f, child.transform.position.Y, 3);
+        Assert.Equal(20f, child.worldCenterOfMass.Y, 3);
+        Assert.True(parent.transform.position.X > 1.5f, "the parent carries on");
+    }
+
+    [Fact]
+    public void A_child_body_goes_along_when_code_moves_its_parent()
+    {
+        var parent = Body(Sphere("Cart", Vector3.Zero, 0.2f));
+        parent.isKinematic = true;
+        var child = Body(Sphere("Crate", new Vector3(0f, 5f, 0f), 0.2f));
+        child.transform.SetParent(parent.transform, true);
+        child.useGravity = false;
+        _w.Run(0.2f);
+
+        for (var i = 0; i < 30; i++)
+        {
+            parent.transform.position += new Vector3(0.1f, 0f, 0f);
+            _w.Step();
+        }
+
+        // Moving a transform by code places the bodies under it too (a ragdoll moved by its root).
+        Assert.Equal(3f, parent.transform.position.X, 3);
+        Assert.Equal(3f, child.transform.position.X, 3);
+        Assert.Equal(3f, child.worldCenterOfMass.X, 3);
+        Assert.Equal(5f, child.transform.position.Y, 3);
     }
 }

@@ -84,6 +84,18 @@ public class AnimAudioInputTests
     }
 
     [Fact]
+    public void A_forever_tween_far_shorter_than_a_frame_stays_in_its_range_and_counts_its_passes()
+    {
+        using var t = new TestWorld();
+        var value = 0f;
+        var h = Tween.To(() => value, v => value = v, 1f, 1e-5f).SetLoops(-1, LoopType.Yoyo).SetEase(Ease.Linear).Start();
+        t.Run(0.5f);
+        Assert.InRange(value, 0f, 1f);
+        Assert.InRange(h.CompletedLoops, 40000, 60000);
+        Assert.True(h.IsActive);
+    }
+
+    [Fact]
     public void Source_levels_that_are_not_numbers_become_safe()
     {
         using var t = new TestWorld();

@@ -31,8 +31,8 @@ public class BootstrapTests
     [InlineData(1, 3, "StoryOne_Levels", PlayerPrefsManager.CurrentLevelOfStoryOnePref, 2)]
     [InlineData(2, 1, "StoryTwo_Levels", PlayerPrefsManager.CurrentLevelOfStoryTwoPref, 0)]
     [InlineData(3, 5, "StoryThree_Levels", PlayerPrefsManager.CurrentLevelOfStoryThreePref, 4)]
-    [InlineData(4, 1, "ZombieMode", null, 0)]
-    [InlineData(100, 1, "StoryOne_Levels", null, 0)]
+    [InlineData(4, 1, "ZombieMode", PlayerPrefsManager.CurrentLevelOfStoryThreePref, 0)]
+    [InlineData(100, 1, "StoryOne_Levels", PlayerPrefsManager.CurrentLevelOfStoryOnePref, 20)]
     public void StartMissionWritesTheProfileAndLoadsItsScene(int map, int mission, string scene, string? indexKey, int index)
     {
         using var game = new GameTestWorld(new BootOptions { StartMission = new MissionStart(map, mission) });
@@ -54,6 +54,8 @@ public class BootstrapTests
     [InlineData(5, 1)]
     [InlineData(1, 0)]
     [InlineData(2, -3)]
+    [InlineData(4, 2)]
+    [InlineData(100, 3)]
     public void ImpossibleMissionsAreRefusedBeforeAnythingIsWritten(int map, int mission)
     {
         var store = new MemoryPrefsStore();
@@ -71,5 +73,40 @@ public class BootstrapTests
         game.Step();
         Assert.Equal("Menus", game.ActiveScene);
         Assert.Equal(0, PlayerPrefsManager.GetNext());
+    }
+
+    [Theory]
+    [InlineData("1:3", 1, 3, null)]
+    [InlineData("100:1", 100, 1, null)]
+    [InlineData("4:1", 4, 1, null)]
+    [InlineData("7:1", 0, 0, "map 7 does not exist")]
+    [InlineData("1:0", 0, 0, "mission 0 does not exist")]
+    [InlineData("100:2", 0, 0, "endless mode with one mission")]
+    [InlineData("1", 0, 0, "is not MAP:MISSION")]
+    [InlineData("1:2:3", 0, 0, "is not MAP:MISSION")]
+    [InlineData("-1:2", 0, 0, "is not MAP:MISSION")]
+    [InlineData("a:b", 0, 0, "is not MAP:MISSION")]
+    [InlineData(" 1:2", 0, 0, "is not MAP:MISSION")]
+    public void MissionTextsAreReadOrRefusedWithTheReason(string text, int map, int mission, string? error)
+    {
+        var parsed = MissionStart.Parse(text, out var why);
+        if (error is null)
+        {
+            Assert.Equal(new MissionStart(map, mission), parsed);
+            Assert.Null(why);
+        }
+        else
+        {
+            Assert.Null(parsed);
+            Assert.Contains(error, why, StringComparison.Ordinal);
+        }
+    }
+
+    [Fact]
+    public void ASceneAndAMissionTogetherOrAnUnknownSceneAreRefused()
+    {
+        Assert.NotNull(GameBootstrap.Validate(new BootOptions { StartScene = "Menus", StartMission = new MissionStart(1, 1) }));
+        Assert.Contains("no scene named 'Nowhere'", GameBootstrap.Validate(new BootOptions { StartScene = "Nowhere" }), StringComparison.Ordinal);
+        Assert.Null(GameBootstrap.Validate(new BootOptions { StartScene = "ZombieMode" }));
     }
 }

@@ -213,6 +213,38 @@ public sealed class CombatControlsTests
         Assert.Equal(0, rig.Gun.IndexZoom);
     }
 
+    [Theory]
+    [InlineData(KeyCode.Z, 0f, -1f)]
+    [InlineData(KeyCode.X, 0f, 1f)]
+    [InlineData(KeyCode.C, -1f, 0f)]
+    [InlineData(KeyCode.V, 1f, 0f)]
+    public void The_offset_keys_step_the_aim_offset(KeyCode key, float x, float y)
+    {
+        using var w = new CombatTestWorld();
+        var rig = new CombatRigFixture(w);
+        w.Step(2);
+        Press(w, key);
+        Press(w, key);
+        Assert.Equal(new Vector2(2f * x, 2f * y), rig.Gun.Offset);
+    }
+
+    [Fact]
+    public void R_drops_the_magazine_and_reloads_only_when_the_rifle_is_ready()
+    {
+        using var w = new CombatTestWorld();
+        var rig = new CombatRigFixture(w);
+        rig.StepUntil(() => rig.Gun.isGunReloaded && rig.Gun.gunState == 0);
+        rig.Gun.Clip = 12;
+        rig.Gun.Shoot();
+        Press(w, KeyCode.R);
+        Assert.Equal(12, rig.Gun.Clip);
+        rig.StepUntil(() => rig.Gun.gunState == 0, 3f);
+        Press(w, KeyCode.R);
+        Assert.Contains(rig.Gun.gunState, new[] { 3, 4 });
+        rig.StepUntil(() => rig.Gun.gunState == 0, 3f);
+        Assert.Equal(rig.Gun.ClipSize, rig.Gun.Clip);
+    }
+
     /// <summary>What the play interface hands the rifle when it starts.</summary>
     private static void PublishInterface(CombatRigFixture rig, CombatControlsFixture ui)
     {

@@ -94,7 +94,27 @@ public sealed class CombatDamageTests
         Assert.Equal(1, deaths);
         Assert.True(go.GetComponent<Animator>()!.GetCurrentAnimatorStateInfo(0).IsName(CharacterAnimation.Death));
         // Lying on the ground by the end of the fall.
-        Assert.True(go.GetComponent<CharacterRig>()!.Bone(RigBone.Hips)!.position.Y < 0.4f);
+        var rig = go.GetComponent<CharacterRig>()!;
+        Assert.True(rig.Bone(RigBone.Hips)!.position.Y < 0.4f);
+        // Shot from in front, the body goes down on its back: the head ends up behind where it stood.
+        Assert.True(Vector3.Dot(rig.Bone(RigBone.Head)!.position - go.transform.position, go.transform.forward) < -0.5f);
+        Assert.True(rig.Bone(RigBone.Head)!.position.Y < 0.5f);
         Assert.Equal(1, PlayerPrefsManager.GetEnemyKilled());
+    }
+
+    [Theory]
+    [InlineData(RigBone.UpperLeg_R, 500f, true)]
+    [InlineData(RigBone.Spine, 10f, false)]
+    public void A_wound_that_does_not_kill_makes_the_character_flinch(RigBone bone, float hp, bool flinches)
+    {
+        using var w = new CombatTestWorld();
+        var target = CombatFixtures.Character(NPCType.Enemy, new Vector3(0f, 0f, -30f), hp: hp);
+        w.Step();
+        var aim = CombatFixtures.ZoneCentre(target, bone);
+        CombatFixtures.Bullet(aim + new Vector3(0f, 0f, 30f), aim);
+        w.Run(0.2f);
+        var state = target.GetComponent<Animator>()!.GetCurrentAnimatorStateInfo(0);
+        Assert.Equal(flinches, state.IsName(CharacterAnimation.Hurt));
+        Assert.Equal(!flinches, state.IsName(CharacterAnimation.Death));
     }
 }

@@ -42,6 +42,20 @@ public sealed class CombatPhysicsTests
     }
 
     [Fact]
+    public void Without_scenery_underneath_a_ragdoll_comes_to_rest_at_the_feet_instead_of_falling_away()
+    {
+        using var w = new CombatTestWorld();
+        var go = CombatFixtures.Character(NPCType.Enemy, new Vector3(0f, 12f, -20f), death: DamageManager.DeathType.Ragdoll);
+        w.Step(3);
+        go.GetComponent<DamageManager>()!.ApplyDamage(200, new Vector3(0f, 0f, -30f), go, 20f, 1);
+        w.Step();
+        var ragdoll = w.World.FindObjectOfType<CharacterRagdoll>(false)!;
+        w.Run(3f);
+        var hips = FindBone(ragdoll.transform, "Hips").position;
+        Assert.InRange(hips.Y, 12f, 12.6f);
+    }
+
+    [Fact]
     public void A_bullet_strikes_a_zone_moving_across_its_path_where_the_zone_will_be()
     {
         using var w = new CombatTestWorld();

@@ -55,8 +55,8 @@ public sealed class CorruptProfileStartTests : IDisposable
         // The fresh profile already has its defaults; the player's old cash is in the kept file.
         Assert.Equal(100, PlayerPrefsManager.GetCash());
 
-        // The click hides the button with its dialogue, so its result is judged by what it did.
-        world.UI.ClickObject("CloseButton");
+        // The close button hides itself with its dialogue; the click must still count as one.
+        Assert.True(world.UI.ClickObject("CloseButton"));
         world.Step(1f / 60f);
         Assert.False(info.infoDialogeMenu.activeInHierarchy);
         world.Run(2.5f);

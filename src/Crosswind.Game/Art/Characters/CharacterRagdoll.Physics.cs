@@ -57,6 +57,27 @@ public sealed partial class CharacterRagdoll
         }
     }
 
+    /// <summary>
+    /// Where nothing solid lies under the body (scenery without colliders), a floor at the feet catches
+    /// it, so a body never falls out of the world.
+    /// </summary>
+    protected override void Start()
+    {
+        var feet = transform.position;
+        foreach (var hit in Physics.RaycastAll(feet + Vector3.UnitY * 0.5f, -Vector3.UnitY, 3f, Physics.AllLayers, QueryTriggerInteraction.Ignore))
+        {
+            if (!hit.transform.IsChildOf(transform))
+            {
+                return;
+            }
+        }
+
+        var floor = new GameObject("RagdollFloor");
+        floor.transform.SetParent(transform, false);
+        floor.transform.localPosition = new Vector3(0f, -0.1f, 0f);
+        floor.AddComponent<BoxCollider>().size = new Vector3(5f, 0.2f, 5f);
+    }
+
     private static Transform? Find(Transform root, string name)
     {
         foreach (var child in root.Children)

@@ -33,9 +33,11 @@ internal static partial class SoundRecipes
         var b = new SynthBuffer(3.2f, EffectRate);
         var noise = new SynthNoise(606);
         Burst(b, ref noise, 0f, 0.04f, Pass.High, 2500f, 2500f, 1f, 0f, 0.008f, 1.2f);
-        Burst(b, ref noise, 0f, 2.5f, Pass.Low, 4500f, 160f, 0.18f, 0.004f, 0.45f, 1.6f);
-        Burst(b, ref noise, 0f, 3.1f, Pass.Low, 220f, 70f, 0.8f, 0.02f, 1.0f, 2.2f, q: 1.1f);
-        Thump(b, 0f, 90f, 34f, 0.05f, 0.45f, 1.3f);
+        Burst(b, ref noise, 0f, 2.5f, Pass.Low, 4500f, 160f, 0.18f, 0.004f, 0.45f, 2.0f);
+        // The roar sits in the middle, where any speaker can carry it; the sub-bass under it is only weight.
+        Burst(b, ref noise, 0.01f, 3.1f, Pass.Band, 1100f, 380f, 0.5f, 0.03f, 0.55f, 1.5f, q: 0.9f);
+        Burst(b, ref noise, 0f, 3.1f, Pass.Low, 220f, 70f, 0.8f, 0.02f, 1.0f, 1.6f, q: 1.1f);
+        Thump(b, 0f, 90f, 34f, 0.05f, 0.45f, 0.6f);
 
         // Debris: sparse pops, fewer and quieter as it settles.
         var t = 0.12f;

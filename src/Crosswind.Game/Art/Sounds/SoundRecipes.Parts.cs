@@ -29,6 +29,7 @@ internal static partial class SoundRecipes
         }
 
         var filter = new SynthFilter(b.Rate, fromHz, q);
+        var release = Math.Max(1, Math.Min((int)(0.05f * b.Rate), n / 5));
         var fade = MathF.Exp(-1f / (decay * b.Rate));
         var env = gain;
         var sweep = fromHz != toHz;
@@ -43,7 +44,9 @@ internal static partial class SoundRecipes
             filter.Process(noise.Next());
             var v = pass switch { Pass.Low => filter.Low, Pass.Band => filter.Band, _ => filter.High };
             var rise = attack > 0f && t < attack ? t / attack : 1f;
-            b.AddAt(start + i, v * env * rise, wrap);
+            // The burst's own end is eased too, so a tail cut at its length never clicks.
+            var tail = i > n - release ? (n - i) / (float)release : 1f;
+            b.AddAt(start + i, v * env * rise * tail, wrap);
             env *= fade;
         }
     }

@@ -27,8 +27,8 @@ internal static partial class SoundRecipes
             Burst(b, ref noise, 0f, 0.03f, Pass.High, 3000f, 3000f, 1f, 0f, 0.004f, f.Crack * 1.6f);
         }
 
-        Burst(b, ref noise, 0f, 0.6f, Pass.Low, f.BodyHz, 260f, 0.03f, 0.0008f, f.BodyDecay, 1.4f);
-        Thump(b, 0f, f.ThumpHz * 2.5f, f.ThumpHz, 0.012f, 0.07f, 1.1f);
+        Burst(b, ref noise, 0f, 0.6f, Pass.Low, f.BodyHz, 260f, 0.03f, 0.0008f, f.BodyDecay, 1.7f);
+        Thump(b, 0f, f.ThumpHz * 2.5f, f.ThumpHz, 0.012f, 0.07f, 0.7f);
         if (f.Tail > 0f)
         {
             Burst(b, ref noise, 0.01f, 1.7f, Pass.Low, 1100f, 500f, 0.3f, 0.03f, f.Tail, 0.22f);

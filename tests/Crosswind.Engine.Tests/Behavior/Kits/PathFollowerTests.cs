@@ -101,6 +101,28 @@ public class PathFollowerTests
     }
 
     [Fact]
+    public void A_later_resume_after_does_not_hold_a_timed_pause_past_its_end()
+    {
+        // A hit pauses a walker for 1 s; half a second later its damage reaction asks to resume in 2 s.
+        using var t = new TestWorld();
+        var walker = Walker(PathLoopType.Once, speed: 2f);
+        walker.StartMove();
+        walker.Pause(1f);
+        t.Run(0.5f);
+        walker.ResumeAfter(2f);
+        t.Run(0.6f);
+        Assert.False(walker.isPaused);
+        var x = walker.transform.position.X;
+        t.Run(0.5f);
+        Assert.True(walker.transform.position.X > x + 0.5f);
+
+        // Paused again before the resume-after is due: that call still carries it on.
+        walker.Pause();
+        t.Run(1f);
+        Assert.False(walker.isPaused);
+    }
+
+    [Fact]
     public void Stop_drops_the_movement_so_Resume_does_nothing_until_StartMove()
     {
         using var t = new TestWorld();

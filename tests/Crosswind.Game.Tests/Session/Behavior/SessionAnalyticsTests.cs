@@ -98,8 +98,8 @@ public sealed class SessionAnalyticsTests : IDisposable
         Directory.CreateDirectory(_profile);
         // A folder where the file should be: every append fails.
         Directory.CreateDirectory(Path.Combine(_profile, AnalyticsLog.FileName));
+        // The start report and the failure report both try to write.
         using var s = new SessionWorld(1, 1, profileDirectory: _profile);
-        s.Gsm.LevelCompleted();
         s.Gsm.LevelFailed();
         Assert.Single(s.World.Log.Recent, e => e.Message.Contains("Analytics events cannot be written", StringComparison.Ordinal));
         Assert.True(s.Gsm.levelFailScreen!.activeSelf);

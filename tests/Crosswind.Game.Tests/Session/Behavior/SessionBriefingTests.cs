@@ -31,4 +31,25 @@ public sealed class SessionBriefingTests
         Assert.False(gsm.gameObjectiveScreen.activeSelf);
         Assert.True(gsm.gameplayScreen!.activeSelf);
     }
+
+    [Fact]
+    public void The_briefing_names_the_mission_and_enter_starts_play_once_the_play_button_is_there()
+    {
+        using var s = new SessionWorld(1, 4);
+        Assert.Equal("MISSION 4  ·  DEAL IN THE SQUARE", s.Gsm.briefingTitle!.text);
+        Assert.Equal(s.Gsm.objectiveTextTyperwithOutCutScene!.text, s.Gsm.pauseObjectiveText!.text);
+        PressReturn(s);
+        Assert.False(s.Gsm.playStarted);
+        s.Run(4.1f);
+        PressReturn(s);
+        Assert.True(s.Gsm.playStarted);
+    }
+
+    private static void PressReturn(SessionWorld s)
+    {
+        s.World.Input.SetKey(KeyCode.Return, true);
+        s.Step();
+        s.World.Input.SetKey(KeyCode.Return, false);
+        s.Step();
+    }
 }

@@ -47,6 +47,24 @@ public sealed class SessionContentTests
     }
 
     [Fact]
+    public void The_barrel_by_the_lookout_blows_him_up_and_spares_the_officer_across_the_square()
+    {
+        using var s = new SessionWorld(1, 4);
+        s.Run(6.1f);
+        Assert.Contains(s.World.AllObjects(), o => o.name == "barrel_a");
+        var barrel = s.World.AllObjects().First(o => o.name == "barrel_a");
+        Assert.Contains(barrel, s.Roster.currentExplosive);
+        barrel.GetComponent<DamageManager>()!.ApplyDamage(35, System.Numerics.Vector3.Zero, barrel, 80f, 1);
+        s.Step(3);
+        Assert.True(barrel.GetComponent<Barrel>()!.exploded);
+        Assert.True(s.Actor("lookout").GetComponent<DamageManager>()!.isDead);
+        Assert.False(s.Actor("officer").GetComponent<DamageManager>()!.isDead);
+        Assert.Equal(1, s.Roster.enemiesKilled);
+        s.Run(4f);
+        Assert.False(s.Gsm.levelFailScreen!.activeSelf);
+    }
+
+    [Fact]
     public void The_runner_reaching_the_corner_fails_the_mission()
     {
         using var s = new SessionWorld(1, 5);

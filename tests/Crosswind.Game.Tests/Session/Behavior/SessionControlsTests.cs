@@ -158,4 +158,27 @@ public sealed class SessionControlsTests
         slider.value = 3f;
         Assert.Equal(3f, s.Store.GetFloat("Sensitivity"));
     }
+
+    [Fact]
+    public void Screen_buttons_click_unless_sound_is_switched_off()
+    {
+        using var s = new SessionWorld(1, 1);
+        var device = new RecordingAudioDevice();
+        s.World.Audio.Device = device;
+        var click = s.Gsm.buttonAudioSource!.clip!.name;
+        s.Gsm.OkButton();
+        s.Gsm.PauseGame();
+        var resume = s.Gsm.gamePauseScreen!.GetComponentsInChildren<Button>().First(b => b.name == "ResumeButton");
+        resume.onClick.Invoke();
+        s.Step();
+        Assert.Equal(1, device.CountPlayed(click));
+
+        s.Gsm.ambientSound!.isOn = false;
+        s.Step();
+        var before = device.CountPlayed(click);
+        s.Gsm.PauseGame();
+        resume.onClick.Invoke();
+        s.Step();
+        Assert.Equal(before, device.CountPlayed(click));
+    }
 }

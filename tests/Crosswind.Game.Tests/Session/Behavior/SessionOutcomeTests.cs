@@ -51,6 +51,18 @@ public sealed class SessionOutcomeTests
     }
 
     [Fact]
+    public void Leaving_for_the_menus_leaves_no_session_behind_to_be_found()
+    {
+        using var s = new SessionWorld(1, 1);
+        s.Gsm.MainMenuButton();
+        s.Step();
+        Assert.Equal("Menus", s.ActiveScene);
+        Assert.Null(GameStateManager.instance);
+        Assert.Null(EnemyManager.instance);
+        Assert.Null(PlayerUIManager.instance);
+    }
+
+    [Fact]
     public void Next_plays_the_following_mission_in_the_same_scene()
     {
         using var s = new SessionWorld(1, 2, p => p.SetInt("LevelsOfStory_One", 2));

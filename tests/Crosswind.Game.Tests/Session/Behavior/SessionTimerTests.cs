@@ -100,6 +100,7 @@ public sealed class SessionTimerTests
         using var content = new ContentFixture();
         using var s = Timed(content, 0, 59);
         Cursor.lockState = CursorLockMode.Locked;
+        Cursor.visible = false;
         s.Run(2f);
         s.World.Input.SetKey(KeyCode.Escape, true);
         s.Step();
@@ -108,6 +109,7 @@ public sealed class SessionTimerTests
         Assert.Equal(0f, Time.timeScale);
         Assert.False(GameStateManager.isGameRunning);
         Assert.Equal(CursorLockMode.None, Cursor.lockState);
+        Assert.True(Cursor.visible);
         var frozen = s.Gsm.seconds;
         s.Run(3f);
         Assert.Equal(frozen, s.Gsm.seconds);

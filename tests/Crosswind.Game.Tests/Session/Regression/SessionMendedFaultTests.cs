@@ -83,4 +83,36 @@ public sealed class SessionMendedFaultTests
         Assert.False(GameStateManager.isGameRunning);
         Assert.True(s.Gsm.outcomeReported);
     }
+
+    [Fact]
+    public void Killing_the_last_enemy_after_an_innocent_does_not_turn_the_failure_into_a_paid_win()
+    {
+        using var s = new SessionWorld(1, 1);
+        s.Gsm.OkButton();
+        var cash = PlayerPrefsManager.GetCash();
+        var count = s.Store.GetInt("LevelsOfStory_One");
+        s.Roster.currentEnemies.Clear();
+        var enemy = new GameObject("enemy");
+        s.Roster.AddEnemy(enemy);
+        s.Roster.CivilianKilled(new GameObject("civilian"));
+        s.Roster.EnemyKilled(enemy);
+        s.Run(5f);
+        Assert.True(s.Gsm.levelFailScreen!.activeSelf);
+        Assert.False(s.Gsm.levelCompletedScreen!.activeSelf);
+        Assert.Equal(cash, PlayerPrefsManager.GetCash());
+        Assert.Equal(count, s.Store.GetInt("LevelsOfStory_One"));
+    }
+
+    [Fact]
+    public void A_failure_reported_after_the_completion_screen_leaves_the_win_standing()
+    {
+        using var s = new SessionWorld(1, 1);
+        s.Gsm.OkButton();
+        s.Gsm.LevelCompleted();
+        s.Gsm.LevelFailed(2f);
+        s.Gsm.TimeFailed();
+        s.Run(3f);
+        Assert.True(s.Gsm.levelCompletedScreen!.activeSelf);
+        Assert.False(s.Gsm.levelFailScreen!.activeSelf);
+    }
 }

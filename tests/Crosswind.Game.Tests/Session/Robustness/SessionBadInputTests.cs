@@ -16,6 +16,8 @@ public sealed class SessionBadInputTests
         { ContentFixture.Mission().Replace("\"model\": \"gunman\"", "\"model\": \"tank\""), "model \"tank\", which is not defined" },
         { ContentFixture.Mission().Replace("\"facing\": 180", "\"facing\": 180, \"route\": \"alley\""), "route 'alley', which this mission does not define" },
         { ContentFixture.Mission().Replace("\"kind\": \"Enemy\"", "\"kind\": \"Dragon\""), "kind \"Dragon\"" },
+        { ContentFixture.Mission().Replace("\"facing\": 180", "\"facing\": 180, \"reactions\": [ { \"action\": \"StartRunning\" } ]"), "no route to move along" },
+        { ContentFixture.Mission().Replace("\"facing\": 180", "\"facing\": 180, \"reactions\": [ { \"action\": \"Dance\" } ]"), "\"Dance\" that is not defined" },
         { ContentFixture.Mission().Replace("\"position\": [0, 0, -40]", "\"position\": [0, 0]"), "three numbers" },
         { ContentFixture.Mission().Replace("\"settings\"", "\"setings\""), "not valid mission data" },
         { ContentFixture.Mission() .Replace("\"actors\"", "\"triggers\": [ { \"id\": \"zone\", \"kind\": \"escape\", \"center\": [0,0,0], \"size\": [1,1,1], \"watch\": [\"ghost\"] } ], \"actors\""), "watches 'ghost'" },
@@ -42,6 +44,16 @@ public sealed class SessionBadInputTests
     {
         using var s = new SessionWorld(map, mission);
         AssertProblemShown(s, "StoryOne_Levels/Level (" + mission + ")", null);
+        AssertProfileUntouchedByPlay(s);
+    }
+
+    [Theory]
+    [InlineData(-3)]
+    [InlineData(int.MaxValue)]
+    public void A_mission_index_that_no_story_can_have_is_reported_too(int index)
+    {
+        using var s = new SessionWorld(1, 1, p => p.SetInt("CurrentLevelOfStoryOne", index));
+        Assert.True(s.Gsm.missionProblemScreen!.activeSelf);
         AssertProfileUntouchedByPlay(s);
     }
 

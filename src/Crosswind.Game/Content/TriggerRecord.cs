@@ -4,7 +4,7 @@ namespace Crosswind.Game;
 /// A box volume that watches some actors. "escape": one of them reaching it fails the mission
 /// 3 s later (the target got away); "fail": 2 s later (the target reached the place it must not).
 /// </summary>
-public sealed record TriggerSpec
+public sealed record TriggerRecord
 {
     public string id { get; init; } = string.Empty;
 

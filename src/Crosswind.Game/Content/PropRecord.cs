@@ -1,7 +1,7 @@
 namespace Crosswind.Game;
 
 /// <summary>A mission object that is not a person: "barrel", "car", "van", "crate"; cars may drive a route.</summary>
-public sealed record PropSpec
+public sealed record PropRecord
 {
     public string id { get; init; } = string.Empty;
 

@@ -5,7 +5,7 @@ namespace Crosswind.Game;
 /// "Civilian", "Police", "bombBag"); <see cref="model"/> is the look ("gunman", "civilian", "police",
 /// "hostage", "bomber"); <see cref="route"/> names a route of the file the actor walks at <see cref="speed"/>.
 /// </summary>
-public sealed record ActorSpec
+public sealed record ActorRecord
 {
     public string id { get; init; } = string.Empty;
 
@@ -29,5 +29,5 @@ public sealed record ActorSpec
     /// <summary>What the actor does while nobody shoots: "idle", "walk", "talk", "phone", "kneel".</summary>
     public string pose { get; init; } = "idle";
 
-    public List<ReactionSpec> reactions { get; init; } = new();
+    public List<ReactionRecord> reactions { get; init; } = new();
 }

@@ -5,7 +5,7 @@ namespace Crosswind.Game;
 /// numbers it needs. An <see cref="optional"/> script that this build lacks is left out; any other
 /// unknown script makes the file invalid.
 /// </summary>
-public sealed record ScriptSpec
+public sealed record ScriptRecord
 {
     public string type { get; init; } = string.Empty;
 

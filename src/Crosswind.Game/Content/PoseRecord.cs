@@ -1,7 +1,7 @@
 namespace Crosswind.Game;
 
 /// <summary>A place and a facing: position in metres (x, y, z) and yaw in degrees (0 faces −Z, positive turns left).</summary>
-public sealed record PoseSpec
+public sealed record PoseRecord
 {
     public float[] position { get; init; } = Array.Empty<float>();
 

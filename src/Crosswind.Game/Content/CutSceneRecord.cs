@@ -1,7 +1,7 @@
 namespace Crosswind.Game;
 
 /// <summary>The opening fly-over: a camera that moves through <see cref="points"/> while looking at <see cref="lookAt"/>.</summary>
-public sealed record CutSceneSpec
+public sealed record CutSceneRecord
 {
     public List<float[]> points { get; init; } = new();
 

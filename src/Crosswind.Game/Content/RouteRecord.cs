@@ -1,7 +1,7 @@
 namespace Crosswind.Game;
 
 /// <summary>A waypoint path that actors and vehicles follow: "once", "loop" or "pingpong".</summary>
-public sealed record RouteSpec
+public sealed record RouteRecord
 {
     public string id { get; init; } = string.Empty;
 

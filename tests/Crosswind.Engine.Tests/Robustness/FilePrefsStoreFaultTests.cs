@@ -1,0 +1,100 @@
+namespace Crosswind.Engine.Tests.Robustness;
+
+public class FilePrefsStoreFaultTests
+{
+    [Fact]
+    public void AWriteThatFailsHalfWayLeavesNoTraceAndLaterWritesStayReadable()
+    {
+        using var dir = new TempDirectory();
+        using (var store = new FilePrefsStore(dir.Path))
+        {
+            store.SetInt("Cash", 100);
+            store.WriteFault = _ => true;
+            var ex = Assert.Throws<IOException>(() => store.SetString("PlayerName", "Ana"));
+            Assert.Contains("PlayerName", ex.Message, StringComparison.Ordinal);
+            Assert.False(store.HasKey("PlayerName"));
+            store.WriteFault = null;
+            store.SetInt("Cash", 250);
+            store.SetFloat("Sensitivity", 5f);
+        }
+
+        using var reopened = new FilePrefsStore(dir.Path);
+        Assert.Null(reopened.LoadProblem);
+        Assert.Equal(new Dictionary<string, object> { ["Cash"] = 250, ["Sensitivity"] = 5f }, reopened.Snapshot());
+        Assert.Empty(dir.Files("profile.corrupt-*"));
+    }
+
+    [Fact]
+    public void WhenCompactionCannotWriteItsFileTheWritesStillLand()
+    {
+        using var dir = new TempDirectory();
+        using (var store = new FilePrefsStore(dir.Path, compactBytes: 256))
+        {
+            // Something in the way of the compaction's temp file: every rewrite fails.
+            Directory.CreateDirectory(dir.File(FilePrefsStore.FileName + ".tmp"));
+            for (var i = 0; i < 200; i++)
+            {
+                store.SetInt("Counter", i);
+            }
+
+            Assert.Equal(199, store.GetInt("Counter"));
+        }
+
+        using var reopened = new FilePrefsStore(dir.Path);
+        Assert.Null(reopened.LoadProblem);
+        Assert.Equal(199, reopened.GetInt("Counter"));
+    }
+
+    [Fact]
+    public void ADeleteAllThatCannotBeWrittenKeepsEveryValue()
+    {
+        using var dir = new TempDirectory();
+        using (var store = new FilePrefsStore(dir.Path))
+        {
+            store.SetInt("Cash", 100);
+            Directory.CreateDirectory(dir.File(FilePrefsStore.FileName + ".tmp"));
+            Assert.Throws<IOException>(store.DeleteAll);
+            Assert.Equal(100, store.GetInt("Cash"));
+            store.SetInt("Map", 2);
+        }
+
+        Directory.Delete(dir.File(FilePrefsStore.FileName + ".tmp"));
+        using var reopened = new FilePrefsStore(dir.Path);
+        Assert.Equal(new Dictionary<string, object> { ["Cash"] = 100, ["Map"] = 2 }, reopened.Snapshot());
+    }
+
+    [Fact]
+    public void AValueTooLargeToReadBackIsRefusedBeforeAnythingIsWritten()
+    {
+        using var dir = new TempDirectory();
+        using (var store = new FilePrefsStore(dir.Path))
+        {
+            store.SetString("PlayerName", "Ana");
+            var before = new FileInfo(dir.File(FilePrefsStore.FileName)).Length;
+            Assert.Throws<ArgumentException>(() => store.SetString("PlayerName", new string('x', (1 << 24) + 1)));
+            Assert.Equal(before, new FileInfo(dir.File(FilePrefsStore.FileName)).Length);
+            Assert.Equal("Ana", store.GetString("PlayerName"));
+        }
+
+        using var reopened = new FilePrefsStore(dir.Path);
+        Assert.Null(reopened.LoadProblem);
+        Assert.Equal("Ana", reopened.GetString("PlayerName"));
+    }
+
+    [Fact]
+    public void TheGameFacingFacadeLogsARefusedWriteAndGoesOn()
+    {
+        using var dir = new TempDirectory();
+        using var world = new World();
+        using var store = new FilePrefsStore(dir.Path);
+        world.Prefs = store;
+        PlayerPrefs.SetInt("Cash", 100);
+        store.WriteFault = _ => true;
+        PlayerPrefs.SetInt("Cash", 400);
+        Assert.Equal(100, PlayerPrefs.GetInt("Cash"));
+        Assert.Contains(world.Log.Recent, m => m.Level == LogLevel.Error && m.Message.Contains("Cash", StringComparison.Ordinal));
+        store.WriteFault = null;
+        PlayerPrefs.SetInt("Cash", 500);
+        Assert.Equal(500, FilePrefsStore.ReadValues(dir.Path, out _)["Cash"]);
+    }
+}
