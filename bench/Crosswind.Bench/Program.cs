@@ -31,6 +31,11 @@ public static class Program
             AnimAudioBench.Run();
         }
 
+        if (all || args.Contains("combat"))
+        {
+            CombatBench.Run();
+        }
+
         if (all || args.Contains("render"))
         {
             // "render Menus StoryOne1" limits the render bench to those scenes.

@@ -90,7 +90,7 @@ internal static unsafe class RenderBench
         world.Screen.Height = Height;
         setup(world);
         // Let the scene build, its content spawn and the static batches settle, drawing as the game would.
-        for (var i = 0; i < 90; i++)
+        for (var i = 0; i < 150; i++)
         {
             world.Step(1f / 60f, () => Frame(world, renderer));
         }
@@ -100,7 +100,7 @@ internal static unsafe class RenderBench
             renderer.QualityOverride = quality;
             renderer.Batching = batching;
             renderer.Instancing = instancing;
-            for (var i = 0; i < 10; i++)
+            for (var i = 0; i < 30; i++)
             {
                 Frame(world, renderer);
             }
@@ -120,7 +120,8 @@ internal static unsafe class RenderBench
         renderer.QualityOverride = null;
         renderer.Batching = true;
         renderer.Instancing = true;
-        rows.Add(BareLoop(world, name));
+        rows.Add(BareLoop(world, name, lit: false));
+        rows.Add(BareLoop(world, name, lit: true));
     }
 
     /// <summary>Closes the profile a game world opened, so the next scene's world can take it.</summary>
@@ -139,8 +140,11 @@ internal static unsafe class RenderBench
         RL.EndDrawing();
     }
 
-    /// <summary>Every visible mesh renderer drawn once per frame with Raylib's own shader: no culling, merging or instancing.</summary>
-    private static Row BareLoop(World world, string name)
+    /// <summary>
+    /// Every visible mesh renderer drawn once per frame: no culling, merging or instancing. With Raylib's
+    /// own shader, or with the game's lighting shader to tell shading cost from the renderer's own.
+    /// </summary>
+    private static Row BareLoop(World world, string name, bool lit)
     {
         var cam = Camera.main ?? world.FindObjectsOfType<Camera>(false).FirstOrDefault(c => c.targetTexture is null);
         var uploaded = new Dictionary<Mesh, Raylib_cs.Mesh>(ReferenceEqualityComparer.Instance);
@@ -162,7 +166,20 @@ internal static unsafe class RenderBench
             draws.Add((gpu, Matrix4x4.Transpose(r.transform.localToWorldMatrix), new Raylib_cs.Color(cr, cg, cb, ca)));
         }
 
-        var material = RL.LoadMaterialDefault();
+        using var shader = new LitShader(ShaderSources.LitVertex, ShaderSources.LitFragment(textured: false, points: false, specular: false), instanced: false);
+        var settings = world.Scenes.Active.Render;
+        shader.SetScene(new SceneLighting
+        {
+            ViewPos = cam?.transform.position ?? Vector3.Zero,
+            SunDir = Vector3.Normalize(new Vector3(-0.35f, -1f, -0.45f)),
+            SunColor = new Vector3(0.8f),
+            Ambient = new Vector3(settings.ambientLight.r, settings.ambientLight.g, settings.ambientLight.b),
+            FogColor = new Vector3(settings.fogColor.r, settings.fogColor.g, settings.fogColor.b),
+            FogParams = settings.fog ? new Vector4(settings.fogStartDistance, settings.fogEndDistance, 0f, 1f) : Vector4.Zero,
+            PointPos = new Vector4[4],
+            PointColor = new Vector4[4],
+        });
+        var material = lit ? shader.Gpu : RL.LoadMaterialDefault();
         var camera = new Raylib_cs.Camera3D
         {
             Position = cam?.transform.position ?? new Vector3(0f, 10f, 30f),
@@ -201,7 +218,7 @@ internal static unsafe class RenderBench
             RL.UnloadMesh(m);
         }
 
-        return new Row(name, "bare Raylib loop, same meshes", t.Mean, t.P95, s_submitTotal / Frames, 0, draws.Count, draws.Count);
+        return new Row(name, lit ? "bare loop, lighting shader" : "bare Raylib loop, same meshes", t.Mean, t.P95, s_submitTotal / Frames, 0, draws.Count, draws.Count);
     }
 
     private static (double Mean, double P95) Time(Action frame)

@@ -8,6 +8,9 @@ namespace Crosswind.Game;
 /// </summary>
 public static partial class GameBootstrap
 {
+    /// <summary>The story-one mission index the survival mode plays.</summary>
+    public const int SurvivalMissionIndex = 20;
+
     /// <summary>$XDG_DATA_HOME/crosswind, else ~/.local/share/crosswind.</summary>
     public static string DefaultProfileDirectory
     {
@@ -123,7 +126,10 @@ public static partial class GameBootstrap
         world.Log.Info("Started past the start-up scene; the profile was prepared as start-up would.");
     }
 
-    /// <summary>Writes "Map" and the story's mission index (mission number − 1), as the mission selection does.</summary>
+    /// <summary>
+    /// Writes "Map" and the mission index as the mission selection does: a story's index is the mission
+    /// number − 1; survival plays story one's mission index 20, the zombie mode story three's index 0.
+    /// </summary>
     private static void WriteMission(MissionStart mission)
     {
         PlayerPrefsManager.SetSMap(mission.Map);
@@ -138,6 +144,12 @@ public static partial class GameBootstrap
                 break;
             case 3:
                 PlayerPrefsManager.SetCurrentLevelOfStoryThree(index);
+                break;
+            case 4:
+                PlayerPrefsManager.SetCurrentLevelOfStoryThree(0);
+                break;
+            case 100:
+                PlayerPrefsManager.SetCurrentLevelOfStoryOne(SurvivalMissionIndex);
                 break;
         }
     }

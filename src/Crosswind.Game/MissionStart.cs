@@ -29,6 +29,11 @@ public readonly record struct MissionStart(int Map, int Mission)
             return $"map {Map} does not exist (use 1, 2, 3, 4 or 100)";
         }
 
-        return Mission < 1 ? $"mission {Mission} does not exist (missions count from 1)" : null;
+        if (Mission < 1)
+        {
+            return $"mission {Mission} does not exist (missions count from 1)";
+        }
+
+        return Map is 4 or 100 && Mission != 1 ? $"map {Map} is an endless mode with one mission (use {Map}:1)" : null;
     }
 }

@@ -3,7 +3,7 @@ using Crosswind.Engine;
 
 namespace Crosswind.Desktop;
 
-/// <summary>One compiled lighting shader (plain or instanced) with its uniform locations and a material that uses it.</summary>
+/// <summary>One compiled lighting shader variant (plain or instanced; see <see cref="ShaderSources.LitFragment"/>) with its uniform locations and a material that uses it.</summary>
 internal sealed unsafe class LitShader : IDisposable
 {
     private readonly int _uvScale;
@@ -15,9 +15,6 @@ internal sealed unsafe class LitShader : IDisposable
     private readonly int _fogColor;
     private readonly int _fogParams;
     private readonly int _unlit;
-    private readonly int _hasTexture;
-    private int _lastHasTexture = -1;
-    private readonly int _specular;
     private readonly int _alphaCut;
     private readonly int _pointCount;
     private readonly int _pointPos;
@@ -45,8 +42,6 @@ internal sealed unsafe class LitShader : IDisposable
         _fogColor = RL.GetShaderLocation(Shader, "fogColor");
         _fogParams = RL.GetShaderLocation(Shader, "fogParams");
         _unlit = RL.GetShaderLocation(Shader, "unlit");
-        _hasTexture = RL.GetShaderLocation(Shader, "hasTexture");
-        _specular = RL.GetShaderLocation(Shader, "specular");
         _alphaCut = RL.GetShaderLocation(Shader, "alphaCut");
         _pointCount = RL.GetShaderLocation(Shader, "pointCount");
         _pointPos = RL.GetShaderLocation(Shader, "pointPos");
@@ -72,7 +67,6 @@ internal sealed unsafe class LitShader : IDisposable
         RL.SetShaderValue(Shader, _ambient, l.Ambient, ShaderUniformDataType.Vec3);
         RL.SetShaderValue(Shader, _fogColor, l.FogColor, ShaderUniformDataType.Vec3);
         RL.SetShaderValue(Shader, _fogParams, l.FogParams, ShaderUniformDataType.Vec4);
-        RL.SetShaderValue(Shader, _specular, l.Specular ? 1 : 0, ShaderUniformDataType.Int);
         RL.SetShaderValue(Shader, _pointCount, l.PointCount, ShaderUniformDataType.Int);
         if (l.PointCount > 0)
         {
@@ -100,13 +94,6 @@ internal sealed unsafe class LitShader : IDisposable
             _lastUv = m.mainTextureScale;
         }
 
-        var hasTexture = m.mainTexture is null ? 0 : 1;
-        if (hasTexture != _lastHasTexture)
-        {
-            RL.SetShaderValue(Shader, _hasTexture, hasTexture, ShaderUniformDataType.Int);
-            _lastHasTexture = hasTexture;
-        }
-
         var unlit = m.unlit ? 1 : 0;
         if (unlit != _lastUnlit)
         {
@@ -122,6 +109,9 @@ internal sealed unsafe class LitShader : IDisposable
             _lastCut = cut;
         }
     }
+
+    /// <summary>The camera pass whose lights this shader holds (the renderer sets each variant once per pass).</summary>
+    public int ScenePass { get; set; } = -1;
 
     public void SetInstanceColors(Vector4[] colors, int count) =>
         RL.SetShaderValueV(Shader, _instColors, colors, ShaderUniformDataType.Vec4, count);

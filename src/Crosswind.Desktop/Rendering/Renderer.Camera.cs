@@ -64,14 +64,17 @@ internal sealed partial class Renderer
         Rlgl.Viewport(vx, glY, vw, vh);
         Rlgl.SetMatrixProjection(Raymath.MatrixPerspective(fov * MathF.PI / 180f, aspect, near, far));
         Rlgl.SetMatrixModelView(Raymath.MatrixLookAt(pos, pos + fwd, up));
+        _pass++;
+        _lighting = lighting;
+        DrawOpaque(cam.cullingMask, frustum, pos);
+
+        // The sky goes after the solid world, on the far plane, so only the pixels nothing covers pay for it.
         if (cam.clearFlags == CameraClearFlags.Skybox)
         {
             DrawSky(s, lighting, pos, near, far);
         }
 
-        _lit.SetScene(lighting);
-        _instanced.SetScene(lighting);
-        DrawScene(cam.cullingMask, frustum, pos);
+        DrawTransparent();
         RL.EndMode3D();
         Rlgl.Viewport(0, 0, tw, th);
     }
@@ -94,7 +97,6 @@ internal sealed partial class Renderer
             SunDir = Vector3.Normalize(new Vector3(-0.35f, -1f, -0.45f)),
             SunColor = new Vector3(0.75f),
             Ambient = new Vector3(s.ambientLight.r, s.ambientLight.g, s.ambientLight.b),
-            Specular = Quality.Specular,
             PointPos = _pointPos,
             PointColor = _pointColor,
         };
@@ -173,16 +175,15 @@ internal sealed partial class Renderer
         RL.SetShaderValue(_sky, _skySun, l.SunDir, ShaderUniformDataType.Vec3);
         RL.SetShaderValue(_sky, _skySunColor, fogged ? l.SunColor * 0.5f : l.SunColor, ShaderUniformDataType.Vec3);
 
-        // A sphere around the eye, inside the far plane; drawn first without depth so everything covers it.
-        var size = Math.Clamp(far * 0.9f, near * 8f, 2000f);
-        Rlgl.DisableDepthTest();
+        // A sphere around the eye; its shader puts it on the far plane, where the depth test keeps it behind everything.
+        var size = Math.Clamp(far * 0.5f, near * 8f, 1000f);
+        Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthMask();
         Rlgl.DisableBackfaceCulling();
         RL.DrawMesh(sphere, _skyMaterial, Matrix4x4.Transpose(Matrix4x4.CreateScale(size) * Matrix4x4.CreateTranslation(pos)));
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
         Rlgl.EnableDepthMask();
-        Rlgl.EnableDepthTest();
         Stats.DrawCalls++;
     }
 }

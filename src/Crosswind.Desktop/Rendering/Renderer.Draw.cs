@@ -14,7 +14,8 @@ internal sealed partial class Renderer
     /// <summary>What instanced renderers must share: everything of the material except its colour.</summary>
     private readonly record struct GroupKey(Mesh Mesh, Texture2D? Texture, Vector2 UvScale, Color Emission, bool Unlit, bool Mirrored);
 
-    private void DrawScene(int cullingMask, in Frustum frustum, Vector3 eye)
+    /// <summary>Batches, instanced groups and single meshes; collects the transparent ones for <see cref="DrawTransparent"/>.</summary>
+    private void DrawOpaque(int cullingMask, in Frustum frustum, Vector3 eye)
     {
         foreach (var b in _batches.All)
         {
@@ -82,6 +83,10 @@ internal sealed partial class Renderer
             }
         }
 
+    }
+
+    private void DrawTransparent()
+    {
         if (_transparent.Count > 0)
         {
             // Far to near, without depth writes, so nearer glass and smoke blend over what is behind.
@@ -106,13 +111,14 @@ internal sealed partial class Renderer
             return;
         }
 
-        _lit.SetSurface(material, _textures.Get(material.mainTexture), material.color);
+        var shader = ShaderFor(false, material);
+        shader.SetSurface(material, _textures.Get(material.mainTexture), material.color);
         if (mirrored)
         {
             Rlgl.DisableBackfaceCulling();
         }
 
-        RL.DrawMesh(gpu, _lit.Gpu, Matrix4x4.Transpose(world));
+        RL.DrawMesh(gpu, shader.Gpu, Matrix4x4.Transpose(world));
         if (mirrored)
         {
             Rlgl.EnableBackfaceCulling();
@@ -129,7 +135,8 @@ internal sealed partial class Renderer
         }
 
         var first = _items[members[0]].Material;
-        _instanced.SetSurface(first, _textures.Get(key.Texture), Color.white);
+        var shader = ShaderFor(true, first);
+        shader.SetSurface(first, _textures.Get(key.Texture), Color.white);
         if (key.Mirrored)
         {
             Rlgl.DisableBackfaceCulling();
@@ -146,8 +153,8 @@ internal sealed partial class Renderer
                 _instanceColors[k] = new Vector4(c.r, c.g, c.b, c.a);
             }
 
-            _instanced.SetInstanceColors(_instanceColors, n);
-            RL.DrawMeshInstanced(gpu, _instanced.Gpu, _instanceMatrices, n);
+            shader.SetInstanceColors(_instanceColors, n);
+            RL.DrawMeshInstanced(gpu, shader.Gpu, _instanceMatrices, n);
             Stats.DrawCalls++;
             Stats.Instanced += n;
         }

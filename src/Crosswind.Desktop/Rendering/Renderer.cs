@@ -14,8 +14,9 @@ internal sealed partial class Renderer : IDisposable
     private readonly GpuMeshCache _meshes = new();
     private readonly GpuTextureCache _textures = new();
     private readonly StaticBatches _batches;
-    private readonly LitShader _lit;
-    private readonly LitShader _instanced;
+    private readonly Dictionary<(bool Instanced, bool Textured, bool Points, bool Specular), LitShader> _shaders = new();
+    private SceneLighting _lighting;
+    private int _pass;
     private readonly RShader _sky;
     private RMaterial _skyMaterial;
     private readonly int _skyTop;
@@ -32,8 +33,15 @@ internal sealed partial class Renderer : IDisposable
     public Renderer()
     {
         _batches = new StaticBatches(_meshes);
-        _lit = new LitShader(ShaderSources.LitVertex, ShaderSources.LitFragment, instanced: false);
-        _instanced = new LitShader(ShaderSources.InstancedVertex, ShaderSources.LitFragment, instanced: true);
+        // The everyday variants compile now, during start-up, not in the middle of play.
+        foreach (var instanced in (bool[])[false, true])
+        {
+            foreach (var textured in (bool[])[false, true])
+            {
+                _ = Variant(instanced, textured, false, false);
+            }
+        }
+
         _sky = RL.LoadShaderFromMemory(ShaderSources.SkyVertex, ShaderSources.SkyFragment);
         _skyMaterial = RL.LoadMaterialDefault();
         _skyMaterial.Shader = _sky;
@@ -42,7 +50,7 @@ internal sealed partial class Renderer : IDisposable
         _skyBottom = RL.GetShaderLocation(_sky, "skyBottom");
         _skySun = RL.GetShaderLocation(_sky, "sunDir");
         _skySunColor = RL.GetShaderLocation(_sky, "sunColor");
-        if (!_lit.IsValid || !_instanced.IsValid || !RL.IsShaderValid(_sky))
+        if (_shaders.Values.Any(v => !v.IsValid) || !RL.IsShaderValid(_sky))
         {
             throw new InvalidOperationException("The lighting shaders did not compile; the GL driver needs OpenGL 3.3.");
         }
@@ -126,6 +134,31 @@ internal sealed partial class Renderer : IDisposable
         }
 
         _meshes.EndFrame();
+    }
+
+    private LitShader Variant(bool instanced, bool textured, bool points, bool specular)
+    {
+        var key = (instanced, textured, points, specular);
+        if (!_shaders.TryGetValue(key, out var shader))
+        {
+            shader = new LitShader(instanced ? ShaderSources.InstancedVertex : ShaderSources.LitVertex, ShaderSources.LitFragment(textured, points, specular), instanced);
+            _shaders[key] = shader;
+        }
+
+        return shader;
+    }
+
+    /// <summary>The variant for a surface in the current camera pass, holding this pass's lights.</summary>
+    private LitShader ShaderFor(bool instanced, Material material)
+    {
+        var shader = Variant(instanced, material.mainTexture is not null, _lighting.PointCount > 0 && !material.unlit, Quality.Specular && !material.unlit);
+        if (shader.ScenePass != _pass)
+        {
+            shader.SetScene(_lighting);
+            shader.ScenePass = _pass;
+        }
+
+        return shader;
     }
 
     /// <summary>The GPU texture a camera of <paramref name="target"/> drew into, for UI images.</summary>
@@ -233,8 +266,11 @@ internal sealed partial class Renderer : IDisposable
     {
         _meshes.Dispose();
         _textures.Dispose();
-        _lit.Dispose();
-        _instanced.Dispose();
+        foreach (var v in _shaders.Values)
+        {
+            v.Dispose();
+        }
+
         RL.UnloadShader(_sky);
         if (_hasSceneTarget)
         {

@@ -13,7 +13,6 @@ internal struct SceneLighting
 
     /// <summary>start, end, density, mode (0 off, 1 linear, 2 exponential).</summary>
     public Vector4 FogParams;
-    public bool Specular;
     public int PointCount;
     public Vector4[] PointPos;
     public Vector4[] PointColor;

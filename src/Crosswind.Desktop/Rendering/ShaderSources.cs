@@ -25,8 +25,10 @@ internal static class ShaderSources
         uniform vec3 sunDir;
         uniform vec3 sunColor;
         uniform vec3 ambient;
+        uniform int unlit;
         vec3 sunAndSky(vec3 n)
         {
+            if (unlit == 1) return vec3(1.0);
             return ambient * (0.8 + 0.3 * n.y) + sunColor * max(dot(n, -sunDir), 0.0);
         }
         """;
@@ -89,7 +91,18 @@ internal static class ShaderSources
         }
         """;
 
-    public const string LitFragment = "#version 330\n" + FogFunction + """
+    /// <summary>
+    /// The fragment stage for one combination of features. Software GL runs both sides of a branch, so
+    /// texturing, point lights and highlights are compiled in only where they are used.
+    /// </summary>
+    public static string LitFragment(bool textured, bool points, bool specular) =>
+        "#version 330\n"
+        + (textured ? "#define TEXTURED\n" : string.Empty)
+        + (points ? "#define POINTS\n" : string.Empty)
+        + (specular ? "#define SPECULAR\n" : string.Empty)
+        + FogFunction + LitFragmentBody;
+
+    private const string LitFragmentBody = """
 
         in vec3 fragPos;
         in vec2 fragTexCoord;
@@ -103,9 +116,7 @@ internal static class ShaderSources
         uniform vec3 sunColor;
         uniform vec3 emission;
         uniform vec3 fogColor;
-        uniform int hasTexture;
         uniform int unlit;
-        uniform int specular;
         uniform float alphaCut;
         uniform int pointCount;
         uniform vec4 pointPos[4];
@@ -114,31 +125,32 @@ internal static class ShaderSources
         void main()
         {
             vec4 base = colDiffuse * fragColor;
-            if (hasTexture == 1) base *= texture(texture0, fragTexCoord);
+        #ifdef TEXTURED
+            base *= texture(texture0, fragTexCoord);
             if (base.a < alphaCut) discard;
-            vec3 c = base.rgb;
+        #endif
+            vec3 light = fragLight;
+            vec3 extra = vec3(0.0);
+        #if defined(POINTS) || defined(SPECULAR)
             if (unlit == 0)
             {
-                vec3 light = fragLight;
-                if (pointCount > 0 || specular == 1)
+                vec3 n = normalize(fragNormal);
+        #ifdef POINTS
+                for (int i = 0; i < pointCount; i++)
                 {
-                    vec3 n = normalize(fragNormal);
-                    for (int i = 0; i < pointCount; i++)
-                    {
-                        vec3 toLight = pointPos[i].xyz - fragPos;
-                        float d = length(toLight);
-                        float fall = clamp(1.0 - d / pointPos[i].w, 0.0, 1.0);
-                        light += pointColor[i].rgb * fall * fall * max(dot(n, toLight / max(d, 0.0001)), 0.0);
-                    }
-                    if (specular == 1)
-                    {
-                        vec3 h = normalize(normalize(viewPos - fragPos) - sunDir);
-                        c += sunColor * pow(max(dot(n, h), 0.0), 40.0) * 0.18;
-                    }
+                    vec3 toLight = pointPos[i].xyz - fragPos;
+                    float d = length(toLight);
+                    float fall = clamp(1.0 - d / pointPos[i].w, 0.0, 1.0);
+                    light += pointColor[i].rgb * fall * fall * max(dot(n, toLight / max(d, 0.0001)), 0.0);
                 }
-                c = base.rgb * light + (c - base.rgb);
+        #endif
+        #ifdef SPECULAR
+                vec3 h = normalize(normalize(viewPos - fragPos) - sunDir);
+                extra = sunColor * pow(max(dot(n, h), 0.0), 40.0) * 0.18;
+        #endif
             }
-            c += emission;
+        #endif
+            vec3 c = base.rgb * light + extra + emission;
             finalColor = vec4(mix(fogColor, c, fogFactor(distance(fragPos, viewPos))), base.a);
         }
         """;
@@ -162,7 +174,8 @@ internal static class ShaderSources
                 : mix(skyHorizon, skyBottom, pow(clamp(-d.y * 4.0, 0.0, 1.0), 0.6));
             c += sunColor * pow(max(dot(d, -sunDir), 0.0), 12.0) * 0.15;
             skyColor = c;
-            gl_Position = mvp * vec4(vertexPosition, 1.0);
+            // Depth 1.0: the far plane, behind whatever was drawn.
+            gl_Position = (mvp * vec4(vertexPosition, 1.0)).xyww;
         }
         """;
 

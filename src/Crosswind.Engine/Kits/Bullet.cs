@@ -44,6 +44,9 @@ public sealed partial class Bullet : Behaviour
     /// <summary>When set, the first body zone struck starts the final camera (the flag then clears).</summary>
     public bool FinalCamera { get; set; }
 
+    /// <summary>Placed (facing along the surface) where the bullet strikes something that is not a hit receiver; removed after 3 s.</summary>
+    public Prefab? ImpactFX { get; set; }
+
     /// <summary>Where the bullet was fired from (its position when it woke up unless set).</summary>
     public Vector3 FiringPoint { get; set; }
 
@@ -134,6 +137,12 @@ public sealed partial class Bullet : Behaviour
                 receiver.BeforeHit(this);
                 receiver.OnHit(hit, this);
                 HitCount++;
+            }
+
+            if (receiver is null && ImpactFX is not null)
+            {
+                var facing = hit.normal.LengthSquared() > 1e-6f ? EulerMath.LookRotation(hit.normal, MathF.Abs(hit.normal.Y) > 0.95f ? Vector3.UnitZ : Vector3.UnitY) : Quaternion.Identity;
+                EngineObject.Destroy(EngineObject.Instantiate(ImpactFX, hit.point, facing), 3f);
             }
 
             if (receiver is null || HitCount > Penetration)

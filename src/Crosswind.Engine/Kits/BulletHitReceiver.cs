@@ -23,7 +23,7 @@ public class BulletHitReceiver : Behaviour
 
     public float DecayDuration { get; set; } = 10f;
 
-    /// <summary>Spark, dust or blood burst at the point of impact, facing along the surface normal.</summary>
+    /// <summary>Spark, dust or blood burst at the point of impact; its forward axis is the surface normal.</summary>
     public Prefab? HitFX { get; set; }
 
     /// <summary>A lingering effect (a trickle, smoke) at the point of impact.</summary>

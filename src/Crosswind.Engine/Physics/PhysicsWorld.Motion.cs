@@ -134,6 +134,7 @@ public sealed partial class PhysicsWorld
                     rb.MoveRotationTarget = null;
                     t.SetPositionAndRotation(pos, rot);
                     PlaceBody(rb);
+                    rb.SyncedVersion = t.Version;
                 }
                 else if (rb.DrivenThisStep)
                 {
@@ -158,7 +159,12 @@ public sealed partial class PhysicsWorld
 
         foreach (var rb in _rigidbodies)
         {
-            rb.SyncedVersion = rb.transform.Version;
+            // Simulated bodies own their poses, whatever writing their parents did to their transforms;
+            // a kinematic body an ancestor moved is re-placed at the next sync.
+            if (rb.IsDynamic)
+            {
+                rb.SyncedVersion = rb.transform.Version;
+            }
 
             // From here on the simulation's own sleep state answers IsSleeping.
             rb.SleepRequested = false;
@@ -176,12 +182,17 @@ public sealed partial class PhysicsWorld
             return;
         }
 
+        // A transform moved by code since the last step wins: that body is placed there at the next sync.
+        foreach (var rb in _rigidbodies)
+        {
+            rb.TeleportPending = rb.transform.Version != rb.SyncedVersion;
+        }
+
         var wrote = false;
         foreach (var rb in _rigidbodies)
         {
-            if (rb.isKinematic || rb.interpolation != RigidbodyInterpolation.Interpolate || rb.transform.Version != rb.SyncedVersion)
+            if (rb.isKinematic || rb.interpolation != RigidbodyInterpolation.Interpolate || rb.TeleportPending)
             {
-                // Kinematic bodies follow their transforms; a transform moved by code since the step wins.
                 continue;
             }
 
@@ -195,21 +206,29 @@ public sealed partial class PhysicsWorld
         {
             foreach (var rb in _rigidbodies)
             {
-                rb.SyncedVersion = rb.transform.Version;
+                if (rb.IsDynamic && !rb.TeleportPending)
+                {
+                    rb.SyncedVersion = rb.transform.Version;
+                }
             }
         }
     }
 
-    /// <summary>Puts an object where its body says; nothing is written (no version bump) when it has not moved.</summary>
+    /// <summary>
+    /// Puts an object where its body says. Nothing is written (no version bump) when neither the pose
+    /// nor the transform has changed since the last write, so resting bodies cost nothing.
+    /// </summary>
     private static bool WritePose(Rigidbody rb, (Vector3 Position, Quaternion Rotation) pose)
     {
-        if (pose == rb.WrittenPose)
+        var t = rb.transform;
+        if (pose == rb.WrittenPose && t.Version == rb.WrittenVersion)
         {
             return false;
         }
 
         rb.WrittenPose = pose;
-        rb.transform.SetPositionAndRotation(pose.Position, pose.Rotation);
+        t.SetPositionAndRotation(pose.Position, pose.Rotation);
+        rb.WrittenVersion = t.Version;
         return true;
     }
 
@@ -221,6 +240,7 @@ public sealed partial class PhysicsWorld
         rb.PreviousPose = pose;
         rb.CurrentPose = pose;
         rb.WrittenPose = pose;
+        rb.WrittenVersion = t.Version;
     }
 
     /// <summary>World inverse inertia times a vector, from the body-space tensor (valid before the first step too).</summary>

@@ -208,7 +208,9 @@ public sealed partial class Rigidbody
         return Body;
     }
 
-    private bool Finite(Vector3 v, string what)
+    private bool Finite(Vector3 v, string what) => FiniteOrWarn(v, what);
+
+    private bool FiniteOrWarn(Vector3 v, string what)
     {
         if (float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z))
         {

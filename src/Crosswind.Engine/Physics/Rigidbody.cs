@@ -106,15 +106,27 @@ public sealed partial class Rigidbody : Component
         set => constraints = value ? _constraints | RigidbodyConstraints.FreezeRotation : _constraints & ~RigidbodyConstraints.FreezeRotation;
     }
 
+    private static readonly (RigidbodyConstraints Freeze, Jitter2.Dynamics.MotionAxes Axis)[] s_axes =
+    [
+        (RigidbodyConstraints.FreezePositionX, Jitter2.Dynamics.MotionAxes.LinearX),
+        (RigidbodyConstraints.FreezePositionY, Jitter2.Dynamics.MotionAxes.LinearY),
+        (RigidbodyConstraints.FreezePositionZ, Jitter2.Dynamics.MotionAxes.LinearZ),
+        (RigidbodyConstraints.FreezeRotationX, Jitter2.Dynamics.MotionAxes.AngularX),
+        (RigidbodyConstraints.FreezeRotationY, Jitter2.Dynamics.MotionAxes.AngularY),
+        (RigidbodyConstraints.FreezeRotationZ, Jitter2.Dynamics.MotionAxes.AngularZ),
+    ];
+
     internal static void ApplyConstraints(JBody body, RigidbodyConstraints c)
     {
         var allowed = Jitter2.Dynamics.MotionAxes.All;
-        if ((c & RigidbodyConstraints.FreezePositionX) != 0) allowed &= ~Jitter2.Dynamics.MotionAxes.LinearX;
-        if ((c & RigidbodyConstraints.FreezePositionY) != 0) allowed &= ~Jitter2.Dynamics.MotionAxes.LinearY;
-        if ((c & RigidbodyConstraints.FreezePositionZ) != 0) allowed &= ~Jitter2.Dynamics.MotionAxes.LinearZ;
-        if ((c & RigidbodyConstraints.FreezeRotationX) != 0) allowed &= ~Jitter2.Dynamics.MotionAxes.AngularX;
-        if ((c & RigidbodyConstraints.FreezeRotationY) != 0) allowed &= ~Jitter2.Dynamics.MotionAxes.AngularY;
-        if ((c & RigidbodyConstraints.FreezeRotationZ) != 0) allowed &= ~Jitter2.Dynamics.MotionAxes.AngularZ;
+        foreach (var (freeze, axis) in s_axes)
+        {
+            if ((c & freeze) != 0)
+            {
+                allowed &= ~axis;
+            }
+        }
+
         body.AllowedMotion = allowed;
     }
 
@@ -124,6 +136,11 @@ public sealed partial class Rigidbody : Component
         get => Body is not null ? Body.Velocity : _velocity;
         set
         {
+            if (!FiniteOrWarn(value, nameof(velocity)))
+            {
+                return;
+            }
+
             _velocity = value;
             if (Body is not null && IsDynamic)
             {
@@ -138,6 +155,11 @@ public sealed partial class Rigidbody : Component
         get => Body is not null ? Body.AngularVelocity : _angularVelocity;
         set
         {
+            if (!FiniteOrWarn(value, nameof(angularVelocity)))
+            {
+                return;
+            }
+
             _angularVelocity = value;
             if (Body is not null && IsDynamic)
             {
@@ -155,6 +177,11 @@ public sealed partial class Rigidbody : Component
         get => SimulatedPose is { } pose ? pose.Position : transform.position;
         set
         {
+            if (!FiniteOrWarn(value, nameof(position)))
+            {
+                return;
+            }
+
             transform.position = value;
             Physics?.MarkDirty(this);
         }
@@ -239,8 +266,13 @@ public sealed partial class Rigidbody : Component
     /// <summary>This step carries a kinematic body from its step pose to its transform's pose.</summary>
     internal bool DrivenThisStep { get; set; }
 
-    /// <summary>The pose last written to the transform.</summary>
+    /// <summary>Its transform was moved by code since the last sync (seen while smoothing).</summary>
+    internal bool TeleportPending { get; set; }
+
+    /// <summary>The pose last written to the transform, and the transform's version right after.</summary>
     internal (Vector3 Position, Quaternion Rotation) WrittenPose { get; set; }
+
+    internal int WrittenVersion { get; set; } = -1;
 
     internal Vector3 PendingForce { get; set; }
 

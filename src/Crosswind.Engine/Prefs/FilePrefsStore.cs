@@ -135,35 +135,37 @@ public sealed partial class FilePrefsStore : IPrefsStore, IDisposable
     /// <summary>Rewrites the file as a base of the current values and an empty log.</summary>
     public void Compact() => Rewrite(_values);
 
-    /// <summary>Write temp, flush, rename over the profile, flush the folder; a failure leaves the old file in use.</summary>
+    /// <summary>
+    /// Write temp, flush, rename over the profile, flush the folder. A failure before the rename leaves
+    /// the old file in use. The temp file's handle is kept and follows its file through the rename, so
+    /// nothing after the rename can fail and leave later writes going to the replaced file.
+    /// </summary>
     private void Rewrite(IReadOnlyDictionary<string, object> values)
     {
         var tmp = _path + ".tmp";
         var image = EncodeImage(values);
+        FileStream? next = null;
         try
         {
-            using (var t = new FileStream(tmp, FileMode.Create, FileAccess.Write, FileShare.None, 0))
-            {
-                t.Write(image);
-                t.Flush(true);
-            }
-
+            next = new FileStream(tmp, FileMode.Create, FileAccess.ReadWrite, FileShare.ReadWrite, 0);
+            next.Write(image);
+            next.Flush(true);
             File.Move(tmp, _path, true);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
+            next?.Dispose();
             TryDelete(tmp);
             throw new IOException($"The profile could not be rewritten ({ex.Message}); it is unchanged.", ex);
         }
 
-        FlushDirectory(Directory);
-        var next = OpenShared(_path, FileMode.Open);
-        next.Seek(0, SeekOrigin.End);
-        _file.Dispose();
+        var old = _file;
         _file = next;
+        old.Dispose();
         _baseBytes = image.Length - HeaderSize;
         _logBytes = 0;
         _retryCompactAt = 0;
+        FlushDirectory(Directory);
     }
 
     public void Dispose()
@@ -399,13 +401,13 @@ public sealed partial class FilePrefsStore : IPrefsStore, IDisposable
         }
 
         // .NET refuses to open a folder as a file, so the folder is opened and flushed through libc.
+        // A folder that cannot be flushed leaves the rename atomic, only not yet on the disk.
         try
         {
             FsyncDirectory(directory);
         }
-        catch (Exception ex) when (ex is DllNotFoundException or EntryPointNotFoundException)
+        catch (Exception ex) when (ex is DllNotFoundException or EntryPointNotFoundException or IOException)
         {
-            // No C library to call (an unusual platform): the rename is still atomic, only not yet flushed.
         }
     }
 

@@ -18,6 +18,8 @@ public static class CombatPrefabs
     private static readonly WorldLocal<Prefab?> s_actionBullet = new();
     private static readonly WorldLocal<Prefab?> s_shell = new();
     private static readonly WorldLocal<Prefab?> s_muzzle = new();
+    private static readonly WorldLocal<Prefab?> s_blood = new();
+    private static readonly WorldLocal<Prefab?> s_dust = new();
     private static readonly WorldLocal<Material?> s_tracer = new();
     private static readonly WorldLocal<Material?> s_brass = new();
     private static readonly WorldLocal<Material?> s_flash = new();
@@ -30,6 +32,33 @@ public static class CombatPrefabs
     public static Prefab Shell => s_shell.Value ??= new Prefab("Shell", MakeShell);
 
     public static Prefab MuzzleFlash => s_muzzle.Value ??= new Prefab("MuzzleFlash", MakeFlash);
+
+    /// <summary>The burst where a bullet enters a body.</summary>
+    public static Prefab BloodPuff => s_blood.Value ??= new Prefab("BloodPuff", () => MakePuff("BloodPuff", Color.Rgb(150, 10, 14), 0.07f));
+
+    /// <summary>The puff where a bullet strikes scenery.</summary>
+    public static Prefab DustPuff => s_dust.Value ??= new Prefab("DustPuff", () => MakePuff("DustPuff", Color.Rgb(170, 160, 140), 0.12f));
+
+    private static GameObject MakePuff(string name, Color color, float size)
+    {
+        var go = new GameObject(name);
+        var material = new Material(color, null, name) { unlit = true };
+        // Out of the surface (the effect's forward is the surface normal); fixed, so no random numbers are drawn.
+        Vector3[] directions = [new(0f, 0f, -1f), new(0.6f, 0.4f, -0.7f), new(-0.6f, 0.3f, -0.7f), new(0.2f, -0.6f, -0.8f), new(-0.3f, 0.7f, -0.6f)];
+        for (var i = 0; i < directions.Length; i++)
+        {
+            var blob = new GameObject("Blob");
+            blob.transform.SetParent(go.transform, false);
+            blob.transform.localPosition = Vector3.Normalize(directions[i]) * 0.01f;
+            blob.transform.localScale = Vector3.One * size * (1f - i * 0.12f);
+            var renderer = blob.AddComponent<MeshRenderer>();
+            renderer.mesh = MeshFactory.Sphere;
+            renderer.material = material;
+        }
+
+        go.AddComponent<PuffEffect>();
+        return go;
+    }
 
     private static Material Tracer => s_tracer.Value ??= new Material(Color.Rgb(255, 230, 160), null, "tracer") { unlit = true, emission = Color.Rgb(255, 210, 120) };
 
@@ -45,6 +74,7 @@ public static class CombatPrefabs
         bullet.HitForce = BulletHitForce;
         bullet.Speed = 320f;
         bullet.FinalCamera = action;
+        bullet.ImpactFX = DustPuff;
         var tracer = new GameObject("Tracer");
         tracer.transform.SetParent(go.transform, false);
         tracer.transform.localPosition = new Vector3(0f, 0f, 0.6f);

@@ -256,4 +256,49 @@ public sealed class PhysicsHierarchyTests : IDisposable
         Assert.Same(armBox, after.collider);
         Assert.Equal(5f - 0.575f, after.distance, 3);
     }
+
+    [Fact]
+    public void A_child_body_placed_by_code_stays_placed_while_its_parent_body_is_smoothed()
+    {
+        // Copying a pose onto one limb of a ragdoll whose parent limb is moving must not be undone.
+        var parent = Body(Sphere("Pelvis", Vector3.Zero, 0.2f));
+        var child = Body(Sphere("Thigh", new Vector3(0f, -1f, 0f), 0.2f));
+        child.transform.SetParent(parent.transform, true);
+        parent.useGravity = child.useGravity = false;
+        parent.velocity = new Vector3(5f, 0f, 0f);
+        _w.Run(0.3f);
+
+        child.transform.position = new Vector3(0f, 20f, 0f);
+        for (var i = 0; i < 5; i++)
+        {
+            _w.Step();
+        }
+
+        Assert.Equal(20f, child.transform.position.Y, 3);
+        Assert.Equal(20f, child.worldCenterOfMass.Y, 3);
+        Assert.True(parent.transform.position.X > 1.5f, "the parent carries on");
+    }
+
+    [Fact]
+    public void A_child_body_goes_along_when_code_moves_its_parent()
+    {
+        var parent = Body(Sphere("Cart", Vector3.Zero, 0.2f));
+        parent.isKinematic = true;
+        var child = Body(Sphere("Crate", new Vector3(0f, 5f, 0f), 0.2f));
+        child.transform.SetParent(parent.transform, true);
+        child.useGravity = false;
+        _w.Run(0.2f);
+
+        for (var i = 0; i < 30; i++)
+        {
+            parent.transform.position += new Vector3(0.1f, 0f, 0f);
+            _w.Step();
+        }
+
+        // Moving a transform by code places the bodies under it too (a ragdoll moved by its root).
+        Assert.Equal(3f, parent.transform.position.X, 3);
+        Assert.Equal(3f, child.transform.position.X, 3);
+        Assert.Equal(3f, child.worldCenterOfMass.X, 3);
+        Assert.Equal(5f, child.transform.position.Y, 3);
+    }
 }

@@ -65,9 +65,12 @@ public sealed class PhysicsInputTests : IDisposable
         rb.AddForce(new Vector3(float.NaN, 0f, 0f), ForceMode.Impulse);
         rb.AddTorque(new Vector3(0f, float.PositiveInfinity, 0f));
         rb.AddExplosionForce(float.NaN, Vector3.Zero, 5f);
+        rb.velocity = new Vector3(0f, float.NaN, 0f);
+        rb.angularVelocity = new Vector3(float.NegativeInfinity, 0f, 0f);
         _w.Run(0.2f);
 
         Assert.Equal(Vector3.Zero, rb.velocity);
+        Assert.Equal(Vector3.Zero, rb.angularVelocity);
         Assert.Equal(Vector3.Zero, rb.transform.position);
         Assert.True(_w.World.Log.Recent.Count > logged);
     }

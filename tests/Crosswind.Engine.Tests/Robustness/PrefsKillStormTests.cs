@@ -29,12 +29,15 @@ public class PrefsKillStormTests
             Assert.Equal(acknowledged, started);
             totalAcknowledged += lastAck - started;
 
+            var bytesAfterKill = new FileInfo(dir.File(FilePrefsStore.FileName)).Length;
             using var store = new FilePrefsStore(dir.Path);
             Assert.Null(store.LoadProblem);
             var counter = store.GetInt(StormValues.CounterKey);
 
             // The step in flight may have landed (after its write, before its acknowledgement) or not.
-            Assert.InRange(counter, lastAck, lastAck + 1);
+            Assert.True(
+                counter >= lastAck && counter <= lastAck + 1,
+                $"round {round}: counter {counter} after acknowledging {lastAck} (started at {started}); {bytesAfterKill} bytes after the kill, {new FileInfo(dir.File(FilePrefsStore.FileName)).Length} after reopening");
             Assert.True(store.HasKey(StormValues.TextKey) || counter <= 1);
             if (store.HasKey(StormValues.TextKey))
             {

@@ -31,8 +31,8 @@ public class BootstrapTests
     [InlineData(1, 3, "StoryOne_Levels", PlayerPrefsManager.CurrentLevelOfStoryOnePref, 2)]
     [InlineData(2, 1, "StoryTwo_Levels", PlayerPrefsManager.CurrentLevelOfStoryTwoPref, 0)]
     [InlineData(3, 5, "StoryThree_Levels", PlayerPrefsManager.CurrentLevelOfStoryThreePref, 4)]
-    [InlineData(4, 1, "ZombieMode", null, 0)]
-    [InlineData(100, 1, "StoryOne_Levels", null, 0)]
+    [InlineData(4, 1, "ZombieMode", PlayerPrefsManager.CurrentLevelOfStoryThreePref, 0)]
+    [InlineData(100, 1, "StoryOne_Levels", PlayerPrefsManager.CurrentLevelOfStoryOnePref, 20)]
     public void StartMissionWritesTheProfileAndLoadsItsScene(int map, int mission, string scene, string? indexKey, int index)
     {
         using var game = new GameTestWorld(new BootOptions { StartMission = new MissionStart(map, mission) });
@@ -54,6 +54,8 @@ public class BootstrapTests
     [InlineData(5, 1)]
     [InlineData(1, 0)]
     [InlineData(2, -3)]
+    [InlineData(4, 2)]
+    [InlineData(100, 3)]
     public void ImpossibleMissionsAreRefusedBeforeAnythingIsWritten(int map, int mission)
     {
         var store = new MemoryPrefsStore();
@@ -79,6 +81,7 @@ public class BootstrapTests
     [InlineData("4:1", 4, 1, null)]
     [InlineData("7:1", 0, 0, "map 7 does not exist")]
     [InlineData("1:0", 0, 0, "mission 0 does not exist")]
+    [InlineData("100:2", 0, 0, "endless mode with one mission")]
     [InlineData("1", 0, 0, "is not MAP:MISSION")]
     [InlineData("1:2:3", 0, 0, "is not MAP:MISSION")]
     [InlineData("-1:2", 0, 0, "is not MAP:MISSION")]

@@ -94,7 +94,11 @@ public sealed class CombatDamageTests
         Assert.Equal(1, deaths);
         Assert.True(go.GetComponent<Animator>()!.GetCurrentAnimatorStateInfo(0).IsName(CharacterAnimation.Death));
         // Lying on the ground by the end of the fall.
-        Assert.True(go.GetComponent<CharacterRig>()!.Bone(RigBone.Hips)!.position.Y < 0.4f);
+        var rig = go.GetComponent<CharacterRig>()!;
+        Assert.True(rig.Bone(RigBone.Hips)!.position.Y < 0.4f);
+        // Shot from in front, the body goes down on its back: the head ends up behind where it stood.
+        Assert.True(Vector3.Dot(rig.Bone(RigBone.Head)!.position - go.transform.position, go.transform.forward) < -0.5f);
+        Assert.True(rig.Bone(RigBone.Head)!.position.Y < 0.5f);
         Assert.Equal(1, PlayerPrefsManager.GetEnemyKilled());
     }
 

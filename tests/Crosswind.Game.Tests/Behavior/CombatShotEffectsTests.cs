@@ -113,4 +113,29 @@ public sealed class CombatShotEffectsTests
         w.Step();
         Assert.Equal(1, rig.Gun.shotsFired);
     }
+
+    [Fact]
+    public void A_body_hit_leaves_a_burst_stuck_to_the_part_and_a_wall_hit_a_puff_of_dust()
+    {
+        using var w = new CombatTestWorld();
+        var target = CombatFixtures.Character(NPCType.Enemy, new Vector3(0f, 0f, -30f), hp: 500f);
+        var wall = new GameObject("Wall");
+        wall.transform.position = new Vector3(10f, 0f, -40f);
+        wall.AddComponent<BoxCollider>().size = new Vector3(4f, 4f, 1f);
+        w.Step();
+        var chest = CombatFixtures.ZoneCentre(target, RigBone.Spine);
+        var first = CombatFixtures.Bullet(chest + new Vector3(0f, 0f, 30f), chest);
+        first.ImpactFX = CombatPrefabs.DustPuff;
+        var second = CombatFixtures.Bullet(new Vector3(10f, 0f, 0f), new Vector3(10f, 0f, -40f));
+        second.ImpactFX = CombatPrefabs.DustPuff;
+        w.Run(0.2f);
+
+        var spine = target.GetComponent<CharacterRig>()!.Bone(RigBone.Spine)!;
+        Assert.Contains(spine.Children, c => c.name == "FX");
+        var dust = w.World.AllObjects(false).Where(o => o.name == "DustPuff").ToList();
+        Assert.Single(dust);
+        Assert.True(Vector3.Distance(new Vector3(10f, 0f, -39.5f), dust[0].transform.position) < 0.05f);
+        // The puff faces back out of the wall, towards the rifle.
+        Assert.True(dust[0].transform.forward.Z > 0.99f);
+    }
 }

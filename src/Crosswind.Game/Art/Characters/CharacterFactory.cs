@@ -83,6 +83,7 @@ public static partial class CharacterFactory
             zone.DamageMult = part.DamageMult;
             zone.damageManage = damage;
             CombatSounds.Arm(zone);
+            zone.HitFX = CombatPrefabs.BloodPuff;
             AddZoneCollider(zone.gameObject, part);
         }
 

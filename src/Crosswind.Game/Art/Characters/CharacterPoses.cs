@@ -68,8 +68,9 @@ public static class CharacterPoses
 
     private static void Idle(CharacterRig rig, float t)
     {
+        // Standing still, only the upper body breathes; hips and legs keep still.
         var breathe = MathF.Sin(Cycle(t) * Tau);
-        rig.SetHips(new Vector3(0f, breathe * 0.005f, 0f));
+        rig.SetHips(Vector3.Zero);
         rig.Set(RigBone.Hips, 0f);
         rig.Set(RigBone.Spine, 1.5f * breathe);
         rig.Set(RigBone.Head, -1f * breathe, 4f * MathF.Sin(Cycle(t * 0.5f) * Tau));
@@ -102,17 +103,18 @@ public static class CharacterPoses
         var buckle = Smooth(Math.Min(1f, t / 0.35f));
         var fall = Smooth(Math.Clamp((t - 0.15f) / 0.85f, 0f, 1f));
         rig.SetHips(new Vector3(0f, -0.82f * fall - 0.12f * buckle * (1f - fall), 0.35f * fall));
-        rig.Set(RigBone.Hips, -85f * fall);
+        // A positive pitch of the hips tips the body onto its back (the head goes behind).
+        rig.Set(RigBone.Hips, 85f * fall);
         rig.Set(RigBone.Spine, 10f * buckle * (1f - fall) - 5f * fall);
         rig.Set(RigBone.Head, 15f * buckle - 25f * fall, 20f * fall);
         rig.Set(RigBone.UpperArm_L, -40f * fall, 0f, -30f - 40f * fall);
         rig.Set(RigBone.LowerArm_L, 20f);
         rig.Set(RigBone.UpperArm_R, -60f * fall, 0f, 35f + 45f * fall);
         rig.Set(RigBone.LowerArm_R, 30f * fall);
-        rig.Set(RigBone.UpperLeg_L, 40f * buckle * (1f - fall) + 70f * fall, 0f, -5f);
+        rig.Set(RigBone.UpperLeg_L, 40f * buckle * (1f - fall) + 6f * fall, 0f, -5f);
         rig.Set(RigBone.LowerLeg_L, -70f * buckle * (1f - fall) - 10f * fall);
-        rig.Set(RigBone.UpperLeg_R, 30f * buckle * (1f - fall) + 80f * fall, 0f, 8f);
-        rig.Set(RigBone.LowerLeg_R, -60f * buckle * (1f - fall) - 20f * fall);
+        rig.Set(RigBone.UpperLeg_R, 30f * buckle * (1f - fall) + 18f * fall, 0f, 8f);
+        rig.Set(RigBone.LowerLeg_R, -60f * buckle * (1f - fall) - 25f * fall);
     }
 
     private static void Hurt(CharacterRig rig, float t)

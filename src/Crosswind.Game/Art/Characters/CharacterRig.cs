@@ -40,9 +40,16 @@ public sealed class CharacterRig : Behaviour
     public void Set(RigBone bone, float x, float y = 0f, float z = 0f)
     {
         var t = _bones[(int)bone];
-        if (t is not null)
+        if (t is null)
         {
-            t.localRotation = EulerMath.FromEuler(x, y, z);
+            return;
+        }
+
+        // An unchanged bone is left alone: moving it would mark its hit zones for the physics again.
+        var q = Quaternion.Normalize(EulerMath.FromEuler(x, y, z));
+        if (t.localRotation != q)
+        {
+            t.localRotation = q;
         }
     }
 
@@ -50,9 +57,10 @@ public sealed class CharacterRig : Behaviour
     public void SetHips(Vector3 offset)
     {
         var t = _bones[(int)RigBone.Hips];
-        if (t is not null)
+        var p = _rest[(int)RigBone.Hips] + offset;
+        if (t is not null && t.localPosition != p)
         {
-            t.localPosition = _rest[(int)RigBone.Hips] + offset;
+            t.localPosition = p;
         }
     }
 
