@@ -46,14 +46,14 @@ public static class PhysicsBench
 
     private static void FirstStep()
     {
-        using var cold = NewWorld();
-        Scatter(50);
+        // The first scene load of the process warms the physics up; its first step should then be cheap.
         var sw = Stopwatch.StartNew();
-        cold.Physics.Prewarm();
-        var prewarm = sw.Elapsed.TotalMilliseconds;
+        using var cold = NewWorld();
+        var load = sw.Elapsed.TotalMilliseconds;
+        Scatter(50);
         sw.Restart();
         cold.Physics.Step(0.02f);
-        Console.WriteLine($"physics: prewarm {prewarm:0.0} ms, first step after it {sw.Elapsed.TotalMilliseconds:0.00} ms");
+        Console.WriteLine($"physics: first scene load (with warm-up) {load:0.0} ms, first step after it {sw.Elapsed.TotalMilliseconds:0.00} ms");
     }
 
     private static void AnimatedHitZones(int rigs, int zonesPerRig, int frames, int raysPerFrame)

@@ -23,6 +23,7 @@ public static class CommandLineParser
           --size WxH           window size in pixels (default: the settings file, else 1280x720)
           --fullscreen         start in full screen (F11 toggles)
           --quality N          graphics quality 0..5 for this run
+          --autoplay MODE      a bot plays: win (shoots the enemies), civilian (shoots an innocent), idle
           --help               show this text
         Keys: F11 full screen, F12 screenshot, F3 frame statistics.
         Exit codes: 0 done, 1 a script step or the game failed, 2 bad command line,
@@ -55,7 +56,7 @@ public static class CommandLineParser
                 return (null, $"Option {name} is given more than once.");
             }
 
-            var takesValue = name is "--profile" or "--script" or "--scene" or "--mission" or "--screenshots" or "--seed" or "--size" or "--quality";
+            var takesValue = name is "--profile" or "--script" or "--scene" or "--mission" or "--screenshots" or "--seed" or "--size" or "--quality" or "--autoplay";
             string value = string.Empty;
             if (takesValue)
             {
@@ -119,6 +120,9 @@ public static class CommandLineParser
                     }
 
                     break;
+                case "--autoplay":
+                    o = o with { Autoplay = ParseAutoplay(value, out error) };
+                    break;
                 case "--print-profile": o = o with { PrintProfile = true }; break;
                 case "--reset-profile": o = o with { ResetProfile = true }; break;
                 case "--fullscreen": o = o with { Fullscreen = true }; break;
@@ -138,6 +142,20 @@ public static class CommandLineParser
         }
 
         return (o, null);
+    }
+
+    private static Crosswind.Game.AutoplayMode? ParseAutoplay(string value, out string? error)
+    {
+        error = null;
+        switch (value.Trim().ToLowerInvariant())
+        {
+            case "win": return Crosswind.Game.AutoplayMode.Win;
+            case "civilian": return Crosswind.Game.AutoplayMode.ShootCivilian;
+            case "idle": return Crosswind.Game.AutoplayMode.Idle;
+            default:
+                error = $"--autoplay wants win, civilian or idle, not '{value}'.";
+                return null;
+        }
     }
 
     private static (int, int) ParseMission(string value, out string? error)

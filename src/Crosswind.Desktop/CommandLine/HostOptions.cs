@@ -27,6 +27,9 @@ public sealed record HostOptions
 
     public bool Help { get; init; }
 
+    /// <summary>Let the autoplay bot play the missions (it owns the input, as a script does).</summary>
+    public Crosswind.Game.AutoplayMode? Autoplay { get; init; }
+
     /// <summary>Graphics quality level 0..5 for this run (else the profile's).</summary>
     public int? Quality { get; init; }
 }

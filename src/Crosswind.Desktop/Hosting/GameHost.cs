@@ -80,7 +80,7 @@ internal sealed class GameHost
             // GPU resources go before the window: freeing them without a GL context crashes.
             using var renderer = new Renderer { QualityOverride = _options.Quality };
             var ui = new UiRenderer(fonts, renderer);
-            _input.Suspended = _script is not null;
+            _input.Suspended = _script is not null || _options.Autoplay is not null;
             exit = Loop(world, renderer, ui);
         }
 

@@ -27,6 +27,11 @@ internal static class GameLauncher
         try
         {
             var report = GameBootstrap.Install(world, boot);
+            if (options.Autoplay is { } mode)
+            {
+                AutoplayBot.Install(mode);
+            }
+
             if (report.ProfileProblem is { } problem)
             {
                 Console.Error.WriteLine($"Profile: {problem}");

@@ -231,6 +231,9 @@ public sealed class InputState
     /// <summary>Held through the on-screen controls only (not by a key or mouse button).</summary>
     public bool GetVirtualButton(string name) => IsVirtualHeld(name);
 
+    /// <summary>Pressed through the on-screen controls since the last frame (a tap shorter than a frame still counts).</summary>
+    public bool GetVirtualButtonDown(string name) => _virtualDown.Contains(name);
+
     private bool IsVirtualHeld(string name) => _virtualButtonHolds.TryGetValue(name, out var n) && n > 0;
 
     private static KeyCode[] ButtonKeys(string name) => name switch

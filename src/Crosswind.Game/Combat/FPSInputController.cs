@@ -112,7 +112,9 @@ public sealed partial class FPSInputController : Behaviour
             _fireBlocked = false;
         }
 
-        var fire = captured ? Input.GetButton("Fire1") && !_fireBlocked : input.GetVirtualButton("Fire1");
+        var fire = captured
+            ? Input.GetButton("Fire1") && !_fireBlocked
+            : input.GetVirtualButton("Fire1") || input.GetVirtualButtonDown("Fire1");
         if (fire)
         {
             holder.Shoot();

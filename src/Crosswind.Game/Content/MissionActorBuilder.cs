@@ -39,6 +39,12 @@ public sealed class MissionActorBuilder : IMissionActorBuilder
 
     public GameObject BuildProp(PropRecord prop, MissionBuildContext context)
     {
+        if (prop.kind == "barrel")
+        {
+            // A barrel in a mission can be shot: it explodes and sets off what stands around it.
+            return ExplosiveBarrel.Create(prop.id, MissionBuildContext.ToVector(prop.position), MissionBuildContext.Facing(prop.facing));
+        }
+
         var (size, color) = s_props[prop.kind];
         var root = new GameObject(prop.id);
         root.transform.position = MissionBuildContext.ToVector(prop.position);

@@ -3,25 +3,315 @@ using Crosswind.Engine;
 namespace Crosswind.Game;
 
 /// <summary>
-/// The rifle selection page. For now it only remembers which screen opened it directly (the main page or
-/// mission selection) so its own Back can return there; the rifles themselves come with the page's content.
+/// The rifle page. The player browses the twelve rifles one at a time: the shown rifle turns in 3D
+/// under a drag-to-orbit preview camera, with its name, picture and four stat read-outs. Browsing only
+/// changes the shown rifle; the select button stores it as "CurrentlySelectedPlayer".
 /// </summary>
-public class CharacterSelection : Behaviour
+public partial class CharacterSelection : Behaviour
 {
+    public const int RifleCount = 12;
+
+    /// <summary>Rifle shown now (not necessarily the stored one).</summary>
+    public int currentCharacterIndex;
+
+    /// <summary>Preview camera template (with an orbit component); a fresh copy is made for each rifle shown.</summary>
+    public Prefab? gunCamera;
+
+    /// <summary>Where the preview camera copy is placed.</summary>
+    public Transform? gunCameraIns;
+
+    /// <summary>The preview camera copy alive now.</summary>
+    public GameObject? cam;
+
+    /// <summary>The rifle models by index.</summary>
+    public GunSkins?[] guns = [];
+
+    public ScrollRect? scrollRect;
+
+    public RectTransform? contentPanel;
+
+    public List<GameObject> gunTypeButtons = new();
+
+    /// <summary>The skin buttons of each rifle, one row per rifle index, shown with their rifle; the row's image shows <see cref="selected"/> or <see cref="unSelected"/>.</summary>
+    public GameObject?[] gunSkinsButtons = [];
+
+    /// <summary>The rifle cards of the strip by index; each card's child "Mark" frames the shown rifle.</summary>
+    public GameObject?[] stripCards = [];
+
+    public GameObject? gesture;
+
+    public Text? selectedGunText;
+
+    public Image? selectedGun;
+
+    public Sprite?[] selecctedGuns = [];
+
+    public Sprite? selected;
+
+    public Sprite? unSelected;
+
+    public GameObject? selectCharacterButton;
+
+    public Text? damageImg;
+
+    public Text? accuracyImg;
+
+    public Text? rangeImg;
+
+    public Text? ammoImg;
+
+    public Image? damageImg1;
+
+    public Image? accuracyImg2;
+
+    public Image? rangeImg3;
+
+    public Image? ammoImg4;
+
+    public TopBarScript? topBar;
+
+    public AudioSource? buttonAudioSource;
+
     /// <summary>The screen to go back to after a direct switch that bypassed the menu history.</summary>
     public GameObject? previousScreen;
 
-    /// <summary>Back to the screen that opened this page directly, or one step back in the menu history.</summary>
+    public GameObject? characterSelectionScreen;
+
+    public InfoDialoge? infoDialoge;
+
+    /// <summary>Name of the skin the shown rifle wears.</summary>
+    public Text? skinNameText;
+
+    /// <summary>Shown while the shown rifle is the stored one.</summary>
+    public GameObject? equippedBadge;
+
+    /// <summary>Seconds the strip takes to scroll to a rifle.</summary>
+    public const float StripSeconds = 3f;
+
+    protected override void Start() => characterSelectionScreen = gameObject;
+
+    protected override void OnEnable()
+    {
+        currentCharacterIndex = PlayerPrefsManager.GetCurrentlySelectedPlayer();
+        SetCharacterStats(currentCharacterIndex);
+        Model(currentCharacterIndex)?.gameObject.SetActive(true);
+        SetActive(Card(currentCharacterIndex), true);
+        ReplaceCamera();
+        topBar?.Initialization();
+        SetActive(selectCharacterButton, true);
+        if (gesture != null)
+        {
+            gesture.SetActive(true);
+            CancelInvoke(nameof(HideGesture));
+            Invoke(nameof(HideGesture), 3f);
+        }
+
+        SelectCharacterByIndex(PlayerPrefsManager.GetCurrentlySelectedPlayer());
+    }
+
+    protected override void OnDisable()
+    {
+        foreach (var gun in guns)
+        {
+            if (gun != null)
+            {
+                gun.gameObject.SetActive(false);
+            }
+        }
+
+        if (cam != null)
+        {
+            // The preview draws only while its page shows.
+            Destroy(cam);
+            cam = null;
+        }
+    }
+
+    public void HideGesture() => SetActive(gesture, false);
+
+    /// <summary>Shows rifle <paramref name="i"/>, marks its card and scrolls the strip to it.</summary>
+    public void SelectCharacterByIndex(int i)
+    {
+        MenuClick.Play(buttonAudioSource);
+        foreach (var row in gunSkinsButtons)
+        {
+            SetSprite(row, unSelected);
+
+            // Only the shown rifle's skins are offered.
+            SetActive(row, false);
+        }
+
+        Model(currentCharacterIndex)?.gameObject.SetActive(false);
+        if (i < 0 || i >= guns.Length)
+        {
+            // A damaged profile or a stray button: show the first rifle rather than nothing.
+            i = 0;
+        }
+
+        currentCharacterIndex = i;
+        SetSprite(Card(i), selected);
+        SetActive(Card(i), true);
+        Model(i)?.gameObject.SetActive(true);
+        ReplaceCamera();
+        SetCharacterStats(i);
+        SetActive(selectCharacterButton, true);
+        GunButtonLevelSnapping(i);
+    }
+
+    public void NextCharacter() => Step(+1);
+
+    public void PreviousCharacter() => Step(-1);
+
+    /// <summary>Stores the shown rifle as the one to play with.</summary>
+    public void SelectCharacter()
+    {
+        MenuClick.Play(buttonAudioSource);
+        PlayerPrefsManager.SetCurrentlySelectedPlayer(currentCharacterIndex);
+        MarkEquipped();
+    }
+
+    /// <summary>On to bullet selection; stores nothing.</summary>
+    public void MoveToBulletSelection() => MainMenuManager.Instance?.showMenu(MenuNames.BULLET_SELECTION);
+
+    /// <summary>Puts skin <paramref name="j"/> on the shown rifle (and stores it).</summary>
+    public void SelectSkin(int j)
+    {
+        MenuClick.Play(buttonAudioSource);
+        Model(currentCharacterIndex)?.ActiveGun(j);
+    }
+
+    public void TakeMyReference(GameObject? reference) => previousScreen = reference;
+
+    /// <summary>Back to the screen that opened this page directly (no menu history involved).</summary>
+    public void GoToPreviousScreen()
+    {
+        SetActive(characterSelectionScreen ?? gameObject, false);
+        SetActive(previousScreen, true);
+    }
+
+    /// <summary>The page's Back: to the screen that opened it directly, else one step back in the menu history.</summary>
     public void BackToPreviousScreen()
     {
         if (previousScreen != null)
         {
-            gameObject.SetActive(false);
-            previousScreen.SetActive(true);
+            GoToPreviousScreen();
             previousScreen = null;
             return;
         }
 
         MainMenuManager.Instance?.handleBackMenu();
     }
+
+    private void Step(int by)
+    {
+        MenuClick.Play(buttonAudioSource);
+        Model(currentCharacterIndex)?.gameObject.SetActive(false);
+        SetActive(Card(currentCharacterIndex), false);
+        if (by > 0 && currentCharacterIndex < guns.Length - 1)
+        {
+            currentCharacterIndex++;
+        }
+        else if (by < 0 && currentCharacterIndex > 0)
+        {
+            currentCharacterIndex--;
+        }
+
+        Model(currentCharacterIndex)?.gameObject.SetActive(true);
+        SetActive(Card(currentCharacterIndex), true);
+        ReplaceCamera();
+        SetCharacterStats(currentCharacterIndex);
+        SetActive(selectCharacterButton, true);
+    }
+
+    /// <summary>One preview camera at a time: the old copy goes, a new one circles the shown rifle.</summary>
+    private void ReplaceCamera()
+    {
+        if (cam != null)
+        {
+            Destroy(cam);
+            cam = null;
+        }
+
+        if (gunCamera is null || gunCameraIns == null)
+        {
+            return;
+        }
+
+        cam = Instantiate(gunCamera, gunCameraIns.position, gunCameraIns.rotation);
+        if (cam.GetComponent<OrbitCamera>() is { } orbit && Model(currentCharacterIndex) is { } model)
+        {
+            orbit.target = model.transform;
+        }
+    }
+
+    /// <summary>Frames the shown rifle's card in the strip and shows whether it is the stored rifle.</summary>
+    protected override void LateUpdate()
+    {
+        for (var i = 0; i < stripCards.Length; i++)
+        {
+            var mark = stripCards[i]?.transform.Find("Mark")?.gameObject;
+            if (mark != null && mark.activeSelf != (i == currentCharacterIndex))
+            {
+                mark.SetActive(i == currentCharacterIndex);
+            }
+        }
+
+        MarkEquipped();
+        MarkSkin();
+    }
+
+    // The swatch of the worn skin is framed, and its name shown.
+    private void MarkSkin()
+    {
+        var model = Model(currentCharacterIndex);
+        var row = Card(currentCharacterIndex);
+        if (model == null || row == null)
+        {
+            return;
+        }
+
+        var worn = model.shownIndex;
+        for (var j = 0; j < row.transform.childCount; j++)
+        {
+            var swatch = row.transform.GetChild(j);
+            if (!swatch.name.StartsWith("Skin", StringComparison.Ordinal) || swatch.Find("Mark")?.gameObject is not { } mark)
+            {
+                continue;
+            }
+
+            var on = swatch.name == $"Skin{worn}";
+            if (mark.activeSelf != on)
+            {
+                mark.SetActive(on);
+            }
+        }
+
+        var name = worn >= 0 ? RifleSkins.Get(worn).Name.ToUpperInvariant() : string.Empty;
+        if (skinNameText != null && skinNameText.text != name)
+        {
+            skinNameText.text = name;
+        }
+    }
+
+    private GunSkins? Model(int i) => i >= 0 && i < guns.Length ? guns[i] : null;
+
+    private GameObject? Card(int i) => i >= 0 && i < gunSkinsButtons.Length ? gunSkinsButtons[i] : null;
+
+    private static void SetActive(GameObject? go, bool on)
+    {
+        if (go != null)
+        {
+            go.SetActive(on);
+        }
+    }
+
+    private static void SetSprite(GameObject? card, Sprite? sprite)
+    {
+        if (card != null && card.GetComponent<Image>() is { } image)
+        {
+            image.sprite = sprite;
+        }
+    }
+
+    private void MarkEquipped() => SetActive(equippedBadge, currentCharacterIndex == PlayerPrefsManager.GetCurrentlySelectedPlayer());
 }

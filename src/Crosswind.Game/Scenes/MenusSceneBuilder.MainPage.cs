@@ -2,7 +2,7 @@ using Crosswind.Engine;
 
 namespace Crosswind.Game;
 
-/// <summary>The main page and the rifle and bullet pages (their content comes with the selection screens).</summary>
+/// <summary>The main page (the rifle and bullet pages are built with the selection screens).</summary>
 public static partial class MenusSceneBuilder
 {
     private static void BuildMainPage(Wiring w, Transform pages)
@@ -48,33 +48,6 @@ public static partial class MenusSceneBuilder
         {
             w.Menu.exitMenu.SetActive(true);
         }
-    }
-
-    /// <summary>A rifle or bullet page: a framed stage for the selection content, Back and Next.</summary>
-    private static void BuildSelectionPlaceholder(Wiring w, Transform pages, MenuNames which)
-    {
-        var rifle = which == MenuNames.SNIPER_SELECTION;
-        var page = MenuUi.Fill(rifle ? "SniperSelectionPage" : "BulletSelectionPage", pages);
-        w.Pages[(int)which] = page;
-        BuildTopBar(w, page.transform);
-        PageTitle(page.transform, rifle ? "SELECT RIFLE" : "SELECT BULLET", rifle ? "Every rifle is open to you." : "Every bullet is open to you.");
-        var stage = MenuUi.Panel("Stage", page.transform, 60, 270, 1800, 640);
-        MenuUi.Label("StageCaption", stage.transform, 0, 0, 1800, 640, rifle ? "Your rifle is ready." : "Your rounds are loaded.", 40, TextAnchor.MiddleCenter, false, MenuUi.Muted);
-        Action back;
-        if (rifle)
-        {
-            var selection = page.AddComponent<CharacterSelection>();
-            back = selection.BackToPreviousScreen;
-        }
-        else
-        {
-            page.AddComponent<BulletSelection>();
-            back = w.Menu.handleBackMenu;
-        }
-
-        MenuUi.Button("BackButton", page.transform, 60, 950, 300, 96, "BACK", () => { MenuClick.Play(w.Click); back(); });
-        var next = rifle ? MenuNames.BULLET_SELECTION : MenuNames.LEVEL_SELECTION;
-        MenuUi.AccentButton("NextButton", page.transform, 1500, 950, 360, 96, "NEXT", () => { MenuClick.Play(w.Click); w.Menu.showMenu(next); });
     }
 
     /// <summary>A sequence of hint panels that plays once each time its page first shows it in this visit.</summary>

@@ -24,6 +24,8 @@ public static partial class MenusSceneBuilder
         public readonly GameObject?[] Pages = new GameObject?[4];
         public readonly GameObject?[] Popups = new GameObject?[5];
         public readonly List<TopBarScript> TopBars = new();
+        public CharacterSelection? RiflePage;
+        public BulletSelection? BulletPage;
     }
 
     public static IEnumerable<float> Build()
@@ -51,10 +53,15 @@ public static partial class MenusSceneBuilder
         yield return 0.5f;
 
         BuildMainPage(w, pages);
-        BuildSelectionPlaceholder(w, pages, MenuNames.SNIPER_SELECTION);
-        BuildSelectionPlaceholder(w, pages, MenuNames.BULLET_SELECTION);
+        BuildRiflePage(w, pages);
+        BuildBulletPage(w, pages);
         yield return 0.7f;
         BuildLevelPage(w, pages);
+        if (w.Pages[(int)MenuNames.MAIN_MENU]?.GetComponent<MainMenu>() is { } main)
+        {
+            main.gearSelection = w.RiflePage;
+        }
+
         yield return 0.9f;
 
         menu.exitMenu = BuildExitPopup(w, MenuUi.Fill("ExitLayer", w.Canvas).transform);

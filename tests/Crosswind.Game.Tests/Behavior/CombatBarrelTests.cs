@@ -67,4 +67,23 @@ public sealed class CombatBarrelTests
         Assert.False(far.GetComponent<DamageManager>()!.deadAnimation);
         Assert.True(barrel.exploded);
     }
+
+    [Fact]
+    public void A_shot_barrel_blows_up_and_takes_the_gunman_beside_it_and_the_next_barrel()
+    {
+        using var w = new CombatTestWorld();
+        var shot = ExplosiveBarrel.Create("Barrel A", new Vector3(0f, 0f, -40f), Quaternion.Identity);
+        var next = ExplosiveBarrel.Create("Barrel B", new Vector3(4f, 0f, -40f), Quaternion.Identity);
+        var far = ExplosiveBarrel.Create("Barrel C", new Vector3(30f, 0f, -40f), Quaternion.Identity);
+        var gunman = CombatFixtures.Character(NPCType.Enemy, new Vector3(-2f, 0f, -40f));
+        w.Step();
+        CombatFixtures.Bullet(new Vector3(0f, 0.5f, 0f), new Vector3(0f, 0.5f, -40f));
+        w.Run(0.5f);
+
+        Assert.True(shot.GetComponent<Barrel>()!.exploded);
+        Assert.True(next.GetComponent<Barrel>()!.exploded);
+        Assert.False(far.GetComponent<Barrel>()!.exploded);
+        Assert.True(gunman.GetComponent<DamageManager>()!.isDead);
+        Assert.False(shot.transform.Find("Intact")!.gameObject.activeSelf);
+    }
 }

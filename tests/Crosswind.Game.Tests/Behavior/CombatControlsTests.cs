@@ -245,6 +245,46 @@ public sealed class CombatControlsTests
         Assert.Equal(rig.Gun.ClipSize, rig.Gun.Clip);
     }
 
+    [Fact]
+    public void With_the_cursor_free_a_click_on_the_fire_button_fires_and_a_click_on_the_slider_does_not()
+    {
+        using var w = new CombatTestWorld();
+        var ui = new CombatControlsFixture();
+        var rig = new CombatRigFixture(w);
+        rig.StepUntil(() => rig.Gun.isGunReloaded && rig.Gun.gunState == 0);
+        Press(w, KeyCode.Tab);
+        Assert.Equal(CursorLockMode.None, Cursor.lockState);
+
+        // A press and release on the slider moves it; it must not pull the trigger.
+        w.World.UI.ClickObject(ui.Slider.gameObject);
+        w.Step();
+        Assert.Equal(0, rig.Gun.shotsFired);
+
+        // A tap shorter than a frame (press and release at once) still fires.
+        w.World.UI.ClickObject(ui.Parts.fireButton);
+        w.Step();
+        Assert.Equal(1, rig.Gun.shotsFired);
+        Assert.Equal(CursorLockMode.None, Cursor.lockState);
+    }
+
+    [Theory]
+    [InlineData(0f, 10f, 60f)]
+    [InlineData(0f, -10f, -60f)]
+    public void The_look_stops_at_its_pitch_limits(float dx, float dy, float expected)
+    {
+        using var w = new CombatTestWorld();
+        var rig = new CombatRigFixture(w);
+        w.Step(2);
+        w.World.Input.SetVirtualAxis("Mouse X", dx);
+        w.World.Input.SetVirtualAxis("Mouse Y", dy);
+        w.Step();
+        w.World.Input.SetVirtualAxis("Mouse X", 0f);
+        w.World.Input.SetVirtualAxis("Mouse Y", 0f);
+        Assert.Equal(expected, rig.Look.targetAngles.X);
+        w.Run(1f);
+        Assert.Equal(expected, rig.Look.currentAngles.X, 1);
+    }
+
     /// <summary>What the play interface hands the rifle when it starts.</summary>
     private static void PublishInterface(CombatRigFixture rig, CombatControlsFixture ui)
     {

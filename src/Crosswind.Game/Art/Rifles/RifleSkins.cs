@@ -98,9 +98,10 @@ public static class RifleSkins
             case SkinPattern.Woodland:
                 return Blotches(x, y, seed, Color.Rgb(74, 92, 46), Color.Rgb(104, 84, 52), Color.Rgb(36, 44, 26), Color.Rgb(22, 22, 18));
             case SkinPattern.Desert:
-                // Square pixels of three sand tones.
+                // Square pixels of pale sand, tan and deep brown, so it reads as camouflage even on a
+                // rifle whose own finish is tan.
                 var cell = Noise(x / 4 * 4, y / 4 * 4, 12, seed);
-                return cell < 0.35f ? Color.Rgb(196, 170, 122) : cell < 0.65f ? Color.Rgb(160, 132, 90) : Color.Rgb(120, 98, 66);
+                return cell < 0.4f ? Color.Rgb(222, 204, 160) : cell < 0.62f ? Color.Rgb(168, 134, 88) : Color.Rgb(92, 64, 40);
             case SkinPattern.Arctic:
                 return Blotches(x, y, seed, Color.Rgb(236, 238, 240), Color.Rgb(196, 200, 206), Color.Rgb(140, 146, 154), Color.Rgb(236, 238, 240));
             default:

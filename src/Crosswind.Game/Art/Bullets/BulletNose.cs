@@ -1,0 +1,10 @@
+namespace Crosswind.Game;
+
+/// <summary>The shape of a bullet's nose.</summary>
+public enum BulletNose
+{
+    Round,
+    Hollow,
+    Pointed,
+    Match,
+}

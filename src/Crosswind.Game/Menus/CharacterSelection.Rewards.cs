@@ -1,0 +1,26 @@
+namespace Crosswind.Game;
+
+/// <summary>The page's 500-coin video.</summary>
+public partial class CharacterSelection
+{
+    public void GetFreeCoins()
+    {
+        MenuClick.Play(buttonAudioSource);
+        if (!AdsManager.TryShowRewarded(YesCharacterSelectionReward))
+        {
+            NoCharacterSelectionReward();
+        }
+    }
+
+    /// <summary>The video was watched: clear the reward list, then pay.</summary>
+    public void YesCharacterSelectionReward()
+    {
+        AdsManager.instance?.OnUserEarnedRewardEvent.RemoveAllListeners();
+        PlayerPrefsManager.SetCash(MainMenuManager.VideoCoins);
+        infoDialoge?.ShowInformation("You received 500 coins");
+        topBar?.Initialization();
+        TopBarScript.RefreshAll();
+    }
+
+    public void NoCharacterSelectionReward() => infoDialoge?.ShowInformation("No video found! Try again later.");
+}

@@ -1,0 +1,242 @@
+using System.Numerics;
+using Crosswind.Engine;
+
+namespace Crosswind.Game;
+
+public sealed partial class AutoplayBot
+{
+    private const float BulletSpeed = 320f;
+
+    private float _briefingSeen = -1f;
+    private bool _fireHeld;
+    private bool _scopeHeld;
+    private bool _breathHeld;
+    private float _settledFor;
+    private float _aimSince;
+    private bool _aimChest;
+    private Vector3 _lastAimPoint;
+    private Vector3 _velocity;
+    private bool _tracking;
+    private float? _baseYaw;
+
+    private static InputState Keys => World.Current.Input;
+
+    /// <summary>The objective screen's play button, or the cut-scene's skip button, once it has been read.</summary>
+    private void PressPlay(GameStateManager gsm)
+    {
+        status = "reading the briefing";
+        ReleaseAll();
+        var button = Active(gsm.playButton) ?? Active(gsm.skipButton);
+        if (button is null)
+        {
+            _briefingSeen = -1f;
+            return;
+        }
+
+        if (_briefingSeen < 0f)
+        {
+            _briefingSeen = Time.unscaledTime;
+        }
+
+        if (Time.unscaledTime - _briefingSeen >= briefingPause)
+        {
+            _briefingSeen = -1f;
+            button.GetComponent<Button>()?.onClick.Invoke();
+        }
+    }
+
+    private void Play()
+    {
+        var controls = FindObjectOfType<FPSInputController>();
+        var look = controls?.FPSmotor;
+        var gun = controls?.holder?.Current as Gun;
+        if (controls is null || look is null || gun is null || look.FPSCamera is null)
+        {
+            Idle("waiting for the rifle");
+            return;
+        }
+
+        // Fire and scope are pressed for one frame; let go first so the next press is a new one.
+        if (_fireHeld || _scopeHeld)
+        {
+            SetKey(KeyCode.Mouse0, ref _fireHeld, false);
+            SetKey(KeyCode.Mouse1, ref _scopeHeld, false);
+            return;
+        }
+
+        _baseYaw ??= EulerMath.WrapSigned(look.FPSCamera.localEulerAngles.Y - look.currentAngles.Y);
+        var pick = ChooseTarget(look.FPSCamera.position);
+        if (pick is null)
+        {
+            Idle(mode == AutoplayMode.Win ? "no enemy left" : "nobody to shoot");
+            return;
+        }
+
+        if (pick != target)
+        {
+            target = pick;
+            _aimSince = Time.time;
+            _aimChest = false;
+            _tracking = false;
+        }
+
+        if (Time.time - _aimSince > aimPatience)
+        {
+            _aimChest = !_aimChest;
+            _aimSince = Time.time;
+        }
+
+        var origin = gun.NormalCamera?.transform.position ?? look.FPSCamera.position;
+        var point = AimPoint(pick, _aimChest);
+        Track(point);
+        var lead = !leadTargets ? point : point + _velocity * (Vector3.Distance(origin, point) / BulletSpeed + 2f * Time.deltaTime);
+        var (pitch, yaw) = AnglesTo(look, origin, lead);
+
+        // Turn by mouse motion: the error from where the look is heading, turned into pixels.
+        var heading = look.targetAngles;
+        var errorPitch = Math.Clamp(pitch - heading.X, -maxTurnPerFrame, maxTurnPerFrame);
+        var errorYaw = Math.Clamp(EulerMath.WrapSigned(yaw - heading.Y), -maxTurnPerFrame, maxTurnPerFrame);
+        var scale = Keys.MouseAxisScale;
+        var s = controls.sensitivityVariable;
+        var dx = -errorYaw / (scale * s * s * look.sensitivity.X * look.sensitivityXMult);
+        var dy = -errorPitch / (scale * s * look.sensitivity.Y * look.sensitivityYMult);
+        if (float.IsFinite(dx) && float.IsFinite(dy))
+        {
+            Keys.AddMouseDelta(new Vector2(dx, dy));
+        }
+
+        var shown = look.currentAngles;
+        var offAim = MathF.Max(MathF.Abs(pitch - shown.X - look.kick), MathF.Abs(EulerMath.WrapSigned(yaw - shown.Y)));
+        var distance = Vector3.Distance(origin, point);
+        var tolerance = MathF.Max(0.02f, MathF.Atan2(_aimChest ? 0.14f : 0.09f, distance) * EulerMath.Rad2Deg);
+
+        // Close enough to see the target: up with the scope, hold the breath to still the sway.
+        var scoped = controls.sliderSettings?.shouldZoom ?? true;
+        if (!scoped && offAim < 6f)
+        {
+            SetKey(KeyCode.Mouse1, ref _scopeHeld, true);
+            status = "raising the scope";
+            return;
+        }
+
+        SetKey(KeyCode.LeftShift, ref _breathHeld, scoped && offAim < 3f);
+        var steady = look.breath < 0.25f || !look.Noise;
+        var ready = gun.gunState == 0 && gun.Active && Time.time > gun.timefire + gun.FireRate && MathF.Abs(look.kick) < 0.05f;
+        _settledFor = offAim < tolerance ? _settledFor + Time.deltaTime : 0f;
+        status = ready ? "aiming at " + pick.name : "working the bolt";
+        if (ready && steady && _settledFor >= holdBeforeShot)
+        {
+            SetKey(KeyCode.Mouse0, ref _fireHeld, true);
+            shotsFired++;
+            _settledFor = 0f;
+            status = "fired at " + pick.name;
+        }
+    }
+
+    /// <summary>The nearest living character of the kind this mode shoots.</summary>
+    private DamageManager? ChooseTarget(Vector3 from)
+    {
+        DamageManager? best = null;
+        var bestScore = float.MaxValue;
+        var kinds = mode == AutoplayMode.ShootCivilian ? new[] { NPCType.Civilian, NPCType.Police } : [NPCType.Enemy];
+        foreach (var kind in kinds)
+        {
+            foreach (var d in FindObjectsOfType<DamageManager>())
+            {
+                if (d.isDead || d.npcType != kind || !d.gameObject.activeInHierarchy)
+                {
+                    continue;
+                }
+
+                // Stay on the current target until it falls; otherwise the closest first.
+                var score = Vector3.Distance(from, d.transform.position) - (d == target ? 1000f : 0f);
+                if (score < bestScore)
+                {
+                    best = d;
+                    bestScore = score;
+                }
+            }
+
+            if (best is not null)
+            {
+                return best;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>The middle of the head zone (or of the chest), where the bot puts the crosshair.</summary>
+    private static Vector3 AimPoint(DamageManager d, bool chest)
+    {
+        Hit_Body? head = null;
+        Hit_Body? body = null;
+        foreach (var zone in d.GetComponentsInChildren<Hit_Body>())
+        {
+            if (zone.Suffix == HumanoidRig.HeadSuffix)
+            {
+                head ??= zone;
+            }
+            else if (body is null || zone.DamageMult > body.DamageMult)
+            {
+                body = zone;
+            }
+        }
+
+        var zoneOf = chest ? body ?? head : head ?? body;
+        return zoneOf?.GetComponent<Collider>() is { } collider ? collider.bounds.center : d.transform.position + new Vector3(0f, 1.4f, 0f);
+    }
+
+    /// <summary>Follows the aim point's velocity, smoothed over a few frames, to lead a walker.</summary>
+    private void Track(Vector3 point)
+    {
+        var dt = Time.deltaTime;
+        if (_tracking && dt > 0f)
+        {
+            var v = (point - _lastAimPoint) / dt;
+            _velocity = v.LengthSquared() > 400f ? _velocity : Vector3.Lerp(_velocity, v, 0.3f);
+        }
+        else
+        {
+            _velocity = Vector3.Zero;
+        }
+
+        _lastAimPoint = point;
+        _tracking = true;
+    }
+
+    /// <summary>The look's pitch and yaw (relative to its start) that put <paramref name="point"/> under the crosshair.</summary>
+    private (float Pitch, float Yaw) AnglesTo(FirstPersonLook look, Vector3 origin, Vector3 point)
+    {
+        var d = Vector3.Transform(point - origin, Quaternion.Inverse(look.transform.rotation));
+        var horizontal = MathF.Sqrt(d.X * d.X + d.Z * d.Z);
+        var yaw = MathF.Atan2(-d.X, -d.Z) * EulerMath.Rad2Deg - (_baseYaw ?? 0f);
+        var pitch = MathF.Atan2(d.Y, horizontal) * EulerMath.Rad2Deg;
+        return (pitch, EulerMath.WrapSigned(yaw));
+    }
+
+    private void Idle(string why)
+    {
+        status = why;
+        target = null;
+        ReleaseAll();
+    }
+
+    private void ReleaseAll()
+    {
+        SetKey(KeyCode.Mouse0, ref _fireHeld, false);
+        SetKey(KeyCode.Mouse1, ref _scopeHeld, false);
+        SetKey(KeyCode.LeftShift, ref _breathHeld, false);
+    }
+
+    private static void SetKey(KeyCode key, ref bool held, bool down)
+    {
+        if (held != down)
+        {
+            Keys.SetKey(key, down);
+            held = down;
+        }
+    }
+
+    private static GameObject? Active(GameObject? go) => go is not null && go != null && go.activeInHierarchy ? go : null;
+}
