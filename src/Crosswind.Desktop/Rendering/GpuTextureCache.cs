@@ -37,12 +37,30 @@ internal sealed unsafe class GpuTextureCache : IDisposable
             return e.Gpu;
         }
 
+        Uploads++;
         if (_textures.ContainsKey(texture))
         {
+            // Same size and filtering: refresh the pixels in place instead of making a new texture.
+            if (e.Mips == UseMipmaps && e.Gpu.Width == texture.width && e.Gpu.Height == texture.height)
+            {
+                fixed (byte* p = texture.Pixels)
+                {
+                    RL.UpdateTexture(e.Gpu, p);
+                }
+
+                var refreshed = e.Gpu;
+                if (refreshed.Mipmaps > 1)
+                {
+                    RL.GenTextureMipmaps(ref refreshed);
+                }
+
+                _textures[texture] = (refreshed, texture.Version, UseMipmaps);
+                return refreshed;
+            }
+
             RL.UnloadTexture(e.Gpu);
         }
 
-        Uploads++;
         RTexture gpu;
         fixed (byte* p = texture.Pixels)
         {
