@@ -41,6 +41,11 @@ public static class Program
             MissionBench.Run();
         }
 
+        if (all || args.Contains("selection"))
+        {
+            SelectionBench.Run();
+        }
+
         if (all || args.Contains("render"))
         {
             // "render Menus StoryOne1" limits the render bench to those scenes.

@@ -114,11 +114,16 @@ internal static class MenuUi
     public static Toggle Switch(string name, Transform parent, float x, float y, float w, string caption, Action<bool> changed, ToggleGroup? group = null)
     {
         var row = Node(name, parent, x, y, w, 70);
+
+        // The whole row takes the press (caption included), as a player expects of a settings line.
+        var hit = row.AddComponent<Image>();
+        hit.color = Color.white.WithAlpha(0f);
         var back = Box("Background", row.transform, w - 130, 8, 120, 54, ButtonColor, MenuArt.Rounded);
+        back.raycastTarget = false;
         var check = Box("Checkmark", back.transform, 6, 6, 108, 42, Accent, MenuArt.Rounded);
         check.raycastTarget = false;
         Label("Caption", row.transform, 0, 0, w - 150, 70, caption, 32, TextAnchor.MiddleLeft);
-        var toggle = back.gameObject.AddComponent<Toggle>();
+        var toggle = row.AddComponent<Toggle>();
         toggle.targetGraphic = back;
         toggle.graphic = check;
         if (group is not null)
