@@ -134,10 +134,13 @@ internal sealed class GameHost
         var (w, h) = (RL.GetRenderWidth(), RL.GetRenderHeight());
         renderer.Render(world, w, h);
         ui.Draw(world, w, h);
+
+        // Raylib's frame counter only stays right when it is asked every frame.
+        var fps = RL.GetFPS();
         if (_showStats)
         {
             var sound = world.Audio.Device.IsReady ? "sound on" : "silent";
-            var text = $"{RL.GetFPS()} fps  {renderer.Stats}  ui {ui.DrawnItems}  quality {renderer.Quality.Level}  {sound}";
+            var text = $"{fps} fps  {renderer.Stats}  ui {ui.DrawnItems}  quality {renderer.Quality.Level}  {sound}";
             RL.DrawRectangle(0, 0, w, 30, new RColor(0, 0, 0, 170));
             RL.DrawText(text, 10, 6, 18, new RColor(255, 255, 0, 255));
         }

@@ -18,6 +18,9 @@ public sealed class RenderStats
     /// <summary>Milliseconds spent gathering cameras, lights and renderers and keeping the batches.</summary>
     public double PrepareMs { get; internal set; }
 
+    /// <summary>Textures uploaded in the last frame (a texture changed every frame shows here).</summary>
+    public int TextureUploads { get; internal set; }
+
     internal void Reset()
     {
         Cameras = 0;
@@ -27,5 +30,5 @@ public sealed class RenderStats
     }
 
     public override string ToString() =>
-        $"cams {Cameras}  draws {DrawCalls}  instanced {Instanced}  culled {Culled}  batches {StaticBatches}  renderers {Renderers}  prep {PrepareMs:0.0} ms";
+        $"cams {Cameras}  draws {DrawCalls}  instanced {Instanced}  culled {Culled}  batches {StaticBatches}  renderers {Renderers}  prep {PrepareMs:0.0} ms  tex uploads {TextureUploads}";
 }

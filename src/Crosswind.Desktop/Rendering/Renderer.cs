@@ -134,6 +134,9 @@ internal sealed partial class Renderer : IDisposable
         }
 
         _meshes.EndFrame();
+        _textures.EndFrame();
+        Stats.TextureUploads = _textures.Uploads;
+        _textures.Uploads = 0;
     }
 
     private LitShader Variant(bool instanced, bool textured, bool points, bool specular)

@@ -77,8 +77,9 @@ internal sealed unsafe class FontSet : ITextMeasurer, IDisposable
 
     public float LineHeight(float fontSize) => fontSize * 1.17f;
 
+    /// <summary>Upright text starts on a whole pixel, which keeps the glyph edges crisp.</summary>
     public void Draw(string text, Vector2 at, float size, bool bold, RColor color) =>
-        RL.DrawTextEx(For(size, bold), text, at, size, Spacing(size), color);
+        RL.DrawTextEx(For(size, bold), text, new Vector2(MathF.Round(at.X), MathF.Round(at.Y)), size, Spacing(size), color);
 
     public void Draw(string text, Vector2 at, float size, bool bold, RColor color, Vector2 pivot, float rotation) =>
         RL.DrawTextPro(For(size, bold), text, pivot, pivot - at, rotation, size, Spacing(size), color);

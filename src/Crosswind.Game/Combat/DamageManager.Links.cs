@@ -8,6 +8,4 @@ public sealed partial class DamageManager
     partial void ReportDeath();
 
     partial void CountHeadShot();
-
-    partial void ShowHealthBar(float fraction);
 }

@@ -179,7 +179,7 @@ public sealed partial class DamageManager : Behaviour
 
     private void ShowHealth(float fraction)
     {
+        // The bar over the head (HealthBarView) draws this value.
         healthBarValue = Math.Clamp(fraction, 0f, 1f);
-        ShowHealthBar(healthBarValue);
     }
 }

@@ -79,8 +79,6 @@ public partial class Gun
                 follower.enabled = false;
                 follower.Stop();
             }
-
-            StopBoatReaction(boat);
         }
 
         route?.Stop();
@@ -108,6 +106,4 @@ public partial class Gun
 
     /// <summary>The kill camera may switch the muzzle flash off.</summary>
     partial void MuzzleAllowed(ref bool allowed);
-
-    static partial void StopBoatReaction(GameObject boat);
 }

@@ -15,6 +15,10 @@ public static partial class MenusSceneBuilder
         w.Pages[(int)MenuNames.BULLET_SELECTION] = page;
         var top = BuildTopBar(w, page.transform);
         PageTitle(page.transform, "SELECT BULLET", "Every bullet is open to you. Drag the round to turn it.");
+        page.transform.Find("Title")!.gameObject.AddComponent<FontFix>().theFont = new FontFix.Face(true, 64);
+        var specs = MenuUi.Fill("Specs", page.transform);
+        var view = MenuUi.Fill("View", page.transform);
+        var row = MenuUi.Fill("Row", page.transform);
 
         var selection = page.AddComponent<BulletSelection>();
         selection.topBar = top;
@@ -54,7 +58,7 @@ public static partial class MenusSceneBuilder
         selection.bulletCamera = PreviewCamera("BulletCamera", target, 26f);
 
         // Name and icon of the shown bullet.
-        var info = MenuUi.Panel("BulletInfo", page.transform, 60, PreviewY, 560, PreviewH);
+        var info = MenuUi.Panel("BulletInfo", specs.transform, 60, PreviewY, 560, PreviewH);
         MenuUi.Label("BulletCaption", info.transform, 28, 20, 500, 40, "ROUND", 26, TextAnchor.MiddleLeft, true, MenuUi.Muted);
         selection.bulletNameText = MenuUi.Label("BulletName", info.transform, 28, 60, 510, 80, string.Empty, 48, TextAnchor.MiddleLeft, true, MenuUi.Accent);
         var icon = MenuUi.Box("BulletIcon", info.transform, 40, 170, 480, 130, Color.white);
@@ -63,15 +67,23 @@ public static partial class MenusSceneBuilder
         selection.selectedbullet = icon;
         MenuUi.Label("BulletNote", info.transform, 28, 320, 510, 110, "Your round is shown in the kill camera when the last target falls.", 26, TextAnchor.UpperLeft, false, MenuUi.Muted);
 
-        var frame = MenuUi.Panel("Preview", page.transform, PreviewX, PreviewY, PreviewW, PreviewH);
+        var frame = MenuUi.Panel("Preview", view.transform, PreviewX, PreviewY, PreviewW, PreviewH);
+        Entrance(page, specs.transform, view.transform);
         PreviewImage(frame.transform, "BulletView", 2, 2, PreviewW - 4, PreviewH - 4, target, () => selection.cam);
 
-        // The strip of bullet buttons: background, then the icon as the second child, then the name.
-        var strip = MenuUi.Node("BulletStrip", page.transform, 60, 760, 1800, 170);
+        // The strip of bullet buttons (each: background, then the icon as the second child, then the
+        // name); the row fades up and slides in from the right, coming to rest 22 px lower.
+        var rowGroup = row.AddComponent<CanvasGroup>();
+        var rowAnim = page.AddComponent<GunsAnimtion>();
+        rowAnim.targets = [rowGroup];
+        rowAnim.duration = 0.6f;
+        rowAnim.easeType = Ease.OutCubic;
+        var strip = MenuUi.Node("BulletStrip", row.transform, 60, 760 - 22, 1800, 170);
         strip.AddComponent<Image>().color = new Color(0f, 0f, 0f, 0.25f);
         strip.AddComponent<RectMask2D>();
         var scroll = strip.AddComponent<ScrollRect>();
         scroll.vertical = false;
+        Stripes(strip.transform, 1800, 170);
         var content = MenuUi.Node("Content", strip.transform, 0, 0, 0, 170);
         var rt = content.GetComponent<RectTransform>()!;
         rt.anchorMin = Vector2.Zero;
@@ -108,8 +120,10 @@ public static partial class MenusSceneBuilder
 
         MenuUi.Button("BackButton", page.transform, 60, 960, 300, 96, "BACK", () => { MenuClick.Play(w.Click); selection.BackToPreviousScreen(); });
         MenuUi.Button("BulletCoinsButton", page.transform, 380, 960, 380, 96, "FREE COINS  +500", selection.GetFreeCoins, null, 30);
-        selection.selectCharacterButton = MenuUi.AccentButton("NextButton", page.transform, 1500, 960, 360, 96, "NEXT", selection.SelectBullet).gameObject;
-        selection.gesture = Gesture(page.transform, PreviewX + PreviewW / 2f - 230f, PreviewY + PreviewH - 90f);
+        var next = MenuUi.AccentButton("NextButton", page.transform, 1500, 960, 360, 96, "NEXT", selection.SelectBullet);
+        selection.selectCharacterButton = next.gameObject;
+        Glint(page, next);
+        selection.gesture = Gesture(view.transform, PreviewX + PreviewW / 2f - 230f, PreviewY + PreviewH - 90f);
         w.BulletPage = selection;
     }
 }

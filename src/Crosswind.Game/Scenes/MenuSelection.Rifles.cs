@@ -23,6 +23,7 @@ public static partial class MenusSceneBuilder
         w.Pages[(int)MenuNames.SNIPER_SELECTION] = page;
         var top = BuildTopBar(w, page.transform);
         PageTitle(page.transform, "SELECT RIFLE", "Every rifle is open to you. Drag the rifle to turn it.");
+        page.transform.Find("Title")!.gameObject.AddComponent<FontFix>().theFont = new FontFix.Face(true, 64);
 
         var selection = page.AddComponent<CharacterSelection>();
         selection.topBar = top;
@@ -71,21 +72,26 @@ public static partial class MenusSceneBuilder
         var target = new RenderTexture((int)PreviewW, (int)PreviewH);
         selection.gunCamera = PreviewCamera("GunCamera", target, 26f);
 
-        BuildStatsPanel(selection, page.transform);
-        BuildRiflePreview(w, selection, page.transform, target);
+        var specs = MenuUi.Fill("Specs", page.transform);
+        var view = MenuUi.Fill("View", page.transform);
+        BuildStatsPanel(page, selection, specs.transform);
+        BuildRiflePreview(w, selection, view.transform, target);
+        Entrance(page, specs.transform, view.transform);
         BuildRifleStrip(w, selection, page.transform, pictures);
 
         var bottom = page.transform;
         MenuUi.Button("BackButton", bottom, 60, 960, 300, 96, "BACK", () => { MenuClick.Play(w.Click); selection.BackToPreviousScreen(); });
         MenuUi.Button("RifleCoinsButton", bottom, 380, 960, 380, 96, "FREE COINS  +500", selection.GetFreeCoins, null, 30);
-        selection.selectCharacterButton = MenuUi.Button("SelectRifleButton", bottom, 1100, 960, 380, 96, "SELECT", selection.SelectCharacter, MenuUi.Good, 40).gameObject;
-        MenuUi.AccentButton("NextButton", bottom, 1500, 960, 360, 96, "NEXT", () => { MenuClick.Play(w.Click); selection.MoveToBulletSelection(); });
+        var select = MenuUi.Button("SelectRifleButton", bottom, 1100, 960, 380, 96, "SELECT", selection.SelectCharacter, MenuUi.Good, 40);
+        selection.selectCharacterButton = select.gameObject;
+        var next = MenuUi.AccentButton("NextButton", bottom, 1500, 960, 360, 96, "NEXT", () => { MenuClick.Play(w.Click); selection.MoveToBulletSelection(); });
+        Glint(page, select, next);
 
-        selection.gesture = Gesture(page.transform, PreviewX + PreviewW / 2f - 230f, PreviewY + PreviewH - 90f);
+        selection.gesture = Gesture(view.transform, PreviewX + PreviewW / 2f - 230f, PreviewY + PreviewH - 90f);
         w.RiflePage = selection;
     }
 
-    private static void BuildStatsPanel(CharacterSelection selection, Transform page)
+    private static void BuildStatsPanel(GameObject pageObject, CharacterSelection selection, Transform page)
     {
         var panel = MenuUi.Panel("StatsPanel", page, 60, PreviewY, 560, PreviewH);
         var p = panel.transform;
@@ -95,7 +101,9 @@ public static partial class MenusSceneBuilder
         MenuUi.Label("EquippedLabel", badge.transform, 0, 0, 126, 42, "EQUIPPED", 22, TextAnchor.MiddleCenter, true, new Color(0.05f, 0.12f, 0.06f)).effect = TextEffect.None;
         selection.equippedBadge = badge.gameObject;
 
-        var picture = MenuUi.Box("RiflePicture", p, 40, 92, 480, 160, Color.white);
+        var pictureArea = MenuUi.Node("PictureArea", p, 40, 92, 480, 160).transform;
+        Sunburst(pageObject, pictureArea, 420f);
+        var picture = MenuUi.Box("RiflePicture", pictureArea, 0, 0, 480, 160, Color.white);
         picture.preserveAspect = true;
         picture.raycastTarget = false;
         selection.selectedGun = picture;
@@ -196,6 +204,7 @@ public static partial class MenusSceneBuilder
         strip.AddComponent<RectMask2D>();
         var scroll = strip.AddComponent<ScrollRect>();
         scroll.vertical = false;
+        Stripes(strip.transform, 1800, 140);
         var content = MenuUi.Node("Content", strip.transform, 0, 0, 0, 140);
         var rt = content.GetComponent<RectTransform>()!;
         rt.anchorMin = Vector2.Zero;
@@ -253,6 +262,7 @@ public static partial class MenusSceneBuilder
         hint.raycastTarget = false;
         MenuUi.Label("GestureText", hint.transform, 0, 0, 460, 70, "<   DRAG TO TURN   >", 30);
         hint.gameObject.SetActive(false);
+        Pulse(hint.gameObject);
         return hint.gameObject;
     }
 }

@@ -160,4 +160,20 @@ public class SplashTests
         Assert.True(shownAt >= 0f);
         Assert.True(game.World.Clock.time - shownAt >= 3f, $"menus after {game.World.Clock.time - shownAt} s of loading screen");
     }
+
+    [Fact]
+    public void TheStartUpScreenShowsTheTitleOverItsBackdropAndARadialThatFillsFromTheTop()
+    {
+        using var game = new GameTestWorld();
+        game.Step(2);
+        var title = game.World.FindByName("Title")!.GetComponent<Text>()!;
+        Assert.Equal("CROSSWIND", title.text);
+        Assert.NotNull(game.World.FindByName("Backdrop")!.GetComponent<Image>()!.sprite);
+        var splash = game.Find<Splash>()!;
+        Assert.Equal(Image.Type.Filled, splash.loadingRadial!.type);
+        Assert.Equal(Image.FillMethod.Radial360, splash.loadingRadial.fillMethod);
+        Assert.True(splash.loadingScreen!.activeInHierarchy);
+        Assert.Equal(0f, splash.loadingRadial.fillAmount);
+        Assert.Equal(string.Empty, splash.loadingText!.text);
+    }
 }

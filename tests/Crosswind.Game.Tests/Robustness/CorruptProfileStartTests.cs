@@ -51,6 +51,7 @@ public sealed class CorruptProfileStartTests : IDisposable
         Assert.Equal(report.ProfileProblem, info.infoText!.text);
         Assert.Contains("profile.corrupt-", info.infoText.text, StringComparison.Ordinal);
         Assert.Null(AdsManager.instance);
+        Assert.False(world.FindObjectOfType<Splash>(true)!.loadingScreen!.activeInHierarchy);
 
         // The fresh profile already has its defaults; the player's old cash is in the kept file.
         Assert.Equal(100, PlayerPrefsManager.GetCash());

@@ -1,0 +1,34 @@
+using System.Numerics;
+using Crosswind.Engine;
+
+namespace Crosswind.Game;
+
+/// <summary>
+/// The mission-complete panel's entrance: the star springs up, the three buttons rise one after the
+/// other, and when the last has arrived (0.7 s after showing) the game is paused behind the panel.
+/// </summary>
+public sealed class CompleteAnim : Behaviour
+{
+    public RectTransform? nextButton;
+    public RectTransform? retryButton;
+    public RectTransform? levelButton;
+    public RectTransform? star;
+
+    protected override void OnEnable()
+    {
+        var h = MenuAnimation.H;
+        if (star != null)
+        {
+            Tween.Kill(star.transform);
+            star.transform.localScale = Vector3.Zero;
+            MenuAnimation.Scale(star, Vector3.One, 2f, Ease.OutElastic);
+        }
+
+        MenuAnimation.Place(nextButton, new Vector3(1086f, -h, 0f));
+        MenuAnimation.Place(retryButton, new Vector3(0f, -h, 0f));
+        MenuAnimation.Place(levelButton, new Vector3(-700f, -h, 0f));
+        MenuAnimation.MoveY(nextButton, 2f, 0.2f, Ease.Unset, 0.3f);
+        MenuAnimation.MoveY(retryButton, -457f, 0.2f, Ease.Unset, 0.4f);
+        MenuAnimation.MoveY(levelButton, -457f, 0.2f, Ease.Unset, 0.5f, () => Time.timeScale = 0f);
+    }
+}
