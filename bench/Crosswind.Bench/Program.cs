@@ -36,6 +36,11 @@ public static class Program
             CombatBench.Run();
         }
 
+        if (all || args.Contains("mission"))
+        {
+            MissionBench.Run();
+        }
+
         if (all || args.Contains("selection"))
         {
             SelectionBench.Run();
