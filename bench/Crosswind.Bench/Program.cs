@@ -36,6 +36,16 @@ public static class Program
             CombatBench.Run();
         }
 
+        if (all || args.Contains("mission"))
+        {
+            MissionBench.Run();
+        }
+
+        if (all || args.Contains("selection"))
+        {
+            SelectionBench.Run();
+        }
+
         if (all || args.Contains("render"))
         {
             // "render Menus StoryOne1" limits the render bench to those scenes.

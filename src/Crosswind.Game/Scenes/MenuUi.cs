@@ -18,6 +18,22 @@ internal static class MenuUi
     public static readonly Color Muted = UiFactory.Muted;
     public static readonly Color Good = new(0.35f, 0.85f, 0.45f);
 
+    /// <summary>
+    /// Tints multiplied into a widget's own colour: a clear lift under the pointer, a darker press, a
+    /// faded look when disabled. Every pressable thing of the menu uses them, so hover reads the same everywhere.
+    /// </summary>
+    public static readonly ColorBlock Tints = new(Color.white, new Color(1.3f, 1.3f, 1.3f), new Color(0.78f, 0.78f, 0.78f), new Color(0.6f, 0.6f, 0.6f, 0.55f), 0.08f);
+
+    /// <summary>Makes an image pressable with the menu's tints.</summary>
+    public static Button Pressable(Image image, Action onClick)
+    {
+        var button = image.gameObject.AddComponent<Button>();
+        button.targetGraphic = image;
+        button.colors = Tints;
+        button.onClick.AddListener(onClick);
+        return button;
+    }
+
     public static GameObject Node(string name, Transform parent, float x, float y, float w, float h)
     {
         var go = new GameObject(name);
@@ -93,10 +109,8 @@ internal static class MenuUi
     public static Button Button(string name, Transform parent, float x, float y, float w, float h, string text, Action onClick, Color? color = null, int size = 34)
     {
         var image = Box(name, parent, x, y, w, h, color ?? ButtonColor, UiSprites.Button);
-        var button = image.gameObject.AddComponent<Button>();
-        button.targetGraphic = image;
+        var button = Pressable(image, onClick);
         button.pressedScale = 0.96f;
-        button.onClick.AddListener(onClick);
         Label("Label", image.transform, 0, 0, w, h, text, size);
         return button;
     }
@@ -125,6 +139,7 @@ internal static class MenuUi
         Label("Caption", row.transform, 0, 0, w - 150, 70, caption, 32, TextAnchor.MiddleLeft);
         var toggle = row.AddComponent<Toggle>();
         toggle.targetGraphic = back;
+        toggle.colors = Tints;
         toggle.graphic = check;
         if (group is not null)
         {

@@ -39,6 +39,7 @@ public static partial class MenusSceneBuilder
             var tab = MenuUi.Box(name, box, x, 124, 220, 80, Color.white, normal);
             var b = tab.gameObject.AddComponent<Button>();
             b.targetGraphic = tab;
+            b.colors = MenuUi.Tints;
             b.onClick.AddListener(() => { MenuClick.Play(w.Click); store.OnClick_SelectMode(index); });
             MenuUi.Label("Label", tab.transform, 0, 0, 220, 80, text, 30);
             return tab;
@@ -89,6 +90,7 @@ public static partial class MenusSceneBuilder
             var tab = MenuUi.Box(names[i] + "Tab", box, 40 + i * 236, 124, 220, 80, Color.white, i == 0 ? MenuArt.MissionSelected : MenuArt.MissionDefault);
             var b = tab.gameObject.AddComponent<Button>();
             b.targetGraphic = tab;
+            b.colors = MenuUi.Tints;
             b.onClick.AddListener(() => { MenuClick.Play(w.Click); settings.SettingButton(index); });
             MenuUi.Label("Label", tab.transform, 0, 0, 220, 80, names[i], 30);
             tabs[i] = tab.gameObject;
@@ -145,7 +147,8 @@ public static partial class MenusSceneBuilder
         var names = layer.AddComponent<NameManager>();
         names.buttonAudioSource = w.Click;
         names.nameText = AddTyper(w, MenuUi.Label("Prompt", box, 60, 130, PopW - 120, 70, string.Empty, 38, TextAnchor.MiddleLeft, false));
-        names.placeholderText = MenuUi.Label("CurrentName", box, 60, 210, PopW - 120, 50, string.Empty, 28, TextAnchor.MiddleLeft, false, MenuUi.Muted).gameObject;
+        MenuUi.Label("CurrentCaption", box, 60, 210, 200, 50, "Now playing as", 28, TextAnchor.MiddleLeft, false, MenuUi.Muted);
+        names.placeholderText = MenuUi.Label("CurrentName", box, 270, 210, PopW - 330, 50, string.Empty, 30, TextAnchor.MiddleLeft, true).gameObject;
 
         var fieldBack = MenuUi.Box("NameInput", box, 60, 290, PopW - 120, 110, new Color(0.9f, 0.92f, 0.95f), MenuArt.Rounded);
         var field = fieldBack.gameObject.AddComponent<InputField>();
@@ -166,6 +169,7 @@ public static partial class MenusSceneBuilder
         });
         names.nameInput = field;
 
+        MenuUi.Label("LimitHint", box, 60, 470, PopW - 120, 44, $"Up to {NameManager.MaxNameLength} characters. Press Enter or OK to keep it.", 26, TextAnchor.MiddleLeft, false, MenuUi.Muted);
         names.required = MenuUi.Label("Required", box, 60, 410, PopW - 120, 50, "Please enter a name.", 30, TextAnchor.MiddleLeft, true, new Color(1f, 0.4f, 0.35f)).gameObject;
         names.okButton = MenuUi.AccentButton("OkButton", box, PopW - 360, 560, 300, 100, "OK", names.SetName, 44).gameObject;
     }
