@@ -64,6 +64,7 @@ public static partial class MenusSceneBuilder
 
         yield return 0.9f;
 
+        AnimateMenus(w);
         menu.exitMenu = BuildExitPopup(w, MenuUi.Fill("ExitLayer", w.Canvas).transform);
         BuildInfoDialogue(w, MenuUi.Fill("InfoLayer", w.Canvas).transform);
 
