@@ -15,6 +15,7 @@ internal static class MenuUi
     public static readonly Color Accent = UiFactory.Accent;
     public static readonly Color ButtonColor = UiFactory.ButtonColor;
     public static readonly Color Dim = new(0f, 0f, 0f, 0.62f);
+    public static readonly Color PopupColor = new(0.07f, 0.09f, 0.12f, 0.97f);
     public static readonly Color Muted = UiFactory.Muted;
     public static readonly Color Good = new(0.35f, 0.85f, 0.45f);
 
@@ -80,6 +81,14 @@ internal static class MenuUi
         var edge = Box(name, parent, x, y, w, h, PanelEdge, UiSprites.Panel);
         var body = Box("Body", edge.transform, 2, 2, w - 4, h - 4, PanelColor, UiSprites.Panel);
         body.raycastTarget = false;
+        return edge;
+    }
+
+    /// <summary>A panel for a pop-up: nearly opaque, so the page under it never shows through its text.</summary>
+    public static Image PopupPanel(string name, Transform parent, float x, float y, float w, float h)
+    {
+        var edge = Panel(name, parent, x, y, w, h);
+        edge.transform.GetChild(0).GetComponent<Image>()!.color = PopupColor;
         return edge;
     }
 

@@ -250,7 +250,7 @@ public static partial class MenusSceneBuilder
     private static void BuildMapUnlockPanel(Wiring w, Transform page, LevelSelect select)
     {
         var layer = MenuUi.Dimmer("MapUnlockWatchPanel", page);
-        var box = MenuUi.Panel("Box", layer.transform, 560, 300, 800, 460);
+        var box = MenuUi.PopupPanel("Box", layer.transform, 560, 300, 800, 460);
         MenuUi.Label("Title", box.transform, 0, 30, 800, 70, "UNLOCK CAMPAIGN", 48, TextAnchor.MiddleCenter, true, MenuUi.Accent);
         MenuUi.Label("Text", box.transform, 60, 110, 680, 150, "Watch a short video to open this campaign now.", 32, TextAnchor.MiddleCenter, false);
         MenuUi.Button("CloseButton", box.transform, 60, 320, 300, 100, "LATER", select.CloseMapUnlockWatchPanel);
