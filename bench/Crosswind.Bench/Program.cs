@@ -43,6 +43,16 @@ public static class Program
             return 0;
         }
 
+        if (all || args.Contains("mission"))
+        {
+            MissionBench.Run();
+        }
+
+        if (all || args.Contains("selection"))
+        {
+            SelectionBench.Run();
+        }
+
         if (all || args.Contains("render"))
         {
             // "render Menus StoryOne1" limits the render bench to those scenes.

@@ -51,6 +51,8 @@ internal static unsafe class RenderBench
                 });
                 Bench(rows, renderer, "Menus", w => GameBootstrap.Install(w, new BootOptions { ProfileDirectory = profile, StartScene = BuildOrder.MenusScene }));
                 Bench(rows, renderer, "StoryOne 1", w => GameBootstrap.Install(w, new BootOptions { ProfileDirectory = profile, StartMission = new MissionStart(1, 1) }));
+                // The heaviest city mission: walkers on the streets beside the traffic.
+                Bench(rows, renderer, "StoryOne 3", w => GameBootstrap.Install(w, new BootOptions { ProfileDirectory = profile, StartMission = new MissionStart(1, 3) }));
                 Bench(rows, renderer, "ZombieMode", w => GameBootstrap.Install(w, new BootOptions { ProfileDirectory = profile, StartMission = new MissionStart(4, 1) }));
             }
         }

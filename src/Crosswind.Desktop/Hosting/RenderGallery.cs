@@ -130,6 +130,14 @@ public static partial class RenderGallery
         var bulb = Box("Bulb", lamp.transform.position, new Vector3(0.4f, 0.4f, 0.4f), new Material(new Color(1f, 0.8f, 0.4f), null, "bulb") { emission = new Color(1f, 0.7f, 0.3f) }, false);
         bulb.AddComponent<GallerySpinner>();
         Box("Glass", new Vector3(-2f, 1.5f, 22f), new Vector3(3f, 3f, 0.2f), new Material(new Color(0.6f, 0.8f, 1f, 0.35f), null, "glass") { transparent = true }, false);
+        var screenTexture = new Texture2D(64, 32, "screen");
+        var screen = new GameObject("StreetScreen");
+        screen.transform.position = new Vector3(3.5f, 2.5f, 24f);
+        screen.transform.localScale = new Vector3(3f, 1.5f, 1f);
+        var sr = screen.AddComponent<MeshRenderer>();
+        sr.mesh = MeshFactory.Quad;
+        sr.material = new Material(Color.white, screenTexture, "screen") { unlit = true };
+        screen.AddComponent<GalleryScreen>().texture = screenTexture;
         BuildHud();
         yield return 1f;
     }

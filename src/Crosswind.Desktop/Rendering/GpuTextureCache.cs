@@ -4,11 +4,16 @@ namespace Crosswind.Desktop;
 
 /// <summary>
 /// GPU copies of generated textures (re-sent when their version changes) and of camera render targets.
+/// What no frame has used for a while is freed, so the textures of scenes left behind do not pile up.
 /// </summary>
 internal sealed unsafe class GpuTextureCache : IDisposable
 {
+    private const int EvictAfterFrames = 600;
+
     private readonly Dictionary<Texture2D, (RTexture Gpu, int Version, bool Mips)> _textures = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<RenderTexture, RRenderTexture> _targets = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<object, int> _lastUsed = new(ReferenceEqualityComparer.Instance);
+    private int _frame;
 
     public RTexture White { get; } = new()
     {
@@ -32,17 +37,36 @@ internal sealed unsafe class GpuTextureCache : IDisposable
             return White;
         }
 
+        _lastUsed[texture] = _frame;
         if (_textures.TryGetValue(texture, out var e) && e.Version == texture.Version && e.Mips == UseMipmaps)
         {
             return e.Gpu;
         }
 
+        Uploads++;
         if (_textures.ContainsKey(texture))
         {
+            // Same size and filtering: refresh the pixels in place instead of making a new texture.
+            if (e.Mips == UseMipmaps && e.Gpu.Width == texture.width && e.Gpu.Height == texture.height)
+            {
+                fixed (byte* p = texture.Pixels)
+                {
+                    RL.UpdateTexture(e.Gpu, p);
+                }
+
+                var refreshed = e.Gpu;
+                if (refreshed.Mipmaps > 1)
+                {
+                    RL.GenTextureMipmaps(ref refreshed);
+                }
+
+                _textures[texture] = (refreshed, texture.Version, UseMipmaps);
+                return refreshed;
+            }
+
             RL.UnloadTexture(e.Gpu);
         }
 
-        Uploads++;
         RTexture gpu;
         fixed (byte* p = texture.Pixels)
         {
@@ -72,6 +96,7 @@ internal sealed unsafe class GpuTextureCache : IDisposable
     /// <summary>The GPU target a camera draws into, made at the texture's size.</summary>
     public RRenderTexture Target(RenderTexture target)
     {
+        _lastUsed[target] = _frame;
         if (_targets.TryGetValue(target, out var rt))
         {
             return rt;
@@ -84,6 +109,35 @@ internal sealed unsafe class GpuTextureCache : IDisposable
     }
 
     public bool TryGetTarget(RenderTexture target, out RRenderTexture rt) => _targets.TryGetValue(target, out rt);
+
+    public int Count => _textures.Count + _targets.Count;
+
+    public void EndFrame()
+    {
+        _frame++;
+        if (_frame % 120 != 0)
+        {
+            return;
+        }
+
+        foreach (var (key, used) in _lastUsed.ToList())
+        {
+            if (_frame - used <= EvictAfterFrames)
+            {
+                continue;
+            }
+
+            _lastUsed.Remove(key);
+            if (key is Texture2D t && _textures.Remove(t, out var e))
+            {
+                RL.UnloadTexture(e.Gpu);
+            }
+            else if (key is RenderTexture r && _targets.Remove(r, out var rt))
+            {
+                RL.UnloadRenderTexture(rt);
+            }
+        }
+    }
 
     public void Dispose()
     {

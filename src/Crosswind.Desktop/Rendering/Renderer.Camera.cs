@@ -15,21 +15,13 @@ internal sealed partial class Renderer
     /// </summary>
     private void DrawCamera(World world, SceneRenderSettings s, Camera cam, int tw, int th)
     {
-        var r = cam.rect;
-        var x0 = Math.Clamp(r.X, 0f, 1f);
-        var y0 = Math.Clamp(r.Y, 0f, 1f);
-        var x1 = Math.Clamp(r.X + r.Z, 0f, 1f);
-        var y1 = Math.Clamp(r.Y + r.W, 0f, 1f);
-        var vx = (int)MathF.Round(x0 * tw);
-        var vy = (int)MathF.Round(y0 * th);
-        var vw = (int)MathF.Round(x1 * tw) - vx;
-        var vh = (int)MathF.Round(y1 * th) - vy;
-        if (vw <= 0 || vh <= 0)
+        var port = Viewport.Of(cam.rect, tw, th);
+        if (port.IsEmpty)
         {
             return;
         }
 
-        var glY = th - vy - vh;
+        var (vx, vw, vh, glY) = (port.X, port.Width, port.Height, port.GlY);
         var near = MathF.Max(cam.nearClipPlane, 0.01f);
         var far = MathF.Max(Quality.FarFor(cam.farClipPlane), near + 0.1f);
         var aspect = vw / (float)vh;

@@ -134,6 +134,7 @@ internal sealed partial class Renderer : IDisposable
         }
 
         _meshes.EndFrame();
+        _textures.EndFrame();
         Stats.TextureUploads = _textures.Uploads;
         _textures.Uploads = 0;
     }

@@ -35,7 +35,7 @@ public static partial class CityMap
             (new Vector3(7.8f, top + 0.5f, 40f), new Vector3(0.4f, 1f, 15.2f)),
         })
         {
-            g.Box(plain, centre, size, s_trim, Vector2.One);
+            g.Box(c.Materials.Pavement, centre, size, new Color(0.85f, 0.82f, 0.78f), new Vector2(2f, 2f));
             c.Solid("Parapet", centre, size);
         }
 

@@ -11,14 +11,52 @@ public static partial class CityMap
     private static readonly Color s_paint = new(0.92f, 0.92f, 0.88f);
     private static readonly Color s_kerbStone = new(0.62f, 0.61f, 0.58f);
 
-    /// <summary>Grass to the horizon, the road surface under the whole town.</summary>
+    /// <summary>
+    /// Grass to the horizon round the town, and road surface only where the streets are: nothing is
+    /// laid under the pavements, so no pixel of the ground is drawn twice.
+    /// </summary>
     private static void Ground(CityBuild c)
     {
         var g = c.Geometry;
         var m = c.Materials;
-        g.Quad(m.Grass, new Vector3(-600f, RoadLevel - 0.04f, -700f), new Vector3(1200f, 0f, 0f), new Vector3(0f, 0f, 1200f), Vector2.Zero, new Vector2(300f, 300f), Color.white);
-        g.Quad(m.Asphalt, new Vector3(-150f, RoadLevel, -160f), new Vector3(300f, 0f, 0f), new Vector3(0f, 0f, 230f), Vector2.Zero, new Vector2(75f, 57.5f), Color.white);
+        const float far = 600f;
+        var y = RoadLevel - 0.04f;
+        foreach (var (x0, z0, x1, z1) in new[]
+        {
+            (-far, -far - 40f, far, TownSouth), (-far, TownNorth, far, far), (-far, TownSouth, TownWest, TownNorth), (TownEast, TownSouth, far, TownNorth),
+        })
+        {
+            g.Quad(m.Grass, new Vector3(x0, y, z0), new Vector3(x1 - x0, 0f, 0f), new Vector3(0f, 0f, z1 - z0), Vector2.Zero, new Vector2((x1 - x0) / 4f, (z1 - z0) / 4f), Color.white);
+        }
+
+        foreach (var (x0, z0, x1, z1) in Roads())
+        {
+            g.Quad(m.Asphalt, new Vector3(x0, RoadLevel, z0), new Vector3(x1 - x0, 0f, 0f), new Vector3(0f, 0f, z1 - z0), new Vector2(x0 / 4f, z0 / 4f), new Vector2(x1 / 4f, z1 / 4f), Color.white);
+        }
+
         c.Solid("Ground", new Vector3(0f, -0.5f, -40f), new Vector3(1200f, 1f, 1200f));
+    }
+
+    private const float TownWest = -150f;
+    private const float TownEast = 150f;
+    private const float TownSouth = -160f;
+    private const float TownNorth = 70f;
+
+    /// <summary>The streets as rectangles (x0, z0, x1, z1) that meet without overlapping.</summary>
+    private static IEnumerable<(float X0, float Z0, float X1, float Z1)> Roads()
+    {
+        yield return (TownWest, -46f, TownEast, -34f);
+        yield return (TownWest, -101f, TownEast, -91f);
+        foreach (var (x0, x1) in new[] { (-67f, -57f), (57f, 67f) })
+        {
+            yield return (x0, -34f, x1, TownNorth);
+            yield return (x0, -91f, x1, -46f);
+            yield return (x0, TownSouth, x1, -101f);
+        }
+
+        // The access road to the firing position's forecourt, and the cross street behind the square.
+        yield return (-5f, -34f, 5f, 28f);
+        yield return (-5f, TownSouth, 5f, -101f);
     }
 
     /// <summary>The blocks between the streets, raised to kerb height, and the paint on the roads.</summary>

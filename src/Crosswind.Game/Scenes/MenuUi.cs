@@ -15,8 +15,25 @@ internal static class MenuUi
     public static readonly Color Accent = UiFactory.Accent;
     public static readonly Color ButtonColor = UiFactory.ButtonColor;
     public static readonly Color Dim = new(0f, 0f, 0f, 0.62f);
+    public static readonly Color PopupColor = new(0.07f, 0.09f, 0.12f, 0.97f);
     public static readonly Color Muted = UiFactory.Muted;
     public static readonly Color Good = new(0.35f, 0.85f, 0.45f);
+
+    /// <summary>
+    /// Tints multiplied into a widget's own colour: a clear lift under the pointer, a darker press, a
+    /// faded look when disabled. Every pressable thing of the menu uses them, so hover reads the same everywhere.
+    /// </summary>
+    public static readonly ColorBlock Tints = new(Color.white, new Color(1.3f, 1.3f, 1.3f), new Color(0.78f, 0.78f, 0.78f), new Color(0.6f, 0.6f, 0.6f, 0.55f), 0.08f);
+
+    /// <summary>Makes an image pressable with the menu's tints.</summary>
+    public static Button Pressable(Image image, Action onClick)
+    {
+        var button = image.gameObject.AddComponent<Button>();
+        button.targetGraphic = image;
+        button.colors = Tints;
+        button.onClick.AddListener(onClick);
+        return button;
+    }
 
     public static GameObject Node(string name, Transform parent, float x, float y, float w, float h)
     {
@@ -67,6 +84,14 @@ internal static class MenuUi
         return edge;
     }
 
+    /// <summary>A panel for a pop-up: nearly opaque, so the page under it never shows through its text.</summary>
+    public static Image PopupPanel(string name, Transform parent, float x, float y, float w, float h)
+    {
+        var edge = Panel(name, parent, x, y, w, h);
+        edge.transform.GetChild(0).GetComponent<Image>()!.color = PopupColor;
+        return edge;
+    }
+
     /// <summary>A full-screen dimmer that also catches clicks meant for what lies under a pop-up.</summary>
     public static GameObject Dimmer(string name, Transform parent)
     {
@@ -93,10 +118,8 @@ internal static class MenuUi
     public static Button Button(string name, Transform parent, float x, float y, float w, float h, string text, Action onClick, Color? color = null, int size = 34)
     {
         var image = Box(name, parent, x, y, w, h, color ?? ButtonColor, UiSprites.Button);
-        var button = image.gameObject.AddComponent<Button>();
-        button.targetGraphic = image;
+        var button = Pressable(image, onClick);
         button.pressedScale = 0.96f;
-        button.onClick.AddListener(onClick);
         Label("Label", image.transform, 0, 0, w, h, text, size);
         return button;
     }
@@ -125,6 +148,7 @@ internal static class MenuUi
         Label("Caption", row.transform, 0, 0, w - 150, 70, caption, 32, TextAnchor.MiddleLeft);
         var toggle = row.AddComponent<Toggle>();
         toggle.targetGraphic = back;
+        toggle.colors = Tints;
         toggle.graphic = check;
         if (group is not null)
         {

@@ -37,7 +37,7 @@ public static partial class MenusSceneBuilder
         BuildSideBar(w, page.transform, select);
         BuildLoading(page.transform, select);
         BuildMapUnlockPanel(w, page.transform, select);
-        BuildHints(select.storySelection!.transform, Tutorial.WhichTutorial.LevelSelection, 1220, 130,
+        BuildHints(select.storySelection!.transform, Tutorial.WhichTutorial.LevelSelection, 1220, 124, 120,
         [
             "Pick a campaign or a mode, then press CONTINUE.",
             "Finish five missions of a campaign to open the next one - or watch a video.",
@@ -51,7 +51,7 @@ public static partial class MenusSceneBuilder
         PageTitle(cards.transform, "SELECT MISSION", "Choose a campaign or a mode.");
         var modes = new GameObject?[4];
         const float cardW = 278f;
-        const float gap = 22f;
+        const float gap = (1800f - 6 * cardW) / 5f;
         for (var i = 0; i < s_cards.Length + 1; i++)
         {
             var x = 60f + i * (cardW + gap);
@@ -82,8 +82,8 @@ public static partial class MenusSceneBuilder
 
         // The zombie totals sit on the card's picture, under its cover while the mode is locked.
         var zombie = modes[3]!.transform.GetChild(2);
-        select.headshotText = MenuUi.Label("HeadshotText", zombie, 16, 120, cardW - 60, 34, "HEADSHOT: 0", 24, TextAnchor.MiddleLeft, false);
-        select.totalKilledText = MenuUi.Label("TotalKilledText", zombie, 16, 154, cardW - 60, 34, "Total Killed : 0", 24, TextAnchor.MiddleLeft, false);
+        select.headshotText = MenuUi.Label("HeadshotText", zombie, 16, 228, cardW - 60, 34, "HEADSHOT: 0", 24, TextAnchor.MiddleLeft, false);
+        select.totalKilledText = MenuUi.Label("TotalKilledText", zombie, 16, 258, cardW - 60, 34, "Total Killed : 0", 24, TextAnchor.MiddleLeft, false);
 
         var objective = MenuUi.Panel("ModeObjectivePanel", cards.transform, 60, 740, 1300, 200);
         var mode = objective.gameObject.AddComponent<ModeObjective>();
@@ -103,6 +103,7 @@ public static partial class MenusSceneBuilder
         var card = MenuUi.Box(spec.Name, parent, x, 270, width, 440, MenuUi.PanelColor, MenuArt.Rounded);
         var button = card.gameObject.AddComponent<Button>();
         button.targetGraphic = card;
+        button.colors = MenuUi.Tints;
         button.onClick.AddListener(() =>
         {
             MenuClick.Play(w.Click);
@@ -120,8 +121,12 @@ public static partial class MenusSceneBuilder
         MenuUi.Label("Blurb", caption.transform, 0, 50, width - 20, 40, spec.Blurb, 24, TextAnchor.MiddleCenter, false, MenuUi.Muted);
 
         var cover = MenuUi.Box("LockCover", card.transform, 0, 0, width, 440, new Color(0.02f, 0.03f, 0.05f, 0.82f), MenuArt.Rounded);
-        MenuUi.Box("LockIcon", cover.transform, width / 2 - 40, 90, 80, 80, Color.white, UiSprites.Lock).raycastTarget = false;
-        MenuUi.Label("LockText", cover.transform, 10, 190, width - 20, 90, "Finish 5 missions\nof the campaign before", 24, TextAnchor.MiddleCenter, false);
+        MenuUi.Box("LockIcon", cover.transform, width / 2 - 36, 40, 72, 72, Color.white, UiSprites.Lock).raycastTarget = false;
+        MenuUi.Label("LockText", cover.transform, 10, 122, width - 20, 80, "Finish 5 missions\nof the campaign before", 24, TextAnchor.MiddleCenter, false);
+
+        // The cover dims the card; its name and blurb are drawn again on top so a locked card still says what it is.
+        var lockedCaption = MenuUi.Label("LockedCaption", cover.transform, 10, 330, width - 20, 50, spec.Caption, 30);
+        MenuUi.Label("LockedBlurb", lockedCaption.transform, 0, 50, width - 20, 40, spec.Blurb, 24, TextAnchor.MiddleCenter, false, MenuUi.Muted);
         var flag = spec.Map is >= 2 and <= 4 ? spec.Map - 1 : 0;
 
         // The cover catches presses meant for the card under it: a locked card offers its video instead.
@@ -131,7 +136,7 @@ public static partial class MenusSceneBuilder
         if (flag > 0)
         {
             coverButton.onClick.AddListener(() => select.WatchAdToUnlockMap(flag));
-            MenuUi.AccentButton("WatchToUnlockButton", cover.transform, 20, 320, width - 40, 80, "▶ UNLOCK", () => select.WatchAdToUnlockMap(flag), 30);
+            MenuUi.AccentButton("WatchToUnlockButton", cover.transform, 20, 222, width - 40, 78, "▶ UNLOCK", () => select.WatchAdToUnlockMap(flag), 30);
         }
         else
         {
@@ -196,6 +201,7 @@ public static partial class MenusSceneBuilder
             var image = MenuUi.Box($"Mission{i + 1}", grid.transform, 24 + col * (cell + gap), 24 + row * (cell + gap), cell, cell, Color.white, MenuArt.MissionDefault);
             var button = image.gameObject.AddComponent<Button>();
             button.targetGraphic = image;
+            button.colors = MenuUi.Tints;
             button.onClick.AddListener(() => select.LoadLevel(index));
             MenuUi.Label("Number", image.transform, 0, 0, cell, cell, (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), 48);
             var lockIcon = MenuUi.Box("LockIcon", image.transform, cell / 2 - 30, cell / 2 - 30, 60, 60, Color.white, UiSprites.Lock);
@@ -209,17 +215,17 @@ public static partial class MenusSceneBuilder
 
     private static void BuildSideBar(Wiring w, Transform page, LevelSelect select)
     {
-        var bar = MenuUi.Panel("SideBar", page, 1240, 150, 620, 890);
+        var bar = MenuUi.Panel("SideBar", page, 1240, 270, 620, 690);
         select.sideBar = bar.gameObject;
         var objective = MenuUi.Node("LevelObjective", bar.transform, 0, 0, 620, 640);
         var lo = objective.AddComponent<LevelObjective>();
-        lo.missionCounterText = MenuUi.Label("MissionNumber", objective.transform, 34, 30, 552, 70, "Mission No. 1", 48, TextAnchor.MiddleLeft, true, MenuUi.Accent);
-        MenuUi.Label("ObjectiveCaption", objective.transform, 34, 110, 552, 40, "OBJECTIVE", 26, TextAnchor.MiddleLeft, true, MenuUi.Muted);
-        lo.objectiveText = AddTyper(w, MenuUi.Label("ObjectiveText", objective.transform, 34, 156, 552, 360, string.Empty, 32, TextAnchor.UpperLeft, false));
-        lo.levelCashText = MenuUi.Label("RewardText", objective.transform, 34, 540, 552, 60, "Reward 0", 36, TextAnchor.MiddleLeft, true, MenuUi.Good);
+        lo.missionCounterText = MenuUi.Label("MissionNumber", objective.transform, 34, 20, 552, 70, "Mission No. 1", 48, TextAnchor.MiddleLeft, true, MenuUi.Accent);
+        MenuUi.Label("ObjectiveCaption", objective.transform, 34, 94, 552, 40, "OBJECTIVE", 26, TextAnchor.MiddleLeft, true, MenuUi.Muted);
+        lo.objectiveText = AddTyper(w, MenuUi.Label("ObjectiveText", objective.transform, 34, 136, 552, 250, string.Empty, 32, TextAnchor.UpperLeft, false));
+        lo.levelCashText = MenuUi.Label("RewardText", objective.transform, 34, 396, 552, 60, "Reward 0", 36, TextAnchor.MiddleLeft, true, MenuUi.Good);
         select.lvlObjective = lo;
-        MenuUi.AccentButton("PlayLevelButton", bar.transform, 34, 660, 552, 110, "PLAY", () => { MenuClick.Play(w.Click); select.PlayLevel(); }, 52);
-        MenuUi.Button("CampaignsButton", bar.transform, 34, 786, 552, 80, "ALL CAMPAIGNS", () => { MenuClick.Play(w.Click); select.BackToModes(); }, null, 30);
+        MenuUi.AccentButton("PlayLevelButton", bar.transform, 34, 476, 552, 104, "PLAY", () => { MenuClick.Play(w.Click); select.PlayLevel(); }, 52);
+        MenuUi.Button("CampaignsButton", bar.transform, 34, 596, 552, 70, "ALL CAMPAIGNS", () => { MenuClick.Play(w.Click); select.BackToModes(); }, null, 30);
         bar.gameObject.SetActive(false);
     }
 
@@ -244,7 +250,7 @@ public static partial class MenusSceneBuilder
     private static void BuildMapUnlockPanel(Wiring w, Transform page, LevelSelect select)
     {
         var layer = MenuUi.Dimmer("MapUnlockWatchPanel", page);
-        var box = MenuUi.Panel("Box", layer.transform, 560, 300, 800, 460);
+        var box = MenuUi.PopupPanel("Box", layer.transform, 560, 300, 800, 460);
         MenuUi.Label("Title", box.transform, 0, 30, 800, 70, "UNLOCK CAMPAIGN", 48, TextAnchor.MiddleCenter, true, MenuUi.Accent);
         MenuUi.Label("Text", box.transform, 60, 110, 680, 150, "Watch a short video to open this campaign now.", 32, TextAnchor.MiddleCenter, false);
         MenuUi.Button("CloseButton", box.transform, 60, 320, 300, 100, "LATER", select.CloseMapUnlockWatchPanel);

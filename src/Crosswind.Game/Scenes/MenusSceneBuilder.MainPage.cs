@@ -34,12 +34,48 @@ public static partial class MenusSceneBuilder
         MenuUi.Button("PromoteButton", links, 828, 0, 260, 76, "STORE PAGE", w.Menu.PromoteGame, null, 28);
         main.exitButton = MenuUi.Button("ExitButton", links, 1468, 0, 260, 76, "EXIT", () => { MenuClick.Play(w.Click); ShowExit(w); }, new Color(0.45f, 0.12f, 0.1f, 0.95f), 30).gameObject;
 
-        BuildHints(page.transform, Tutorial.WhichTutorial.MainMenu, 1180, 420,
+        BuildCareer(page.transform);
+        BuildHints(page.transform, Tutorial.WhichTutorial.MainMenu, 1180, 770,
         [
             "Press PLAY to choose your rifle, your bullet and a mission.",
             "Watch a short video for 500 free coins.",
             "Tap your name in the top bar to change it.",
         ]);
+    }
+
+    /// <summary>The right-hand card of the main page: progress in each campaign and the zombie totals.</summary>
+    private static void BuildCareer(Transform page)
+    {
+        const float w = 640f;
+        var panel = MenuUi.Panel("CareerPanel", page, 1180, 190, w, 540);
+        var career = panel.gameObject.AddComponent<CareerPanel>();
+        MenuUi.Label("Heading", panel.transform, 34, 20, w - 68, 60, "CAREER", 40, TextAnchor.MiddleLeft, true, MenuUi.Accent);
+        MenuUi.Box("Rule", panel.transform, 34, 84, w - 68, 3, MenuUi.PanelEdge).raycastTarget = false;
+
+        (string Name, int Total, Color Tint)[] campaigns =
+        [
+            ("THE LOST CITY", StoryOneMissions, new Color(0.85f, 0.55f, 0.25f)),
+            ("FOREST", StoryTwoMissions, new Color(0.3f, 0.7f, 0.35f)),
+            ("BEACH", StoryThreeMissions, new Color(0.3f, 0.65f, 0.9f)),
+        ];
+        career.countTexts = new Text?[campaigns.Length];
+        career.bars = new Image?[campaigns.Length];
+        career.totals = campaigns.Select(c => c.Total).ToArray();
+        for (var i = 0; i < campaigns.Length; i++)
+        {
+            var y = 110f + i * 100f;
+            MenuUi.Label("Campaign", panel.transform, 34, y, 380, 44, campaigns[i].Name, 30, TextAnchor.MiddleLeft);
+            career.countTexts[i] = MenuUi.Label("Cleared", panel.transform, w - 234, y, 200, 44, string.Empty, 30, TextAnchor.MiddleRight, true, MenuUi.Muted);
+            MenuUi.Box("Track", panel.transform, 34, y + 52, w - 68, 16, UiFactory.Track, MenuArt.Rounded).raycastTarget = false;
+            var bar = MenuUi.Box("Bar", panel.transform, 34, y + 52, w - 68, 16, campaigns[i].Tint, MenuArt.Rounded);
+            bar.type = Image.Type.Filled;
+            bar.fillMethod = Image.FillMethod.Horizontal;
+            bar.raycastTarget = false;
+            career.bars[i] = bar;
+        }
+
+        MenuUi.Label("ZombieCaption", panel.transform, 34, 420, w - 68, 40, "ZOMBIE NIGHT", 30, TextAnchor.MiddleLeft);
+        career.zombieText = MenuUi.Label("ZombieTotals", panel.transform, 34, 464, w - 68, 44, string.Empty, 28, TextAnchor.MiddleLeft, false, MenuUi.Muted);
     }
 
     private static void ShowExit(Wiring w)
@@ -51,16 +87,19 @@ public static partial class MenusSceneBuilder
     }
 
     /// <summary>A sequence of hint panels that plays once each time its page first shows it in this visit.</summary>
-    private static void BuildHints(Transform page, Tutorial.WhichTutorial type, float x, float y, string[] hints)
+    private static void BuildHints(Transform page, Tutorial.WhichTutorial type, float x, float y, string[] hints) =>
+        BuildHints(page, type, x, y, 150, hints);
+
+    private static void BuildHints(Transform page, Tutorial.WhichTutorial type, float x, float y, float height, string[] hints)
     {
-        var root = MenuUi.Node("Hints", page, x, y, 640, 150);
+        var root = MenuUi.Node("Hints", page, x, y, 640, height);
         var panels = new GameObject?[hints.Length];
         for (var i = 0; i < hints.Length; i++)
         {
-            var panel = MenuUi.Box($"Hint{i + 1}", root.transform, 0, 0, 640, 150, new Color(0.1f, 0.13f, 0.18f, 0.92f), MenuArt.Rounded);
+            var panel = MenuUi.Box($"Hint{i + 1}", root.transform, 0, 0, 640, height, new Color(0.1f, 0.13f, 0.18f, 0.92f), MenuArt.Rounded);
             panel.raycastTarget = false;
-            MenuUi.Box("Stripe", panel.transform, 0, 0, 10, 150, MenuUi.Accent).raycastTarget = false;
-            MenuUi.Label("HintText", panel.transform, 34, 10, 590, 130, hints[i], 30, TextAnchor.MiddleLeft, false);
+            MenuUi.Box("Stripe", panel.transform, 0, 0, 10, height, MenuUi.Accent).raycastTarget = false;
+            MenuUi.Label("HintText", panel.transform, 34, 8, 590, height - 16, hints[i], 30, TextAnchor.MiddleLeft, false);
             panels[i] = panel.gameObject;
             panel.gameObject.SetActive(false);
         }

@@ -14,7 +14,7 @@ public static partial class MenusSceneBuilder
     private static (GameObject Layer, Transform Box) Popup(Wiring w, Transform parent, string name, string title, Action? close)
     {
         var layer = MenuUi.Dimmer(name, parent);
-        var box = MenuUi.Panel("Box", layer.transform, PopX, PopY, PopW, PopH);
+        var box = MenuUi.PopupPanel("Box", layer.transform, PopX, PopY, PopW, PopH);
         MenuUi.Label("Title", box.transform, 40, 24, PopW - 200, 80, title, 52, TextAnchor.MiddleLeft, true, MenuUi.Accent);
         if (close is not null)
         {
@@ -39,6 +39,7 @@ public static partial class MenusSceneBuilder
             var tab = MenuUi.Box(name, box, x, 124, 220, 80, Color.white, normal);
             var b = tab.gameObject.AddComponent<Button>();
             b.targetGraphic = tab;
+            b.colors = MenuUi.Tints;
             b.onClick.AddListener(() => { MenuClick.Play(w.Click); store.OnClick_SelectMode(index); });
             MenuUi.Label("Label", tab.transform, 0, 0, 220, 80, text, 30);
             return tab;
@@ -63,10 +64,38 @@ public static partial class MenusSceneBuilder
         }
 
         store.featureStore = Panel("FeatureStore", "Everything is open", "Every rifle, every bullet and every mission is yours to play.\nEarn cash by finishing missions and spend it on what you like.");
+        StoreTile(store.featureStore.transform, 0, UiSprites.Star, MenuUi.Accent, "All missions open");
+        StoreTile(store.featureStore.transform, 1, UiSprites.Coin, Color.white, "Cash for every hit");
+        StoreTile(store.featureStore.transform, 2, UiSprites.Play, MenuUi.Good, "Free coin videos");
+
         store.gunStore = Panel("GunStore", "Rifles", "Twelve rifles in four families, from light scouts to heavy anti-materiel guns.\nPick yours on the rifle page.");
+        MenuUi.AccentButton("OpenRiflesButton", store.gunStore.transform, 0, 300, 460, 100, "CHOOSE A RIFLE", () => OpenPageFromStore(w, MenuNames.SNIPER_SELECTION), 36);
         store.bulletStore = Panel("BulletStore", "Bullets", "Standard, hollow point, armour piercing and more.\nChoose your rounds on the bullet page.");
+        MenuUi.AccentButton("OpenBulletsButton", store.bulletStore.transform, 0, 300, 460, 100, "CHOOSE A BULLET", () => OpenPageFromStore(w, MenuNames.BULLET_SELECTION), 36);
         store.cashStoreMode = Panel("CashStore", "Free coins", "Watch a short video and get 500 coins.");
+        MenuUi.Box("CoinPicture", store.cashStoreMode.transform, PopW - 80 - 260, 90, 220, 220, Color.white, UiSprites.Coin).raycastTarget = false;
+        MenuUi.Label("CoinAmount", store.cashStoreMode.transform, PopW - 80 - 300, 318, 300, 70, "+500", 56, TextAnchor.MiddleCenter, true, new Color(1f, 0.8f, 0.2f));
         MenuUi.AccentButton("WatchForCoinsButton", store.cashStoreMode.transform, 0, 300, 460, 100, "▶ WATCH  +500", w.Menu.GetFreeCoins, 36);
+    }
+
+    /// <summary>One of three picture tiles across a store panel, under its text.</summary>
+    private static void StoreTile(Transform panel, int index, Sprite icon, Color tint, string caption)
+    {
+        var tile = MenuUi.Box($"Tile{index + 1}", panel, index * 320f, 170, 280, 170, new Color(1f, 1f, 1f, 0.05f), MenuArt.Rounded);
+        tile.raycastTarget = false;
+        MenuUi.Box("Icon", tile.transform, 100, 18, 80, 80, tint, icon).raycastTarget = false;
+        MenuUi.Label("Caption", tile.transform, 10, 108, 260, 50, caption, 26);
+    }
+
+    /// <summary>A store shortcut to a selection page: the store closes and the page opens (once, if it is already open).</summary>
+    private static void OpenPageFromStore(Wiring w, MenuNames page)
+    {
+        MenuClick.Play(w.Click);
+        w.Menu.CloseSubMenu();
+        if (w.Menu.currentMenuName != page)
+        {
+            w.Menu.showMenu(page);
+        }
     }
 
     private static void BuildSettings(Wiring w, Transform parent)
@@ -89,6 +118,7 @@ public static partial class MenusSceneBuilder
             var tab = MenuUi.Box(names[i] + "Tab", box, 40 + i * 236, 124, 220, 80, Color.white, i == 0 ? MenuArt.MissionSelected : MenuArt.MissionDefault);
             var b = tab.gameObject.AddComponent<Button>();
             b.targetGraphic = tab;
+            b.colors = MenuUi.Tints;
             b.onClick.AddListener(() => { MenuClick.Play(w.Click); settings.SettingButton(index); });
             MenuUi.Label("Label", tab.transform, 0, 0, 220, 80, names[i], 30);
             tabs[i] = tab.gameObject;
@@ -145,7 +175,8 @@ public static partial class MenusSceneBuilder
         var names = layer.AddComponent<NameManager>();
         names.buttonAudioSource = w.Click;
         names.nameText = AddTyper(w, MenuUi.Label("Prompt", box, 60, 130, PopW - 120, 70, string.Empty, 38, TextAnchor.MiddleLeft, false));
-        names.placeholderText = MenuUi.Label("CurrentName", box, 60, 210, PopW - 120, 50, string.Empty, 28, TextAnchor.MiddleLeft, false, MenuUi.Muted).gameObject;
+        MenuUi.Label("CurrentCaption", box, 60, 210, 200, 50, "Now playing as", 28, TextAnchor.MiddleLeft, false, MenuUi.Muted);
+        names.placeholderText = MenuUi.Label("CurrentName", box, 270, 210, PopW - 330, 50, string.Empty, 30, TextAnchor.MiddleLeft, true).gameObject;
 
         var fieldBack = MenuUi.Box("NameInput", box, 60, 290, PopW - 120, 110, new Color(0.9f, 0.92f, 0.95f), MenuArt.Rounded);
         var field = fieldBack.gameObject.AddComponent<InputField>();
@@ -166,6 +197,7 @@ public static partial class MenusSceneBuilder
         });
         names.nameInput = field;
 
+        MenuUi.Label("LimitHint", box, 60, 470, PopW - 120, 44, $"Up to {NameManager.MaxNameLength} characters. Press Enter or OK to keep it.", 26, TextAnchor.MiddleLeft, false, MenuUi.Muted);
         names.required = MenuUi.Label("Required", box, 60, 410, PopW - 120, 50, "Please enter a name.", 30, TextAnchor.MiddleLeft, true, new Color(1f, 0.4f, 0.35f)).gameObject;
         names.okButton = MenuUi.AccentButton("OkButton", box, PopW - 360, 560, 300, 100, "OK", names.SetName, 44).gameObject;
     }
@@ -184,7 +216,7 @@ public static partial class MenusSceneBuilder
     {
         var layer = MenuUi.Dimmer("InfoDialogue", parent);
         w.Popups[(int)SubMenuNames.infoDailogue] = layer;
-        var box = MenuUi.Panel("Box", layer.transform, 560, 340, 800, 400);
+        var box = MenuUi.PopupPanel("Box", layer.transform, 560, 340, 800, 400);
         w.Info.infoText = MenuUi.Label("InfoText", box.transform, 50, 40, 700, 200, string.Empty, 40, TextAnchor.MiddleCenter, true);
         MenuUi.AccentButton("InfoOkButton", box.transform, 250, 270, 300, 96, "OK", () => { MenuClick.Play(w.Click); w.Info.HideDialoges(); }, 40);
         w.Info.infoDialogeMenu = layer;
@@ -193,8 +225,9 @@ public static partial class MenusSceneBuilder
     private static GameObject BuildExitPopup(Wiring w, Transform parent)
     {
         var layer = MenuUi.Dimmer("ExitPopup", parent);
-        var box = MenuUi.Panel("Box", layer.transform, 560, 340, 800, 400);
-        MenuUi.Label("Question", box.transform, 40, 40, 720, 160, "Leave Crosswind?", 52, TextAnchor.MiddleCenter);
+        var box = MenuUi.PopupPanel("Box", layer.transform, 560, 340, 800, 400);
+        MenuUi.Label("Question", box.transform, 40, 50, 720, 90, "Leave Crosswind?", 52, TextAnchor.MiddleCenter);
+        MenuUi.Label("Reassurance", box.transform, 40, 146, 720, 60, "Your progress is saved on this computer.", 30, TextAnchor.MiddleCenter, false, MenuUi.Muted);
         MenuUi.Button("NoButton", box.transform, 60, 260, 320, 100, "STAY", w.Menu.CloseExitMenu, null, 40);
         var main = w.Pages[(int)MenuNames.MAIN_MENU]?.GetComponent<MainMenu>();
         MenuUi.Button("YesButton", box.transform, 420, 260, 320, 100, "QUIT", () => { if (main != null) { main.Exit(); } else { w.Menu.quitGame(); } }, new Color(0.55f, 0.14f, 0.12f), 40);

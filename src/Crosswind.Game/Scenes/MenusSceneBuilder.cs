@@ -64,6 +64,7 @@ public static partial class MenusSceneBuilder
 
         yield return 0.9f;
 
+        AnimateMenus(w);
         menu.exitMenu = BuildExitPopup(w, MenuUi.Fill("ExitLayer", w.Canvas).transform);
         BuildInfoDialogue(w, MenuUi.Fill("InfoLayer", w.Canvas).transform);
 
@@ -110,6 +111,7 @@ public static partial class MenusSceneBuilder
         top.nameText = MenuUi.Label("PlayerName", namePanel.transform, 88, 0, 420, 80, string.Empty, 34, TextAnchor.MiddleLeft);
         var nameButton = namePanel.gameObject.AddComponent<Button>();
         nameButton.targetGraphic = namePanel;
+        nameButton.colors = MenuUi.Tints;
         nameButton.onClick.AddListener(() => { MenuClick.Play(w.Click); w.Menu.openNAMEPopup(); });
 
         var cashPanel = MenuUi.Panel("CashPanel", bar.transform, 1290, 22, 400, 80);

@@ -61,19 +61,7 @@ public sealed partial class GameStateManager
                 _shownSeconds = whole;
                 _shownMinutes = minutes;
                 _shownPadded = padSeconds;
-                var minutePart = minutes.ToString(CultureInfo.InvariantCulture);
-                if (minutes < 10f)
-                {
-                    minutePart = "0" + minutePart;
-                }
-
-                var secondPart = whole.ToString(CultureInfo.InvariantCulture);
-                if (padSeconds)
-                {
-                    secondPart = "0" + secondPart;
-                }
-
-                SetText(timeText, minutePart + ":" + secondPart);
+                SetText(timeText, ClockText.Of((int)minutes, whole));
             }
         }
         else if (minutes >= 1f)

@@ -68,6 +68,7 @@ public class CommandLineParserTests
     [InlineData("0 to 5", "--quality", "6")]
     [InlineData("0 to 5", "--quality", "-1")]
     [InlineData("not both", "--scene", "Menus", "--mission", "1:1")]
+    [InlineData("win, civilian or idle", "--autoplay", "fly")]
     public void Bad_command_lines_are_refused_with_a_reason(string expected, params string[] args)
     {
         var (o, error) = CommandLineParser.Parse(args);

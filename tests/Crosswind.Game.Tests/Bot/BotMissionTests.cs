@@ -76,4 +76,18 @@ public sealed class BotMissionTests
         Assert.Contains(People(s), d => d.npcType == NPCType.Civilian && d.isDead);
         Assert.Contains(People(s), d => d.npcType == NPCType.Enemy && !d.isDead);
     }
+
+    [Fact]
+    public void An_idle_bot_presses_play_and_loses_the_timed_mission_on_time()
+    {
+        using var s = new SessionWorld(1, 3);
+        var bot = AutoplayBot.Install(AutoplayMode.Idle);
+
+        Assert.True(s.RunUntil(() => s.Gsm.playStarted, 10f), "the bot never pressed play: " + bot.status);
+        Assert.False(s.RunUntil(() => Over(s), 85f), "the mission ended before its 1:30");
+        Assert.True(s.RunUntil(() => Over(s), 15f), "the clock never ran out");
+        Assert.True(s.Gsm.levelFailScreen!.activeInHierarchy);
+        Assert.Equal(0, bot.shotsFired);
+        Assert.Equal(0, Rifle(s).shotsFired);
+    }
 }

@@ -1,0 +1,91 @@
+using System.Diagnostics;
+using Crosswind.Engine;
+using Crosswind.Game;
+
+namespace Crosswind.Bench;
+
+/// <summary>
+/// The heaviest story-one mission in steady play on the city map: its walkers on their routes, the
+/// city's traffic driving, the rifle armed and idle. Frames are measured whole and the physics step
+/// on its own, over several rounds (the machine is shared; the best round is the least disturbed).
+/// </summary>
+public static class MissionBench
+{
+    private const int Frames = 600;
+    private const int Rounds = 2;
+
+    public static void Run()
+    {
+        Console.WriteLine();
+        Console.WriteLine("Heaviest city mission, steady play (60 fps frames; best of 2 rounds of 600)");
+        Console.WriteLine("| mission | walkers | median ms/frame | 95th pct ms | physics step ms | bytes/frame | target |");
+        Console.WriteLine("|---|---|---|---|---|---|---|");
+        foreach (var mission in new[] { 2, 3, 5 })
+        {
+            Measure(mission);
+        }
+    }
+
+    /// <summary>A mission booted into play: briefing dismissed, rifle armed after its 3 s.</summary>
+    private static World Start(int mission)
+    {
+        var world = new World(1);
+        var options = new BootOptions { StartMission = new MissionStart(1, mission), Store = new MemoryPrefsStore(), Settings = new GameSettings() };
+        GameBootstrap.Install(world, options);
+        world.Step(1f / 60f);
+        world.Step(1f / 60f);
+        GameStateManager.instance?.OkButton();
+        world.Run(5f, 1f / 60f);
+        return world;
+    }
+
+    private static void Measure(int mission)
+    {
+        // Warm up for real time in a world of its own, so the JIT's optimised tier is in place, while
+        // the measured world stays inside the mission's time limit (1:30 for the timed one).
+        using (var warmWorld = Start(mission))
+        {
+            var warm = Stopwatch.StartNew();
+            while (warm.Elapsed.TotalSeconds < 3 && GameStateManager.instance is { outcomeReported: false })
+            {
+                warmWorld.Step(1f / 60f);
+            }
+        }
+
+        using var world = Start(mission);
+
+        var walkers = world.FindObjectsOfType<PathFollower>(false).Count + world.FindObjectsOfType<MissionRouteWalker>(false).Count;
+        var best = (Median: double.MaxValue, P95: 0.0, Bytes: 0.0);
+        for (var round = 0; round < Rounds; round++)
+        {
+            var times = new double[Frames];
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            for (var i = 0; i < Frames; i++)
+            {
+                var t = Stopwatch.GetTimestamp();
+                world.Step(1f / 60f);
+                times[i] = Stopwatch.GetElapsedTime(t).TotalMilliseconds;
+            }
+
+            var bytes = (GC.GetAllocatedBytesForCurrentThread() - before) / (double)Frames;
+            Array.Sort(times);
+            if (times[Frames / 2] < best.Median)
+            {
+                best = (times[Frames / 2], times[Frames * 95 / 100], bytes);
+            }
+        }
+
+        var steps = new double[600];
+        for (var i = 0; i < steps.Length; i++)
+        {
+            var t = Stopwatch.GetTimestamp();
+            world.Physics.Step(0.02f);
+            steps[i] = Stopwatch.GetElapsedTime(t).TotalMilliseconds;
+        }
+
+        Array.Sort(steps);
+        var inPlay = GameStateManager.instance is { playStarted: true, outcomeReported: false };
+        var verdict = !inPlay ? "not in play" : best.Median <= 0.25 && best.Bytes == 0 ? "met" : "missed";
+        Console.WriteLine($"| {mission} | {walkers} | {best.Median:0.000} | {best.P95:0.000} | {steps[steps.Length / 2]:0.000} | {best.Bytes:0.0} | 0.25 ms, 0 B: {verdict} |");
+    }
+}

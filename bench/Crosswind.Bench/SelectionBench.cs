@@ -1,0 +1,127 @@
+using System.Diagnostics;
+using Crosswind.Desktop;
+using Crosswind.Engine;
+using Crosswind.Game;
+
+namespace Crosswind.Bench;
+
+/// <summary>
+/// The menu at 1280x720 in a real window with the rifle page open and its preview turning (3D scene,
+/// the preview camera into its texture, the UI), and the frames around page switches between the
+/// rifle and bullet pages. Whole frames: simulation, drawing and the buffer swap. Needs a display.
+/// </summary>
+internal static class SelectionBench
+{
+    private const int Width = 1280;
+    private const int Height = 720;
+
+    public static void Run()
+    {
+        if (DisplayProbe.Problem() is { } problem)
+        {
+            Console.WriteLine($"selection: skipped ({problem})");
+            return;
+        }
+
+        RL.SetTraceLogLevel(Raylib_cs.TraceLogLevel.Warning);
+        RL.InitWindow(Width, Height, "Crosswind selection bench");
+        RL.SetTargetFPS(0);
+        var profile = Path.Combine(Path.GetTempPath(), $"cw-selbench-{Environment.ProcessId}");
+        try
+        {
+            using var fonts = new FontSet();
+            using var world = new World(7);
+            world.Screen.Width = Width;
+            world.Screen.Height = Height;
+            GameBootstrap.Install(world, new BootOptions { ProfileDirectory = profile, StartScene = BuildOrder.MenusScene });
+            world.UI.TextMeasurer = fonts;
+            using (var renderer = new Renderer())
+            {
+                var ui = new UiRenderer(fonts, renderer);
+                var sw = new Stopwatch();
+                double Frame(Action? before = null)
+                {
+                    sw.Restart();
+                    before?.Invoke();
+                    world.Step(1f / 60f, () =>
+                    {
+                        RL.BeginDrawing();
+                        RL.ClearBackground(new Raylib_cs.Color(0, 0, 0, 255));
+                        renderer.Render(world, Width, Height);
+                        ui.Draw(world, Width, Height);
+                        RL.EndDrawing();
+                    });
+                    return sw.Elapsed.TotalMilliseconds;
+                }
+
+                // Start-up, then the menu scene until its main page shows.
+                bool Ready() => MainMenuManager.Instance is { } m && m.menusStack.Count > 0 && m.menusList[0].activeInHierarchy;
+                for (var i = 0; i < 1200 && !Ready(); i++)
+                {
+                    Frame();
+                }
+
+                var menu = Ready() ? MainMenuManager.Instance! : throw new InvalidOperationException("The menu did not start.");
+                Frame(menu.StartMenuDrive);
+                for (var i = 0; i < 120; i++)
+                {
+                    Frame();
+                }
+
+                var preview = world.FindObjectsOfType<OrbitCamera>(false).Count;
+                Console.WriteLine($"selection: pages shown {string.Join(", ", menu.menusList.Where(p => p.activeInHierarchy).Select(p => p.name))}; preview cameras {preview}");
+
+                // The rifle page with its preview drifting round (the idle turn starts after a short pause).
+                var turning = new List<double>();
+                for (var i = 0; i < 600; i++)
+                {
+                    turning.Add(Frame());
+                }
+
+                Report("rifle page, preview turning", turning, renderer);
+
+                // Page switches: the switching frame and the ten after it, twenty times each way.
+                var switching = new List<double>();
+                var switchFrames = new List<double>();
+                var switchCalls = new List<double>();
+                var call = new Stopwatch();
+                for (var round = 0; round < 20; round++)
+                {
+                    Action go = round % 2 == 0 ? () => menu.showMenu(MenuNames.BULLET_SELECTION) : menu.handleBackMenu;
+                    switchFrames.Add(Frame(() =>
+                    {
+                        call.Restart();
+                        go();
+                        switchCalls.Add(call.Elapsed.TotalMilliseconds);
+                    }));
+                    for (var i = 0; i < 10; i++)
+                    {
+                        switching.Add(Frame());
+                    }
+                }
+
+                switching.AddRange(switchFrames);
+                Report("page switches (switch frame + 10 after)", switching, renderer);
+                Console.WriteLine($"selection: switching frame alone: mean {switchFrames.Average():0.00} ms, worst {switchFrames.Max():0.00} ms; the switch call itself: mean {switchCalls.Average():0.00} ms, worst {switchCalls.Max():0.00} ms");
+            }
+        }
+        finally
+        {
+            RL.CloseWindow();
+            try
+            {
+                Directory.Delete(profile, true);
+            }
+            catch (IOException)
+            {
+            }
+        }
+    }
+
+    private static void Report(string what, List<double> times, Renderer renderer)
+    {
+        var sorted = times.OrderBy(t => t).ToList();
+        var mean = sorted.Average();
+        Console.WriteLine($"selection: {what}: {sorted.Count} frames at {Width}x{Height}, mean {mean:0.00} ms ({1000.0 / mean:0} fps), p95 {sorted[sorted.Count * 95 / 100]:0.00} ms, worst {sorted[^1]:0.00} ms; {renderer.Stats}");
+    }
+}
