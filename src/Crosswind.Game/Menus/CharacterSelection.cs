@@ -244,53 +244,60 @@ public partial class CharacterSelection : Behaviour
         }
     }
 
-    /// <summary>Frames the shown rifle's card in the strip and shows whether it is the stored rifle.</summary>
+    private GameObject?[]? _cardMarks;
+    private GameObject?[][]? _skinMarks;
+    private int _markedSkin = int.MinValue;
+    private int _markedRifle = int.MinValue;
+
+    /// <summary>Frames the shown rifle's card in the strip and its worn skin, and shows whether it is the stored rifle.</summary>
     protected override void LateUpdate()
     {
-        for (var i = 0; i < stripCards.Length; i++)
+        // The marks are found once; after that a frame only compares two numbers.
+        _cardMarks ??= stripCards.Select(c => c?.transform.Find("Mark")?.gameObject).ToArray();
+        _skinMarks ??= gunSkinsButtons.Select(SkinMarks).ToArray();
+        var worn = Model(currentCharacterIndex)?.shownIndex ?? -1;
+        if (worn != _markedSkin || currentCharacterIndex != _markedRifle)
         {
-            var mark = stripCards[i]?.transform.Find("Mark")?.gameObject;
-            if (mark != null && mark.activeSelf != (i == currentCharacterIndex))
+            for (var i = 0; i < _cardMarks.Length; i++)
             {
-                mark.SetActive(i == currentCharacterIndex);
+                SetActive(_cardMarks[i], i == currentCharacterIndex);
             }
+
+            if (currentCharacterIndex >= 0 && currentCharacterIndex < _skinMarks.Length)
+            {
+                var marks = _skinMarks[currentCharacterIndex];
+                for (var j = 0; j < marks.Length; j++)
+                {
+                    SetActive(marks[j], j == worn);
+                }
+            }
+
+            if (skinNameText != null)
+            {
+                skinNameText.text = worn >= 0 ? RifleSkins.Get(worn).Name.ToUpperInvariant() : string.Empty;
+            }
+
+            (_markedSkin, _markedRifle) = (worn, currentCharacterIndex);
         }
 
         MarkEquipped();
-        MarkSkin();
     }
 
-    // The swatch of the worn skin is framed, and its name shown.
-    private void MarkSkin()
+    /// <summary>The frames of a rifle's skin buttons ("Skin0", "Skin1", ... each with a "Mark"), by skin index.</summary>
+    private static GameObject?[] SkinMarks(GameObject? row)
     {
-        var model = Model(currentCharacterIndex);
-        var row = Card(currentCharacterIndex);
-        if (model == null || row == null)
+        if (row == null)
         {
-            return;
+            return [];
         }
 
-        var worn = model.shownIndex;
-        for (var j = 0; j < row.transform.childCount; j++)
+        var marks = new List<GameObject?>();
+        for (var j = 0; row.transform.Find($"Skin{j}") is { } swatch; j++)
         {
-            var swatch = row.transform.GetChild(j);
-            if (!swatch.name.StartsWith("Skin", StringComparison.Ordinal) || swatch.Find("Mark")?.gameObject is not { } mark)
-            {
-                continue;
-            }
-
-            var on = swatch.name == $"Skin{worn}";
-            if (mark.activeSelf != on)
-            {
-                mark.SetActive(on);
-            }
+            marks.Add(swatch.Find("Mark")?.gameObject);
         }
 
-        var name = worn >= 0 ? RifleSkins.Get(worn).Name.ToUpperInvariant() : string.Empty;
-        if (skinNameText != null && skinNameText.text != name)
-        {
-            skinNameText.text = name;
-        }
+        return marks.ToArray();
     }
 
     private GunSkins? Model(int i) => i >= 0 && i < guns.Length ? guns[i] : null;
@@ -313,5 +320,12 @@ public partial class CharacterSelection : Behaviour
         }
     }
 
-    private void MarkEquipped() => SetActive(equippedBadge, currentCharacterIndex == PlayerPrefsManager.GetCurrentlySelectedPlayer());
+    private void MarkEquipped()
+    {
+        var on = currentCharacterIndex == PlayerPrefsManager.GetCurrentlySelectedPlayer();
+        if (equippedBadge != null && equippedBadge.activeSelf != on)
+        {
+            equippedBadge.SetActive(on);
+        }
+    }
 }
