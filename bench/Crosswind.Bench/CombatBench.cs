@@ -22,16 +22,37 @@ public static class CombatBench
         }
     }
 
-    private static void Measure(int mission)
+    /// <summary>
+    /// One mission in play for a long run with nothing printed per frame: the steady state to look at under a
+    /// sampling profiler ("combatsoak 2 20000").
+    /// </summary>
+    public static void Soak(int mission, int frames)
     {
-        using var world = new World(1);
+        using var world = StartInPlay(mission);
+        var sw = Stopwatch.StartNew();
+        for (var i = 0; i < frames; i++)
+        {
+            world.Step(1f / 60f);
+        }
+
+        Console.WriteLine($"mission {mission}: {frames} frames in {sw.Elapsed.TotalMilliseconds:0} ms ({sw.Elapsed.TotalMilliseconds / frames:0.000} ms/frame)");
+    }
+
+    private static World StartInPlay(int mission)
+    {
+        var world = new World(1);
         var options = new BootOptions { StartMission = new MissionStart(1, mission), Store = new MemoryPrefsStore(), Settings = new GameSettings() };
         GameBootstrap.Install(world, options);
         world.Step(1f / 60f);
         world.Step(1f / 60f);
         GameStateManager.instance?.OkButton();
         world.Run(6f);
+        return world;
+    }
 
+    private static void Measure(int mission)
+    {
+        using var world = StartInPlay(mission);
         const int frames = 600;
         var times = new double[frames];
         var before = GC.GetAllocatedBytesForCurrentThread();

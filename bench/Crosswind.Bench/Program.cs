@@ -36,6 +36,13 @@ public static class Program
             CombatBench.Run();
         }
 
+        if (args.Length >= 1 && args[0] == "combatsoak")
+        {
+            // "combatsoak 2 20000": mission 2 for 20000 frames, for a profiler.
+            CombatBench.Soak(args.Length > 1 ? int.Parse(args[1]) : 2, args.Length > 2 ? int.Parse(args[2]) : 20000);
+            return 0;
+        }
+
         if (all || args.Contains("mission"))
         {
             MissionBench.Run();

@@ -3,9 +3,6 @@ using Crosswind.Engine;
 
 namespace Crosswind.Desktop;
 
-/// <summary>Which static renderers share one merged mesh: same material, same layer, same ground cell.</summary>
-public readonly record struct BatchKey(Material Material, int Layer, int CellX, int CellZ);
-
 /// <summary>
 /// Groups static scenery for merging. Renderers of one material and layer are merged per square ground
 /// cell, so a merged mesh can still be culled, and split so no merged mesh passes the 16-bit index limit.

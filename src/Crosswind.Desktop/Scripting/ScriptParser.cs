@@ -27,8 +27,16 @@ public static class ScriptParser
         ["MouseLeft"] = KeyCode.Mouse0,
         ["MouseRight"] = KeyCode.Mouse1,
         ["MouseMiddle"] = KeyCode.Mouse2,
-        ["0"] = KeyCode.Alpha0, ["1"] = KeyCode.Alpha1, ["2"] = KeyCode.Alpha2, ["3"] = KeyCode.Alpha3, ["4"] = KeyCode.Alpha4,
-        ["5"] = KeyCode.Alpha5, ["6"] = KeyCode.Alpha6, ["7"] = KeyCode.Alpha7, ["8"] = KeyCode.Alpha8, ["9"] = KeyCode.Alpha9,
+        ["0"] = KeyCode.Alpha0,
+        ["1"] = KeyCode.Alpha1,
+        ["2"] = KeyCode.Alpha2,
+        ["3"] = KeyCode.Alpha3,
+        ["4"] = KeyCode.Alpha4,
+        ["5"] = KeyCode.Alpha5,
+        ["6"] = KeyCode.Alpha6,
+        ["7"] = KeyCode.Alpha7,
+        ["8"] = KeyCode.Alpha8,
+        ["9"] = KeyCode.Alpha9,
     };
 
     public static (List<ScriptStep>? Steps, string? Error) Parse(string text, string source = "script")

@@ -30,6 +30,12 @@ public abstract partial class Collider
     /// <summary>As a part of a rigid body: its frame relative to the body's transform when the shapes were built.</summary>
     internal Matrix4x4 PartLayout { get; set; } = Matrix4x4.Identity;
 
+    /// <summary>Bound as a ray-only hit zone (placed lazily, never driven as a mover).</summary>
+    internal bool IsZone { get; set; }
+
+    /// <summary>Bound as a trigger (counted for the trigger pass).</summary>
+    internal bool BoundAsTrigger { get; set; }
+
     internal bool IsBound => OwnBody is not null || Compound is not null;
 
     /// <summary>As moving scenery: its own body's pose where the last step left it.</summary>

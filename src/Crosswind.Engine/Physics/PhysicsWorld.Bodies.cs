@@ -13,8 +13,17 @@ public sealed partial class PhysicsWorld
     private readonly List<Rigidbody> _queuedBodies = new();
     private readonly List<Rigidbody> _partsDirty = new();
 
-    /// <summary>Colliders with a body of their own: they follow their transforms.</summary>
+    /// <summary>Scenery and triggers with a body of their own: they follow their transforms before every step.</summary>
     private readonly List<Collider> _followers = new();
+
+    /// <summary>
+    /// Ray-only hit zones (own bodies too). Nothing in a step touches them, so they are re-placed only
+    /// when a query or a trigger pass is about to look.
+    /// </summary>
+    private readonly List<Collider> _zones = new();
+
+    /// <summary>Triggers among the followers: the trigger pass runs (and places the zones) only when there are any.</summary>
+    private int _triggerCount;
 
     /// <summary>Rigid bodies in the simulation, parents before children.</summary>
     private readonly List<Rigidbody> _rigidbodies = new();
@@ -282,7 +291,18 @@ public sealed partial class PhysicsWorld
 
             _jitter.Remove(c.OwnBody);
             c.OwnBody = null;
-            _followers.Remove(c);
+            if (c.IsZone)
+            {
+                _zones.Remove(c);
+            }
+            else
+            {
+                _followers.Remove(c);
+                if (c.BoundAsTrigger)
+                {
+                    _triggerCount--;
+                }
+            }
         }
         else if (c.Compound is not null)
         {
@@ -325,7 +345,22 @@ public sealed partial class PhysicsWorld
         c.HasStepPose = true;
         c.DrivenThisStep = false;
         _owners[shape] = c;
-        _followers.Add(c);
+
+        // The list is chosen by the flags at binding time; changing either flag rebinds the collider.
+        c.IsZone = c.raycastOnly && !c.isTrigger;
+        c.BoundAsTrigger = c.isTrigger;
+        if (c.IsZone)
+        {
+            _zones.Add(c);
+        }
+        else
+        {
+            _followers.Add(c);
+            if (c.BoundAsTrigger)
+            {
+                _triggerCount++;
+            }
+        }
     }
 
     private void ReplaceOwnShape(Collider c, Vector3 scale)

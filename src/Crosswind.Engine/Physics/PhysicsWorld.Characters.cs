@@ -17,7 +17,8 @@ public sealed partial class PhysicsWorld
             return CollisionFlags.None;
         }
 
-        SyncTransforms();
+        // The capsule passes through hit zones, so they need not be placed for it.
+        SyncSolids();
         var t = cc.transform;
         var pose = WorldPose.Of(t);
         var radius = cc.radius * MathF.Max(pose.Scale.X, pose.Scale.Z);

@@ -9,8 +9,52 @@ namespace Crosswind.Engine;
 /// <summary>Keeping bodies where their transforms are (only what moved, only when a query or step needs it).</summary>
 public sealed partial class PhysicsWorld
 {
-    /// <summary>Brings every moved transform's body to its pose (done before each query and step).</summary>
+    /// <summary>Brings every moved transform's body to its pose, hit zones included (done before each query).</summary>
     public void SyncTransforms()
+    {
+        SyncSolids();
+        SyncZones();
+    }
+
+    /// <summary>
+    /// Places the moved ray-only hit zones. A frame of walking people moves hundreds of them and nothing
+    /// in a step reads them, so this waits for a ray cast, overlap query or trigger pass.
+    /// </summary>
+    private void SyncZones()
+    {
+        foreach (var c in _zones)
+        {
+            var t = c.transform;
+            if (t.Version == c.SyncedVersion)
+            {
+                continue;
+            }
+
+            c.SyncedVersion = t.Version;
+            var pose = WorldPose.Of(t);
+            if (WorldPose.ScaleChanged(c.SyncedScale, pose.Scale))
+            {
+                ReplaceOwnShape(c, pose.Scale);
+            }
+
+            PlaceZone(c, pose.TransformPoint(c.center), pose.Rotation * c.AxisRotation);
+        }
+    }
+
+    /// <summary>
+    /// Moves a zone's body and its place in the tree, without the property setters: those also wake the
+    /// static body, which then sits in the active set being integrated every substep for nothing.
+    /// </summary>
+    private void PlaceZone(Collider c, Vector3 position, Quaternion orientation)
+    {
+        var body = c.OwnBody!;
+        body.Data.Orientation = orientation;
+        body.Data.Position = position;
+        _jitter.DynamicTree.Update(c.Shape!);
+    }
+
+    /// <summary>Brings what a step reads to its pose: scenery, triggers and rigid bodies moved by code.</summary>
+    private void SyncSolids()
     {
         EnsureBodies();
         foreach (var c in _followers)

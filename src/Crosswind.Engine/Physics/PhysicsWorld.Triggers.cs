@@ -20,6 +20,17 @@ public sealed partial class PhysicsWorld
 
     private void UpdateTriggers()
     {
+        if (_triggerCount == 0 && _touching.Count == 0)
+        {
+            return;
+        }
+
+        // Zones wait for someone to look; a trigger does look at them.
+        if (_triggerCount > 0)
+        {
+            SyncZones();
+        }
+
         _touchingNow.Clear();
         foreach (var t in _followers)
         {

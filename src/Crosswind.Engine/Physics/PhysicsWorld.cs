@@ -6,9 +6,9 @@ namespace Crosswind.Engine;
 
 /// <summary>
 /// The world's physics on Jitter2, stepped with the fixed dt inside the fixed-step loop. Scenery and
-/// hit zones follow their transforms lazily: only what moved is re-placed, and only right before a
-/// ray cast, overlap query or step needs it. Dynamic bodies write their pose back after each step,
-/// then trigger overlaps are reported.
+/// hit zones follow their transforms lazily: only what moved is re-placed, scenery right before a step
+/// or query needs it, ray-only hit zones only before a ray cast, overlap query or trigger pass.
+/// Dynamic bodies write their pose back after each step, then trigger overlaps are reported.
 /// </summary>
 public sealed partial class PhysicsWorld : IDisposable
 {
@@ -67,11 +67,11 @@ public sealed partial class PhysicsWorld : IDisposable
             return;
         }
 
-        SyncTransforms();
+        SyncSolids();
         BeforeStep(dt);
         _jitter.Step(dt, false);
         AfterStep();
-        SyncTransforms();
+        SyncSolids();
         UpdateTriggers();
     }
 

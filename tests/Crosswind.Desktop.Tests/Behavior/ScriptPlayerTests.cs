@@ -51,7 +51,7 @@ public class ScriptPlayerTests
         using var hw = new HeadlessWorld();
         var p = Player("click OkButton", (_, name) => name == "OkButton" ? new Vector2(300f, 200f) : null);
 
-        var frames = Play(hw, p, 10, w => (w.Input.MousePosition, Down: w.Input.GetMouseButtonDownState(), Up: w.Input.GetKeyUp(KeyCode.Mouse0), w.Input.MouseDelta));
+        var frames = Play(hw, p, 10, w => (w.Input.MousePosition, Down: w.Input.GetKeyDown(KeyCode.Mouse0), Up: w.Input.GetKeyUp(KeyCode.Mouse0), w.Input.MouseDelta));
 
         Assert.True(p.Finished);
         Assert.Null(p.Failure);
@@ -141,9 +141,4 @@ public class ScriptPlayerTests
         Assert.Contains(held, f => f.MousePosition.X is > 150f and < 250f);
         Assert.False(frames[^1].Held);
     }
-}
-
-internal static class InputProbe
-{
-    public static bool GetMouseButtonDownState(this InputState input) => input.GetKeyDown(KeyCode.Mouse0);
 }
