@@ -23,7 +23,8 @@ internal sealed unsafe class GpuMeshCache : IDisposable
 
     public int Count => _entries.Count;
 
-    public int Uploads { get; private set; }
+    /// <summary>Meshes sent to the GPU since the counter was last reset (the renderer resets it each frame).</summary>
+    public int Uploads { get; set; }
 
     /// <summary>The uploaded mesh, or false when it has nothing to draw.</summary>
     public bool TryGet(Mesh mesh, out RMesh gpu)

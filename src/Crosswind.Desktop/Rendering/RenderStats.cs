@@ -21,6 +21,12 @@ public sealed class RenderStats
     /// <summary>Textures uploaded in the last frame (a texture changed every frame shows here).</summary>
     public int TextureUploads { get; internal set; }
 
+    /// <summary>Meshes uploaded in the last frame (new scenery, merged batches, edited meshes).</summary>
+    public int MeshUploads { get; internal set; }
+
+    /// <summary>Static batches merged since the renderer started.</summary>
+    public int Merges { get; internal set; }
+
     internal void Reset()
     {
         Cameras = 0;
@@ -30,5 +36,5 @@ public sealed class RenderStats
     }
 
     public override string ToString() =>
-        $"cams {Cameras}  draws {DrawCalls}  instanced {Instanced}  culled {Culled}  batches {StaticBatches}  renderers {Renderers}  prep {PrepareMs:0.0} ms  tex uploads {TextureUploads}";
+        $"cams {Cameras}  draws {DrawCalls}  instanced {Instanced}  culled {Culled}  batches {StaticBatches}  renderers {Renderers}  prep {PrepareMs:0.0} ms  tex uploads {TextureUploads}  mesh uploads {MeshUploads}  merges {Merges}";
 }

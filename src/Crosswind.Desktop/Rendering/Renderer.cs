@@ -137,6 +137,9 @@ internal sealed partial class Renderer : IDisposable
         _textures.EndFrame();
         Stats.TextureUploads = _textures.Uploads;
         _textures.Uploads = 0;
+        Stats.MeshUploads = _meshes.Uploads;
+        _meshes.Uploads = 0;
+        Stats.Merges = _batches.MergeCount;
     }
 
     private LitShader Variant(bool instanced, bool textured, bool points, bool specular)
