@@ -54,13 +54,25 @@ public sealed class MissionActorBuilder : IMissionActorBuilder
         {
             Explosive(root, size, body);
         }
-        else if (prop.kind is "car" or "van")
+        else if (prop.kind == "car")
+        {
+            // The same saloon as the city's own traffic, in a paint picked by the prop's name.
+            var hash = 0;
+            foreach (var ch in prop.id)
+            {
+                hash = unchecked(hash * 31 + ch);
+            }
+
+            var paint = CityCarModel.Paints[(hash & int.MaxValue) % CityCarModel.Paints.Length];
+            CityCarModel.Build(prop.id + " model", CityMaterials.Current, paint).transform.SetParent(root.transform, false);
+        }
+        else if (prop.kind == "van")
         {
             // A body, a cabin and four wheels read as a vehicle from a rooftop.
             var dark = new Material(new Color(0.08f, 0.08f, 0.09f), null, "prop.tyre");
             var glass = new Material(new Color(0.25f, 0.35f, 0.45f), null, "prop.glass");
             Part(root, MeshFactory.Cube, new Vector3(0f, 0.55f, 0f), new Vector3(size.X, size.Y * 0.45f, size.Z), body);
-            Part(root, MeshFactory.Cube, new Vector3(0f, size.Y * 0.75f, prop.kind == "van" ? -0.3f : 0.2f), new Vector3(size.X * 0.92f, size.Y * 0.45f, size.Z * (prop.kind == "van" ? 0.85f : 0.5f)), glass);
+            Part(root, MeshFactory.Cube, new Vector3(0f, size.Y * 0.75f, -0.3f), new Vector3(size.X * 0.92f, size.Y * 0.45f, size.Z * 0.85f), glass);
             foreach (var (x, z) in new[] { (-1f, -1f), (1f, -1f), (-1f, 1f), (1f, 1f) })
             {
                 var wheel = Part(root, MeshFactory.Cylinder, new Vector3(x * size.X * 0.5f, 0.35f, z * size.Z * 0.32f), new Vector3(0.7f, 0.12f, 0.7f), dark);

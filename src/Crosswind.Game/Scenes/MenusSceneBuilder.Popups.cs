@@ -163,7 +163,9 @@ public static partial class MenusSceneBuilder
             "MEDIUM\nFull resolution, normal view distance.",
             "HIGH\nLongest view distance, smoothed edges.",
         ];
-        q.qualityTypes = texts.Select((t, i) => (GameObject?)MenuUi.Label($"Info{i}", stepper.transform, 24, 16, 332, 170, t, 26, TextAnchor.UpperLeft, false).gameObject).ToArray();
+        // A guide to the levels, paged on its own: it explains, the switches on the left choose.
+        MenuUi.Label("GuideCaption", stepper.transform, 24, 12, 332, 36, "WHAT EACH LEVEL DOES", 22, TextAnchor.MiddleLeft, true, MenuUi.Muted);
+        q.qualityTypes = texts.Select((t, i) => (GameObject?)MenuUi.Label($"Info{i}", stepper.transform, 24, 54, 332, 136, t, 26, TextAnchor.UpperLeft, false).gameObject).ToArray();
         q.prevBtn = MenuUi.Button("QualityPrevButton", stepper.transform, 24, 196, 150, 60, "◀", () => { MenuClick.Play(w.Click); q.PrevButton(); }, null, 30).gameObject;
         q.nextBtn = MenuUi.Button("QualityNextButton", stepper.transform, 206, 196, 150, 60, "▶", () => { MenuClick.Play(w.Click); q.NextButton(); }, null, 30).gameObject;
     }
