@@ -62,23 +62,44 @@ internal static class SelectionBench
                 }
 
                 var menu = Ready() ? MainMenuManager.Instance! : throw new InvalidOperationException("The menu did not start.");
+
+                // The main page and the rifle page in turns, so both see the same load on a shared machine:
+                // the main page is the yardstick, the rifle page has its preview drifting round.
+                var mainPage = new List<double>();
+                var turning = new List<double>();
+                for (var round = 0; round < 6; round++)
+                {
+                    for (var i = 0; i < 30; i++)
+                    {
+                        Frame();
+                    }
+
+                    for (var i = 0; i < 100; i++)
+                    {
+                        mainPage.Add(Frame());
+                    }
+
+                    Frame(menu.StartMenuDrive);
+                    for (var i = 0; i < 30; i++)
+                    {
+                        Frame();
+                    }
+
+                    for (var i = 0; i < 100; i++)
+                    {
+                        turning.Add(Frame());
+                    }
+
+                    Frame(menu.handleBackMenu);
+                }
+
+                Report("main page (yardstick)", mainPage, renderer);
+                Report("rifle page, preview turning", turning, renderer);
                 Frame(menu.StartMenuDrive);
-                for (var i = 0; i < 120; i++)
+                for (var i = 0; i < 30; i++)
                 {
                     Frame();
                 }
-
-                var preview = world.FindObjectsOfType<OrbitCamera>(false).Count;
-                Console.WriteLine($"selection: pages shown {string.Join(", ", menu.menusList.Where(p => p.activeInHierarchy).Select(p => p.name))}; preview cameras {preview}");
-
-                // The rifle page with its preview drifting round (the idle turn starts after a short pause).
-                var turning = new List<double>();
-                for (var i = 0; i < 600; i++)
-                {
-                    turning.Add(Frame());
-                }
-
-                Report("rifle page, preview turning", turning, renderer);
 
                 // Page switches: the switching frame and the ten after it, twenty times each way.
                 var switching = new List<double>();
@@ -122,6 +143,6 @@ internal static class SelectionBench
     {
         var sorted = times.OrderBy(t => t).ToList();
         var mean = sorted.Average();
-        Console.WriteLine($"selection: {what}: {sorted.Count} frames at {Width}x{Height}, mean {mean:0.00} ms ({1000.0 / mean:0} fps), p95 {sorted[sorted.Count * 95 / 100]:0.00} ms, worst {sorted[^1]:0.00} ms; {renderer.Stats}");
+        Console.WriteLine($"selection: {what}: {sorted.Count} frames at {Width}x{Height}, mean {mean:0.00} ms ({1000.0 / mean:0} fps), median {sorted[sorted.Count / 2]:0.00} ms, p95 {sorted[sorted.Count * 95 / 100]:0.00} ms, worst {sorted[^1]:0.00} ms; {renderer.Stats}");
     }
 }

@@ -27,7 +27,7 @@ public class Transform : Component
 
     public Transform? parent { get; private set; }
 
-    public IReadOnlyList<Transform> Children => _children;
+    public ChildList Children => new(_children);
 
     public int childCount => _children.Count;
 

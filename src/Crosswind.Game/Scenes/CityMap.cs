@@ -36,7 +36,7 @@ public static partial class CityMap
         ParkedCars(city);
         yield return 0.8f;
 
-        city.Geometry.Emit(root);
+        city.Geometry.Emit(root, new Vector3(0f, RooftopHeight, 33.6f));
         Traffic(city);
         yield return 1f;
     }

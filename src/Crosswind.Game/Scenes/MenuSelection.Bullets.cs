@@ -30,7 +30,6 @@ public static partial class MenusSceneBuilder
 
         var stage = new GameObject("BulletStage");
         stage.transform.position = BulletStage;
-        StageLights(stage.transform);
         var models = new GunSkins[BulletModel.Count];
         var icons = new Sprite[BulletModel.Count];
         for (var i = 0; i < models.Length; i++)
@@ -54,7 +53,7 @@ public static partial class MenusSceneBuilder
         anchor.transform.localPosition = new Vector3(0.72f, 0.18f, 0.2f);
         anchor.transform.LookAt(BulletStage);
         selection.bulletCameraIns = anchor.transform;
-        var target = new RenderTexture((int)PreviewW, (int)PreviewH);
+        var target = PreviewTexture(PreviewW - 4f, PreviewH - 4f);
         selection.bulletCamera = PreviewCamera("BulletCamera", target, 26f);
 
         // Name and icon of the shown bullet.

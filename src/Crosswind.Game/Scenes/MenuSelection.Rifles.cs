@@ -35,7 +35,6 @@ public static partial class MenusSceneBuilder
         // The stage and the rifles on it (every skin a variant of its own).
         var stage = new GameObject("RifleStage");
         stage.transform.position = RifleStage;
-        StageLights(stage.transform);
         var models = new GunSkins[CharacterSelection.RifleCount];
         var pictures = new Sprite?[CharacterSelection.RifleCount];
         for (var i = 0; i < models.Length; i++)
@@ -43,6 +42,7 @@ public static partial class MenusSceneBuilder
             var holder = new GameObject($"RiflePreview{i}");
             holder.transform.SetParent(stage.transform, false);
             var skins = holder.AddComponent<GunSkins>();
+            KeyLight(holder.transform);
             skins.guns = new GameObject?[RifleSkins.Count];
             for (var s = 0; s < RifleSkins.Count; s++)
             {
@@ -69,7 +69,7 @@ public static partial class MenusSceneBuilder
         cameraAnchor.transform.localPosition = new Vector3(1.38f, 0.3f, 0.3f);
         cameraAnchor.transform.LookAt(RifleStage);
         selection.gunCameraIns = cameraAnchor.transform;
-        var target = new RenderTexture((int)PreviewW, (int)PreviewH);
+        var target = PreviewTexture(PreviewW - 4f, PreviewH - 4f);
         selection.gunCamera = PreviewCamera("GunCamera", target, 26f);
 
         var specs = MenuUi.Fill("Specs", page.transform);

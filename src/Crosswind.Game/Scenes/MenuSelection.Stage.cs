@@ -5,13 +5,17 @@ namespace Crosswind.Game;
 
 /// <summary>
 /// The 3D stages of the rifle and bullet previews: far below the skyline (beyond the backdrop camera's
-/// reach), each lit by its own lamp, filmed by a preview camera into a render texture that the page
-/// shows in a UI image the player drags to turn the model.
+/// reach), filmed by a preview camera into a render texture that the page shows in a UI image the
+/// player drags to turn the model. The texture has four fifths of the image's canvas size: sharp at the
+/// usual window sizes, and a third fewer pixels to shade than at full size.
 /// </summary>
 public static partial class MenusSceneBuilder
 {
     public static readonly Vector3 RifleStage = new(0f, -600f, 0f);
     public static readonly Vector3 BulletStage = new(60f, -600f, 0f);
+
+    /// <summary>A preview's render texture for an image of <paramref name="w"/>×<paramref name="h"/> canvas units.</summary>
+    private static RenderTexture PreviewTexture(float w, float h) => new((int)(w * 0.8f), (int)(h * 0.8f));
 
     /// <summary>The preview camera template: a camera into <paramref name="target"/> with an orbit component.</summary>
     private static Prefab PreviewCamera(string name, RenderTexture target, float fov)
@@ -36,26 +40,20 @@ public static partial class MenusSceneBuilder
         });
     }
 
-    /// <summary>A lamp over the stage, a warm one from the front and a cool rim from behind.</summary>
-    private static void StageLights(Transform stage)
+    /// <summary>
+    /// A warm lamp in front of and above a model. It belongs to the model's holder, so it shines only
+    /// while that model shows: the rest of the menu keeps the cheaper sun-only lighting.
+    /// </summary>
+    private static void KeyLight(Transform holder)
     {
         var key = new GameObject("KeyLight");
-        key.transform.SetParent(stage, false);
-        key.transform.localPosition = new Vector3(1.4f, 1.3f, 1.2f);
+        key.transform.SetParent(holder, false);
+        key.transform.localPosition = new Vector3(1.4f, 1.1f, 0.9f);
         var k = key.AddComponent<Light>();
         k.type = LightType.Point;
         k.color = new Color(1f, 0.93f, 0.82f);
-        k.intensity = 1.6f;
-        k.range = 6f;
-
-        var rim = new GameObject("RimLight");
-        rim.transform.SetParent(stage, false);
-        rim.transform.localPosition = new Vector3(-1.5f, 0.8f, -1.4f);
-        var r = rim.AddComponent<Light>();
-        r.type = LightType.Point;
-        r.color = new Color(0.55f, 0.7f, 1f);
-        r.intensity = 1.1f;
-        r.range = 6f;
+        k.intensity = 1.7f;
+        k.range = 5f;
     }
 
     /// <summary>Centres a model on its node (the middle of its meshes' box goes to the origin); returns the box's size.</summary>

@@ -97,11 +97,16 @@ public sealed class CityGeometry
     public void Mesh(Material material, Mesh mesh, Vector3 position, Quaternion rotation, Vector3 scale, Color tint) =>
         Mesh(material, mesh, Matrix4x4.CreateScale(scale) * Matrix4x4.CreateFromQuaternion(rotation) * Matrix4x4.CreateTranslation(position), tint);
 
-    /// <summary>Makes one static renderer per collected chunk under <paramref name="root"/>; returns how many.</summary>
-    public int Emit(GameObject root)
+    /// <summary>
+    /// Makes one static renderer per collected chunk under <paramref name="root"/>, nearest cells to
+    /// <paramref name="viewpoint"/> first: drawn in that order, near walls hide what lies behind them
+    /// before it is shaded. Returns how many.
+    /// </summary>
+    public int Emit(GameObject root, Vector3 viewpoint)
     {
         var count = 0;
-        foreach (var ((material, cx, cz), list) in _chunks)
+        var order = _chunks.OrderBy(c => Vector2.DistanceSquared(new Vector2((c.Key.X + 0.5f) * CellSize, (c.Key.Z + 0.5f) * CellSize), new Vector2(viewpoint.X, viewpoint.Z)));
+        foreach (var ((material, cx, cz), list) in order.ToList())
         {
             for (var i = 0; i < list.Count; i++)
             {
