@@ -129,9 +129,9 @@ public static partial class MenusSceneBuilder
         settings.panels = panels;
 
         var audio = panels[0]!.transform;
-        settings.AmbientSound = MenuUi.Switch("SoundSwitch", audio, 0, 20, 700, "Sound effects", _ => settings.Set_AmbientSound());
-        settings.AmbientMusic = MenuUi.Switch("MusicSwitch", audio, 0, 110, 700, "Music", _ => settings.Set_AmbientMusic());
-        settings.amplifyColor = MenuUi.Switch("ColorSwitch", audio, 0, 200, 700, "Colour effect", _ => settings.Set_AmplifyColor());
+        settings.AmbientSound = MenuUi.Switch("SoundSwitch", audio, 0, 20, PopW - 80, "Sound effects", _ => settings.Set_AmbientSound(), detail: "Clicks, typing and the rewards' jingle");
+        settings.AmbientMusic = MenuUi.Switch("MusicSwitch", audio, 0, 120, PopW - 80, "Music", _ => settings.Set_AmbientMusic(), detail: "The menu's music");
+        settings.amplifyColor = MenuUi.Switch("ColorSwitch", audio, 0, 220, PopW - 80, "Colour effect", _ => settings.Set_AmplifyColor(), detail: "Richer, warmer colours in the scenery");
 
         var graphics = panels[1]!.transform;
         var group = graphics.gameObject.AddComponent<ToggleGroup>();
