@@ -24,6 +24,34 @@ public static class MissionBench
         {
             Measure(mission);
         }
+
+        Console.WriteLine();
+        Console.WriteLine("The same missions played by the autoplay bot from the rifle being armed to the outcome");
+        Console.WriteLine("(shots, bullets, shells, falls and the screens; garbage here is expected and not a target)");
+        Console.WriteLine("| mission | frames | median ms/frame | 95th pct ms | max ms | bytes/frame | shots |");
+        Console.WriteLine("|---|---|---|---|---|---|---|");
+        foreach (var mission in new[] { 2, 3, 5 })
+        {
+            MeasurePlayed(mission);
+        }
+    }
+
+    private static void MeasurePlayed(int mission)
+    {
+        using var world = Start(mission);
+        var bot = AutoplayBot.Install(AutoplayMode.Win);
+        var times = new List<double>();
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        while (GameStateManager.instance is { outcomeReported: false } && times.Count < 60 * 60)
+        {
+            var t = Stopwatch.GetTimestamp();
+            world.Step(1f / 60f);
+            times.Add(Stopwatch.GetElapsedTime(t).TotalMilliseconds);
+        }
+
+        var bytes = (GC.GetAllocatedBytesForCurrentThread() - before) / (double)Math.Max(1, times.Count);
+        times.Sort();
+        Console.WriteLine($"| {mission} | {times.Count} | {times[times.Count / 2]:0.000} | {times[times.Count * 95 / 100]:0.000} | {times[^1]:0.0} | {bytes:0} | {bot.shotsFired} |");
     }
 
     /// <summary>A mission booted into play: briefing dismissed, rifle armed after its 3 s.</summary>

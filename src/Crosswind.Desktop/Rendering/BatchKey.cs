@@ -1,6 +1,19 @@
+using System.Numerics;
 using Crosswind.Engine;
 
 namespace Crosswind.Desktop;
 
-/// <summary>Which static renderers share one merged mesh: same material, same layer, same ground cell.</summary>
-public readonly record struct BatchKey(Material Material, int Layer, int CellX, int CellZ);
+/// <summary>
+/// Which static renderers share one merged mesh: the same look apart from colour (colours go into the
+/// vertices), the same layer and the same ground cell.
+/// </summary>
+public readonly record struct BatchKey(Texture2D? Texture, Vector2 UvScale, Color Emission, bool Unlit, int Layer, int CellX, int CellZ)
+{
+    /// <summary>The material a merged mesh of this key is drawn with: white, so its vertex colours show.</summary>
+    public Material DrawMaterial() => new(Color.white, Texture, "static batch")
+    {
+        mainTextureScale = UvScale,
+        emission = Emission,
+        unlit = Unlit,
+    };
+}

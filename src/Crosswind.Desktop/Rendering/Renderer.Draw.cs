@@ -25,7 +25,7 @@ internal sealed partial class Renderer
                 continue;
             }
 
-            DrawSingle(b.Merged, b.Key.Material, Matrix4x4.Identity, false);
+            DrawSingle(b.Merged, b.Material, Matrix4x4.Identity, false);
         }
 
         foreach (var list in _groups.Values)

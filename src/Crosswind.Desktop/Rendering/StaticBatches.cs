@@ -7,7 +7,7 @@ namespace Crosswind.Desktop;
 /// Keeps the merged meshes of static scenery. A new scene drops all batches; static renderers that
 /// appear later (mission content spawned on the first frames) are drawn one by one until the set has
 /// been quiet for a few frames, then merged. A batch whose member vanishes, moves (or its parent does),
-/// or changes mesh, material or layer is dissolved at once and its remaining members merge again later.
+/// or changes mesh, material, colour or layer is dissolved at once and its remaining members merge again later.
 /// </summary>
 internal sealed class StaticBatches
 {
@@ -27,12 +27,13 @@ internal sealed class StaticBatches
 
     public StaticBatches(GpuMeshCache meshes) => _meshes = meshes;
 
-    internal sealed record Batch(BatchKey Key, Mesh Merged, List<MeshRenderer> Members, List<Stamp> Stamps, Vector3 Center, float Radius);
+    internal sealed record Batch(BatchKey Key, Mesh Merged, Material Material, List<MeshRenderer> Members, List<Stamp> Stamps, Vector3 Center, float Radius);
 
     /// <summary>What a member looked like when merged; any difference later means the batch is stale.</summary>
-    internal readonly record struct Stamp(int TransformVersion, Mesh Mesh, int MeshVersion, Material Material, int Layer)
+    internal readonly record struct Stamp(int TransformVersion, Mesh Mesh, int MeshVersion, Material Material, Color Color, BatchKey Key)
     {
-        public static Stamp Of(MeshRenderer r) => new(r.transform.Version, r.mesh!, r.mesh!.Version, r.material!, r.gameObject.layer);
+        public static Stamp Of(MeshRenderer r) =>
+            new(r.transform.Version, r.mesh!, r.mesh!.Version, r.material!, r.material!.color, StaticBatchPlanner.KeyOf(r));
     }
 
     /// <summary>Static renderers not (yet) inside a batch; draw them as ordinary renderers this frame.</summary>
@@ -140,7 +141,7 @@ internal sealed class StaticBatches
             {
                 var merged = StaticBatchPlanner.Merge(chunk);
                 var (min, max) = merged.Bounds;
-                list.Add(new Batch(key, merged, chunk, chunk.Select(Stamp.Of).ToList(), (min + max) / 2f, Vector3.Distance(min, max) / 2f));
+                list.Add(new Batch(key, merged, key.DrawMaterial(), chunk, chunk.Select(Stamp.Of).ToList(), (min + max) / 2f, Vector3.Distance(min, max) / 2f));
                 foreach (var m in chunk)
                 {
                     _members.Add(m);

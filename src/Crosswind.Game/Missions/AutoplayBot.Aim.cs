@@ -18,6 +18,14 @@ public sealed partial class AutoplayBot
     private Vector3 _velocity;
     private bool _tracking;
     private float? _baseYaw;
+    private readonly List<DamageManager> _people = [];
+    private GameStateManager? _peopleOf;
+    private float _peopleAt = -1f;
+    private Collider? _zone;
+    private (DamageManager? Target, bool Chest) _zoneFor;
+
+    private static readonly NPCType[] s_enemies = [NPCType.Enemy];
+    private static readonly NPCType[] s_innocents = [NPCType.Civilian, NPCType.Police];
 
     private static InputState Keys => World.Current.Input;
 
@@ -87,7 +95,13 @@ public sealed partial class AutoplayBot
         }
 
         var origin = gun.NormalCamera?.transform.position ?? look.FPSCamera.position;
-        var point = AimPoint(pick, _aimChest);
+        if (_zoneFor != (pick, _aimChest) || _zone == null)
+        {
+            _zone = AimZone(pick, _aimChest);
+            _zoneFor = (pick, _aimChest);
+        }
+
+        var point = _zone is not null && _zone != null ? _zone.bounds.center : pick.transform.position + new Vector3(0f, 1.4f, 0f);
         Track(point);
         var lead = !leadTargets ? point : point + _velocity * (Vector3.Distance(origin, point) / BulletSpeed + 2f * Time.deltaTime);
         var (pitch, yaw) = AnglesTo(look, origin, lead);
@@ -123,27 +137,36 @@ public sealed partial class AutoplayBot
         var steady = look.breath < 0.25f || !look.Noise;
         var ready = gun.gunState == 0 && gun.Active && Time.time > gun.timefire + gun.FireRate && MathF.Abs(look.kick) < 0.05f;
         _settledFor = offAim < tolerance ? _settledFor + Time.deltaTime : 0f;
-        status = ready ? "aiming at " + pick.name : "working the bolt";
+        status = ready ? "aiming" : "working the bolt";
         if (ready && steady && _settledFor >= holdBeforeShot)
         {
             SetKey(KeyCode.Mouse0, ref _fireHeld, true);
             shotsFired++;
             _settledFor = 0f;
-            status = "fired at " + pick.name;
+            status = "fired";
         }
     }
 
     /// <summary>The nearest living character of the kind this mode shoots.</summary>
     private DamageManager? ChooseTarget(Vector3 from)
     {
+        // The people of a mission are looked up once a second, not every frame.
+        var gsm = GameStateManager.instance;
+        if (gsm != _peopleOf || Time.unscaledTime - _peopleAt > 1f)
+        {
+            _people.Clear();
+            _people.AddRange(FindObjectsOfType<DamageManager>());
+            _peopleOf = gsm;
+            _peopleAt = Time.unscaledTime;
+        }
+
         DamageManager? best = null;
         var bestScore = float.MaxValue;
-        var kinds = mode == AutoplayMode.ShootCivilian ? new[] { NPCType.Civilian, NPCType.Police } : [NPCType.Enemy];
-        foreach (var kind in kinds)
+        foreach (var kind in mode == AutoplayMode.ShootCivilian ? s_innocents : s_enemies)
         {
-            foreach (var d in FindObjectsOfType<DamageManager>())
+            foreach (var d in _people)
             {
-                if (d.isDead || d.npcType != kind || !d.gameObject.activeInHierarchy)
+                if (d == null || d.isDead || d.npcType != kind || !d.gameObject.activeInHierarchy)
                 {
                     continue;
                 }
@@ -166,8 +189,8 @@ public sealed partial class AutoplayBot
         return null;
     }
 
-    /// <summary>The middle of the head zone (or of the chest), where the bot puts the crosshair.</summary>
-    private static Vector3 AimPoint(DamageManager d, bool chest)
+    /// <summary>The head zone (or the chest's), whose middle is where the bot puts the crosshair.</summary>
+    private static Collider? AimZone(DamageManager d, bool chest)
     {
         Hit_Body? head = null;
         Hit_Body? body = null;
@@ -184,7 +207,7 @@ public sealed partial class AutoplayBot
         }
 
         var zoneOf = chest ? body ?? head : head ?? body;
-        return zoneOf?.GetComponent<Collider>() is { } collider ? collider.bounds.center : d.transform.position + new Vector3(0f, 1.4f, 0f);
+        return zoneOf?.GetComponent<Collider>();
     }
 
     /// <summary>Follows the aim point's velocity, smoothed over a few frames, to lead a walker.</summary>

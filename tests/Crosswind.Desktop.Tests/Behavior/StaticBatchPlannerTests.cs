@@ -17,31 +17,47 @@ public class StaticBatchPlannerTests
     }
 
     [Fact]
-    public void Renderers_group_by_material_layer_and_ground_cell()
+    public void Renderers_group_by_look_layer_and_ground_cell_but_not_by_colour()
     {
         using var hw = new HeadlessWorld();
         var brick = new Material(Color.red, null, "brick");
-        var stone = new Material(Color.gray, null, "stone");
+        var paint = new Material(Color.blue, null, "paint");
+        var stone = new Material(Color.gray, new Texture2D(4, 4, "stone"), "stone");
+        var lamp = new Material(Color.white, null, "lamp") { emission = Color.yellow };
         var renderers = new[]
         {
             Make(brick, new Vector3(1f, 0f, 1f)),
-            Make(brick, new Vector3(10f, 5f, 20f)),
+            Make(paint, new Vector3(10f, 5f, 20f)),
             Make(brick, new Vector3(-1f, 0f, 1f)),
             Make(brick, new Vector3(1f, 0f, 1f), layer: 4),
             Make(stone, new Vector3(2f, 0f, 2f)),
+            Make(lamp, new Vector3(3f, 0f, 3f)),
             Make(brick, new Vector3(StaticBatchPlanner.CellSize + 1f, 0f, 1f)),
         };
 
         var plan = StaticBatchPlanner.Plan(renderers);
 
-        Assert.Equal(5, plan.Count);
-        var first = plan[new BatchKey(brick, 0, 0, 0)];
-        Assert.Single(first);
-        Assert.Equal([renderers[0], renderers[1]], first[0]);
-        Assert.Same(renderers[2], plan[new BatchKey(brick, 0, -1, 0)][0][0]);
-        Assert.Same(renderers[3], plan[new BatchKey(brick, 4, 0, 0)][0][0]);
-        Assert.Same(renderers[4], plan[new BatchKey(stone, 0, 0, 0)][0][0]);
-        Assert.Same(renderers[5], plan[new BatchKey(brick, 0, 1, 0)][0][0]);
+        Assert.Equal(6, plan.Count);
+        var plain = plan[StaticBatchPlanner.KeyOf(renderers[0])];
+        Assert.Equal([renderers[0], renderers[1]], Assert.Single(plain));
+        Assert.Equal(-1, StaticBatchPlanner.KeyOf(renderers[2]).CellX);
+        Assert.All(renderers.Skip(2), r => Assert.Same(r, Assert.Single(Assert.Single(plan[StaticBatchPlanner.KeyOf(r)]))));
+    }
+
+    [Fact]
+    public void Each_piece_keeps_its_colour_in_the_merged_mesh()
+    {
+        using var hw = new HeadlessWorld();
+        var red = Make(new Material(Color.red), Vector3.Zero);
+        var blue = Make(new Material(Color.blue), new Vector3(3f, 0f, 0f));
+
+        var merged = StaticBatchPlanner.Merge([red, blue]);
+        var draw = StaticBatchPlanner.KeyOf(red).DrawMaterial();
+
+        var n = MeshFactory.Cube.vertices.Length;
+        Assert.All(merged.colors.Take(n), c => Assert.Equal(Color.red, c));
+        Assert.All(merged.colors.Skip(n), c => Assert.Equal(Color.blue, c));
+        Assert.Equal(Color.white, draw.color);
     }
 
     [Fact]

@@ -50,7 +50,7 @@ public class StaticBatchesTests
         Assert.Empty(batches.Unbatched);
     }
 
-    public static TheoryData<string> Changes => new() { "moved", "parent moved", "hidden", "destroyed", "material", "mesh edited" };
+    public static TheoryData<string> Changes => new() { "moved", "parent moved", "hidden", "destroyed", "material", "colour", "mesh edited" };
 
     [Theory]
     [MemberData(nameof(Changes))]
@@ -74,6 +74,7 @@ public class StaticBatchesTests
             case "hidden": pieces[2].gameObject.SetActive(false); break;
             case "destroyed": EngineObject.Destroy(pieces[2].gameObject); hw.World.Step(HeadlessWorld.Frame); break;
             case "material": pieces[2].material = new Material(Color.red); break;
+            case "colour": m.color = Color.green; break;
             case "mesh edited": ownMesh.Apply(); break;
         }
 

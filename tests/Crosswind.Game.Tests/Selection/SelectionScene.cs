@@ -7,9 +7,9 @@ namespace Crosswind.Game.Tests.Selection;
 /// <summary>The real menu scene opened on the rifle or bullet page, with the pages' parts at hand.</summary>
 public sealed class SelectionScene : IDisposable
 {
-    public SelectionScene(Action? profile = null)
+    public SelectionScene(Action? profile = null, AdNetworkOptions? ads = null)
     {
-        Menu = new MenuScene(profile);
+        Menu = new MenuScene(profile, ads);
     }
 
     public MenuScene Menu { get; }
