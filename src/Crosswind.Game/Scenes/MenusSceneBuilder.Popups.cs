@@ -139,6 +139,7 @@ public static partial class MenusSceneBuilder
         settings.midQualityToggle = MenuUi.Switch("MediumQuality", graphics, 0, 90, 420, "Medium", on => { if (on) { settings.SetQualityLevel(Settings.MediumQuality); } }, group);
         settings.highQualityToggle = MenuUi.Switch("HighQuality", graphics, 0, 180, 420, "High", on => { if (on) { settings.SetQualityLevel(Settings.HighQuality); } }, group);
         BuildQualityStepper(w, graphics);
+        MenuUi.Label("QualityNote", graphics, 0, 300, PopW - 80, 50, "The city behind this window shows the difference at once.", 26, TextAnchor.MiddleLeft, false, MenuUi.Muted);
 
         var privacy = panels[2]!.transform;
         var policy = privacy.gameObject.AddComponent<PrivacyPolicy>();
