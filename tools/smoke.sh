@@ -1,8 +1,8 @@
 #!/usr/bin/env bash
-# Smoke test of the real window under Xvfb: start-up into the menu, the walk through every menu page,
-# the rifle and bullet pages (turning a rifle, skins, tabs) into mission selection,
-# into a mission briefing, and the render gallery, each
-# with screenshots that must be real frames; plus the command line's refusals.
+# Smoke test of the real window under Xvfb: start-up into the menu, the walk through every menu page
+# into a mission briefing, the rifle and bullet pages (turning a rifle, skins, tabs) into mission
+# selection, and the render gallery, each with screenshots that must be real frames; plus the
+# command line's refusals.
 set -uo pipefail
 cd "$(dirname "$0")/.."
 dotnet build src/Crosswind.Desktop -c Release -nologo -v q -clp:ErrorsOnly >/dev/null || { echo "smoke: release build failed"; exit 1; }
