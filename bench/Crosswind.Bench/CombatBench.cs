@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Numerics;
 using Crosswind.Engine;
 using Crosswind.Game;
 
@@ -9,7 +10,8 @@ namespace Crosswind.Bench;
 /// into play with the player's rig and its people walking their routes, and measured frame by frame.
 /// "Steady" is the rifle armed and idle once the JIT has settled (a warm-up world runs first for real
 /// time, as a player's first seconds in a mission would); "fight" is the autoplay bot playing the
-/// mission to its end through the player's input (aiming, scope, shots, hits, ragdolls, the outcome).
+/// mission to its end through the player's input (aiming, scope, shots, hits, ragdolls, the outcome; the
+/// bot's own searches are in these figures); "first ray" is a ray cast right after a frame of walking.
 /// </summary>
 public static class CombatBench
 {
@@ -21,16 +23,17 @@ public static class CombatBench
     {
         Console.WriteLine();
         Console.WriteLine($"Mission simulation (60 fps frames; steady: {Rounds} rounds of {Frames} after a warm-up; fight: the bot plays to the end)");
-        Console.WriteLine("| mission | objects | steady median ms | steady p95 ms | steady bytes/frame | in play | fight median ms | fight p95 ms | fight max ms | fight bytes/frame | fight frames | outcome |");
-        Console.WriteLine("|---|---|---|---|---|---|---|---|---|---|---|---|");
+        Console.WriteLine("| mission | objects | steady median ms | steady p95 ms | steady bytes/frame | in play | fight median ms | fight p95 ms | fight max ms | fight bytes/frame | fight frames | outcome | first ray of a frame ms (median / p95) |");
+        Console.WriteLine("|---|---|---|---|---|---|---|---|---|---|---|---|---|");
         for (var mission = 1; mission <= 5; mission++)
         {
             WarmUp(mission);
             var steady = Steady(mission);
             var fight = Fight(mission);
+            var ray = FirstRayOfFrame(mission);
             Console.WriteLine(
                 $"| {mission} | {steady.Objects} | {steady.Stats.Median:0.000} | {steady.Stats.P95:0.000} | {steady.Stats.Bytes:0.0} | {(steady.InPlay ? "yes" : "no")} " +
-                $"| {fight.Stats.Median:0.000} | {fight.Stats.P95:0.000} | {fight.Stats.Max:0.000} | {fight.Stats.Bytes:0.0} | {fight.Frames} | {fight.Outcome} |");
+                $"| {fight.Stats.Median:0.000} | {fight.Stats.P95:0.000} | {fight.Stats.Max:0.000} | {fight.Stats.Bytes:0.0} | {fight.Frames} | {fight.Outcome} | {ray.Median:0.000} / {ray.P95:0.000} |");
         }
     }
 
@@ -111,6 +114,29 @@ public static class CombatBench
         {
             fight.Step(Frame);
         }
+    }
+
+    /// <summary>
+    /// What a bullet's sweep costs in a frame after the walkers moved: the first ray cast of a frame places
+    /// the moved hit zones first. Median and 95th percentile over 600 frames, in ms.
+    /// </summary>
+    public static (double Median, double P95) FirstRayOfFrame(int mission)
+    {
+        using var world = StartInPlay(mission);
+        var times = new double[Frames];
+        var camera = Camera.main;
+        for (var i = 0; i < times.Length; i++)
+        {
+            world.Step(Frame);
+            var from = camera is not null ? camera.transform.position : Vector3.Zero;
+            var dir = camera is not null ? camera.transform.forward : -Vector3.UnitZ;
+            var t = Stopwatch.GetTimestamp();
+            Physics.Raycast(from, dir, out _, 30f);
+            times[i] = Stopwatch.GetElapsedTime(t).TotalMilliseconds;
+        }
+
+        Array.Sort(times);
+        return (times[times.Length / 2], times[times.Length * 95 / 100]);
     }
 
     private static (int Objects, Stats Stats, bool InPlay) Steady(int mission)

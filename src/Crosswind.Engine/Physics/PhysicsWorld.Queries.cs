@@ -56,6 +56,19 @@ public sealed partial class PhysicsWorld
     private void BeginQuery(int layerMask, QueryTriggerInteraction triggers)
     {
         SyncTransforms();
+        SetQuery(layerMask, triggers);
+    }
+
+    /// <summary>A ray only needs the hit zones near it placed (a bullet's sweep each frame, among walking crowds).</summary>
+    private void BeginRayQuery(Vector3 origin, Vector3 direction, float maxDistance, int layerMask, QueryTriggerInteraction triggers)
+    {
+        SyncSolids();
+        SyncZonesAlong(origin, direction, maxDistance);
+        SetQuery(layerMask, triggers);
+    }
+
+    private void SetQuery(int layerMask, QueryTriggerInteraction triggers)
+    {
         _queryMask = layerMask;
         _queryTriggers = triggers switch
         {
@@ -92,7 +105,7 @@ public sealed partial class PhysicsWorld
             return false;
         }
 
-        BeginQuery(layerMask, triggers);
+        BeginRayQuery(origin, direction, maxDistance, layerMask, triggers);
         return CastNearest(origin, direction, maxDistance, out hit);
     }
 
@@ -156,7 +169,7 @@ public sealed partial class PhysicsWorld
             return Array.Empty<RaycastHit>();
         }
 
-        BeginQuery(layerMask, triggers);
+        BeginRayQuery(origin, direction, maxDistance, layerMask, triggers);
         _rayHits.Clear();
         _queryMax = maxDistance;
         if (float.IsPositiveInfinity(maxDistance))

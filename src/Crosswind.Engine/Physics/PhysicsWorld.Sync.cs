@@ -42,6 +42,54 @@ public sealed partial class PhysicsWorld
     }
 
     /// <summary>
+    /// Places the moved zones a ray could touch, where they are now or where the tree still has them; the
+    /// rest cannot change what the ray finds and wait (still marked as moved) for a later query. A shape
+    /// centred on its body lies within half its box's diagonal of that centre, whatever way it turns.
+    /// </summary>
+    private void SyncZonesAlong(Vector3 origin, Vector3 direction, float maxDistance)
+    {
+        foreach (var c in _zones)
+        {
+            var t = c.transform;
+            if (t.Version == c.SyncedVersion)
+            {
+                continue;
+            }
+
+            var pose = WorldPose.Of(t);
+            var scaled = WorldPose.ScaleChanged(c.SyncedScale, pose.Scale);
+            var position = pose.TransformPoint(c.center);
+            if (!scaled && c.Shape is { } shape)
+            {
+                var box = shape.WorldBoundingBox;
+                Vector3 min = box.Min;
+                Vector3 max = box.Max;
+                var reach = (max - min).Length() * 0.5f;
+                if (!NearRay(position, reach, origin, direction, maxDistance) && !NearRay((min + max) * 0.5f, reach, origin, direction, maxDistance))
+                {
+                    continue;
+                }
+            }
+
+            c.SyncedVersion = t.Version;
+            if (scaled)
+            {
+                ReplaceOwnShape(c, pose.Scale);
+            }
+
+            PlaceZone(c, position, pose.Rotation * c.AxisRotation);
+        }
+    }
+
+    /// <summary>Whether a ball comes within reach of the ray's first <paramref name="maxDistance"/> (direction of unit length).</summary>
+    private static bool NearRay(Vector3 centre, float radius, Vector3 origin, Vector3 direction, float maxDistance)
+    {
+        var along = Math.Clamp(Vector3.Dot(centre - origin, direction), 0f, maxDistance);
+        var slack = radius + 1e-3f;
+        return Vector3.DistanceSquared(origin + direction * along, centre) <= slack * slack;
+    }
+
+    /// <summary>
     /// Moves a zone's body and its place in the tree, without the property setters: those also wake the
     /// static body, which then sits in the active set being integrated every substep for nothing.
     /// </summary>

@@ -22,11 +22,27 @@ public sealed partial class MenuBackdrop : Behaviour
     public float swaySeconds = 70f;
 
     private float _time = 17f;
+    private bool? _vivid;
+    private Light? _sun;
+
+    // The menu scene's own settings, kept from the build: while a mission loads, "current" is that mission's.
+    private SceneRenderSettings? _render;
 
     protected override void LateUpdate()
     {
         _time += Time.unscaledDeltaTime;
         Place();
+
+        // The colour-effect switch grades the scenery at once, while the settings are still open.
+        var vivid = PlayerPrefsManager.IsSet(PlayerPrefsManager.GetAmbientColor());
+        if (vivid != _vivid)
+        {
+            _vivid = vivid;
+            if (_render is not null)
+            {
+                Apply(vivid ? MenuPalette.Vivid : MenuPalette.Natural, _render, _sun);
+            }
+        }
     }
 
     private void Place()
@@ -43,12 +59,7 @@ public sealed partial class MenuBackdrop : Behaviour
     public static void Build()
     {
         var render = RenderSettings.Current;
-        render.skyTop = new Color(0.1f, 0.12f, 0.28f);
-        render.skyHorizon = new Color(0.98f, 0.56f, 0.32f);
-        render.skyBottom = new Color(0.16f, 0.1f, 0.12f);
-        render.ambientLight = new Color(0.36f, 0.33f, 0.42f);
         render.fog = true;
-        render.fogColor = new Color(0.62f, 0.42f, 0.38f);
         render.fogStartDistance = 120f;
         render.fogEndDistance = 640f;
 
@@ -65,10 +76,26 @@ public sealed partial class MenuBackdrop : Behaviour
         // downtown and it catches the towers' right-hand walls with warm light.
         var sun = new GameObject("Sun");
         var light = sun.AddComponent<Light>();
-        light.color = new Color(1f, 0.7f, 0.48f);
         light.intensity = 1.05f;
         sun.transform.eulerAngles = new Vector3(-9f, 152f, 0f);
+        drift._sun = light;
+        drift._render = render;
+        Apply(MenuPalette.Natural, render, light);
 
         BuildCity(new GameObject("Skyline").transform);
+    }
+
+    /// <summary>Sky, fog, ambient light and sunlight of one grade.</summary>
+    private static void Apply(MenuPalette p, SceneRenderSettings render, Light? sun)
+    {
+        render.skyTop = p.SkyTop;
+        render.skyHorizon = p.SkyHorizon;
+        render.skyBottom = p.SkyBottom;
+        render.ambientLight = p.Ambient;
+        render.fogColor = p.Fog;
+        if (sun != null)
+        {
+            sun.color = p.Sun;
+        }
     }
 }

@@ -98,6 +98,7 @@ public sealed class Settings : Behaviour
             if (image != null)
             {
                 image.sprite = i == index ? selectedIcons : simpleIcons;
+                TabLook.Mark(image, i == index);
             }
         }
     }

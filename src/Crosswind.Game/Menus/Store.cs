@@ -130,6 +130,7 @@ public sealed class Store : Behaviour
         if (tab != null && sprites.Length > entry)
         {
             tab.sprite = sprites[entry];
+            TabLook.Mark(tab, entry == 1, recolour: false);
         }
     }
 

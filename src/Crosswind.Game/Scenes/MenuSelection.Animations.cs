@@ -12,6 +12,7 @@ public static partial class MenusSceneBuilder
 {
     private static void AnimateMenus(Wiring w)
     {
+        BulletStoreRow(w);
         if (w.Pages[(int)MenuNames.MAIN_MENU] is { } main)
         {
             GlintNamed(main, "PlayButton", "FreeCoinsButton");
@@ -49,6 +50,36 @@ public static partial class MenusSceneBuilder
         anim.modes = groups.ToArray();
         anim.time = 0.45f;
         anim.easeType = Ease.OutBack;
+    }
+
+    /// <summary>
+    /// The special rounds across the store's bullet panel: a tile per bullet from the second on, each
+    /// with the bullet's picture and, on its fourth child, its name from the game data.
+    /// </summary>
+    private static void BulletStoreRow(Wiring w)
+    {
+        var panel = w.Popups[(int)SubMenuNames.STORE_MENU]?.GetComponentsInChildren<Transform>(true).FirstOrDefault(t => t.name == "BulletStore");
+        if (panel is null || w.BulletIcons.Count < 2)
+        {
+            return;
+        }
+
+        var tiles = new GameObject?[w.BulletIcons.Count - 1];
+        for (var i = 0; i < tiles.Length; i++)
+        {
+            var tile = MenuUi.Box($"Round{i + 1}", panel, i * 182f, 150, 170, 130, new Color(1f, 1f, 1f, 0.06f), MenuArt.Rounded);
+            tile.raycastTarget = false;
+            MenuUi.Box("Glow", tile.transform, 0, 0, 170, 64, new Color(1f, 1f, 1f, 0.04f), MenuArt.Rounded).raycastTarget = false;
+            var icon = MenuUi.Box("Icon", tile.transform, 10, 14, 150, 44, Color.white, w.BulletIcons[i + 1]);
+            (icon.type, icon.preserveAspect, icon.raycastTarget) = (Image.Type.Simple, true, false);
+            MenuUi.Box("Rule", tile.transform, 20, 70, 130, 2, MenuUi.Accent.WithAlpha(0.5f)).raycastTarget = false;
+            MenuUi.Label("Name", tile.transform, 4, 76, 162, 50, string.Empty, 20);
+            tiles[i] = tile.gameObject;
+        }
+
+        var labels = panel.gameObject.AddComponent<GunNameCorvath>();
+        labels.bulletObj = tiles;
+        labels.gameData = GameData.Current;
     }
 
     private static void GlintNamed(GameObject page, params string[] names)

@@ -43,6 +43,7 @@ public static partial class MenusSceneBuilder
             variant.SetActive(false);
             skins.guns = [variant];
             icons[i] = SideView(variant, 240, 64, $"bullet-icon-{i}");
+            w.BulletIcons.Add(icons[i]);
             holder.SetActive(false);
             models[i] = skins;
         }

@@ -14,7 +14,7 @@ internal static class MenuUi
     public static readonly Color PanelEdge = new(1f, 1f, 1f, 0.08f);
     public static readonly Color Accent = UiFactory.Accent;
     public static readonly Color ButtonColor = UiFactory.ButtonColor;
-    public static readonly Color Dim = new(0f, 0f, 0f, 0.62f);
+    public static readonly Color Dim = new(0f, 0f, 0f, 0.7f);
     public static readonly Color PopupColor = new(0.07f, 0.09f, 0.12f, 0.97f);
     public static readonly Color Muted = UiFactory.Muted;
     public static readonly Color Good = new(0.35f, 0.85f, 0.45f);
@@ -134,7 +134,7 @@ internal static class MenuUi
     }
 
     /// <summary>An on/off switch with a caption; the check mark shows when on.</summary>
-    public static Toggle Switch(string name, Transform parent, float x, float y, float w, string caption, Action<bool> changed, ToggleGroup? group = null)
+    public static Toggle Switch(string name, Transform parent, float x, float y, float w, string caption, Action<bool> changed, ToggleGroup? group = null, string? detail = null)
     {
         var row = Node(name, parent, x, y, w, 70);
 
@@ -145,7 +145,16 @@ internal static class MenuUi
         back.raycastTarget = false;
         var check = Box("Checkmark", back.transform, 6, 6, 108, 42, Accent, MenuArt.Rounded);
         check.raycastTarget = false;
-        Label("Caption", row.transform, 0, 0, w - 150, 70, caption, 32, TextAnchor.MiddleLeft);
+        if (detail is null)
+        {
+            Label("Caption", row.transform, 0, 0, w - 150, 70, caption, 32, TextAnchor.MiddleLeft);
+        }
+        else
+        {
+            Label("Caption", row.transform, 0, 0, w - 150, 42, caption, 32, TextAnchor.MiddleLeft);
+            Label("Detail", row.transform, 0, 42, w - 150, 30, detail, 22, TextAnchor.MiddleLeft, false, Muted);
+        }
+
         var toggle = row.AddComponent<Toggle>();
         toggle.targetGraphic = back;
         toggle.colors = Tints;

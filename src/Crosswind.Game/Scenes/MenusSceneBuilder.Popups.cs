@@ -129,9 +129,9 @@ public static partial class MenusSceneBuilder
         settings.panels = panels;
 
         var audio = panels[0]!.transform;
-        settings.AmbientSound = MenuUi.Switch("SoundSwitch", audio, 0, 20, 700, "Sound effects", _ => settings.Set_AmbientSound());
-        settings.AmbientMusic = MenuUi.Switch("MusicSwitch", audio, 0, 110, 700, "Music", _ => settings.Set_AmbientMusic());
-        settings.amplifyColor = MenuUi.Switch("ColorSwitch", audio, 0, 200, 700, "Colour effect", _ => settings.Set_AmplifyColor());
+        settings.AmbientSound = MenuUi.Switch("SoundSwitch", audio, 0, 20, PopW - 80, "Sound effects", _ => settings.Set_AmbientSound(), detail: "Clicks, typing and the rewards' jingle");
+        settings.AmbientMusic = MenuUi.Switch("MusicSwitch", audio, 0, 120, PopW - 80, "Music", _ => settings.Set_AmbientMusic(), detail: "The menu's music");
+        settings.amplifyColor = MenuUi.Switch("ColorSwitch", audio, 0, 220, PopW - 80, "Colour effect", _ => settings.Set_AmplifyColor(), detail: "Richer, warmer colours in the scenery");
 
         var graphics = panels[1]!.transform;
         var group = graphics.gameObject.AddComponent<ToggleGroup>();
@@ -139,6 +139,7 @@ public static partial class MenusSceneBuilder
         settings.midQualityToggle = MenuUi.Switch("MediumQuality", graphics, 0, 90, 420, "Medium", on => { if (on) { settings.SetQualityLevel(Settings.MediumQuality); } }, group);
         settings.highQualityToggle = MenuUi.Switch("HighQuality", graphics, 0, 180, 420, "High", on => { if (on) { settings.SetQualityLevel(Settings.HighQuality); } }, group);
         BuildQualityStepper(w, graphics);
+        MenuUi.Label("QualityNote", graphics, 0, 300, PopW - 80, 50, "The city behind this window shows the difference at once.", 26, TextAnchor.MiddleLeft, false, MenuUi.Muted);
 
         var privacy = panels[2]!.transform;
         var policy = privacy.gameObject.AddComponent<PrivacyPolicy>();

@@ -26,6 +26,7 @@ public static partial class MenusSceneBuilder
         public readonly List<TopBarScript> TopBars = new();
         public CharacterSelection? RiflePage;
         public BulletSelection? BulletPage;
+        public readonly List<Sprite> BulletIcons = new();
     }
 
     public static IEnumerable<float> Build()

@@ -115,4 +115,19 @@ public sealed class SelectionBulletTests
         // The last entry has no name after it in the table and keeps its label.
         Assert.Equal(["B", "C", "D", "old"], labels.Select(l => l.text));
     }
+
+    [Fact]
+    public void The_store_bullet_panel_names_its_rounds_from_the_second_bullet_on()
+    {
+        using var s = new SelectionScene();
+        var names = GameData.Current!.bulletName;
+        s.Menu.Menu.OpenCashStore();
+        s.Menu.Step();
+        Assert.True(s.World.UI.ClickObject("BulletTab"));
+        s.Menu.Step();
+        var row = s.Menu.Find<GunNameCorvath>();
+        Assert.True(row.gameObject.activeInHierarchy);
+        Assert.Equal(names.Skip(1).Take(row.bulletObj.Length), row.bulletObj.Select(t => t!.transform.GetChild(3).GetComponent<Text>()!.text));
+        Assert.Equal(names.Length - 1, row.bulletObj.Length);
+    }
 }
