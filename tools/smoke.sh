@@ -1,7 +1,8 @@
 #!/usr/bin/env bash
 # Smoke test of the real window under Xvfb: start-up into the menu, the walk through every menu page
-# into a mission briefing, and the render gallery, each
-# with screenshots that must be real frames; plus the command line's refusals.
+# into a mission briefing, the rifle and bullet pages (turning a rifle, skins, tabs) into mission
+# selection, and the render gallery, each with screenshots that must be real frames; plus the
+# command line's refusals.
 set -uo pipefail
 cd "$(dirname "$0")/.."
 dotnet build src/Crosswind.Desktop -c Release -nologo -v q -clp:ErrorsOnly >/dev/null || { echo "smoke: release build failed"; exit 1; }
@@ -31,6 +32,8 @@ run menu tools/scripts/smoke-menu.txt
 [ -f "$work/shots-menu/menu.png" ] || { echo "smoke: the menu was not reached (no menu.png)"; fail=1; }
 run tour tools/scripts/menu-tour.txt
 [ -f "$work/shots-tour/38-mission-briefing.png" ] || { echo "smoke: the menu tour did not reach the mission briefing"; fail=1; }
+run selection tools/scripts/selection.txt
+[ -f "$work/shots-selection/level-page.png" ] || { echo "smoke: the selection walk did not reach mission selection"; fail=1; }
 run gallery tools/scripts/smoke-gallery.txt --scene RenderGallery
 [ -f "$work/shots-gallery/gallery_turned.png" ] || { echo "smoke: the gallery run did not finish"; fail=1; }
 

@@ -6,7 +6,7 @@ namespace Crosswind.Desktop;
 /// <summary>
 /// Groups static scenery for merging. Renderers that look alike but for their colour, on one layer, are
 /// merged per square ground cell, so a merged mesh can still be culled, and split so no merged mesh passes
-/// the 16-bit index limit. Each piece's material colour is baked into its vertex colours.
+/// the 16-bit index limit. Each piece's material colour and texture repeat are baked into its vertices.
 /// </summary>
 public static class StaticBatchPlanner
 {
@@ -23,7 +23,7 @@ public static class StaticBatchPlanner
     {
         var p = r.transform.position;
         var m = r.material!;
-        return new BatchKey(m.mainTexture, m.mainTextureScale, m.emission, m.unlit, r.gameObject.layer, (int)MathF.Floor(p.X / CellSize), (int)MathF.Floor(p.Z / CellSize));
+        return new BatchKey(m.mainTexture, m.emission, m.unlit, r.gameObject.layer, (int)MathF.Floor(p.X / CellSize), (int)MathF.Floor(p.Z / CellSize));
     }
 
     /// <summary>Batches by key; each inner list stays under <see cref="MaxVertices"/>. Renderers that cannot batch are left out.</summary>
@@ -62,7 +62,7 @@ public static class StaticBatchPlanner
 
     /// <summary>One merged mesh in world space for a chunk of renderers.</summary>
     public static Mesh Merge(IReadOnlyList<MeshRenderer> chunk) =>
-        MeshFactory.Merge(chunk.Select(r => new MeshPart(r.mesh!, r.transform.localToWorldMatrix, r.material!.color)), "static batch");
+        MeshFactory.Merge(chunk.Select(r => new MeshPart(r.mesh!, r.transform.localToWorldMatrix, r.material!.color, r.material.mainTextureScale)), "static batch");
 
     internal static Vector3 Center(IReadOnlyList<MeshRenderer> chunk) =>
         chunk.Aggregate(Vector3.Zero, (s, r) => s + r.transform.position) / Math.Max(1, chunk.Count);

@@ -30,10 +30,10 @@ internal sealed class StaticBatches
     internal sealed record Batch(BatchKey Key, Mesh Merged, Material Material, List<MeshRenderer> Members, List<Stamp> Stamps, Vector3 Center, float Radius);
 
     /// <summary>What a member looked like when merged; any difference later means the batch is stale.</summary>
-    internal readonly record struct Stamp(int TransformVersion, Mesh Mesh, int MeshVersion, Material Material, Color Color, BatchKey Key)
+    internal readonly record struct Stamp(int TransformVersion, Mesh Mesh, int MeshVersion, Material Material, Color Color, System.Numerics.Vector2 UvScale, BatchKey Key)
     {
         public static Stamp Of(MeshRenderer r) =>
-            new(r.transform.Version, r.mesh!, r.mesh!.Version, r.material!, r.material!.color, StaticBatchPlanner.KeyOf(r));
+            new(r.transform.Version, r.mesh!, r.mesh!.Version, r.material!, r.material!.color, r.material.mainTextureScale, StaticBatchPlanner.KeyOf(r));
     }
 
     /// <summary>Static renderers not (yet) inside a batch; draw them as ordinary renderers this frame.</summary>

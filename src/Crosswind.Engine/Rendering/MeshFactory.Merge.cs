@@ -56,7 +56,7 @@ public static partial class MeshFactory
 
                 if (allUv)
                 {
-                    uvs[vo + i] = m.uv[i];
+                    uvs[vo + i] = p.UvScale is { } repeat ? m.uv[i] * repeat : m.uv[i];
                 }
 
                 if (anyColour)

@@ -74,6 +74,19 @@ public class MeshMergeTests
     }
 
     [Fact]
+    public void A_texture_repeat_scales_only_its_own_part()
+    {
+        var merged = MeshFactory.Merge([new MeshPart(MeshFactory.Quad, Matrix4x4.Identity, UvScale: new Vector2(3f, 2f)), new MeshPart(MeshFactory.Quad, Matrix4x4.Identity)]);
+
+        var n = MeshFactory.Quad.uv.Length;
+        for (var i = 0; i < n; i++)
+        {
+            Assert.Equal(MeshFactory.Quad.uv[i] * new Vector2(3f, 2f), merged.uv[i]);
+            Assert.Equal(MeshFactory.Quad.uv[i], merged.uv[n + i]);
+        }
+    }
+
+    [Fact]
     public void A_part_without_normals_gets_face_normals()
     {
         var tri = new Mesh("tri")

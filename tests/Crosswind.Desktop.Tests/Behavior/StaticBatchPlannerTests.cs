@@ -45,19 +45,24 @@ public class StaticBatchPlannerTests
     }
 
     [Fact]
-    public void Each_piece_keeps_its_colour_in_the_merged_mesh()
+    public void Each_piece_keeps_its_colour_and_texture_repeat_in_the_merged_mesh()
     {
         using var hw = new HeadlessWorld();
         var red = Make(new Material(Color.red), Vector3.Zero);
         var blue = Make(new Material(Color.blue), new Vector3(3f, 0f, 0f));
 
+        blue.material!.mainTextureScale = new Vector2(4f, 2f);
+
+        Assert.Equal(StaticBatchPlanner.KeyOf(red) with { CellX = 0 }, StaticBatchPlanner.KeyOf(blue) with { CellX = 0 });
         var merged = StaticBatchPlanner.Merge([red, blue]);
         var draw = StaticBatchPlanner.KeyOf(red).DrawMaterial();
 
         var n = MeshFactory.Cube.vertices.Length;
         Assert.All(merged.colors.Take(n), c => Assert.Equal(Color.red, c));
         Assert.All(merged.colors.Skip(n), c => Assert.Equal(Color.blue, c));
+        Assert.Equal(MeshFactory.Cube.uv[5] * new Vector2(4f, 2f), merged.uv[n + 5]);
         Assert.Equal(Color.white, draw.color);
+        Assert.Equal(Vector2.One, draw.mainTextureScale);
     }
 
     [Fact]

@@ -50,7 +50,7 @@ public class StaticBatchesTests
         Assert.Empty(batches.Unbatched);
     }
 
-    public static TheoryData<string> Changes => new() { "moved", "parent moved", "hidden", "destroyed", "material", "colour", "mesh edited" };
+    public static TheoryData<string> Changes => new() { "moved", "parent moved", "hidden", "destroyed", "material", "colour", "texture repeat", "mesh edited" };
 
     [Theory]
     [MemberData(nameof(Changes))]
@@ -75,6 +75,7 @@ public class StaticBatchesTests
             case "destroyed": EngineObject.Destroy(pieces[2].gameObject); hw.World.Step(HeadlessWorld.Frame); break;
             case "material": pieces[2].material = new Material(Color.red); break;
             case "colour": m.color = Color.green; break;
+            case "texture repeat": m.mainTextureScale = new Vector2(2f, 2f); break;
             case "mesh edited": ownMesh.Apply(); break;
         }
 
