@@ -139,6 +139,28 @@ public static class CombatBench
         return (times[times.Length / 2], times[times.Length * 95 / 100]);
     }
 
+    /// <summary>Frames from 2 s to 12 s after an enemy falls as a ragdoll (mission 1 goes on: another enemy stands).</summary>
+    public static void AfterRagdoll()
+    {
+        WarmUp(1);
+        using var world = StartInPlay(1);
+        var enemy = world.FindObjectsOfType<DamageManager>(false).First(d => d.name == "gunman_right");
+        enemy.Dead(1);
+        var times = new double[720];
+        for (var i = 0; i < times.Length; i++)
+        {
+            var t = Stopwatch.GetTimestamp();
+            world.Step(Frame);
+            times[i] = Stopwatch.GetElapsedTime(t).TotalMilliseconds;
+        }
+
+        for (var second = 0; second < 12; second++)
+        {
+            var slice = times.Skip(second * 60).Take(60).Order().ToArray();
+            Console.WriteLine($"second {second}: median {slice[30]:0.000} ms, max {slice[^1]:0.000} ms");
+        }
+    }
+
     private static (int Objects, Stats Stats, bool InPlay) Steady(int mission)
     {
         using var world = StartInPlay(mission);

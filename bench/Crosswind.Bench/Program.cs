@@ -43,6 +43,12 @@ public static class Program
             return 0;
         }
 
+        if (args.Length >= 1 && args[0] == "ragdoll")
+        {
+            CombatBench.AfterRagdoll();
+            return 0;
+        }
+
         if (args.Length >= 1 && args[0] == "combatalloc")
         {
             CombatBench.Allocations(args.Length > 1 ? int.Parse(args[1]) : 2, args.Length > 2 ? int.Parse(args[2]) : 5);
