@@ -30,6 +30,23 @@ public abstract partial class Collider
     /// <summary>As a part of a rigid body: its frame relative to the body's transform when the shapes were built.</summary>
     internal Matrix4x4 PartLayout { get; set; } = Matrix4x4.Identity;
 
+    /// <summary>
+    /// As a zone a ray cast left unplaced (too far from the ray): the transform version it was looked at,
+    /// its pose then, and the ball (centre and radius) it fills in the tree still.
+    /// </summary>
+    internal int PendingVersion { get; set; } = -1;
+
+    internal Vector3 PendingCentre { get; set; }
+
+    internal Quaternion PendingRotation { get; set; }
+
+    internal Vector3 StaleCentre { get; set; }
+
+    internal float Reach { get; set; }
+
+    /// <summary>Rays that have passed the zone at its pending pose.</summary>
+    internal int PendingLooks { get; set; }
+
     /// <summary>Bound as a ray-only hit zone (placed lazily, never driven as a mover).</summary>
     internal bool IsZone { get; set; }
 

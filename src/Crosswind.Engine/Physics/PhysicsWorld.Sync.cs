@@ -46,6 +46,8 @@ public sealed partial class PhysicsWorld
     /// rest cannot change what the ray finds and wait (still marked as moved) for a later query. A shape
     /// centred on its body lies within half its box's diagonal of that centre, whatever way it turns.
     /// </summary>
+    private const int PendingLooksBeforePlacing = 4;
+
     private void SyncZonesAlong(Vector3 origin, Vector3 direction, float maxDistance)
     {
         foreach (var c in _zones)
@@ -56,29 +58,49 @@ public sealed partial class PhysicsWorld
                 continue;
             }
 
-            var pose = WorldPose.Of(t);
-            var scaled = WorldPose.ScaleChanged(c.SyncedScale, pose.Scale);
-            var position = pose.TransformPoint(c.center);
-            if (!scaled && c.Shape is { } shape)
+            if (c.PendingVersion != t.Version)
             {
+                // First look at this pose: where the zone now is, and where the tree still has it. Later rays
+                // of the same frame reuse these.
+                var pose = WorldPose.Of(t);
+                if (WorldPose.ScaleChanged(c.SyncedScale, pose.Scale) || c.Shape is not { } shape)
+                {
+                    PlaceZone(c, pose, scaled: true);
+                    continue;
+                }
+
                 var box = shape.WorldBoundingBox;
                 Vector3 min = box.Min;
                 Vector3 max = box.Max;
-                var reach = (max - min).Length() * 0.5f;
-                if (!NearRay(position, reach, origin, direction, maxDistance) && !NearRay((min + max) * 0.5f, reach, origin, direction, maxDistance))
-                {
-                    continue;
-                }
+                c.PendingVersion = t.Version;
+                c.PendingCentre = pose.TransformPoint(c.center);
+                c.PendingRotation = pose.Rotation * c.AxisRotation;
+                c.StaleCentre = (min + max) * 0.5f;
+                c.Reach = (max - min).Length() * 0.5f;
+                c.PendingLooks = 0;
             }
 
-            c.SyncedVersion = t.Version;
-            if (scaled)
+            // A zone that stays put while ray after ray goes by is placed after a few of them, so a burst of
+            // rays costs a few tests per zone and then only the version check.
+            if (++c.PendingLooks > PendingLooksBeforePlacing
+                || NearRay(c.PendingCentre, c.Reach, origin, direction, maxDistance)
+                || NearRay(c.StaleCentre, c.Reach, origin, direction, maxDistance))
             {
-                ReplaceOwnShape(c, pose.Scale);
+                c.SyncedVersion = t.Version;
+                PlaceZone(c, c.PendingCentre, c.PendingRotation);
             }
-
-            PlaceZone(c, position, pose.Rotation * c.AxisRotation);
         }
+    }
+
+    private void PlaceZone(Collider c, in WorldPose pose, bool scaled)
+    {
+        c.SyncedVersion = c.transform.Version;
+        if (scaled)
+        {
+            ReplaceOwnShape(c, pose.Scale);
+        }
+
+        PlaceZone(c, pose.TransformPoint(c.center), pose.Rotation * c.AxisRotation);
     }
 
     /// <summary>Whether a ball comes within reach of the ray's first <paramref name="maxDistance"/> (direction of unit length).</summary>

@@ -26,7 +26,7 @@ public sealed partial class MenuBackdrop
     {
         var asphalt = new Material(new Color(0.11f, 0.1f, 0.12f), null, "menu-asphalt");
         var roof = new Material(new Color(0.2f, 0.19f, 0.21f), null, "menu-roof");
-        var streetGlow = new Material(new Color(0.5f, 0.34f, 0.18f), null, "menu-street-light") { emission = new Color(0.5f, 0.3f, 0.12f) };
+        var streetGlow = new Material(new Color(0.4f, 0.28f, 0.16f), null, "menu-street-light") { emission = new Color(0.38f, 0.22f, 0.09f) };
         var beacon = new Material(new Color(1f, 0.25f, 0.2f), null, "menu-beacon") { emission = new Color(0.95f, 0.18f, 0.1f) };
         var facade = FacadeTexture();
 
@@ -98,14 +98,14 @@ public sealed partial class MenuBackdrop
         for (var row = 0; row <= Rows; row++)
         {
             var z = FirstRowZ + BlockPitch / 2f - row * BlockPitch;
-            Prop(city, $"Street{row}", MeshFactory.Cube, new Vector3(0f, 0.15f, z), new Vector3(halfWidth * 2f + BlockPitch, 0.2f, 0.7f), streetGlow);
+            Prop(city, $"Street{row}", MeshFactory.Cube, new Vector3(0f, 0.15f, z), new Vector3(halfWidth * 2f + BlockPitch, 0.2f, 0.5f), streetGlow);
         }
 
         for (var col = 0; col <= Columns; col++)
         {
             var x = -halfWidth - BlockPitch / 2f + col * BlockPitch;
             var length = Rows * BlockPitch;
-            Prop(city, $"Avenue{col}", MeshFactory.Cube, new Vector3(x, 0.15f, FirstRowZ + BlockPitch / 2f - length / 2f), new Vector3(0.7f, 0.2f, length), streetGlow);
+            Prop(city, $"Avenue{col}", MeshFactory.Cube, new Vector3(x, 0.15f, FirstRowZ + BlockPitch / 2f - length / 2f), new Vector3(0.5f, 0.2f, length), streetGlow);
         }
     }
 

@@ -88,7 +88,8 @@ public static partial class MenusSceneBuilder
         var objective = MenuUi.Panel("ModeObjectivePanel", cards.transform, 60, 740, 1300, 200);
         var mode = objective.gameObject.AddComponent<ModeObjective>();
         mode.modeCounterText = MenuUi.Label("ModeCaption", objective.transform, 30, 14, 1240, 54, "PICK A CARD", 40, TextAnchor.MiddleLeft, true, MenuUi.Accent);
-        var description = MenuUi.Label("ModeDescription", objective.transform, 30, 70, 1240, 120, string.Empty, 28, TextAnchor.UpperLeft, false);
+        // Until a card is pressed the panel says what it is for; a press types the card's story over it.
+        var description = MenuUi.Label("ModeDescription", objective.transform, 30, 70, 1240, 120, "Press a card to read its story, then CONTINUE to its missions.", 28, TextAnchor.UpperLeft, false);
         mode.modeDescriptionText = AddTyper(w, description);
         select.modeObjective = mode;
 

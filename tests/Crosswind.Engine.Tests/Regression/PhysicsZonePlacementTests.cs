@@ -22,8 +22,10 @@ public sealed class PhysicsZonePlacementTests : IDisposable
         return zone;
     }
 
-    [Fact]
-    public void A_zone_a_distant_ray_left_alone_is_found_at_its_new_pose_by_the_next_queries()
+    [Theory]
+    [InlineData(1)] // it is left unplaced
+    [InlineData(8)] // a burst of rays goes by, and it is placed after a few
+    public void A_zone_distant_rays_went_past_is_found_at_its_new_pose_by_the_next_queries(int distantRays)
     {
         Clutter();
         var zone = Zone("Head", new Vector3(0f, 1.7f, 0f));
@@ -31,8 +33,15 @@ public sealed class PhysicsZonePlacementTests : IDisposable
 
         zone.transform.position = new Vector3(6f, 1.7f, 0f);
 
-        // A ray far from both poses sees nothing of it, and leaves it unplaced.
-        Assert.False(Physics.Raycast(new Vector3(-20f, 1.7f, 10f), -Vector3.UnitZ, out _, 30f));
+        // Rays far from both poses see nothing of it.
+        for (var i = 0; i < distantRays; i++)
+        {
+            Assert.False(Physics.Raycast(new Vector3(-20f, 1.7f, 10f), -Vector3.UnitZ, out _, 30f));
+        }
+
+        Assert.False(Physics.Raycast(new Vector3(0f, 1.7f, 10f), -Vector3.UnitZ, out _));
+        Assert.True(Physics.Raycast(new Vector3(6f, 1.7f, 10f), -Vector3.UnitZ, out var hit));
+        Assert.Same(zone, hit.collider);
 
         Assert.Contains(zone, Physics.OverlapSphere(new Vector3(6f, 1.7f, 0f), 0.5f));
         Assert.DoesNotContain(zone, Physics.OverlapSphere(new Vector3(0f, 1.7f, 0f), 0.5f));
