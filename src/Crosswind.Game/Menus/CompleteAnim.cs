@@ -5,7 +5,8 @@ namespace Crosswind.Game;
 
 /// <summary>
 /// The mission-complete panel's entrance: the star springs up, the three buttons rise one after the
-/// other, and when the last has arrived (0.7 s after showing) the game is paused behind the panel.
+/// other, and when the last has arrived (0.7 s after showing) the game is paused behind the panel
+/// unless <see cref="pauseWhenDone"/> is cleared.
 /// </summary>
 public sealed class CompleteAnim : Behaviour
 {
@@ -13,6 +14,12 @@ public sealed class CompleteAnim : Behaviour
     public RectTransform? retryButton;
     public RectTransform? levelButton;
     public RectTransform? star;
+
+    /// <summary>
+    /// Whether the last arrival pauses the game. A mission clears this: its own clocks (the bodies'
+    /// clean-up, a late report that completes again) keep running behind the panel.
+    /// </summary>
+    public bool pauseWhenDone = true;
 
     protected override void OnEnable()
     {
@@ -29,6 +36,14 @@ public sealed class CompleteAnim : Behaviour
         MenuAnimation.Place(levelButton, new Vector3(-700f, -h, 0f));
         MenuAnimation.MoveY(nextButton, 2f, 0.2f, Ease.Unset, 0.3f);
         MenuAnimation.MoveY(retryButton, -457f, 0.2f, Ease.Unset, 0.4f);
-        MenuAnimation.MoveY(levelButton, -457f, 0.2f, Ease.Unset, 0.5f, () => Time.timeScale = 0f);
+        MenuAnimation.MoveY(levelButton, -457f, 0.2f, Ease.Unset, 0.5f, Arrived);
+    }
+
+    private void Arrived()
+    {
+        if (pauseWhenDone)
+        {
+            Time.timeScale = 0f;
+        }
     }
 }

@@ -16,6 +16,7 @@ public static partial class MissionSceneBuilder
         BuildBriefing(gsm, canvas);
         var mapsButton = BuildPause(gsm, canvas);
         BuildCompleted(gsm, canvas);
+        AnimateCompleted(gsm);
         BuildFailed(gsm, canvas);
         BuildOffers(gsm, canvas);
         BuildModePopUp(gsm, canvas, mapsButton);
