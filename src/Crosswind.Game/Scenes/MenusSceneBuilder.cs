@@ -68,7 +68,7 @@ public static partial class MenusSceneBuilder
         AnimateMenus(w);
         menu.exitMenu = BuildExitPopup(w, MenuUi.Fill("ExitLayer", w.Canvas).transform);
         BuildInfoDialogue(w, MenuUi.Fill("InfoLayer", w.Canvas).transform);
-        AnimatePopups(w, menu.exitMenu);
+        AnimateEntrances(w, menu.exitMenu);
 
         menu.menusList = w.Pages.Select(p => p!).ToList();
         menu.subMenusList = w.Popups.Select(p => p!).ToList();

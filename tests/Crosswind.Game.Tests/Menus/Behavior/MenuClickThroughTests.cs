@@ -19,6 +19,9 @@ public sealed class MenuClickThroughTests
     public void Play_next_next_continue_a_mission_and_play_load_the_chosen_mission()
     {
         using var s = new MenuScene(() => PlayerPrefsManager.SetSMap(2));
+
+        // The main page's buttons slide in from the left edge first.
+        s.Run(MenusSceneBuilder.MainPageEntrance);
         Click(s, "PlayButton");
         Assert.Equal([MenuNames.SNIPER_SELECTION], s.VisiblePages());
         Click(s, "NextButton");
