@@ -9,12 +9,15 @@ namespace Crosswind.Engine;
 /// </summary>
 public abstract class EngineObject
 {
-    private static int s_nextId;
+    // Objects made outside any world (rare: a component constructed before its world) still get an id.
+    private static int s_orphanIds;
 
     protected EngineObject(string name)
     {
         this.name = name;
-        InstanceId = Interlocked.Increment(ref s_nextId);
+        // Ids count per world, so the same seed and the same input give the same ids, and with them the
+        // same order wherever objects sit in hashed sets, whatever other worlds are doing meanwhile.
+        InstanceId = World.HasCurrent ? World.Current.NextInstanceId() : -Interlocked.Increment(ref s_orphanIds);
     }
 
     public virtual string name { get; set; }

@@ -94,6 +94,10 @@ public sealed partial class World : IDisposable
 
     public void Reseed(int seed) => Random = new Random(seed);
 
+    private int _lastInstanceId;
+
+    internal int NextInstanceId() => ++_lastInstanceId;
+
     internal void RegisterNewObject(GameObject obj)
     {
         var dormant = ConstructionDepth > 0 || Scenes.Building is not null;

@@ -82,4 +82,25 @@ public class SceneTests
         b.World.MakeCurrent();
         Assert.Same(inB, Published.instance);
     }
+
+    [Fact]
+    public void Object_ids_count_per_world_so_a_replay_is_not_shifted_by_another_world()
+    {
+        int[] IdsOfFreshWorld()
+        {
+            using var t = new TestWorld();
+            return Enumerable.Range(0, 5).Select(i => new GameObject($"o{i}").AddComponent<Recorder>().InstanceId).ToArray();
+        }
+
+        var first = IdsOfFreshWorld();
+        using (var other = new TestWorld())
+        {
+            for (var i = 0; i < 100; i++)
+            {
+                _ = new GameObject("elsewhere");
+            }
+        }
+
+        Assert.Equal(first, IdsOfFreshWorld());
+    }
 }
