@@ -10,33 +10,40 @@ public static partial class MissionSceneBuilder
     /// button row and the missions button rise in from below one after another; then the game pauses
     /// behind the panel (the cash counter counts frames, so it keeps running).
     /// </summary>
-    private static void AnimateCompleted(GameStateManager gsm)
+    private static void AnimateCompleted(GameStateManager gsm) =>
+        AnimateOutcome(gsm.levelCompletedScreen, "DoubleReward", "Buttons", "LevelsButton");
+
+    /// <summary>The mission-failed panel comes in the same way: its title, then its two button rows.</summary>
+    private static void AnimateFailed(GameStateManager gsm) =>
+        AnimateOutcome(gsm.levelFailScreen, null, "Buttons", "MoreButtons");
+
+    private static void AnimateOutcome(GameObject? screen, string? first, string second, string third)
     {
-        var screen = gsm.levelCompletedScreen;
         if (screen == null)
         {
             return;
         }
 
-        RectTransform? Named(string name) =>
-            screen.GetComponentsInChildren<RectTransform>(true).FirstOrDefault(t => t.gameObject.name == name);
+        RectTransform? Named(string? name) => name is null
+            ? null
+            : screen.GetComponentsInChildren<RectTransform>(true).FirstOrDefault(t => t.gameObject.name == name);
 
         var anim = screen.AddComponent<CompleteAnim>();
         anim.pauseWhenDone = false;
         anim.star = Named("Title");
-        if (Named("DoubleReward") is { } offer)
+        if (Named(first) is { } top)
         {
-            anim.nextButton = UpFrame.Wrap(offer, new Vector2(1086f, 2f));
+            anim.nextButton = UpFrame.Wrap(top, new Vector2(1086f, 2f));
         }
 
-        if (Named("Buttons") is { } row)
+        if (Named(second) is { } middle)
         {
-            anim.retryButton = UpFrame.Wrap(row, new Vector2(0f, -457f));
+            anim.retryButton = UpFrame.Wrap(middle, new Vector2(0f, -457f));
         }
 
-        if (Named("LevelsButton") is { } levels)
+        if (Named(third) is { } bottom)
         {
-            anim.levelButton = UpFrame.Wrap(levels, new Vector2(-700f, -457f));
+            anim.levelButton = UpFrame.Wrap(bottom, new Vector2(-700f, -457f));
         }
     }
 }

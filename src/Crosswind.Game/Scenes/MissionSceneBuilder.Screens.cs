@@ -18,6 +18,7 @@ public static partial class MissionSceneBuilder
         BuildCompleted(gsm, canvas);
         AnimateCompleted(gsm);
         BuildFailed(gsm, canvas);
+        AnimateFailed(gsm);
         BuildOffers(gsm, canvas);
         BuildModePopUp(gsm, canvas, mapsButton);
         BuildRatePrompt(gsm, canvas);

@@ -54,4 +54,24 @@ public sealed class CompletedEntranceTests
         Assert.Equal(1f, Named(screen, "Title").transform.localScale.X, 2);
         Assert.InRange(Named(screen, "LevelsButton").GetScreenCenter().Y, 0f, Screen.height);
     }
+
+    [Fact]
+    public void The_failed_panel_rises_in_the_same_way_and_its_buttons_answer_at_rest()
+    {
+        using var s = new SessionWorld(1, 1);
+        s.Gsm.OkButton();
+        s.Gsm.LevelFailed();
+        s.Step();
+        var screen = s.Gsm.levelFailScreen!;
+        Assert.True(screen.activeSelf);
+        var start = Named(screen, "LevelsButton").GetScreenCenter();
+
+        s.Run(1f);
+        var retry = Named(screen, "RetryButton").GetScreenCenter();
+        var levels = Named(screen, "LevelsButton").GetScreenCenter();
+        Assert.True(start.Y > levels.Y + 100f, $"the lower row rises: from {start} to {levels}");
+        Assert.True(retry.Y < levels.Y, $"retry {retry} above missions {levels}");
+        Assert.InRange(levels.Y, 0f, Screen.height);
+        Assert.Equal(s.World.UI.FindByName("RetryButton"), Named(screen, "RetryButton").gameObject);
+    }
 }
