@@ -30,7 +30,7 @@ internal static class CombatFixtures
     }
 
     public static GameObject Character(NPCType kind, Vector3 at, float hp = 100f, DamageManager.DeathType death = DamageManager.DeathType.Animation, string? model = null) =>
-        CharacterFactory.Create(new CharacterSpec(kind, model ?? CharacterLooks.Default(kind).Name, at, 0f) { Health = hp, DeathType = death });
+        CharacterFactory.Create(new CharacterBlueprint(kind, model ?? CharacterLooks.Default(kind).Name, at, 0f) { Health = hp, DeathType = death });
 
     /// <summary>The world point of a body part's zone centre.</summary>
     public static Vector3 ZoneCentre(GameObject character, RigBone bone)

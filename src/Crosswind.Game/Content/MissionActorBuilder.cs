@@ -25,7 +25,7 @@ public sealed class MissionActorBuilder : IMissionActorBuilder
     {
         var route = context.RouteOf(actor.route);
         var loop = actor.route is null ? "once" : context.RouteLoops[actor.route];
-        var character = new CharacterSpec(Enum.Parse<NPCType>(actor.kind), actor.model, MissionBuildContext.ToVector(actor.position), actor.facing)
+        var character = new CharacterBlueprint(Enum.Parse<NPCType>(actor.kind), actor.model, MissionBuildContext.ToVector(actor.position), actor.facing)
         {
             Name = actor.id,
             Route = route is null ? null : loop == "pingpong" ? PingPong(route) : route,

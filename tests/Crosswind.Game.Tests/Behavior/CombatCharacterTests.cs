@@ -31,7 +31,7 @@ public sealed class CombatCharacterTests
     public void The_root_children_are_in_the_order_the_damage_manager_relies_on()
     {
         using var w = new CombatTestWorld();
-        var go = CharacterFactory.Create(new CharacterSpec(NPCType.Enemy, "gunman", Vector3.Zero, 0f) { UseHealthBar = true });
+        var go = CharacterFactory.Create(new CharacterBlueprint(NPCType.Enemy, "gunman", Vector3.Zero, 0f) { UseHealthBar = true });
 
         Assert.Equal("Hips", go.transform.GetChild(0).name);
         Assert.Same(go.GetComponent<DamageManager>()!.healthParent, go.transform.GetChild(1).gameObject);

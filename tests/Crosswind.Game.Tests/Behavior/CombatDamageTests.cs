@@ -31,7 +31,7 @@ public sealed class CombatDamageTests
     public void A_health_bar_character_loses_forty_forty_then_the_bullets_own_damage()
     {
         using var w = new CombatTestWorld();
-        var go = CharacterFactory.Create(new CharacterSpec(NPCType.Enemy, "gunman", Vector3.Zero, 0f) { Health = 100f, UseHealthBar = true, DamagePerHit = 40 });
+        var go = CharacterFactory.Create(new CharacterBlueprint(NPCType.Enemy, "gunman", Vector3.Zero, 0f) { Health = 100f, UseHealthBar = true, DamagePerHit = 40 });
         w.Step();
         var damage = go.GetComponent<DamageManager>()!;
         var zone = go.GetComponent<CharacterRig>()!.Bone(RigBone.Spine)!.gameObject;
@@ -55,7 +55,7 @@ public sealed class CombatDamageTests
     public void Hostile_fire_ignores_the_health_bar_rule()
     {
         using var w = new CombatTestWorld();
-        var go = CharacterFactory.Create(new CharacterSpec(NPCType.Enemy, "gunman", Vector3.Zero, 0f) { Health = 100f, UseHealthBar = true, DamagePerHit = 40 });
+        var go = CharacterFactory.Create(new CharacterBlueprint(NPCType.Enemy, "gunman", Vector3.Zero, 0f) { Health = 100f, UseHealthBar = true, DamagePerHit = 40 });
         w.Step();
         var damage = go.GetComponent<DamageManager>()!;
         Assert.False(damage.ApplyDamage(35, Vector3.Zero, null, 0f));

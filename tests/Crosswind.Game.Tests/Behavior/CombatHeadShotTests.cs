@@ -96,7 +96,7 @@ public sealed class CombatHeadShotTests
         new GameObject("EnemyManager").AddComponent<EnemyManager>();
         var rig = new CombatRigFixture(w);
         PlayerPrefsManager.SetSMap(map);
-        var target = CharacterFactory.Create(new CharacterSpec(NPCType.Enemy, "gunman", new Vector3(0f, 10f - 1.35f, -30f), 0f) { UseHealthBar = healthBar });
+        var target = CharacterFactory.Create(new CharacterBlueprint(NPCType.Enemy, "gunman", new Vector3(0f, 10f - 1.35f, -30f), 0f) { UseHealthBar = healthBar });
         for (var i = 1; i < enemies; i++)
         {
             CombatFixtures.Character(NPCType.Enemy, new Vector3(20f * i, 0f, -60f));

@@ -61,7 +61,7 @@ public sealed class CombatPhysicsTests
         using var w = new CombatTestWorld();
         var near = new Vector3(-6f, 0f, -80f);
         var far = new Vector3(60f, 0f, -80f);
-        GameObject Runner() => CharacterFactory.Create(new CharacterSpec(NPCType.Enemy, "gunman", near, -90f) { Route = [near, far], RouteSpeed = 5f, RouteLoops = false, Health = 500f });
+        GameObject Runner() => CharacterFactory.Create(new CharacterBlueprint(NPCType.Enemy, "gunman", near, -90f) { Route = [near, far], RouteSpeed = 5f, RouteLoops = false, Health = 500f });
         var led = Runner();
         w.Step(10);
         var from = new Vector3(0f, 1.3f, 0f);
@@ -80,7 +80,7 @@ public sealed class CombatPhysicsTests
     {
         using var w = new CombatTestWorld();
         var near = new Vector3(-6f, 0f, -80f);
-        var runner = CharacterFactory.Create(new CharacterSpec(NPCType.Enemy, "gunman", near, -90f) { Route = [near, new Vector3(60f, 0f, -80f)], RouteSpeed = 5f, RouteLoops = false, Health = 500f });
+        var runner = CharacterFactory.Create(new CharacterBlueprint(NPCType.Enemy, "gunman", near, -90f) { Route = [near, new Vector3(60f, 0f, -80f)], RouteSpeed = 5f, RouteLoops = false, Health = 500f });
         w.Step(10);
         var chest = CombatFixtures.ZoneCentre(runner, RigBone.Spine) - new Vector3(0.25f, 0f, 0f);
         CombatFixtures.Bullet(new Vector3(0f, 1.3f, 0f), chest);

@@ -7,17 +7,17 @@ public static partial class CharacterFactory
     static partial void AttachAnimator(GameObject root, CharacterRig rig) => CharacterAnimatorController.Attach(rig);
 
     /// <summary>A character with a route walks it from the start of the scene, facing where it goes.</summary>
-    static partial void AttachRoute(GameObject root, CharacterSpec spec)
+    static partial void AttachRoute(GameObject root, CharacterBlueprint blueprint)
     {
-        if (spec.Route is not { Count: > 0 } route)
+        if (blueprint.Route is not { Count: > 0 } route)
         {
             return;
         }
 
         var follower = root.AddComponent<PathFollower>();
         follower.SetPath(route);
-        follower.speed = spec.RouteSpeed;
-        follower.loopType = spec.RouteLoops ? PathLoopType.Loop : PathLoopType.Once;
+        follower.speed = blueprint.RouteSpeed;
+        follower.loopType = blueprint.RouteLoops ? PathLoopType.Loop : PathLoopType.Once;
         follower.moveOnStart = true;
         follower.orientToPath = true;
         var gait = root.AddComponent<CharacterGait>();

@@ -32,20 +32,20 @@ public static partial class CharacterFactory
         IReadOnlyList<Vector3>? route,
         float health,
         DamageManager.DeathType deathType) =>
-        Create(new CharacterSpec(kind, model, position, facing) { Route = route, Health = health, DeathType = deathType });
+        Create(new CharacterBlueprint(kind, model, position, facing) { Route = route, Health = health, DeathType = deathType });
 
     /// <inheritdoc cref="Create(NPCType, string, Vector3, float, IReadOnlyList{Vector3}?, float, DamageManager.DeathType)"/>
-    public static GameObject Create(CharacterSpec spec)
+    public static GameObject Create(CharacterBlueprint blueprint)
     {
-        ArgumentNullException.ThrowIfNull(spec);
-        var look = CharacterLooks.Find(spec.Model)
+        ArgumentNullException.ThrowIfNull(blueprint);
+        var look = CharacterLooks.Find(blueprint.Model)
             ?? throw new ArgumentException(
-                $"Unknown character model '{spec.Model}'. Known models: {string.Join(", ", KnownModels)}.", nameof(spec));
+                $"Unknown character model '{blueprint.Model}'. Known models: {string.Join(", ", KnownModels)}.", nameof(blueprint));
 
-        var root = new GameObject(spec.Name ?? look.Name);
-        root.tag = spec.Tag ?? TagFor(spec.Kind);
-        root.transform.position = spec.Position;
-        root.transform.rotation = EulerMath.FromEuler(0f, spec.Facing, 0f);
+        var root = new GameObject(blueprint.Name ?? look.Name);
+        root.tag = blueprint.Tag ?? TagFor(blueprint.Kind);
+        root.transform.position = blueprint.Position;
+        root.transform.rotation = EulerMath.FromEuler(0f, blueprint.Facing, 0f);
 
         var bones = CharacterModel.Build(root.transform, look);
         HandWeapons.Attach(bones[(int)RigBone.LowerArm_R], look.Weapon);
@@ -58,13 +58,13 @@ public static partial class CharacterFactory
         rig.Apply(CharacterPose.Idle, 0f);
 
         var damage = root.AddComponent<DamageManager>();
-        damage.npcType = spec.Kind;
-        damage.hp = spec.Health;
-        damage.maxHealth = spec.Health;
-        damage.deathType = spec.DeathType;
-        damage.useHealth = spec.UseHealthBar;
-        damage.damagee = spec.DamagePerHit;
-        damage.haveAction = spec.HaveAction;
+        damage.npcType = blueprint.Kind;
+        damage.hp = blueprint.Health;
+        damage.maxHealth = blueprint.Health;
+        damage.deathType = blueprint.DeathType;
+        damage.useHealth = blueprint.UseHealthBar;
+        damage.damagee = blueprint.DamagePerHit;
+        damage.haveAction = blueprint.HaveAction;
         damage.hurtAnim = CharacterAnimation.HurtTrigger;
         var voice = root.AddComponent<AudioSource>();
         voice.playOnAwake = false;
@@ -87,13 +87,13 @@ public static partial class CharacterFactory
             AddZoneCollider(zone.gameObject, part);
         }
 
-        if (spec.DeathType == DamageManager.DeathType.Ragdoll)
+        if (blueprint.DeathType == DamageManager.DeathType.Ragdoll)
         {
             damage.deadbody = [CharacterRagdoll.TemplateFor(look)];
         }
 
         AttachAnimator(root, rig);
-        AttachRoute(root, spec);
+        AttachRoute(root, blueprint);
         return root;
     }
 
@@ -141,5 +141,5 @@ public static partial class CharacterFactory
 
     static partial void AttachAnimator(GameObject root, CharacterRig rig);
 
-    static partial void AttachRoute(GameObject root, CharacterSpec spec);
+    static partial void AttachRoute(GameObject root, CharacterBlueprint blueprint);
 }

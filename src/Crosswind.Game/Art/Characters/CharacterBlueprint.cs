@@ -7,7 +7,7 @@ namespace Crosswind.Game;
 /// <see cref="CharacterLooks"/>), where it stands and which way it faces (yaw in degrees, positive turns
 /// left, 0 faces −Z), an optional route of waypoints, its hit points and how it dies.
 /// </summary>
-public sealed record CharacterSpec(NPCType Kind, string Model, Vector3 Position, float Facing)
+public sealed record CharacterBlueprint(NPCType Kind, string Model, Vector3 Position, float Facing)
 {
     /// <summary>Object name; the model name when unset.</summary>
     public string? Name { get; init; }
