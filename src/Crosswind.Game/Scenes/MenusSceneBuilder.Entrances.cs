@@ -17,7 +17,71 @@ public static partial class MenusSceneBuilder
     {
         AnimatePopups(w, exit);
         AnimateStoreTiles(w);
+        AnimateCashStore(w);
+        AnimateBulletStore(w);
         AnimateMainPage(w);
+    }
+
+    private static CanvasGroup Group(RectTransform element) =>
+        element.GetComponent<CanvasGroup>() ?? element.gameObject.AddComponent<CanvasGroup>();
+
+    /// <summary>The cash panel: its heading fades up while the coin, the amount and the watch button slide in from the left.</summary>
+    private static void AnimateCashStore(Wiring w)
+    {
+        var panel = w.Store?.cashStoreMode;
+        if (panel is null)
+        {
+            return;
+        }
+
+        var anim = panel.AddComponent<CoinStoreAnim>();
+        anim.startPositionX = -420f;
+        anim.startPositionY = 0f;
+        anim.duration = 0.45f;
+        anim.fadeDuration = 0.5f;
+        anim.easeType = Ease.OutBack;
+        if (Rect(panel, "Heading") is { } heading)
+        {
+            anim.fadeTarget = Group(heading);
+        }
+
+        anim.targets = new[] { "CoinPicture", "CoinAmount", "WatchForCoinsButton" }
+            .Select(n => Rect(panel, n))
+            .Where(r => r != null)
+            .Select(r => (CanvasGroup?)Group(UpFrame.Wrap(r!, Vector2.Zero)))
+            .ToArray();
+    }
+
+    /// <summary>The bullet panel: its heading comes in from the right, the row of rounds from the left.</summary>
+    private static void AnimateBulletStore(Wiring w)
+    {
+        var panel = w.Store?.bulletStore;
+        if (panel is null || Rect(panel, "Heading") is not { } heading)
+        {
+            return;
+        }
+
+        var anim = panel.AddComponent<BullrtStoreAnim>();
+        anim.time = 0.4f;
+        anim.easetype = Ease.OutCubic;
+        anim.top = UpFrame.Wrap(heading, new Vector2(-88f, 555f));
+
+        // The rounds move as one row: they are gathered under a node covering the panel.
+        var tiles = Enumerable.Range(0, panel.transform.childCount).Select(panel.transform.GetChild).Where(t => t.gameObject.name.StartsWith("Round", StringComparison.Ordinal)).ToList();
+        if (tiles.Count == 0)
+        {
+            return;
+        }
+
+        var size = panel.GetComponent<RectTransform>()!.sizeDelta;
+        var rounds = MenuUi.Node("Rounds", panel.transform, 0f, 0f, size.X, size.Y).transform;
+        rounds.SetSiblingIndex(tiles[0].GetSiblingIndex());
+        foreach (var tile in tiles)
+        {
+            tile.SetParent(rounds, false);
+        }
+
+        anim.bullets = UpFrame.Wrap(rounds.GetComponent<RectTransform>()!, new Vector2(0f, 15f));
     }
 
     private static RectTransform? Rect(GameObject? root, string name) =>

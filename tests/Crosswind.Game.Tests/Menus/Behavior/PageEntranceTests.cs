@@ -66,4 +66,41 @@ public sealed class PageEntranceTests
         var icon = store.GetComponentsInChildren<RectTransform>(true).First(t => t.gameObject.name == "Icon");
         Assert.True(icon.GetScreenCenter().Y < Centre(s, "Tile1").Y, "the tile's icon is above its middle");
     }
+
+    [Fact]
+    public void The_cash_panel_slides_its_pieces_in_from_the_left_and_fades_them_up()
+    {
+        using var s = new MenuScene();
+        s.Page(MenuNames.MAIN_MENU).GetComponentInChildren<TopBarScript>()!.StoreButtonClick(1);
+        s.Step();
+        var anim = s.Find<CoinStoreAnim>();
+        Assert.Equal(3, anim.targets.Length);
+        Assert.All(anim.targets, g => Assert.True(g!.alpha < 0.3f, $"{g.gameObject.name} starts faint"));
+        Assert.All(anim.targets, g => Assert.True(g!.transform.localPosition.X < 0f, $"{g.gameObject.name} starts to the left"));
+
+        s.Run(1f);
+        Assert.All(anim.targets, g => Assert.Equal(1f, g!.alpha, 3));
+        Assert.Equal(1f, anim.fadeTarget!.alpha, 3);
+        Near(Canvas(730f, 770f), Centre(s, "WatchForCoinsButton"), "watch button");
+        Near(Canvas(1270f, 620f), Centre(s, "CoinPicture"), "coin picture");
+    }
+
+    [Fact]
+    public void The_bullet_panel_brings_its_heading_from_the_right_and_its_rounds_from_the_left()
+    {
+        using var s = new MenuScene();
+        s.Page(MenuNames.MAIN_MENU).GetComponentInChildren<TopBarScript>()!.StoreButtonClick(0);
+        s.Find<Store>().OnClick_SelectMode(4);
+        s.Step();
+        var anim = s.Find<BullrtStoreAnim>();
+        Assert.True(anim.top!.transform.localPosition.X > Screen.width / 2f, $"heading at {anim.top.transform.localPosition} just after showing");
+        Assert.True(anim.bullets!.transform.localPosition.X < -Screen.width / 2f, $"rounds at {anim.bullets.transform.localPosition} just after showing");
+
+        s.Run(1.2f);
+        var panel = s.Find<Store>().bulletStore!;
+        var heading = panel.GetComponentsInChildren<RectTransform>(true).First(t => t.gameObject.name == "Heading");
+        Near(Canvas(960f, 450f), heading.GetScreenCenter(), "heading");
+        Near(Canvas(585f, 635f), Centre(s, "Round1"), "first round");
+        Assert.Equal(panel.GetComponent<GunNameCorvath>()!.bulletObj[0], s.World.UI.FindByName("Round1"));
+    }
 }
