@@ -85,12 +85,29 @@ public class DeterminismTests
         return FormattableString.Invariant($"{count}:{hash.ToHashCode():x8} t={Time.timeScale}");
     }
 
+    /// <summary>Fails on the first line where the runs part, so a failure says when and in what they differ.</summary>
+    private static void AssertSameTrace(string first, string second)
+    {
+        var a = first.Split('\n');
+        var b = second.Split('\n');
+        for (var i = 0; i < Math.Max(a.Length, b.Length); i++)
+        {
+            var lineA = i < a.Length ? a[i] : "<end of trace>";
+            var lineB = i < b.Length ? b[i] : "<end of trace>";
+            if (!string.Equals(lineA, lineB, StringComparison.Ordinal))
+            {
+                var before = i > 0 ? a[i - 1] : "<start of trace>";
+                Assert.Fail($"The runs part at trace line {i} (frame sample or profile key).\n  last equal: {before}\n  first run:  {lineA}\n  second run: {lineB}");
+            }
+        }
+    }
+
     [Fact]
     public void TheSameSeedAndScriptGiveTheSameGame()
     {
         var first = Play(42);
         var second = Play(42);
-        Assert.Equal(first, second);
+        AssertSameTrace(first, second);
 
         // The run did go somewhere: the mission was played, paused by the script, and shots added objects.
         Assert.Contains("StoryOne_Levels", first, StringComparison.Ordinal);
