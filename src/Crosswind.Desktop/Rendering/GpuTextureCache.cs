@@ -13,6 +13,7 @@ internal sealed unsafe class GpuTextureCache : IDisposable
     private readonly Dictionary<Texture2D, (RTexture Gpu, int Version, bool Mips)> _textures = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<RenderTexture, RRenderTexture> _targets = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<object, int> _lastUsed = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<Texture2D, (int Version, bool Translucent)> _alpha = new(ReferenceEqualityComparer.Instance);
     private int _frame;
 
     public RTexture White { get; } = new()
@@ -29,6 +30,19 @@ internal sealed unsafe class GpuTextureCache : IDisposable
 
     /// <summary>Trilinear mipmaps for tiled ground and walls at the higher quality levels.</summary>
     public bool UseMipmaps { get; set; } = true;
+
+    /// <summary>Whether the texture has texels that are not fully opaque (looked at once per version).</summary>
+    public bool HasTranslucentTexels(Texture2D texture)
+    {
+        if (_alpha.TryGetValue(texture, out var known) && known.Version == texture.Version)
+        {
+            return known.Translucent;
+        }
+
+        var translucent = TextureAlpha.HasTranslucentTexels(texture.Pixels);
+        _alpha[texture] = (texture.Version, translucent);
+        return translucent;
+    }
 
     public RTexture Get(Texture2D? texture)
     {
@@ -128,7 +142,12 @@ internal sealed unsafe class GpuTextureCache : IDisposable
             }
 
             _lastUsed.Remove(key);
-            if (key is Texture2D t && _textures.Remove(t, out var e))
+            if (key is Texture2D t)
+            {
+                _alpha.Remove(t);
+            }
+
+            if (key is Texture2D t2 && _textures.Remove(t2, out var e))
             {
                 RL.UnloadTexture(e.Gpu);
             }
@@ -153,5 +172,6 @@ internal sealed unsafe class GpuTextureCache : IDisposable
 
         _textures.Clear();
         _targets.Clear();
+        _alpha.Clear();
     }
 }

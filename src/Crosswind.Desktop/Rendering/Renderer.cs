@@ -14,7 +14,7 @@ internal sealed partial class Renderer : IDisposable
     private readonly GpuMeshCache _meshes = new();
     private readonly GpuTextureCache _textures = new();
     private readonly StaticBatches _batches;
-    private readonly Dictionary<(bool Instanced, bool Textured, bool Points, bool Specular), LitShader> _shaders = new();
+    private readonly Dictionary<(bool Instanced, bool Textured, bool Points, bool Specular, bool Cutout), LitShader> _shaders = new();
     private SceneLighting _lighting;
     private int _pass;
     private readonly RShader _sky;
@@ -38,7 +38,8 @@ internal sealed partial class Renderer : IDisposable
         {
             foreach (var textured in (bool[])[false, true])
             {
-                _ = Variant(instanced, textured, false, false);
+                _ = Variant(instanced, textured, false, false, cutout: true);
+                _ = Variant(instanced, textured, false, false, cutout: false);
             }
         }
 
@@ -142,12 +143,13 @@ internal sealed partial class Renderer : IDisposable
         Stats.Merges = _batches.MergeCount;
     }
 
-    private LitShader Variant(bool instanced, bool textured, bool points, bool specular)
+    private LitShader Variant(bool instanced, bool textured, bool points, bool specular, bool cutout)
     {
-        var key = (instanced, textured, points, specular);
+        // Untextured surfaces never discard, so they share one variant whatever is asked.
+        var key = (instanced, textured, points, specular, textured && cutout);
         if (!_shaders.TryGetValue(key, out var shader))
         {
-            shader = new LitShader(instanced ? ShaderSources.InstancedVertex : ShaderSources.LitVertex, ShaderSources.LitFragment(textured, points, specular), instanced);
+            shader = new LitShader(instanced ? ShaderSources.InstancedVertex : ShaderSources.LitVertex, ShaderSources.LitFragment(textured, points, specular, key.Item5), instanced);
             _shaders[key] = shader;
         }
 
@@ -157,7 +159,7 @@ internal sealed partial class Renderer : IDisposable
     /// <summary>The variant for a surface in the current camera pass, holding this pass's lights.</summary>
     private LitShader ShaderFor(bool instanced, Material material)
     {
-        var shader = Variant(instanced, material.mainTexture is not null, _lighting.PointCount > 0 && !material.unlit, Quality.Specular && !material.unlit);
+        var shader = Variant(instanced, material.mainTexture is not null, _lighting.PointCount > 0 && !material.unlit, Quality.Specular && !material.unlit, NeedsCutout(material));
         if (shader.ScenePass != _pass)
         {
             shader.SetScene(_lighting);
@@ -166,6 +168,13 @@ internal sealed partial class Renderer : IDisposable
 
         return shader;
     }
+
+    /// <summary>
+    /// Whether an opaque textured surface can lose pixels to the alpha test: its texture has see-through
+    /// texels or its colour is mostly transparent. Otherwise the variant without the test draws the same pixels.
+    /// </summary>
+    private bool NeedsCutout(Material material) =>
+        material.mainTexture is { } t && !material.transparent && (material.color.a < 1f || _textures.HasTranslucentTexels(t));
 
     /// <summary>The GPU texture a camera of <paramref name="target"/> drew into, for UI images.</summary>
     public bool TryGetTargetTexture(RenderTexture target, out RTexture texture)

@@ -95,9 +95,10 @@ internal static class ShaderSources
     /// The fragment stage for one combination of features. Software GL runs both sides of a branch, so
     /// texturing, point lights and highlights are compiled in only where they are used.
     /// </summary>
-    public static string LitFragment(bool textured, bool points, bool specular) =>
+    public static string LitFragment(bool textured, bool points, bool specular, bool cutout = true) =>
         "#version 330\n"
         + (textured ? "#define TEXTURED\n" : string.Empty)
+        + (textured && cutout ? "#define CUTOUT\n" : string.Empty)
         + (points ? "#define POINTS\n" : string.Empty)
         + (specular ? "#define SPECULAR\n" : string.Empty)
         + FogFunction + LitFragmentBody;
@@ -127,7 +128,9 @@ internal static class ShaderSources
             vec4 base = colDiffuse * fragColor;
         #ifdef TEXTURED
             base *= texture(texture0, fragTexCoord);
+        #ifdef CUTOUT
             if (base.a < alphaCut) discard;
+        #endif
         #endif
             vec3 light = fragLight;
             vec3 extra = vec3(0.0);
