@@ -97,11 +97,41 @@ internal static unsafe class RenderBench
             world.Step(1f / 60f, () => Frame(world, renderer));
         }
 
-        void Variant(string label, int quality, bool batching, bool instancing)
+        (string Label, int Quality, bool Batching, bool Instancing)[] variants =
+        [
+            ("renderer, quality 3", 3, true, true),
+            ("renderer, quality 0", 0, true, true),
+            ("renderer, quality 5", 5, true, true),
+            ("quality 3, no static batching", 3, false, true),
+            ("quality 3, no instancing", 3, true, false),
+            ("quality 3, neither", 3, false, false),
+        ];
+
+        // Warm every variant's code paths and GPU state before the first is timed, so the first one
+        // measured does not pay for tiered compilation and first-use driver work the others skip.
+        var warm = Stopwatch.StartNew();
+        while (warm.Elapsed.TotalSeconds < 1.5)
+        {
+            foreach (var v in variants)
+            {
+                Configure(v.Quality, v.Batching, v.Instancing);
+                for (var i = 0; i < 10; i++)
+                {
+                    Frame(world, renderer);
+                }
+            }
+        }
+
+        void Configure(int quality, bool batching, bool instancing)
         {
             renderer.QualityOverride = quality;
             renderer.Batching = batching;
             renderer.Instancing = instancing;
+        }
+
+        void Variant(string label, int quality, bool batching, bool instancing)
+        {
+            Configure(quality, batching, instancing);
             for (var i = 0; i < 30; i++)
             {
                 Frame(world, renderer);
@@ -113,12 +143,11 @@ internal static unsafe class RenderBench
             Console.Error.WriteLine($"render: {name}, {label}: {t.Mean:0.00} ms, {renderer.Stats}");
         }
 
-        Variant("renderer, quality 3", 3, true, true);
-        Variant("renderer, quality 0", 0, true, true);
-        Variant("renderer, quality 5", 5, true, true);
-        Variant("quality 3, no static batching", 3, false, true);
-        Variant("quality 3, no instancing", 3, true, false);
-        Variant("quality 3, neither", 3, false, false);
+        foreach (var v in variants)
+        {
+            Variant(v.Label, v.Quality, v.Batching, v.Instancing);
+        }
+
         renderer.QualityOverride = null;
         renderer.Batching = true;
         renderer.Instancing = true;

@@ -8,6 +8,8 @@ internal sealed partial class Renderer
     private readonly List<Light> _lights = new();
     private readonly Vector4[] _pointPos = new Vector4[ShaderSources.MaxPointLights];
     private readonly Vector4[] _pointColor = new Vector4[ShaderSources.MaxPointLights];
+    private readonly List<(float Score, Light L)> _pointScratch = new();
+    private static readonly Comparison<(float Score, Light L)> s_byScore = (a, b) => a.Score.CompareTo(b.Score);
 
     /// <summary>
     /// One camera into the bound target of <paramref name="tw"/>×<paramref name="th"/> pixels, inside
@@ -94,7 +96,8 @@ internal sealed partial class Renderer
         };
 
         var sunFound = false;
-        var points = new List<(float Score, Light L)>();
+        var points = _pointScratch;
+        points.Clear();
         foreach (var light in _lights)
         {
             if (light.type == LightType.Directional && !sunFound)
@@ -114,7 +117,7 @@ internal sealed partial class Renderer
             }
         }
 
-        points.Sort((a, b) => a.Score.CompareTo(b.Score));
+        points.Sort(s_byScore);
         l.PointCount = Math.Min(points.Count, ShaderSources.MaxPointLights);
         for (var i = 0; i < l.PointCount; i++)
         {

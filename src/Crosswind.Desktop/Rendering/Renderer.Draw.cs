@@ -17,15 +17,18 @@ internal sealed partial class Renderer
     /// <summary>Batches, instanced groups and single meshes; collects the transparent ones for <see cref="DrawTransparent"/>.</summary>
     private void DrawOpaque(int cullingMask, in Frustum frustum, Vector3 eye)
     {
-        foreach (var b in _batches.All)
+        foreach (var batches in _batches.ByKey)
         {
-            if ((cullingMask & (1 << (b.Key.Layer & 31))) == 0 || !frustum.Intersects(b.Center, b.Radius))
+            foreach (var b in batches)
             {
-                Stats.Culled++;
-                continue;
-            }
+                if ((cullingMask & (1 << (b.Key.Layer & 31))) == 0 || !frustum.Intersects(b.Center, b.Radius))
+                {
+                    Stats.Culled++;
+                    continue;
+                }
 
-            DrawSingle(b.Merged, b.Material, Matrix4x4.Identity, false);
+                DrawSingle(b.Merged, b.Material, Matrix4x4.Identity, false);
+            }
         }
 
         foreach (var list in _groups.Values)

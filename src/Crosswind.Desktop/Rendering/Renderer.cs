@@ -209,10 +209,21 @@ internal sealed partial class Renderer : IDisposable
             }
         }
 
-        // Stable by depth: equal depths keep scene order.
-        var ordered = _cameras.Select((c, i) => (c, i)).OrderBy(p => p.c.depth).ThenBy(p => p.i).Select(p => p.c).ToList();
-        _cameras.Clear();
-        _cameras.AddRange(ordered);
+        // Stable by depth (equal depths keep scene order); an insertion sort on a handful of cameras
+        // allocates nothing per frame.
+        for (var i = 1; i < _cameras.Count; i++)
+        {
+            var c = _cameras[i];
+            var j = i - 1;
+            while (j >= 0 && _cameras[j].depth > c.depth)
+            {
+                _cameras[j + 1] = _cameras[j];
+                j--;
+            }
+
+            _cameras[j + 1] = c;
+        }
+
         _lights.Clear();
         foreach (var l in world.FindObjectsOfType<Light>(false))
         {

@@ -41,7 +41,22 @@ internal sealed class StaticBatches
 
     public IEnumerable<Batch> All => _byKey.Values.SelectMany(b => b);
 
-    public int BatchCount => _byKey.Values.Sum(b => b.Count);
+    /// <summary>The batches grouped by key, for the per-frame draw loop (walks without allocating).</summary>
+    public Dictionary<BatchKey, List<Batch>>.ValueCollection ByKey => _byKey.Values;
+
+    public int BatchCount
+    {
+        get
+        {
+            var n = 0;
+            foreach (var list in _byKey.Values)
+            {
+                n += list.Count;
+            }
+
+            return n;
+        }
+    }
 
     public int MergeCount { get; private set; }
 
@@ -59,9 +74,13 @@ internal sealed class StaticBatches
         _dissolve.Clear();
         foreach (var (key, batches) in _byKey)
         {
-            if (batches.Any(b => Stale(b, _restless)))
+            foreach (var b in batches)
             {
-                _dissolve.Add(key);
+                if (Stale(b, _restless))
+                {
+                    _dissolve.Add(key);
+                    break;
+                }
             }
         }
 

@@ -46,4 +46,38 @@ public static partial class MissionSceneBuilder
             anim.levelButton = UpFrame.Wrap(bottom, new Vector2(-700f, -457f));
         }
     }
+
+    /// <summary>
+    /// The rating prompt's two questions arrive as dialogs: the box rises while it fades up, the title
+    /// and the text drop into place, then the two answers spring up.
+    /// </summary>
+    private static void AnimateRatePrompt(GameStateManager gsm)
+    {
+        if (gsm.gameRateScreen?.GetComponent<RateUs>() is not { } rate)
+        {
+            return;
+        }
+
+        FadeInDialog(rate.likeScreen, "YesButton", "NoButton");
+        FadeInDialog(rate.rateScreen, "RateButton", "LaterButton");
+    }
+
+    private static void FadeInDialog(GameObject? dialog, string yes, string no)
+    {
+        if (dialog == null || dialog.GetComponent<RectTransform>() is not { } box)
+        {
+            return;
+        }
+
+        RectTransform? Named(string name) =>
+            dialog.GetComponentsInChildren<RectTransform>(true).FirstOrDefault(t => t.gameObject.name == name && t.transform.parent == dialog.transform);
+
+        var anim = dialog.AddComponent<FadingBackground>();
+        anim.background = dialog.GetComponent<CanvasGroup>() ?? dialog.AddComponent<CanvasGroup>();
+        anim.titleText = Named("Title") is { } title ? UpFrame.Wrap(title, new Vector2(0f, 388f)) : null;
+        anim.discriptionText = Named("Text") is { } text ? UpFrame.Wrap(text, Vector2.Zero) : null;
+        anim.yes = Named(yes) is { } y ? UpFrame.Wrap(y, new Vector2(310f, -328f)) : null;
+        anim.no = Named(no) is { } n ? UpFrame.Wrap(n, new Vector2(-310f, -328f)) : null;
+        anim.box = UpFrame.Wrap(box, Vector2.Zero);
+    }
 }

@@ -22,6 +22,7 @@ public static partial class MissionSceneBuilder
         BuildOffers(gsm, canvas);
         BuildModePopUp(gsm, canvas, mapsButton);
         BuildRatePrompt(gsm, canvas);
+        AnimateRatePrompt(gsm);
         BuildProblem(gsm, canvas);
         BuildLoading(gsm, canvas);
 
