@@ -6,6 +6,13 @@ cd "$(dirname "$0")"
 
 dotnet build Crosswind.slnx -nologo -v q -clp:ErrorsOnly || { echo "Build failed."; exit 1; }
 
+# The house layout (indentation, spacing, line breaks) is checked, not just suggested.
+format_failed=0
+if ! dotnet format whitespace Crosswind.slnx --verify-no-changes -v q; then
+  echo "Formatting differs from .editorconfig: run 'dotnet format whitespace Crosswind.slnx'."
+  format_failed=1
+fi
+
 log=$(mktemp)
 dotnet test Crosswind.slnx --no-build -nologo 2>&1 | tee "$log"
 status=${PIPESTATUS[0]}
@@ -20,4 +27,4 @@ if [ -x tools/smoke.sh ]; then
 fi
 
 echo "tests: ${passed:-0} passed, ${failed:-0} failed"
-if [ "$status" -ne 0 ] || [ "$smoke_failed" -ne 0 ]; then exit 1; fi
+if [ "$status" -ne 0 ] || [ "$smoke_failed" -ne 0 ] || [ "$format_failed" -ne 0 ]; then exit 1; fi

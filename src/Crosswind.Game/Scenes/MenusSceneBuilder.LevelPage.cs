@@ -9,9 +9,9 @@ public static partial class MenusSceneBuilder
     public const int StoryTwoMissions = 19;
     public const int StoryThreeMissions = 10;
 
-    private sealed record CardSpec(string Name, string Caption, string Blurb, int Map, int Objective, Color Tint);
+    private sealed record CardFace(string Name, string Caption, string Blurb, int Map, int Objective, Color Tint);
 
-    private static readonly CardSpec[] s_cards =
+    private static readonly CardFace[] s_cards =
     [
         new("CityCard", "THE LOST CITY", "28 missions", 1, 0, new Color(0.85f, 0.55f, 0.25f)),
         new("ForestCard", "FOREST", "19 missions", 2, 1, new Color(0.3f, 0.7f, 0.35f)),
@@ -61,8 +61,8 @@ public static partial class MenusSceneBuilder
                 continue;
             }
 
-            var spec = s_cards[i];
-            var card = BuildCard(w, cards.transform, spec, x, cardW, select);
+            var face = s_cards[i];
+            var card = BuildCard(w, cards.transform, face, x, cardW, select);
             if (i < 4)
             {
                 modes[i] = card;
@@ -98,37 +98,37 @@ public static partial class MenusSceneBuilder
         MenuUi.Button("RifleButton", cards.transform, 1400, 740, 460, 90, "CHANGE RIFLE", select.CharacterSelection);
     }
 
-    private static GameObject BuildCard(Wiring w, Transform parent, CardSpec spec, float x, float width, LevelSelect select)
+    private static GameObject BuildCard(Wiring w, Transform parent, CardFace face, float x, float width, LevelSelect select)
     {
         // Children in order: 0 caption, 1 highlight, 2 picture, 3 lock cover (then any progress cover).
-        var card = MenuUi.Box(spec.Name, parent, x, 270, width, 440, MenuUi.PanelColor, MenuArt.Rounded);
+        var card = MenuUi.Box(face.Name, parent, x, 270, width, 440, MenuUi.PanelColor, MenuArt.Rounded);
         var button = card.gameObject.AddComponent<Button>();
         button.targetGraphic = card;
         button.colors = MenuUi.Tints;
         button.onClick.AddListener(() =>
         {
             MenuClick.Play(w.Click);
-            select.ModeSelectIndex(spec.Map);
-            select.ModeSelectObjectiveSet(spec.Objective);
+            select.ModeSelectIndex(face.Map);
+            select.ModeSelectObjectiveSet(face.Objective);
         });
-        var caption = MenuUi.Label("Caption", card.transform, 10, 330, width - 20, 50, spec.Caption, 30);
+        var caption = MenuUi.Label("Caption", card.transform, 10, 330, width - 20, 50, face.Caption, 30);
         var highlight = MenuUi.Box("Highlight", card.transform, -6, -6, width + 12, 452, MenuUi.Accent.WithAlpha(0.9f), MenuArt.Frame);
         highlight.raycastTarget = false;
         highlight.gameObject.SetActive(false);
-        var picture = MenuUi.Box("Picture", card.transform, 14, 14, width - 28, 300, spec.Tint * 0.55f, MenuArt.Rounded);
+        var picture = MenuUi.Box("Picture", card.transform, 14, 14, width - 28, 300, face.Tint * 0.55f, MenuArt.Rounded);
         picture.raycastTarget = false;
-        MenuUi.Box("Sun", picture.transform, width - 120, 30, 70, 70, Color.Lerp(spec.Tint, Color.white, 0.5f).WithAlpha(0.9f), UiSprites.Circle).raycastTarget = false;
-        MenuUi.Box("Ground", picture.transform, 0, 220, width - 28, 80, spec.Tint * 0.3f, MenuArt.Rounded).raycastTarget = false;
-        MenuUi.Label("Blurb", caption.transform, 0, 50, width - 20, 40, spec.Blurb, 24, TextAnchor.MiddleCenter, false, MenuUi.Muted);
+        MenuUi.Box("Sun", picture.transform, width - 120, 30, 70, 70, Color.Lerp(face.Tint, Color.white, 0.5f).WithAlpha(0.9f), UiSprites.Circle).raycastTarget = false;
+        MenuUi.Box("Ground", picture.transform, 0, 220, width - 28, 80, face.Tint * 0.3f, MenuArt.Rounded).raycastTarget = false;
+        MenuUi.Label("Blurb", caption.transform, 0, 50, width - 20, 40, face.Blurb, 24, TextAnchor.MiddleCenter, false, MenuUi.Muted);
 
         var cover = MenuUi.Box("LockCover", card.transform, 0, 0, width, 440, new Color(0.02f, 0.03f, 0.05f, 0.82f), MenuArt.Rounded);
         MenuUi.Box("LockIcon", cover.transform, width / 2 - 36, 40, 72, 72, Color.white, UiSprites.Lock).raycastTarget = false;
         MenuUi.Label("LockText", cover.transform, 10, 122, width - 20, 80, "Finish 5 missions\nof the campaign before", 24, TextAnchor.MiddleCenter, false);
 
         // The cover dims the card; its name and blurb are drawn again on top so a locked card still says what it is.
-        var lockedCaption = MenuUi.Label("LockedCaption", cover.transform, 10, 330, width - 20, 50, spec.Caption, 30);
-        MenuUi.Label("LockedBlurb", lockedCaption.transform, 0, 50, width - 20, 40, spec.Blurb, 24, TextAnchor.MiddleCenter, false, MenuUi.Muted);
-        var flag = spec.Map is >= 2 and <= 4 ? spec.Map - 1 : 0;
+        var lockedCaption = MenuUi.Label("LockedCaption", cover.transform, 10, 330, width - 20, 50, face.Caption, 30);
+        MenuUi.Label("LockedBlurb", lockedCaption.transform, 0, 50, width - 20, 40, face.Blurb, 24, TextAnchor.MiddleCenter, false, MenuUi.Muted);
+        var flag = face.Map is >= 2 and <= 4 ? face.Map - 1 : 0;
 
         // The cover catches presses meant for the card under it: a locked card offers its video instead.
         var coverButton = cover.gameObject.AddComponent<Button>();

@@ -12,7 +12,10 @@ public class DeterminismTests
     /// Start-up into the first city mission with ads that sometimes fail to load (a seeded draw), then a
     /// script: press play, sweep the view, fire in bursts, pause and resume.
     /// </summary>
-    private static string Play(int seed)
+    private static string Play(int seed) => Play(seed, null);
+
+    /// <summary>As <see cref="Play(int)"/>; <paramref name="samples"/> also gets every sampled frame's objects, one line each.</summary>
+    private static string Play(int seed, List<string[]>? samples)
     {
         var ads = new AdSettings { RewardedFillRate = 0.5, RewardedLatencySeconds = 0.3, ClipSeconds = 1.0 };
         using var game = new GameTestWorld(new BootOptions { StartMission = new MissionStart(1, 1), Settings = new GameSettings { Ads = ads } }, seed: seed);
@@ -51,6 +54,7 @@ public class DeterminismTests
             if (frame % 30 == 0)
             {
                 // The sampled draw shows where the seeded stream stands (it consumes the same draw in both runs).
+                samples?.Add(ObjectsOf(game.World));
                 trace.Append(frame).Append(' ').Append(game.ActiveScene).Append(' ').Append(StateOf(game.World)).Append(' ')
                     .Append(Rng.Range(0, 1_000_000)).Append('\n');
             }
@@ -85,8 +89,33 @@ public class DeterminismTests
         return FormattableString.Invariant($"{count}:{hash.ToHashCode():x8} t={Time.timeScale}");
     }
 
+    /// <summary>Every live object's name, activity and exact pose, in scene order, so a differing sample can name the object.</summary>
+    private static string[] ObjectsOf(World world) =>
+        world.AllObjects().Select(go =>
+        {
+            var p = go.transform.position;
+            var r = go.transform.rotation;
+            return FormattableString.Invariant($"{go.name} active={go.activeInHierarchy} p=({p.X:R}, {p.Y:R}, {p.Z:R}) r=({r.X:R}, {r.Y:R}, {r.Z:R}, {r.W:R})");
+        }).ToArray();
+
+    /// <summary>The first object line where two samples part, or where one has objects the other lacks.</summary>
+    private static string FirstObjectDifference(string[] a, string[] b)
+    {
+        for (var i = 0; i < Math.Max(a.Length, b.Length); i++)
+        {
+            var lineA = i < a.Length ? a[i] : "<no object>";
+            var lineB = i < b.Length ? b[i] : "<no object>";
+            if (!string.Equals(lineA, lineB, StringComparison.Ordinal))
+            {
+                return $"object #{i} of {a.Length}/{b.Length}:\n    first run:  {lineA}\n    second run: {lineB}";
+            }
+        }
+
+        return "every object matches (the difference is in the time scale or the seeded draw)";
+    }
+
     /// <summary>Fails on the first line where the runs part, so a failure says when and in what they differ.</summary>
-    private static void AssertSameTrace(string first, string second)
+    private static void AssertSameTrace(string first, string second, List<string[]> firstSamples, List<string[]> secondSamples)
     {
         var a = first.Split('\n');
         var b = second.Split('\n');
@@ -97,7 +126,10 @@ public class DeterminismTests
             if (!string.Equals(lineA, lineB, StringComparison.Ordinal))
             {
                 var before = i > 0 ? a[i - 1] : "<start of trace>";
-                Assert.Fail($"The runs part at trace line {i} (frame sample or profile key).\n  last equal: {before}\n  first run:  {lineA}\n  second run: {lineB}");
+                var objects = i < firstSamples.Count && i < secondSamples.Count
+                    ? "\n  " + FirstObjectDifference(firstSamples[i], secondSamples[i])
+                    : string.Empty;
+                Assert.Fail($"The runs part at trace line {i} (frame sample or profile key).\n  last equal: {before}\n  first run:  {lineA}\n  second run: {lineB}{objects}");
             }
         }
     }
@@ -105,9 +137,11 @@ public class DeterminismTests
     [Fact]
     public void TheSameSeedAndScriptGiveTheSameGame()
     {
-        var first = Play(42);
-        var second = Play(42);
-        AssertSameTrace(first, second);
+        var firstSamples = new List<string[]>();
+        var secondSamples = new List<string[]>();
+        var first = Play(42, firstSamples);
+        var second = Play(42, secondSamples);
+        AssertSameTrace(first, second, firstSamples, secondSamples);
 
         // The run did go somewhere: the mission was played, paused by the script, and shots added objects.
         Assert.Contains("StoryOne_Levels", first, StringComparison.Ordinal);

@@ -52,7 +52,7 @@ public sealed class BotMissionTests
         bot.leadTargets = lead;
         bot.aimPatience = 100f;
         var walker = s.Actor("target").GetComponent<DamageManager>()!;
-        
+
 
         // Until the walker is the bot's target, then the first round fired at it decides.
         Assert.True(s.RunUntil(() => bot.target == walker, 60f), "the bot never turned to the walker: " + bot.status);
