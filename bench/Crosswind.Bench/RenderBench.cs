@@ -112,7 +112,8 @@ internal static unsafe class RenderBench
         var warm = Stopwatch.StartNew();
         while (warm.Elapsed.TotalSeconds < 1.5)
         {
-            foreach (var v in variants)
+            // Backwards, so the warm-up ends on the first variant timed and its batches are already merged.
+            foreach (var v in variants.Reverse())
             {
                 Configure(v.Quality, v.Batching, v.Instancing);
                 for (var i = 0; i < 10; i++)
@@ -137,6 +138,9 @@ internal static unsafe class RenderBench
                 Frame(world, renderer);
             }
 
+            // Merged meshes dropped by the previous variant are large; collect them now, not inside the timing.
+            GC.Collect();
+            GC.WaitForPendingFinalizers();
             s_submitTotal = 0;
             var t = Time(() => Frame(world, renderer));
             rows.Add(new Row(name, label, t.Mean, t.P95, s_submitTotal / Frames, renderer.Stats.PrepareMs, renderer.Stats.DrawCalls, renderer.Stats.Renderers));
