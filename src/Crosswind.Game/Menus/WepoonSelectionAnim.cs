@@ -3,7 +3,7 @@ using Crosswind.Engine;
 
 namespace Crosswind.Game;
 
-/// <summary>The weapon page's entrance: the specs come in from the right, the weapon view from the left to (x, y).</summary>
+/// <summary>The weapon page's entrance: the stats panel comes in from the right, the weapon view from the left to (x, y).</summary>
 public sealed class WepoonSelectionAnim : Behaviour
 {
     public float time;

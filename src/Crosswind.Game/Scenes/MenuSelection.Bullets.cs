@@ -16,7 +16,7 @@ public static partial class MenusSceneBuilder
         var top = BuildTopBar(w, page.transform);
         PageTitle(page.transform, "SELECT BULLET", "Every bullet is open to you. Drag the round to turn it.");
         page.transform.Find("Title")!.gameObject.AddComponent<FontFix>().theFont = new FontFix.Face(true, 64);
-        var specs = MenuUi.Fill("Specs", page.transform);
+        var statsArea = MenuUi.Fill("Specs", page.transform);
         var view = MenuUi.Fill("View", page.transform);
         var row = MenuUi.Fill("Row", page.transform);
 
@@ -58,7 +58,7 @@ public static partial class MenusSceneBuilder
         selection.bulletCamera = PreviewCamera("BulletCamera", target, 26f);
 
         // Name and icon of the shown bullet.
-        var info = MenuUi.Panel("BulletInfo", specs.transform, 60, PreviewY, 560, PreviewH);
+        var info = MenuUi.Panel("BulletInfo", statsArea.transform, 60, PreviewY, 560, PreviewH);
         MenuUi.Label("BulletCaption", info.transform, 28, 20, 500, 40, "ROUND", 26, TextAnchor.MiddleLeft, true, MenuUi.Muted);
         selection.bulletNameText = MenuUi.Label("BulletName", info.transform, 28, 60, 510, 80, string.Empty, 48, TextAnchor.MiddleLeft, true, MenuUi.Accent);
         var icon = MenuUi.Box("BulletIcon", info.transform, 40, 170, 480, 130, Color.white);
@@ -68,7 +68,7 @@ public static partial class MenusSceneBuilder
         MenuUi.Label("BulletNote", info.transform, 28, 320, 510, 110, "Your round is shown in the kill camera when the last target falls.", 26, TextAnchor.UpperLeft, false, MenuUi.Muted);
 
         var frame = MenuUi.Panel("Preview", view.transform, PreviewX, PreviewY, PreviewW, PreviewH);
-        Entrance(page, specs.transform, view.transform);
+        Entrance(page, statsArea.transform, view.transform);
         PreviewImage(frame.transform, "BulletView", 2, 2, PreviewW - 4, PreviewH - 4, target, () => selection.cam);
 
         // The strip of bullet buttons (each: background, then the icon as the second child, then the

@@ -12,11 +12,11 @@ public static partial class MenusSceneBuilder
     private static readonly WorldLocal<Sprite?> s_burst = new();
     private static readonly WorldLocal<Texture2D?> s_stripes = new();
 
-    /// <summary>The specs slide in from the right and the view from the left each time the page shows.</summary>
-    private static void Entrance(GameObject page, Transform specs, Transform view)
+    /// <summary>The stats panel slides in from the right and the view from the left each time the page shows.</summary>
+    private static void Entrance(GameObject page, Transform statsArea, Transform view)
     {
         var anim = page.AddComponent<WepoonSelectionAnim>();
-        anim.specs = specs.gameObject.GetComponent<RectTransform>();
+        anim.specs = statsArea.gameObject.GetComponent<RectTransform>();
         anim.guns = view.gameObject.GetComponent<RectTransform>();
         anim.time = 0.5f;
         anim.easetype = Ease.OutCubic;

@@ -72,11 +72,11 @@ public static partial class MenusSceneBuilder
         var target = PreviewTexture(PreviewW - 4f, PreviewH - 4f);
         selection.gunCamera = PreviewCamera("GunCamera", target, 26f);
 
-        var specs = MenuUi.Fill("Specs", page.transform);
+        var statsArea = MenuUi.Fill("Specs", page.transform);
         var view = MenuUi.Fill("View", page.transform);
-        BuildStatsPanel(page, selection, specs.transform);
+        BuildStatsPanel(page, selection, statsArea.transform);
         BuildRiflePreview(w, selection, view.transform, target);
-        Entrance(page, specs.transform, view.transform);
+        Entrance(page, statsArea.transform, view.transform);
         BuildRifleStrip(w, selection, page.transform, pictures);
 
         var bottom = page.transform;
