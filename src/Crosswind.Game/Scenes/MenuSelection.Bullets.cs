@@ -16,7 +16,7 @@ public static partial class MenusSceneBuilder
         var top = BuildTopBar(w, page.transform);
         PageTitle(page.transform, "SELECT BULLET", "Every bullet is open to you. Drag the round to turn it.");
         page.transform.Find("Title")!.gameObject.AddComponent<FontFix>().theFont = new FontFix.Face(true, 64);
-        var statsArea = MenuUi.Fill("Specs", page.transform);
+        var statsArea = MenuUi.Fill("StatsArea", page.transform);
         var view = MenuUi.Fill("View", page.transform);
         var row = MenuUi.Fill("Row", page.transform);
 

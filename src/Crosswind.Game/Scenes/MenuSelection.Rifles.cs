@@ -72,7 +72,7 @@ public static partial class MenusSceneBuilder
         var target = PreviewTexture(PreviewW - 4f, PreviewH - 4f);
         selection.gunCamera = PreviewCamera("GunCamera", target, 26f);
 
-        var statsArea = MenuUi.Fill("Specs", page.transform);
+        var statsArea = MenuUi.Fill("StatsArea", page.transform);
         var view = MenuUi.Fill("View", page.transform);
         BuildStatsPanel(page, selection, statsArea.transform);
         BuildRiflePreview(w, selection, view.transform, target);
