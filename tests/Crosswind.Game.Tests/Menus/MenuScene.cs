@@ -14,6 +14,9 @@ public sealed class MenuScene : IDisposable
     {
         World = new World(11) { ExceptionsAreFatal = true };
         BuildOrder.Register(World);
+
+        // The mission files, so the grids know which missions the game has.
+        MissionCatalog.Install(World);
         PlayerPrefsManager.SetSMap(1);
         PlayerPrefsManager.SetPlayerName("Kestrinval");
         PlayerPrefsManager.SetAmbientSound(3);
