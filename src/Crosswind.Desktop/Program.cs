@@ -40,7 +40,7 @@ public static class Program
         {
             try
             {
-                Crosswind.Game.GameBootstrap.ResetProfile(profileDir);
+                Crosswind.Game.Boot.GameBootstrap.ResetProfile(profileDir);
                 Console.Error.WriteLine($"The profile in {profileDir} was wiped.");
             }
             catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
@@ -54,7 +54,7 @@ public static class Program
         {
             try
             {
-                Console.WriteLine(Crosswind.Game.GameBootstrap.PrintProfile(profileDir));
+                Console.WriteLine(Crosswind.Game.Boot.GameBootstrap.PrintProfile(profileDir));
                 return 0;
             }
             catch (Exception ex) when (ex is InvalidDataException or IOException or UnauthorizedAccessException)

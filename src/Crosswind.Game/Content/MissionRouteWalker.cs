@@ -1,7 +1,7 @@
 using System.Numerics;
 using Crosswind.Engine;
 
-namespace Crosswind.Game;
+namespace Crosswind.Game.Content;
 
 /// <summary>Moves its object along a route at a steady speed, facing the way it goes ("once", "loop" or "pingpong").</summary>
 public sealed class MissionRouteWalker : Behaviour

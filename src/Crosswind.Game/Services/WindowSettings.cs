@@ -1,4 +1,4 @@
-namespace Crosswind.Game;
+namespace Crosswind.Game.Services;
 
 /// <summary>Window options the desktop host applies when it opens the window.</summary>
 public sealed record WindowSettings
