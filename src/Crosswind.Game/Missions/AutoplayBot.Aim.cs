@@ -113,10 +113,9 @@ public sealed partial class AutoplayBot
         var heading = look.targetAngles;
         var errorPitch = Math.Clamp(pitch - heading.X, -maxTurnPerFrame, maxTurnPerFrame);
         var errorYaw = Math.Clamp(EulerMath.WrapSigned(yaw - heading.Y), -maxTurnPerFrame, maxTurnPerFrame);
-        var scale = Keys.MouseAxisScale;
-        var s = controls.sensitivityVariable;
-        var dx = -errorYaw / (scale * s * s * look.sensitivity.X * look.sensitivityXMult);
-        var dy = -errorPitch / (scale * s * look.sensitivity.Y * look.sensitivityYMult);
+        var perCount = controls.DegreesPerCount();
+        var dx = -errorYaw / perCount.X;
+        var dy = -errorPitch / perCount.Y;
         if (float.IsFinite(dx) && float.IsFinite(dy))
         {
             Keys.AddMouseDelta(new Vector2(dx, dy));
