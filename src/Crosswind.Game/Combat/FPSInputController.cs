@@ -1,5 +1,6 @@
 using System.Numerics;
 using Crosswind.Engine;
+using Crosswind.Game.Services;
 using Crosswind.Game.Startup;
 
 namespace Crosswind.Game.Combat;
