@@ -39,6 +39,11 @@ public sealed class MissionActorBuilder : IMissionActorBuilder
         };
         var person = CharacterFactory.Create(character);
         MissionReactions.Attach(person, actor.reactions);
+        if (actor.fire is { } fire)
+        {
+            MissionShooters.Attach(person, fire);
+        }
+
         return person;
     }
 
