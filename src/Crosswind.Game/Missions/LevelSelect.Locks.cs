@@ -1,8 +1,9 @@
 using System.Collections;
 using System.Globalization;
 using Crosswind.Engine;
+using Crosswind.Game.Startup;
 
-namespace Crosswind.Game;
+namespace Crosswind.Game.Missions;
 
 /// <summary>The mission grids' locks, the card covers and their messages.</summary>
 public sealed partial class LevelSelect

@@ -1,8 +1,10 @@
 using System.Collections;
 using System.Globalization;
 using Crosswind.Engine;
+using Crosswind.Game.Menus;
+using Crosswind.Game.Startup;
 
-namespace Crosswind.Game;
+namespace Crosswind.Game.Missions;
 
 /// <summary>Continue, the mission buttons, play and the loading overlay.</summary>
 public sealed partial class LevelSelect

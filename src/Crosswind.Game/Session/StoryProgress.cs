@@ -1,6 +1,7 @@
 using Crosswind.Engine;
+using Crosswind.Game.Startup;
 
-namespace Crosswind.Game;
+namespace Crosswind.Game.Session;
 
 /// <summary>
 /// The profile keys and limits of one story campaign: the mission index, the unlocked count, the

@@ -1,7 +1,7 @@
 using System.Globalization;
 using Crosswind.Engine;
 
-namespace Crosswind.Game;
+namespace Crosswind.Game.Startup;
 
 /// <summary>Getters and setters, one pair per key.</summary>
 public static partial class PlayerPrefsManager

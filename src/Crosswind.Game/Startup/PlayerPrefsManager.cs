@@ -1,6 +1,4 @@
-using Crosswind.Engine;
-
-namespace Crosswind.Game;
+namespace Crosswind.Game.Startup;
 
 /// <summary>
 /// The one typed layer over the profile. Every getter reads the store and every setter writes it;

@@ -1,3 +1,5 @@
+using Crosswind.Game.Content;
+
 namespace Crosswind.Game.Tests.Session;
 
 /// <summary>A private copy of the game's mission content in a temporary folder, with files added or replaced per test.</summary>
