@@ -39,11 +39,14 @@ public sealed class EngineObjectNullTestFix : CodeFixProvider
             var (target, replacement) = Rewrite(node, model);
             if (target is null || replacement is null)
             {
+                // Batch fixers start from one diagnostic of a document; one without an action would stop
+                // the fixes of all the others, so this one gets an action that leaves the code as it is.
+                context.RegisterCodeFix(CodeAction.Create(Title, _ => Task.FromResult(context.Document), Title), diagnostic);
                 continue;
             }
 
             // A block standing for one statement is spliced into the enclosing list of statements.
-            var newRoot = replacement is BlockSyntax spliced && target is LocalDeclarationStatementSyntax
+            var newRoot = replacement is BlockSyntax spliced && target is LocalDeclarationStatementSyntax or ExpressionStatementSyntax
                 ? root.ReplaceNode(target, spliced.Statements.Select(st => st.WithAdditionalAnnotations(Formatter.Annotation)))
                 : root.ReplaceNode(target, replacement.WithAdditionalAnnotations(Formatter.Annotation));
             context.RegisterCodeFix(CodeAction.Create(Title, _ => Task.FromResult(context.Document.WithSyntaxRoot(newRoot)), Title), diagnostic);
@@ -94,6 +97,16 @@ public sealed class EngineObjectNullTestFix : CodeFixProvider
                 return (statement, IfStatement(IsNull(assign.Left), Block(ExpressionStatement(
                     AssignmentExpression(SyntaxKind.SimpleAssignmentExpression, assign.Left.WithoutTrivia(), assign.Right.WithoutTrivia()))))
                     .WithTriviaFrom(statement));
+            case ConditionalAccessExpressionSyntax access when !IsPlain(access.Expression)
+                && access.Parent is ExpressionStatementSyntax { Parent: BlockSyntax or SwitchSectionSyntax } statement
+                && model.GetTypeInfo(access.Expression).Type is { } receiverType:
+                // F()?.M();  becomes  var x = F(); if (x != null) { x.M(); }  so F runs once
+                var found = IdentifierName(FreeName(model, statement.SpanStart, receiverType));
+                var declared = LocalDeclarationStatement(VariableDeclaration(IdentifierName("var"),
+                    SingletonSeparatedList(VariableDeclarator(found.Identifier).WithInitializer(EqualsValueClause(access.Expression.WithoutTrivia())))));
+                var rebound = access.WithExpression(found);
+                return (statement, Block(declared.WithLeadingTrivia(statement.GetLeadingTrivia()),
+                    IfStatement(NotNull(found), Block(ExpressionStatement(Unwrap(rebound)))).WithTrailingTrivia(statement.GetTrailingTrivia())));
             case ConditionalAccessExpressionSyntax access when IsPlain(access.Expression) && access.Parent is ExpressionStatementSyntax statement:
                 return (statement, IfStatement(NotNull(access.Expression), Block(ExpressionStatement(Unwrap(access))))
                     .WithTriviaFrom(statement));
@@ -135,6 +148,19 @@ public sealed class EngineObjectNullTestFix : CodeFixProvider
 
     private static ExpressionSyntax IsNull(ExpressionSyntax e) =>
         BinaryExpression(SyntaxKind.EqualsExpression, e.WithoutTrivia(), LiteralExpression(SyntaxKind.NullLiteralExpression));
+
+    /// <summary>A local name after the type (<c>PathFollower</c> gives <c>pathFollower</c>) that nothing in scope uses.</summary>
+    private static string FreeName(SemanticModel model, int position, ITypeSymbol type)
+    {
+        var stem = char.ToLowerInvariant(type.Name[0]) + type.Name.Substring(1);
+        var name = stem;
+        for (var i = 2; !model.LookupSymbols(position, name: name).IsEmpty; i++)
+        {
+            name = stem + i;
+        }
+
+        return name;
+    }
 
     /// <summary>True when the accessed value itself cannot be null, so <c>x?.p ?? d</c> falls back only for a missing <c>x</c>.</summary>
     private static bool NeverNull(ExpressionSyntax whenNotNull, SemanticModel model)

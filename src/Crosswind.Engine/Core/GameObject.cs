@@ -89,6 +89,13 @@ public sealed partial class GameObject : EngineObject
         return component;
     }
 
+    /// <summary>The component of type <typeparamref name="T"/> on this object, added first if there is none (or only a destroyed one).</summary>
+    public T GetOrAddComponent<T>() where T : Component, new()
+    {
+        var found = GetComponent<T>();
+        return found != null ? found : AddComponent<T>();
+    }
+
     public Component AddComponent(Type type)
     {
         if (!typeof(Component).IsAssignableFrom(type) || type == typeof(Transform))

@@ -4,5 +4,11 @@ namespace Crosswind.Game.Combat;
 
 public sealed partial class ActionAfterBullet
 {
-    partial void ReportDeathFailure(float delay) => GameStateManager.instance?.LevelFailed(delay);
+    partial void ReportDeathFailure(float delay)
+    {
+        if (GameStateManager.instance != null)
+        {
+            GameStateManager.instance.LevelFailed(delay);
+        }
+    }
 }

@@ -52,8 +52,16 @@ public sealed partial class ActionAfterBullet : Behaviour
 
     protected override void Awake()
     {
-        route ??= GetComponent<PathFollower>();
-        animator ??= GetComponentInChildren<Animator>(true);
+        if (route == null)
+        {
+            route = GetComponent<PathFollower>();
+        }
+
+        if (animator == null)
+        {
+            animator = GetComponentInChildren<Animator>(true);
+        }
+
         _damage = GetComponent<DamageManager>();
         SwitchRoute();
     }
@@ -69,7 +77,7 @@ public sealed partial class ActionAfterBullet : Behaviour
     /// <summary>A runner stands still until the action; a character that only speeds up walks from the start.</summary>
     private void SwitchRoute()
     {
-        if (route is null)
+        if (route == null)
         {
             return;
         }
@@ -105,14 +113,14 @@ public sealed partial class ActionAfterBullet : Behaviour
         switch (actionType)
         {
             case ActionType.AnimatorTrigger:
-                if (animator is not null)
+                if (animator != null)
                 {
                     StartCoroutine(TriggerLater());
                 }
 
                 break;
             case ActionType.StartRunning:
-                if (!string.IsNullOrEmpty(triggerName) && animator is not null && _damage != null && !_damage.isDead)
+                if (!string.IsNullOrEmpty(triggerName) && animator != null && _damage != null && !_damage.isDead)
                 {
                     animator.SetTrigger(triggerName);
                 }
@@ -120,14 +128,14 @@ public sealed partial class ActionAfterBullet : Behaviour
                 StartCoroutine(RunLater());
                 break;
             case ActionType.IncreaseMovingSpeed:
-                if (route is not null)
+                if (route != null)
                 {
                     StartCoroutine(SpeedUpLater());
                 }
 
                 break;
             case ActionType.Resume:
-                if (_damage != null && _damage.hp > 0f && route is not null)
+                if (_damage != null && _damage.hp > 0f && route != null)
                 {
                     StartCoroutine(ResumeLater());
                 }
@@ -146,7 +154,11 @@ public sealed partial class ActionAfterBullet : Behaviour
     /// <summary>The character dies and the mission is lost a little later.</summary>
     public void Death()
     {
-        _damage?.Dead(1);
+        if (_damage != null)
+        {
+            _damage.Dead(1);
+        }
+
         ReportDeathFailure(FailDelay);
     }
 
@@ -159,13 +171,16 @@ public sealed partial class ActionAfterBullet : Behaviour
     private IEnumerator TriggerLater()
     {
         yield return new WaitForSeconds(ReactionDelay);
-        animator?.SetTrigger(triggerName);
+        if (animator != null)
+        {
+            animator.SetTrigger(triggerName);
+        }
     }
 
     private IEnumerator RunLater()
     {
         yield return new WaitForSeconds(ReactionDelay);
-        if (route is not null)
+        if (route != null)
         {
             route.enabled = true;
         }
@@ -174,13 +189,16 @@ public sealed partial class ActionAfterBullet : Behaviour
     private IEnumerator SpeedUpLater()
     {
         yield return new WaitForSeconds(ReactionDelay);
-        route?.ChangeSpeed(increaseInSpeed);
+        if (route != null)
+        {
+            route.ChangeSpeed(increaseInSpeed);
+        }
     }
 
     private IEnumerator ResumeLater()
     {
         yield return new WaitForSeconds(ResumeDelay);
-        if (route is null)
+        if (route == null)
         {
             yield break;
         }

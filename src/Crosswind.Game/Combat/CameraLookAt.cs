@@ -9,7 +9,7 @@ public sealed class CameraLookAt : Behaviour
 
     protected override void LateUpdate()
     {
-        if (obj is not null)
+        if (obj != null)
         {
             transform.LookAt(obj.position);
         }

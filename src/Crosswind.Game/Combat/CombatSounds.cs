@@ -10,7 +10,8 @@ public static class CombatSounds
     public static void Arm(Gun gun)
     {
         var bank = SoundBank.Current;
-        var rifle = gun.GetComponent<RifleRig>()?.design?.Index ?? 0;
+        var rig = gun.GetComponent<RifleRig>();
+        var rifle = rig != null ? rig.design?.Index ?? 0 : 0;
         gun.SoundGunFire = bank.RifleShot(rifle / 3);
         gun.SoundBoltStart = bank.BoltCycle;
         gun.SoundBoltEnd = bank.ShellClink;

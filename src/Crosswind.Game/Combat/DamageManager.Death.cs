@@ -58,13 +58,21 @@ public sealed partial class DamageManager
                 ReportDeath();
                 break;
             case NPCType.explosive:
-                barrel?.Explode();
+                if (barrel != null)
+                {
+                    barrel.Explode();
+                }
+
                 ReportDeath();
                 break;
             case NPCType.vehicle:
                 ReportDeath();
                 StopOwnRoute();
-                barrel?.Explode();
+                if (barrel != null)
+                {
+                    barrel.Explode();
+                }
+
                 break;
             case NPCType.Player:
                 break;
@@ -126,13 +134,13 @@ public sealed partial class DamageManager
         foreach (var child in target.Children.ToArray())
         {
             var match = FindDirectChild(src, child.name);
-            if (match is null)
+            if (match == null)
             {
                 continue;
             }
 
             var fx = FindDirectChild(match, "FX");
-            if (fx is not null)
+            if (fx != null)
             {
                 fx.SetParent(target, true);
             }

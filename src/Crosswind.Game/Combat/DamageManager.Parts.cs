@@ -8,14 +8,22 @@ public sealed partial class DamageManager
 {
     private void FindParts()
     {
-        audioSource ??= GetComponent<AudioSource>();
-        _animator ??= GetComponentInChildren<Animator>(true);
+        if (audioSource == null)
+        {
+            audioSource = GetComponent<AudioSource>();
+        }
+
+        if (_animator == null)
+        {
+            _animator = GetComponentInChildren<Animator>(true);
+        }
+
         FindSessionParts();
     }
 
     private void FireTrigger(string trigger)
     {
-        if (_animator is not null && !string.IsNullOrEmpty(trigger))
+        if (_animator != null && !string.IsNullOrEmpty(trigger))
         {
             _animator.SetTrigger(trigger);
         }
@@ -24,7 +32,7 @@ public sealed partial class DamageManager
     /// <summary>The rifle freezes the last target's animation for the kill camera; its death needs it running.</summary>
     private void EnableAnimator()
     {
-        if (_animator is not null)
+        if (_animator != null)
         {
             _animator.enabled = true;
         }
@@ -32,7 +40,7 @@ public sealed partial class DamageManager
 
     private void PlayImpact()
     {
-        if (impact is not null && audioSource is not null)
+        if (impact is not null && audioSource != null)
         {
             audioSource.PlayOneShot(impact);
         }
@@ -40,15 +48,33 @@ public sealed partial class DamageManager
 
     private void CountEnemyKilled() => PlayerPrefsManager.SetEnemyKilled(1);
 
-    private void ResumeRouteLater(float seconds) => GetComponent<PathFollower>()?.ResumeAfter(seconds);
+    private void ResumeRouteLater(float seconds)
+    {
+        var route = GetComponent<PathFollower>();
+        if (route != null)
+        {
+            route.ResumeAfter(seconds);
+        }
+    }
 
-    private void StopOwnRoute() => GetComponentInParent<PathFollower>()?.Stop();
+    private void StopOwnRoute()
+    {
+        var route = GetComponentInParent<PathFollower>();
+        if (route != null)
+        {
+            route.Stop();
+        }
+    }
 
     private void StopBoats()
     {
         foreach (var boat in GameObject.FindGameObjectsWithTag("Boat"))
         {
-            boat.GetComponent<PathFollower>()?.Stop();
+            var pathFollower = boat.GetComponent<PathFollower>();
+            if (pathFollower != null)
+            {
+                pathFollower.Stop();
+            }
         }
     }
 
@@ -56,7 +82,10 @@ public sealed partial class DamageManager
     private void OnRagdollPartHit(GameObject part)
     {
         var body = part.GetComponent<Rigidbody>();
-        body?.AddForce(hitvelocity, ForceMode.Impulse);
+        if (body != null)
+        {
+            body.AddForce(hitvelocity, ForceMode.Impulse);
+        }
     }
 
     partial void FindSessionParts();

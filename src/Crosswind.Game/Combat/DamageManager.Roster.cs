@@ -58,7 +58,10 @@ public sealed partial class DamageManager
                 roster.EnemyKilled(gameObject);
                 if (FindObjectOfType<ISurvivalController>() is not null)
                 {
-                    GameStateManager.instance?.SetPrisnorKillInfo();
+                    if (GameStateManager.instance != null)
+                    {
+                        GameStateManager.instance.SetPrisnorKillInfo();
+                    }
                 }
 
                 break;

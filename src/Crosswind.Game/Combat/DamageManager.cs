@@ -93,7 +93,11 @@ public sealed partial class DamageManager : Behaviour
             zone.HasAction = haveAction;
         }
 
-        barrel ??= GetComponent<Barrel>();
+        if (barrel == null)
+        {
+            barrel = GetComponent<Barrel>();
+        }
+
         Register();
     }
 

@@ -10,7 +10,7 @@ public sealed class DeathSound : Behaviour
     protected override void Start()
     {
         var source = GetComponent<AudioSource>();
-        if (source is not null && deathClip.Length > 0)
+        if (source != null && deathClip.Length > 0)
         {
             source.PlayOneShot(deathClip[Rng.Range(0, deathClip.Length)]);
         }

@@ -13,13 +13,20 @@ public sealed class DestroyMe : Behaviour
     {
         if (other.CompareTag("Zombie"))
         {
-            GameStateManager.instance?.LevelFailed(2f);
+            if (GameStateManager.instance != null)
+            {
+                GameStateManager.instance.LevelFailed(2f);
+            }
         }
 
         var root = other.transform.root.gameObject;
         if (root.CompareTag("Prisoner"))
         {
-            EnemyManager.instance?.EnemyKilled(root);
+            if (EnemyManager.instance != null)
+            {
+                EnemyManager.instance.EnemyKilled(root);
+            }
+
             root.SetActive(false);
         }
     }

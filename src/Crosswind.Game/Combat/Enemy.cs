@@ -32,9 +32,16 @@ public sealed class Enemy : Behaviour
 
     protected override void Start()
     {
-        AnimationObject ??= GetComponent<Animation>();
+        if (AnimationObject == null)
+        {
+            AnimationObject = GetComponent<Animation>();
+        }
+
         characterController = GetComponent<CharacterController>();
-        AnimationObject?.CrossFade(IdlePose, 0f);
+        if (AnimationObject != null)
+        {
+            AnimationObject.CrossFade(IdlePose, 0f);
+        }
     }
 
     protected override void Update()
@@ -63,19 +70,27 @@ public sealed class Enemy : Behaviour
 
         if (state == 0)
         {
-            AnimationObject?.CrossFade(RunPose, 0.3f);
+            if (AnimationObject != null)
+            {
+                AnimationObject.CrossFade(RunPose, 0.3f);
+            }
+
             var direction = to.LengthSquared() > 1e-6f ? Vector3.Normalize(to) : Vector3.Zero;
             moveDirection = Vector3.Lerp(moveDirection, direction, Math.Clamp(dt * Slip, 0f, 1f));
         }
         else
         {
-            AnimationObject?.CrossFade(IdlePose, 0.3f);
+            if (AnimationObject != null)
+            {
+                AnimationObject.CrossFade(IdlePose, 0.3f);
+            }
+
             moveDirection = Vector3.Zero;
         }
 
         moveDirection.Y = fallvelocity;
         var motion = moveDirection * Speed * dt;
-        if (characterController is not null)
+        if (characterController != null)
         {
             characterController.Move(motion);
         }
@@ -92,7 +107,7 @@ public sealed class Enemy : Behaviour
 
     private bool CheckGround()
     {
-        if (characterController is null)
+        if (characterController == null)
         {
             return false;
         }

@@ -7,7 +7,7 @@ public sealed partial class EnemyFire
 {
     partial void FindPlayer(ref Transform? found)
     {
-        var rig = GameStateManager.instance?.currentPlayer;
+        var rig = GameStateManager.instance != null ? GameStateManager.instance.currentPlayer : null;
         if (rig != null && rig.transform.childCount > 0)
         {
             found = rig.transform.GetChild(0);

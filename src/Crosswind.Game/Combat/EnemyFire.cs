@@ -49,19 +49,24 @@ public sealed partial class EnemyFire : Behaviour
 
     protected override void Update()
     {
-        if (player is null)
+        if (player == null)
         {
             FindPlayer(ref player);
         }
 
         var alive = damageManager == null || !damageManager.isDead;
-        if (player is not null && alive)
+        if (player != null && alive)
         {
             transform.LookAt(player.position);
         }
 
         // The gunman's body turns with the aim while he lives, and stays as he fell.
-        var turn = _turn ??= GetComponentInParent<LookAtRotationLock>();
+        if (_turn == null)
+        {
+            _turn = GetComponentInParent<LookAtRotationLock>();
+        }
+
+        var turn = _turn;
         if (turn != null)
         {
             turn.target = alive ? player : null;
@@ -84,12 +89,12 @@ public sealed partial class EnemyFire : Behaviour
         }
 
         Fire();
-        if (ShootFX is not null && MuzzlePoint is not null)
+        if (ShootFX is not null && MuzzlePoint != null)
         {
             Destroy(Instantiate(ShootFX, MuzzlePoint.position, Quaternion.Identity), 2f);
         }
 
-        if (Audio is not null && SoundShoot is not null)
+        if (Audio != null && SoundShoot is not null)
         {
             Audio.PlayOneShot(SoundShoot);
         }
@@ -109,7 +114,12 @@ public sealed partial class EnemyFire : Behaviour
             end = hit.point;
             if (hit.collider is { } collider && collider.CompareTag("Player"))
             {
-                collider.GetComponentInParent<PlayerHealth>()?.TakeDamage(damage, transform.position);
+                var playerHealth = collider.GetComponentInParent<PlayerHealth>();
+                if (playerHealth != null)
+                {
+                    playerHealth.TakeDamage(damage, transform.position);
+                }
+
                 // A streak that ends in the player's eye is a dot; it passes just beside the head instead.
                 end += transform.right * 0.8f + transform.up * 0.3f;
             }
@@ -117,7 +127,7 @@ public sealed partial class EnemyFire : Behaviour
 
         if (Tracer is not null)
         {
-            var from = MuzzlePoint?.position ?? origin;
+            var from = MuzzlePoint != null ? MuzzlePoint.position : origin;
             ShotTracer.Spawn(Tracer, from, end);
         }
     }

@@ -100,7 +100,7 @@ public sealed class EnemyShoot : Behaviour
 
     private void Flash()
     {
-        if (MuzzlePoint is not null)
+        if (MuzzlePoint != null)
         {
             Destroy(Instantiate(ShootFX!, MuzzlePoint.position, MuzzlePoint.rotation), 2f);
         }
@@ -108,7 +108,7 @@ public sealed class EnemyShoot : Behaviour
 
     private void PlayShot()
     {
-        if (Audio is not null && SoundShoot is not null)
+        if (Audio != null && SoundShoot is not null)
         {
             Audio.PlayOneShot(SoundShoot);
         }
@@ -117,7 +117,7 @@ public sealed class EnemyShoot : Behaviour
     /// <summary>The officer's bar over the head shows the firefight's drain.</summary>
     private void ShowBar()
     {
-        if (damagaMan?.healthParent is { } bar)
+        if (damagaMan != null && damagaMan.healthParent is { } bar)
         {
             var view = bar.GetComponent<HealthBarView>();
             if (view != null)

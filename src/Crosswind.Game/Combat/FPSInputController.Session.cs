@@ -4,5 +4,5 @@ namespace Crosswind.Game.Combat;
 
 public sealed partial class FPSInputController
 {
-    partial void IsPlayRunning(ref bool running) => running = GameStateManager.isGameRunning || GameStateManager.instance is null;
+    partial void IsPlayRunning(ref bool running) => running = GameStateManager.isGameRunning || GameStateManager.instance == null;
 }

@@ -45,8 +45,16 @@ public sealed partial class FPSInputController : Behaviour
 
     protected override void Awake()
     {
-        FPSmotor ??= GetComponentInChildren<FirstPersonLook>(true);
-        holder ??= GetComponentInChildren<FirstPersonRifleHolder>(true);
+        if (FPSmotor == null)
+        {
+            FPSmotor = GetComponentInChildren<FirstPersonLook>(true);
+        }
+
+        if (holder == null)
+        {
+            holder = GetComponentInChildren<FirstPersonRifleHolder>(true);
+        }
+
         SetSensitivity(PlayerPrefsManager.GetSensitivity());
     }
 
@@ -54,7 +62,7 @@ public sealed partial class FPSInputController : Behaviour
 
     protected override void Start()
     {
-        if (FPSmotor is null)
+        if (FPSmotor == null)
         {
             return;
         }
@@ -73,12 +81,16 @@ public sealed partial class FPSInputController : Behaviour
 
     protected override void Update()
     {
-        sliderSettings ??= FindZoomSlider();
+        if (sliderSettings == null)
+        {
+            sliderSettings = FindZoomSlider();
+        }
+
         var justCaptured = UpdateCursor();
         var captured = Cursor.lockState == CursorLockMode.Locked;
         var input = World.Current.Input;
 
-        if (FPSmotor is not null)
+        if (FPSmotor != null)
         {
             var look = captured ? new Vector2(Input.GetAxis("Mouse X"), Input.GetAxis("Mouse Y")) : Vector2.Zero;
             var scale = LookScale();
@@ -91,7 +103,7 @@ public sealed partial class FPSInputController : Behaviour
             }
         }
 
-        if (holder is null)
+        if (holder == null)
         {
             return;
         }
@@ -104,7 +116,11 @@ public sealed partial class FPSInputController : Behaviour
 
         if (Input.GetKeyDown(KeyCode.LeftShift))
         {
-            FindObjectOfType<LungsSettings>()?.OffNoise();
+            var lungsSettings = FindObjectOfType<LungsSettings>();
+            if (lungsSettings != null)
+            {
+                lungsSettings.OffNoise();
+            }
         }
 
         if (justCaptured)
@@ -130,7 +146,7 @@ public sealed partial class FPSInputController : Behaviour
             ToggleScope();
         }
 
-        if (sliderSettings is not null)
+        if (sliderSettings != null)
         {
             holder.Zoom(sliderSettings.shouldZoom);
         }
@@ -181,7 +197,14 @@ public sealed partial class FPSInputController : Behaviour
 
         if (Input.GetKeyDown(KeyCode.Space))
         {
-            holder.Current?.GetComponent<SniperTexture>()?.ApplySkins();
+            if (holder.Current != null)
+            {
+                var sniperTexture = holder.Current.GetComponent<SniperTexture>();
+                if (sniperTexture != null)
+                {
+                    sniperTexture.ApplySkins();
+                }
+            }
         }
     }
 
@@ -191,7 +214,7 @@ public sealed partial class FPSInputController : Behaviour
     /// </summary>
     public Vector2 DegreesPerCount()
     {
-        if (FPSmotor is null)
+        if (FPSmotor == null)
         {
             return Vector2.Zero;
         }
@@ -215,7 +238,7 @@ public sealed partial class FPSInputController : Behaviour
         World.Current.Input.MouseAxisScale = MouseLookMapping.AxisPerCount(motor.sensitivity.X);
         motor.smoothing = controls.MouseSmoothing ? SmoothedLook : 1f;
         var correction = 1f;
-        if (holder?.Current is Gun { Zooming: true, NormalCamera: { } camera } gun)
+        if (holder != null && holder.Current is Gun { Zooming: true, NormalCamera: { } camera } gun)
         {
             var ratio = MouseLookMapping.ZoomRatio(camera.fieldOfView, gun.fovTemp, controls.ZoomedLookMultiplier);
             correction = MouseLookMapping.Correction(motor.sensitivityXMult, gun.MouseSensitive, ratio);
@@ -227,8 +250,8 @@ public sealed partial class FPSInputController : Behaviour
     /// <summary>Right button: up to the last zoom, or back down to the slider's maximum.</summary>
     public void ToggleScope()
     {
-        var slider = sliderSettings?.slider;
-        if (slider is null)
+        var slider = sliderSettings != null ? sliderSettings.slider : null;
+        if (slider == null)
         {
             return;
         }
@@ -247,8 +270,8 @@ public sealed partial class FPSInputController : Behaviour
     /// <summary>Wheel notches: positive zooms in (a smaller field of view), negative zooms out.</summary>
     public void MoveZoomSlider(int notch)
     {
-        var slider = sliderSettings?.slider;
-        if (slider is null || !slider.gameObject.activeInHierarchy)
+        var slider = sliderSettings != null ? sliderSettings.slider : null;
+        if (slider == null || !slider.gameObject.activeInHierarchy)
         {
             return;
         }

@@ -23,8 +23,8 @@ public sealed class Fighting : Behaviour
 
     protected override void Start()
     {
-        _first = player1?.GetComponentInChildren<Animator>(true);
-        _second = player2?.GetComponentInChildren<Animator>(true);
+        _first = player1 != null ? player1.GetComponentInChildren<Animator>(true) : null;
+        _second = player2 != null ? player2.GetComponentInChildren<Animator>(true) : null;
         StartCoroutine(Fight());
     }
 
@@ -34,8 +34,16 @@ public sealed class Fighting : Behaviour
         for (var i = 0; i < steps; i++)
         {
             yield return new WaitForSeconds(timeinterval[i]);
-            _second?.SetTrigger(animationsTrigger2[i]);
-            _first?.SetTrigger(animationsTrigger1[i]);
+            if (_second != null)
+            {
+                _second.SetTrigger(animationsTrigger2[i]);
+            }
+
+            if (_first != null)
+            {
+                _first.SetTrigger(animationsTrigger1[i]);
+            }
+
             yield return new WaitForSeconds(timeinterval[i]);
         }
 

@@ -7,7 +7,7 @@ public partial class Gun
     /// <summary>The crosshair in red at the screen's centre while the level runs and the scope is down.</summary>
     protected override void OnOverlay()
     {
-        if (!Active || NormalCamera is null || !NormalCamera.enabled || Zooming || CrosshairImg is null)
+        if (!Active || NormalCamera == null || !NormalCamera.enabled || Zooming || CrosshairImg is null)
         {
             return;
         }

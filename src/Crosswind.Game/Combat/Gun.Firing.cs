@@ -18,13 +18,13 @@ public partial class Gun
             return;
         }
 
-        var origin = NormalCamera?.transform.position ?? transform.position;
-        var rotation = NormalCamera?.transform.rotation ?? transform.rotation;
-        var direction = NormalCamera?.transform.forward ?? transform.forward;
+        var origin = NormalCamera != null ? NormalCamera.transform.position : transform.position;
+        var rotation = NormalCamera != null ? NormalCamera.transform.rotation : transform.rotation;
+        var direction = NormalCamera != null ? NormalCamera.transform.forward : transform.forward;
 
         var target = ActionTarget(origin, direction);
         var template = BulletWithNoActionCam ?? BulletWithActionCam;
-        if (target is not null)
+        if (target != null)
         {
             template = BulletWithActionCam;
             FreezeTarget(target);
@@ -35,7 +35,12 @@ public partial class Gun
         var r2 = Spread == 0 ? 0 : Rng.Range(-Spread, Spread);
         var r3 = Spread == 0 ? 0 : Rng.Range(-Spread, Spread);
         bullet.transform.forward = direction + new Vector3((Offset.X + r1) * 0.001f, (Offset.Y + r2) * 0.001f, r3 * 0.001f);
-        bullet.GetComponent<Bullet>()?.SetFiringPoint(origin);
+        var bullet2 = bullet.GetComponent<Bullet>();
+        if (bullet2 != null)
+        {
+            bullet2.SetFiringPoint(origin);
+        }
+
         Destroy(bullet, LifeTimeBullet);
         lastBulletTemplate = template;
         ShowMuzzleFlash();
@@ -46,7 +51,7 @@ public partial class Gun
     {
         Transform? struck = null;
         CastAim(origin, direction, ref struck);
-        if (struck is null || struck.GetComponent<Hit_Body>() is null)
+        if (struck == null || struck.GetComponent<Hit_Body>() == null)
         {
             return null;
         }
@@ -66,7 +71,7 @@ public partial class Gun
     private static void FreezeTarget(DamageManager target)
     {
         var animator = target.GetComponentInParent<Animator>();
-        if (animator is not null)
+        if (animator != null)
         {
             animator.enabled = false;
         }
@@ -75,7 +80,7 @@ public partial class Gun
         foreach (var boat in GameObject.FindGameObjectsWithTag("Boat"))
         {
             var follower = boat.GetComponent<PathFollower>();
-            if (follower is not null)
+            if (follower != null)
             {
                 follower.enabled = false;
                 follower.Stop();
@@ -88,14 +93,17 @@ public partial class Gun
             }
         }
 
-        route?.Stop();
+        if (route != null)
+        {
+            route.Stop();
+        }
     }
 
     private void ShowMuzzleFlash()
     {
         var showMuzzle = true;
         MuzzleAllowed(ref showMuzzle);
-        if (MuzzleFX is null || MuzzlePoint is null || !showMuzzle)
+        if (MuzzleFX is null || MuzzlePoint == null || !showMuzzle)
         {
             return;
         }

@@ -16,7 +16,7 @@ public partial class Gun
     partial void PushShell(GameObject shell, Vector3 force, Vector3 torque)
     {
         var body = shell.GetComponent<Rigidbody>();
-        if (body is not null)
+        if (body != null)
         {
             body.AddForce(force, ForceMode.Force);
             // A case weighs a few grams: ten times a random rotation's angles as a torque would spin it

@@ -4,7 +4,7 @@ namespace Crosswind.Game.Combat;
 
 public partial class Gun
 {
-    partial void CountLivingEnemies(ref int count) => count = EnemyManager.instance?.currentEnemies.Count ?? 0;
+    partial void CountLivingEnemies(ref int count) => count = EnemyManager.instance != null ? EnemyManager.instance.currentEnemies.Count : 0;
 
     partial void IsLevelRunning(ref bool running) => running = GameStateManager.isGameRunning;
 

@@ -11,12 +11,12 @@ public partial class Gun
     /// </summary>
     public virtual void UpdateGun()
     {
-        if (HideGunWhileZooming && FPSmotor is not null && NormalCamera is not null && NormalCamera.enabled)
+        if (HideGunWhileZooming && FPSmotor != null && NormalCamera != null && NormalCamera.enabled)
         {
             FPSmotor.ShowGun(!Zooming);
         }
 
-        if (AnimationObject is null || !Active)
+        if (AnimationObject == null || !Active)
         {
             return;
         }
@@ -34,7 +34,7 @@ public partial class Gun
                     {
                         AnimationObject.CrossFade(BoltPose, 0.5f);
                         gunState = 2;
-                        if (FPSmotor is not null && Zooming)
+                        if (FPSmotor != null && Zooming)
                         {
                             FPSmotor.cameraOffset = new Vector3(0f, 0f, 20f);
                             FPSmotor.kick = 0.2f;
@@ -117,14 +117,14 @@ public partial class Gun
         }
 
         ApplyLookSpeed();
-        if (ZoomFOVLists.Length > 0 && NormalCamera is not null)
+        if (ZoomFOVLists.Length > 0 && NormalCamera != null)
         {
             var fov = Zooming ? ZoomFOVLists[Math.Clamp(IndexZoom, 0, ZoomFOVLists.Length - 1)] : fovTemp;
             MouseSensitiveZoom = fov * MouseSensitive * 0.16f / 10f;
             NormalCamera.fieldOfView += (fov - NormalCamera.fieldOfView) / 10f;
         }
 
-        if (FPSmotor is not null)
+        if (FPSmotor != null)
         {
             FPSmotor.Noise = Zooming;
         }
@@ -135,7 +135,7 @@ public partial class Gun
     /// <summary>The look-speed multipliers: slower while scoped.</summary>
     protected void ApplyLookSpeed()
     {
-        if (FPSmotor is null)
+        if (FPSmotor == null)
         {
             return;
         }
@@ -176,7 +176,7 @@ public partial class Gun
     /// </summary>
     public virtual void UpdateFixedGun()
     {
-        if (!Active || FPSmotor is null)
+        if (!Active || FPSmotor == null)
         {
             return;
         }

@@ -95,7 +95,7 @@ public partial class Gun : FirstPersonRifle
         positionTemp = transform.localPosition;
         audiosource = GetComponent<AudioSource>();
         Zooming = false;
-        if (NormalCamera is not null)
+        if (NormalCamera != null)
         {
             fovTemp = NormalCamera.fieldOfView;
         }
@@ -106,7 +106,13 @@ public partial class Gun : FirstPersonRifle
         }
     }
 
-    protected override void Start() => AnimationObject ??= GetComponent<Animation>();
+    protected override void Start()
+    {
+        if (AnimationObject == null)
+        {
+            AnimationObject = GetComponent<Animation>();
+        }
+    }
 
     protected override void Update() => UpdateGun();
 
@@ -122,7 +128,7 @@ public partial class Gun : FirstPersonRifle
 
         if (AmmoIn >= 1)
         {
-            if (FPSmotor is not null)
+            if (FPSmotor != null)
             {
                 FPSmotor.kick = KickPower;
             }
@@ -213,7 +219,7 @@ public partial class Gun : FirstPersonRifle
         gameObject.SetActive(active);
         Zooming = false;
         IndexZoom = 0;
-        if (NormalCamera is not null)
+        if (NormalCamera != null)
         {
             NormalCamera.fieldOfView = fovTemp;
         }
@@ -222,7 +228,7 @@ public partial class Gun : FirstPersonRifle
     /// <summary>The shot's animation: the named-clip variant plays the shot pose alone.</summary>
     public virtual void ShootAnimation()
     {
-        if (AnimationObject is not null)
+        if (AnimationObject != null)
         {
             AnimationObject.Stop();
             AnimationObject.Play(ShootPose);
@@ -232,7 +238,7 @@ public partial class Gun : FirstPersonRifle
     /// <summary>Plays a clip once on the rifle's own source (when both exist).</summary>
     protected void PlaySound(AudioClip? clip)
     {
-        if (clip is not null && audiosource is not null)
+        if (clip is not null && audiosource != null)
         {
             audiosource.PlayOneShot(clip);
         }
@@ -241,7 +247,7 @@ public partial class Gun : FirstPersonRifle
     /// <summary>The rifle's sounds follow the game's speed, but never drop below half pitch.</summary>
     protected void FollowTimeScale()
     {
-        if (audiosource is not null)
+        if (audiosource != null)
         {
             audiosource.pitch = Math.Max(0.5f, Time.timeScale);
         }
@@ -250,7 +256,7 @@ public partial class Gun : FirstPersonRifle
     /// <summary>Throws out an empty case: pushed along the spawn point's right axis, spinning, gone after 5 s.</summary>
     protected void EjectShell(bool withCameraEffects)
     {
-        if (Shell is null || ShellSpawn is null)
+        if (Shell is null || ShellSpawn == null)
         {
             return;
         }
@@ -258,7 +264,7 @@ public partial class Gun : FirstPersonRifle
         var shell = Instantiate(Shell, ShellSpawn.position, ShellSpawn.rotation);
         PushShell(shell, ShellSpawn.right * 2f, EulerMath.ToEuler(RandomRotation()) * 10f);
         Destroy(shell, 5f);
-        if (withCameraEffects && FPSmotor is not null && Zooming)
+        if (withCameraEffects && FPSmotor != null && Zooming)
         {
             FPSmotor.cameraOffset = new Vector3(0f, 0f, -5f);
             FPSmotor.kick = 0.1f;

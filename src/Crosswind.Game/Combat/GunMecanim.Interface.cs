@@ -7,21 +7,36 @@ public sealed partial class GunMecanim
     partial void BindInterface()
     {
         var ui = PlayerUIManager.instance;
-        if (ui is null)
+        if (ui == null)
         {
-            sliderSettings ??= FindObjectOfType<SliderSettings>(true);
-            zoomSlider ??= sliderSettings?.slider;
+            if (sliderSettings == null)
+            {
+                sliderSettings = FindObjectOfType<SliderSettings>(true);
+            }
+
+            if (zoomSlider == null)
+            {
+                zoomSlider = sliderSettings != null ? sliderSettings.slider : null;
+            }
+
             return;
         }
 
-        zoomSlider = ui.slider ?? zoomSlider;
-        if (zoomSlider is not null)
+        zoomSlider = ui.slider != null ? ui.slider : zoomSlider;
+        if (zoomSlider != null)
         {
-            sliderSettings = zoomSlider.GetComponent<SliderSettings>() ?? sliderSettings;
+            var settings = zoomSlider.GetComponent<SliderSettings>();
+            if (settings != null)
+            {
+                sliderSettings = settings;
+            }
         }
 
-        scope = ui.scope ?? scope;
-        noise = ui.noise ?? noise;
-        clipText ??= ui.clipText;
+        scope = ui.scope != null ? ui.scope : scope;
+        noise = ui.noise != null ? ui.noise : noise;
+        if (clipText == null)
+        {
+            clipText = ui.clipText;
+        }
     }
 }

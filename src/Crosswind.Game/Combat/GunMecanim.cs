@@ -33,29 +33,42 @@ public sealed partial class GunMecanim : Gun
     protected override void Start()
     {
         base.Start();
-        animator ??= GetComponent<Animator>();
-        BindInterface();
-        if (zoomSlider is not null)
+        if (animator == null)
         {
-            sliderSettings ??= zoomSlider.GetComponent<SliderSettings>();
+            animator = GetComponent<Animator>();
         }
 
-        if (PlayerPrefsManager.GetMap() == 4 && clipText is not null)
+        BindInterface();
+        if (zoomSlider != null)
+        {
+            if (sliderSettings == null)
+            {
+                sliderSettings = zoomSlider.GetComponent<SliderSettings>();
+            }
+        }
+
+        if (PlayerPrefsManager.GetMap() == 4 && clipText != null)
         {
             clipText.text = Clip + "/" + ClipSize;
         }
     }
 
-    public override void ShootAnimation() => animator?.SetTrigger("Shoot");
+    public override void ShootAnimation()
+    {
+        if (animator != null)
+        {
+            animator.SetTrigger("Shoot");
+        }
+    }
 
     public override void UpdateGun()
     {
-        if (HideGunWhileZooming && FPSmotor is not null && NormalCamera is not null && NormalCamera.enabled)
+        if (HideGunWhileZooming && FPSmotor != null && NormalCamera != null && NormalCamera.enabled)
         {
             FPSmotor.ShowGun(!Zooming);
         }
 
-        if (animator is null || !Active)
+        if (animator == null || !Active)
         {
             return;
         }
@@ -122,14 +135,14 @@ public sealed partial class GunMecanim : Gun
 
         animator!.SetTrigger("Bolt");
         gunState = 2;
-        if (FPSmotor is not null && Zooming)
+        if (FPSmotor != null && Zooming)
         {
             FPSmotor.cameraOffset = new Vector3(0f, 0f, 10f);
             FPSmotor.kick = 0.2f;
         }
 
         PlaySound(SoundBoltStart);
-        if (PlayerPrefsManager.GetMap() != 100 && clipText is not null)
+        if (PlayerPrefsManager.GetMap() != 100 && clipText != null)
         {
             clipText.text = Clip + "/" + ClipSize;
         }
@@ -145,7 +158,7 @@ public sealed partial class GunMecanim : Gun
         }
 
         var t = state.normalizedTime;
-        if (t > BoltTime && Shell is not null && ShellSpawn is not null && !boltout)
+        if (t > BoltTime && Shell is not null && ShellSpawn != null && !boltout)
         {
             EjectShell(true);
             boltout = true;
@@ -162,7 +175,11 @@ public sealed partial class GunMecanim : Gun
     private void Reloading(AnimatorStateInfo state)
     {
         animator!.SetTrigger("Reload");
-        sliderSettings?.Reset();
+        if (sliderSettings != null)
+        {
+            sliderSettings.Reset();
+        }
+
         if (!state.IsName(ReloadPose) || !(state.normalizedTime > 0.8f))
         {
             return;
@@ -179,7 +196,7 @@ public sealed partial class GunMecanim : Gun
 
     protected override void RefillShown()
     {
-        if (clipText is not null)
+        if (clipText != null)
         {
             clipText.text = "0/" + ClipSize;
         }
@@ -192,9 +209,9 @@ public sealed partial class GunMecanim : Gun
         {
             Show(scope, true);
             Show(noise, true);
-            if (zoomSlider is not null)
+            if (zoomSlider != null)
             {
-                if (NormalCamera is not null)
+                if (NormalCamera != null)
                 {
                     NormalCamera.fieldOfView = zoomSlider.value;
                 }
@@ -206,7 +223,7 @@ public sealed partial class GunMecanim : Gun
         {
             Show(scope, false);
             Show(noise, false);
-            if (NormalCamera is not null)
+            if (NormalCamera != null)
             {
                 NormalCamera.fieldOfView += (fovTemp - NormalCamera.fieldOfView) / 10f;
             }

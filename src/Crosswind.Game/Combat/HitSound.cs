@@ -11,7 +11,7 @@ public sealed class HitSound : Behaviour
 
     protected override void Start()
     {
-        if (source is not null && clips.Length > 0)
+        if (source != null && clips.Length > 0)
         {
             source.PlayOneShot(clips[Rng.Range(0, clips.Length)]);
         }

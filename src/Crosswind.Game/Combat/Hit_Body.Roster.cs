@@ -4,5 +4,5 @@ namespace Crosswind.Game.Combat;
 
 public sealed partial class Hit_Body
 {
-    partial void CountLivingEnemies(ref int count) => count = EnemyManager.instance?.currentEnemies.Count ?? 0;
+    partial void CountLivingEnemies(ref int count) => count = EnemyManager.instance != null ? EnemyManager.instance.currentEnemies.Count : 0;
 }

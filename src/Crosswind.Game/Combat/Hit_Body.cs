@@ -30,13 +30,24 @@ public sealed partial class Hit_Body : BulletHitReceiver
         DecayDuration = 10f;
     }
 
-    protected override void Start() => damageManage ??= GetComponentInParent<DamageManager>();
+    protected override void Start()
+    {
+        if (damageManage == null)
+        {
+            damageManage = GetComponentInParent<DamageManager>();
+        }
+    }
 
     /// <summary>Every body hit halts a moving character: a pause of 1 s for health-bar characters, else a stop.</summary>
     public override void BeforeHit(Bullet bullet)
     {
         _ = bullet;
-        var manager = damageManage ?? GetComponentInParent<DamageManager>();
+        var manager = damageManage;
+        if (manager == null)
+        {
+            manager = GetComponentInParent<DamageManager>();
+        }
+
         if (manager != null)
         {
             HaltRoute(manager);
@@ -45,7 +56,11 @@ public sealed partial class Hit_Body : BulletHitReceiver
 
     public override void OnHit(BulletHit hit, Bullet bullet)
     {
-        damageManage ??= GetComponentInParent<DamageManager>();
+        if (damageManage == null)
+        {
+            damageManage = GetComponentInParent<DamageManager>();
+        }
+
         var manager = damageManage;
         if (manager != null)
         {
@@ -56,7 +71,10 @@ public sealed partial class Hit_Body : BulletHitReceiver
             if (!manager.useHealth && manager.hp > 0f)
             {
                 // A wound that does not kill still shows: the character flinches.
-                manager._animator?.SetTrigger(manager.hurtAnim);
+                if (manager._animator != null)
+                {
+                    manager._animator.SetTrigger(manager.hurtAnim);
+                }
             }
             if (Suffix != 0)
             {
@@ -107,7 +125,13 @@ public sealed partial class Hit_Body : BulletHitReceiver
     /// <summary>Ends the head-shot slow motion.</summary>
     public void TimeNormal() => Time.timeScale = 1f;
 
-    public void TimeOff() => damageManage?.HeadShotImageOff();
+    public void TimeOff()
+    {
+        if (damageManage != null)
+        {
+            damageManage.HeadShotImageOff();
+        }
+    }
 
     /// <summary>A head shot kills a health-bar character.</summary>
     public void Ded()
@@ -131,7 +155,7 @@ public sealed partial class Hit_Body : BulletHitReceiver
     private static void HaltRoute(DamageManager manager)
     {
         var route = manager.GetComponent<PathFollower>();
-        if (route is null)
+        if (route == null)
         {
             return;
         }

@@ -15,13 +15,19 @@ public sealed class LookAt : Behaviour
 
     public void StartLookAt()
     {
-        if (lookObject is not null)
+        if (lookObject != null)
         {
             transform.LookAt(lookObject.position);
         }
     }
 
-    public void EnableParticals() => particalObject?.SetActive(true);
+    public void EnableParticals()
+    {
+        if (particalObject != null)
+        {
+            particalObject.SetActive(true);
+        }
+    }
 
     public void EnableMotionBlur()
     {

@@ -14,7 +14,7 @@ public sealed class LookAtRotationLock : Behaviour
 
     protected override void Start()
     {
-        if (enemy is not null)
+        if (enemy != null)
         {
             enemy = GetComponent<NavAgent>();
         }
@@ -22,7 +22,7 @@ public sealed class LookAtRotationLock : Behaviour
 
     protected override void Update()
     {
-        if (target is null)
+        if (target == null)
         {
             return;
         }
@@ -33,6 +33,9 @@ public sealed class LookAtRotationLock : Behaviour
             transform.LookAt(point);
         }
 
-        enemy?.SetDestination(point);
+        if (enemy != null)
+        {
+            enemy.SetDestination(point);
+        }
     }
 }

@@ -4,5 +4,11 @@ namespace Crosswind.Game.Combat;
 
 public sealed partial class LungsSettings
 {
-    partial void SetMusicVolume(float volume) => GameStateManager.instance?.BackgroundMusicVolume(volume);
+    partial void SetMusicVolume(float volume)
+    {
+        if (GameStateManager.instance != null)
+        {
+            GameStateManager.instance.BackgroundMusicVolume(volume);
+        }
+    }
 }

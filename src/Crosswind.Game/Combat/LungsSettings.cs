@@ -30,7 +30,7 @@ public sealed partial class LungsSettings : Behaviour
     /// <summary>Full and hidden.</summary>
     public void OnNoise()
     {
-        if (lungsImage is not null)
+        if (lungsImage != null)
         {
             lungsImage.fillAmount = 1f;
             lungsImage.gameObject.SetActive(false);
@@ -40,13 +40,13 @@ public sealed partial class LungsSettings : Behaviour
     /// <summary>The breath button: start draining.</summary>
     public void OffNoise()
     {
-        if (lungsImage is not null)
+        if (lungsImage != null)
         {
             lungsImage.gameObject.SetActive(true);
         }
 
         SetMusicVolume(0.1f);
-        if (audioSource is not null)
+        if (audioSource != null)
         {
             audioSource.Play();
         }
@@ -56,18 +56,30 @@ public sealed partial class LungsSettings : Behaviour
 
     protected override void Update()
     {
-        if (!startCounting || lungsImage is null)
+        if (!startCounting || lungsImage == null)
         {
             return;
         }
 
-        scopeZoom?.SetTrigger("NoScope");
+        if (scopeZoom != null)
+        {
+            scopeZoom.SetTrigger("NoScope");
+        }
+
         lungsImage.fillAmount = Math.Max(0f, lungsImage.fillAmount - Time.deltaTime * speed);
         if (lungsImage.fillAmount == 0f)
         {
             SetMusicVolume(0.5f);
-            scopeZoom?.ResetTrigger("NoScope");
-            scopeZoom?.SetTrigger("ScopeOut");
+            if (scopeZoom != null)
+            {
+                scopeZoom.ResetTrigger("NoScope");
+            }
+
+            if (scopeZoom != null)
+            {
+                scopeZoom.SetTrigger("ScopeOut");
+            }
+
             startCounting = false;
             lungsImage.fillAmount = 1f;
             lungsImage.gameObject.SetActive(false);

@@ -48,7 +48,14 @@ public static class PlayControls
         AddRim(reload, 5f);
         var reloadButton = reload.AddComponent<Button>();
         reloadButton.targetGraphic = reload.GetComponent<Image>();
-        reloadButton.onClick.AddListener(() => EngineObject.FindObjectOfType<FirstPersonRifleHolder>()?.Reload());
+        reloadButton.onClick.AddListener(() =>
+        {
+            var holder = EngineObject.FindObjectOfType<FirstPersonRifleHolder>();
+            if (holder != null)
+            {
+                holder.Reload();
+            }
+        });
 
         var breath = RoundButton(controls, "BreathButton", "BREATH", new Vector2(-190f, -430f), 130f, 24);
         AddRim(breath, 5f);
@@ -71,17 +78,17 @@ public static class PlayControls
 
         var (slider, settings) = ZoomSlider(controls);
 
-        var scopeAnimator = (scope ?? controls).AddComponent<Animator>();
+        var scopeAnimator = (scope != null ? scope : controls).AddComponent<Animator>();
         scopeAnimator.runtimeAnimatorController = ScopeAnimatorController.Shared;
         settings.scopeZoom = scopeAnimator;
         lungs.scopeZoom = scopeAnimator;
-        if (scope is not null)
+        if (scope != null)
         {
             BuildScopeView(scope);
             BeneathControls(scope, controls);
         }
 
-        if (noise is not null)
+        if (noise != null)
         {
             BeneathControls(noise, controls);
             var tint = Child(noise, "LensTint");
@@ -106,13 +113,13 @@ public static class PlayControls
     private static void BeneathControls(GameObject overlay, GameObject controls)
     {
         var canvas = overlay.transform.parent;
-        if (canvas is null)
+        if (canvas == null)
         {
             return;
         }
 
         var branch = controls.transform;
-        while (branch.parent is not null && branch.parent != canvas)
+        while (branch.parent != null && branch.parent != canvas)
         {
             branch = branch.parent;
         }

@@ -39,7 +39,11 @@ public sealed partial class PlayerHealth : Behaviour
 
     protected override void Start()
     {
-        healthParrent?.SetActive(true);
+        if (healthParrent != null)
+        {
+            healthParrent.SetActive(true);
+        }
+
         barMax = barValue = health;
         if (healthBar != null)
         {
@@ -66,10 +70,18 @@ public sealed partial class PlayerHealth : Behaviour
 
         bloodShown = true;
         sinceHit = 0f;
-        blood?.SetActive(true);
+        if (blood != null)
+        {
+            blood.SetActive(true);
+        }
+
         if (hurtSound is not null)
         {
-            GetComponent<AudioSource>()?.PlayOneShot(hurtSound);
+            var audioSource = GetComponent<AudioSource>();
+            if (audioSource != null)
+            {
+                audioSource.PlayOneShot(hurtSound);
+            }
         }
     }
 

@@ -22,7 +22,7 @@ public sealed class PlayerHealthHud : Behaviour
 
     protected override void Update()
     {
-        if (health is null || !health.isDead)
+        if (health == null || !health.isDead)
         {
             return;
         }
@@ -42,10 +42,14 @@ public sealed class PlayerHealthHud : Behaviour
                 look.enabled = false;
             }
 
-            PlayerRig.RifleOf(gameObject)?.gameObject.SetActive(false);
+            var gunMecanim = PlayerRig.RifleOf(gameObject);
+            if (gunMecanim != null)
+            {
+                gunMecanim.gameObject.SetActive(false);
+            }
         }
 
-        if (view is not null && _dying < 1f)
+        if (view != null && _dying < 1f)
         {
             var step = Math.Min(Time.unscaledDeltaTime, 1f - _dying);
             _dying += step;
@@ -56,7 +60,7 @@ public sealed class PlayerHealthHud : Behaviour
 
     protected override void OnOverlay()
     {
-        if (health is null || (!health.bloodShown && health.barMax <= 0f))
+        if (health == null || (!health.bloodShown && health.barMax <= 0f))
         {
             return;
         }
@@ -86,7 +90,12 @@ public sealed class PlayerHealthHud : Behaviour
     private void DrawHitSide(float flash, float w, float h)
     {
         var tint = new Color(1f, 1f, 1f, 0.85f * flash);
-        var eye = view ?? transform;
+        var eye = view;
+        if (eye == null)
+        {
+            eye = transform;
+        }
+
         var to = health!.lastShotFrom - eye.position;
         var right = Vector3.Dot(to, eye.right);
         var ahead = Vector3.Dot(to, eye.forward);

@@ -103,8 +103,8 @@ public static class PlayerRig
         gun.Shell = CombatPrefabs.Shell;
         gun.MuzzleFX = CombatPrefabs.MuzzleFlash;
         var model = rifle.transform.Find(RifleModel.ModelNode);
-        gun.ShellSpawn = model?.Find(RifleModel.ShellNode);
-        gun.MuzzlePoint = model?.Find(RifleModel.MuzzleNode);
+        gun.ShellSpawn = model != null ? model.Find(RifleModel.ShellNode) : null;
+        gun.MuzzlePoint = model != null ? model.Find(RifleModel.MuzzleNode) : null;
         gun.CrosshairImg = CombatTextures.Crosshair;
         gun.animator = rifle.GetComponent<Animator>();
         CombatSounds.Arm(gun);

@@ -26,8 +26,15 @@ public sealed class RunWhenBulletFire : Behaviour
 
     protected override void Awake()
     {
-        spline ??= GetComponent<PathFollower>();
-        animator ??= GetComponentInChildren<Animator>(true);
+        if (spline == null)
+        {
+            spline = GetComponent<PathFollower>();
+        }
+
+        if (animator == null)
+        {
+            animator = GetComponentInChildren<Animator>(true);
+        }
     }
 
     protected override void Start()
@@ -57,12 +64,23 @@ public sealed class RunWhenBulletFire : Behaviour
         if (isStopped)
         {
             isStopped = false;
-            spline?.StartMove();
-            spline?.Resume();
+            if (spline != null)
+            {
+                spline.StartMove();
+            }
+
+            if (spline != null)
+            {
+                spline.Resume();
+            }
         }
 
-        spline?.ChangeSpeed(speedAfterBullet);
-        if (isCustomAnimator && animator is not null)
+        if (spline != null)
+        {
+            spline.ChangeSpeed(speedAfterBullet);
+        }
+
+        if (isCustomAnimator && animator != null)
         {
             animator.SetTrigger(customTriggerName);
         }

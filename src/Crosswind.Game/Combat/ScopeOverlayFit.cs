@@ -14,12 +14,13 @@ public sealed class ScopeOverlayFit : Behaviour
 
     protected override void LateUpdate()
     {
-        var area = ((RectTransform?)GetComponent<RectTransform>())?.rect;
-        if (area is not { } r || view is null)
+        var box = GetComponent<RectTransform>();
+        if (box == null || view == null)
         {
             return;
         }
 
+        var r = box.rect;
         var size = new Vector2(r.width, r.height);
         if (size == _fitted)
         {
@@ -29,12 +30,12 @@ public sealed class ScopeOverlayFit : Behaviour
         _fitted = size;
         view.sizeDelta = new Vector2(r.height, r.height);
         var band = Math.Max(0f, (r.width - r.height) / 2f) + 2f;
-        if (left is not null)
+        if (left != null)
         {
             left.sizeDelta = new Vector2(band, r.height);
         }
 
-        if (right is not null)
+        if (right != null)
         {
             right.sizeDelta = new Vector2(band, r.height);
         }

@@ -17,8 +17,12 @@ public sealed class SenstivitySettings : Behaviour
 
     protected override void OnEnable()
     {
-        slider ??= GetComponent<Slider>();
-        if (slider is not null && !_listening)
+        if (slider == null)
+        {
+            slider = GetComponent<Slider>();
+        }
+
+        if (slider != null && !_listening)
         {
             slider.onValueChanged.AddListener(_ => Test());
             _listening = true;
@@ -31,19 +35,23 @@ public sealed class SenstivitySettings : Behaviour
     public void Init()
     {
         sen = MathF.Round(PlayerPrefsManager.GetSensitivity(), MidpointRounding.ToEven);
-        slider?.SetValueWithoutNotify(sen);
+        if (slider != null)
+        {
+            slider.SetValueWithoutNotify(sen);
+        }
+
         Apply();
     }
 
     /// <summary>The slider moved: click, store, apply.</summary>
     public void Test()
     {
-        if (source is not null)
+        if (source != null)
         {
             source.Play();
         }
 
-        if (slider is not null)
+        if (slider != null)
         {
             PlayerPrefsManager.SetSensitivity(slider.value);
         }
@@ -51,5 +59,12 @@ public sealed class SenstivitySettings : Behaviour
         Apply();
     }
 
-    private static void Apply() => FindObjectOfType<FPSInputController>()?.SetSensitivity(PlayerPrefsManager.GetSensitivity());
+    private static void Apply()
+    {
+        var controls = FindObjectOfType<FPSInputController>();
+        if (controls != null)
+        {
+            controls.SetSensitivity(PlayerPrefsManager.GetSensitivity());
+        }
+    }
 }

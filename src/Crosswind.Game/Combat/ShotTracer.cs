@@ -23,7 +23,7 @@ public sealed class ShotTracer : Behaviour
             streak.transform.rotation = EulerMath.LookRotation((to - from) / length, Vector3.UnitY);
         }
 
-        if (tracer is not null)
+        if (tracer != null)
         {
             tracer._length = length;
             streak.transform.localScale = new Vector3(tracer.width, tracer.width, length);

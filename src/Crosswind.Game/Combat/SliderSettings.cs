@@ -38,13 +38,20 @@ public sealed partial class SliderSettings : Behaviour
 
     protected override void Awake()
     {
-        slider ??= GetComponent<Slider>();
-        zoomSlider ??= gameObject;
+        if (slider == null)
+        {
+            slider = GetComponent<Slider>();
+        }
+
+        if (zoomSlider == null)
+        {
+            zoomSlider = gameObject;
+        }
     }
 
     protected override void OnEnable()
     {
-        if (slider is null)
+        if (slider == null)
         {
             return;
         }
@@ -77,7 +84,7 @@ public sealed partial class SliderSettings : Behaviour
     /// <summary>Scope down: the slider goes back to its maximum.</summary>
     public void Reset()
     {
-        if (slider is not null)
+        if (slider != null)
         {
             slider.value = slider.maxValue;
         }
@@ -86,7 +93,7 @@ public sealed partial class SliderSettings : Behaviour
     /// <summary>The slider's value changed: the overlay's animation, the zoom wish and the first mission's coaching.</summary>
     public void OnChangeFunction()
     {
-        if (slider is null)
+        if (slider == null)
         {
             return;
         }
@@ -94,17 +101,26 @@ public sealed partial class SliderSettings : Behaviour
         zoomValue = slider.value;
         if (zoomValue < ScopeThreshold)
         {
-            scopeZoom?.SetTrigger("ScopeIn");
+            if (scopeZoom != null)
+            {
+                scopeZoom.SetTrigger("ScopeIn");
+            }
         }
         else if (zoomValue > ScopeThreshold)
         {
-            scopeZoom?.SetTrigger("ScopeOut");
+            if (scopeZoom != null)
+            {
+                scopeZoom.SetTrigger("ScopeOut");
+            }
         }
 
         shouldZoom = slider.value != slider.maxValue;
         if (PlayerPrefsManager.GetMap() == 1 && PlayerPrefsManager.GetCurrentLevelOfStoryOne() == 0)
         {
-            TutorialLevelOne.instance?.Tutorialsbutton();
+            if (TutorialLevelOne.instance != null)
+            {
+                TutorialLevelOne.instance.Tutorialsbutton();
+            }
         }
     }
 }

@@ -16,7 +16,7 @@ public sealed class SniperTexture : Behaviour
             for (var j = 0; j < count; j++)
             {
                 var renderer = skin.mesh[j];
-                if (renderer?.material is { } material)
+                if (renderer != null && renderer.material is { } material)
                 {
                     material.mainTexture = skin.mat[j];
                 }

@@ -23,7 +23,7 @@ public sealed class VirtualHoldButton : Behaviour, IPointerDownHandler, IPointer
 
         held = true;
         World.Current.Input.PressVirtualButton(buttonName);
-        if (face is not null)
+        if (face != null)
         {
             _normal = face.color;
             face.color = _normal * 0.7f;
@@ -44,7 +44,7 @@ public sealed class VirtualHoldButton : Behaviour, IPointerDownHandler, IPointer
 
         held = false;
         World.Current.Input.ReleaseVirtualButton(buttonName);
-        if (face is not null)
+        if (face != null)
         {
             face.color = _normal;
         }

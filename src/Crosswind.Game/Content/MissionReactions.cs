@@ -36,7 +36,7 @@ public static class MissionReactions
         run.spline = route;
         run.speedAfterBullet = reaction.speed;
         run.isStopped = reaction.stopped;
-        if (reaction.stopped && route is not null)
+        if (reaction.stopped && route != null)
         {
             route.moveOnStart = false;
         }

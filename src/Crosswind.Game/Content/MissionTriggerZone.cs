@@ -38,7 +38,11 @@ public sealed class MissionTriggerZone : Behaviour
             if (d.X <= half.X && d.Y <= half.Y && d.Z <= half.Z)
             {
                 _fired = true;
-                GameStateManager.instance?.LevelFailed(kind == "fail" ? 2f : 3f);
+                if (GameStateManager.instance != null)
+                {
+                    GameStateManager.instance.LevelFailed(kind == "fail" ? 2f : 3f);
+                }
+
                 return;
             }
         }

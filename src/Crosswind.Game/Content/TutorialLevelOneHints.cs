@@ -35,7 +35,7 @@ public sealed class TutorialLevelOneHints : Behaviour
         var controls = gsm.fireButtons;
         tutorial.fireButton = Child(controls, "FireButton");
         tutorial.reloadButton = Child(controls, "ReloadButton");
-        tutorial.zoomSlider = PlayerUIManager.instance?.slider;
+        tutorial.zoomSlider = PlayerUIManager.instance != null ? PlayerUIManager.instance.slider : null;
         tutorial.FirstHand = Hint(gsm.gameplayScreen, "TutorialFirstHand", "Move the mouse to look around", new Vector2(0f, -40f));
         tutorial.SecondHand = Hint(gsm.gameplayScreen, "TutorialSecondHand", "Click FIRE or the left mouse button to shoot", new Vector2(0f, 60f));
         tutorial.FirstHand.SetActive(TutorialLevelOne.IsFirstMission);

@@ -161,7 +161,7 @@ internal static class MenuUi
         toggle.targetGraphic = back;
         toggle.colors = Tints;
         toggle.graphic = check;
-        if (group is not null)
+        if (group != null)
         {
             toggle.group = group;
         }

@@ -34,7 +34,12 @@ internal static class MissionUi
     public static GameObject Full(GameObject parent, string name, Color? color = null)
     {
         var go = Child(parent, name);
-        var rt = go.GetComponent<RectTransform>() ?? RectTransformOf(go);
+        var rt = go.GetComponent<RectTransform>();
+        if (rt == null)
+        {
+            rt = RectTransformOf(go);
+        }
+
         rt.anchorMin = Vector2.Zero;
         rt.anchorMax = Vector2.One;
         rt.offsetMin = Vector2.Zero;
@@ -141,7 +146,7 @@ internal static class MissionUi
         return go;
     }
 
-    private static RectTransform RectTransformOf(GameObject go) => go.GetComponent<RectTransform>() ?? go.AddComponent<RectTransform>();
+    private static RectTransform RectTransformOf(GameObject go) => go.GetOrAddComponent<RectTransform>();
 
     private static Color Lighter(Color c) => new(MathF.Min(1f, c.r * 1.18f + 0.04f), MathF.Min(1f, c.g * 1.18f + 0.04f), MathF.Min(1f, c.b * 1.18f + 0.04f), c.a);
 

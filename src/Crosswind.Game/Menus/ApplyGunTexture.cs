@@ -18,7 +18,7 @@ public sealed class ApplyGunTexture : Behaviour
     public void Apply()
     {
         var renderer = gameObject.GetComponent<MeshRenderer>();
-        if (renderer is null)
+        if (renderer == null)
         {
             return;
         }

@@ -17,12 +17,30 @@ public partial class BulletSelection
 
     public void YesCharacterSelectionReward()
     {
-        AdsManager.instance?.OnUserEarnedRewardEvent.RemoveAllListeners();
+        if (AdsManager.instance != null)
+        {
+            AdsManager.instance.OnUserEarnedRewardEvent.RemoveAllListeners();
+        }
+
         PlayerPrefsManager.SetCash(MainMenuManager.VideoCoins);
-        infoDialoge?.ShowInformation("You received 500 coins");
-        topBar?.Initialization();
+        if (infoDialoge != null)
+        {
+            infoDialoge.ShowInformation("You received 500 coins");
+        }
+
+        if (topBar != null)
+        {
+            topBar.Initialization();
+        }
+
         TopBarScript.RefreshAll();
     }
 
-    public void NoCharacterSelectionReward() => infoDialoge?.ShowInformation("No video found! Try again later.");
+    public void NoCharacterSelectionReward()
+    {
+        if (infoDialoge != null)
+        {
+            infoDialoge.ShowInformation("No video found! Try again later.");
+        }
+    }
 }

@@ -63,10 +63,19 @@ public partial class BulletSelection : Behaviour
     protected override void OnEnable()
     {
         currentBulletIndex = PlayerPrefsManager.GetCurrentlySelectedBullet();
-        Model(currentBulletIndex)?.gameObject.SetActive(true);
+        var gunSkins = Model(currentBulletIndex);
+        if (gunSkins != null)
+        {
+            gunSkins.gameObject.SetActive(true);
+        }
+
         SetActive(Button(currentBulletIndex), true);
         ReplaceCamera();
-        topBar?.Initialization();
+        if (topBar != null)
+        {
+            topBar.Initialization();
+        }
+
         SetActive(selectCharacterButton, true);
         if (gesture != null)
         {
@@ -106,7 +115,12 @@ public partial class BulletSelection : Behaviour
             SetSprite(button, unSelected);
         }
 
-        Model(currentBulletIndex)?.gameObject.SetActive(false);
+        var gunSkins = Model(currentBulletIndex);
+        if (gunSkins != null)
+        {
+            gunSkins.gameObject.SetActive(false);
+        }
+
         if (i < 0 || i >= bullet.Length)
         {
             // A damaged profile or a stray button: the first bullet rather than nothing.
@@ -115,7 +129,12 @@ public partial class BulletSelection : Behaviour
 
         currentBulletIndex = i;
         SetSprite(Button(i), selected);
-        Model(i)?.gameObject.SetActive(true);
+        gunSkins = Model(i);
+        if (gunSkins != null)
+        {
+            gunSkins.gameObject.SetActive(true);
+        }
+
         ReplaceCamera();
         SetActive(selectCharacterButton, true);
         if (bulletNameText != null)
@@ -136,7 +155,10 @@ public partial class BulletSelection : Behaviour
     {
         MenuClick.Play(buttonAudioSource);
         PlayerPrefsManager.SetCurrentlySelectedBullet(currentBulletIndex);
-        MainMenuManager.Instance?.showMenu(MenuNames.LEVEL_SELECTION);
+        if (MainMenuManager.Instance != null)
+        {
+            MainMenuManager.Instance.showMenu(MenuNames.LEVEL_SELECTION);
+        }
     }
 
     /// <summary>Scrolls the strip to <paramref name="currentGun"/> divided by the number of buttons.</summary>
@@ -156,7 +178,7 @@ public partial class BulletSelection : Behaviour
     /// <summary>Back to the screen that opened this page directly (no menu history involved).</summary>
     public void GoToPreviousScreen()
     {
-        SetActive(characterSelectionScreen ?? gameObject, false);
+        SetActive(characterSelectionScreen != null ? characterSelectionScreen : gameObject, false);
         SetActive(previousScreen, true);
     }
 
@@ -170,7 +192,10 @@ public partial class BulletSelection : Behaviour
             return;
         }
 
-        MainMenuManager.Instance?.handleBackMenu();
+        if (MainMenuManager.Instance != null)
+        {
+            MainMenuManager.Instance.handleBackMenu();
+        }
     }
 
     /// <summary>The name of bullet <paramref name="i"/>; a table too short for it is a data fault, shown as a plain number.</summary>

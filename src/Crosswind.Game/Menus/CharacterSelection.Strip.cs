@@ -35,7 +35,7 @@ public partial class CharacterSelection
         }
 
         var tab = (int)currentGun;
-        if (scrollRect != null && contentPanel != null && tab >= 0 && tab < n && gunTypeButtons[tab]?.GetComponent<RectTransform>() is { } target)
+        if (scrollRect != null && contentPanel != null && tab >= 0 && tab < n && gunTypeButtons[tab] is { } button && button != null && button.GetComponent<RectTransform>() is { } target)
         {
             Canvas.ForceUpdateCanvases();
             var space = scrollRect.rectTransform;

@@ -97,10 +97,19 @@ public partial class CharacterSelection : Behaviour
     {
         currentCharacterIndex = PlayerPrefsManager.GetCurrentlySelectedPlayer();
         SetCharacterStats(currentCharacterIndex);
-        Model(currentCharacterIndex)?.gameObject.SetActive(true);
+        var gunSkins = Model(currentCharacterIndex);
+        if (gunSkins != null)
+        {
+            gunSkins.gameObject.SetActive(true);
+        }
+
         SetActive(Card(currentCharacterIndex), true);
         ReplaceCamera();
-        topBar?.Initialization();
+        if (topBar != null)
+        {
+            topBar.Initialization();
+        }
+
         SetActive(selectCharacterButton, true);
         if (gesture != null)
         {
@@ -144,7 +153,12 @@ public partial class CharacterSelection : Behaviour
             SetActive(row, false);
         }
 
-        Model(currentCharacterIndex)?.gameObject.SetActive(false);
+        var gunSkins = Model(currentCharacterIndex);
+        if (gunSkins != null)
+        {
+            gunSkins.gameObject.SetActive(false);
+        }
+
         if (i < 0 || i >= guns.Length)
         {
             // A damaged profile or a stray button: show the first rifle rather than nothing.
@@ -154,7 +168,12 @@ public partial class CharacterSelection : Behaviour
         currentCharacterIndex = i;
         SetSprite(Card(i), selected);
         SetActive(Card(i), true);
-        Model(i)?.gameObject.SetActive(true);
+        gunSkins = Model(i);
+        if (gunSkins != null)
+        {
+            gunSkins.gameObject.SetActive(true);
+        }
+
         ReplaceCamera();
         SetCharacterStats(i);
         SetActive(selectCharacterButton, true);
@@ -174,13 +193,23 @@ public partial class CharacterSelection : Behaviour
     }
 
     /// <summary>On to bullet selection; stores nothing.</summary>
-    public void MoveToBulletSelection() => MainMenuManager.Instance?.showMenu(MenuNames.BULLET_SELECTION);
+    public void MoveToBulletSelection()
+    {
+        if (MainMenuManager.Instance != null)
+        {
+            MainMenuManager.Instance.showMenu(MenuNames.BULLET_SELECTION);
+        }
+    }
 
     /// <summary>Puts skin <paramref name="j"/> on the shown rifle (and stores it).</summary>
     public void SelectSkin(int j)
     {
         MenuClick.Play(buttonAudioSource);
-        Model(currentCharacterIndex)?.ActiveGun(j);
+        var gunSkins = Model(currentCharacterIndex);
+        if (gunSkins != null)
+        {
+            gunSkins.ActiveGun(j);
+        }
     }
 
     public void TakeMyReference(GameObject? reference) => previousScreen = reference;
@@ -188,7 +217,7 @@ public partial class CharacterSelection : Behaviour
     /// <summary>Back to the screen that opened this page directly (no menu history involved).</summary>
     public void GoToPreviousScreen()
     {
-        SetActive(characterSelectionScreen ?? gameObject, false);
+        SetActive(characterSelectionScreen != null ? characterSelectionScreen : gameObject, false);
         SetActive(previousScreen, true);
     }
 
@@ -202,13 +231,21 @@ public partial class CharacterSelection : Behaviour
             return;
         }
 
-        MainMenuManager.Instance?.handleBackMenu();
+        if (MainMenuManager.Instance != null)
+        {
+            MainMenuManager.Instance.handleBackMenu();
+        }
     }
 
     private void Step(int by)
     {
         MenuClick.Play(buttonAudioSource);
-        Model(currentCharacterIndex)?.gameObject.SetActive(false);
+        var gunSkins = Model(currentCharacterIndex);
+        if (gunSkins != null)
+        {
+            gunSkins.gameObject.SetActive(false);
+        }
+
         SetActive(Card(currentCharacterIndex), false);
         if (by > 0 && currentCharacterIndex < guns.Length - 1)
         {
@@ -219,7 +256,12 @@ public partial class CharacterSelection : Behaviour
             currentCharacterIndex--;
         }
 
-        Model(currentCharacterIndex)?.gameObject.SetActive(true);
+        gunSkins = Model(currentCharacterIndex);
+        if (gunSkins != null)
+        {
+            gunSkins.gameObject.SetActive(true);
+        }
+
         SetActive(Card(currentCharacterIndex), true);
         ReplaceCamera();
         SetCharacterStats(currentCharacterIndex);
@@ -256,9 +298,10 @@ public partial class CharacterSelection : Behaviour
     protected override void LateUpdate()
     {
         // The marks are found once; after that a frame only compares two numbers.
-        _cardMarks ??= stripCards.Select(c => c?.transform.Find("Mark")?.gameObject).ToArray();
+        _cardMarks ??= stripCards.Select(c => c != null ? MarkOf(c.transform) : null).ToArray();
         _skinMarks ??= gunSkinsButtons.Select(SkinMarks).ToArray();
-        var worn = Model(currentCharacterIndex)?.shownIndex ?? -1;
+        var model = Model(currentCharacterIndex);
+        var worn = model != null ? model.shownIndex : -1;
         if (worn != _markedSkin || currentCharacterIndex != _markedRifle)
         {
             for (var i = 0; i < _cardMarks.Length; i++)
@@ -297,10 +340,17 @@ public partial class CharacterSelection : Behaviour
         var marks = new List<GameObject?>();
         for (var j = 0; row.transform.Find($"Skin{j}") is { } swatch; j++)
         {
-            marks.Add(swatch.Find("Mark")?.gameObject);
+            marks.Add(MarkOf(swatch));
         }
 
         return marks.ToArray();
+    }
+
+    /// <summary>The "Mark" frame under a card or swatch, if it has one.</summary>
+    private static GameObject? MarkOf(Transform holder)
+    {
+        var mark = holder.Find("Mark");
+        return mark != null ? mark.gameObject : null;
     }
 
     private GunSkins? Model(int i) => i >= 0 && i < guns.Length ? guns[i] : null;

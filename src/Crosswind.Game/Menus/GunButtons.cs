@@ -140,7 +140,7 @@ public sealed class GunButtons : Behaviour
 
     private void Mark(int tab, Sprite? sprite)
     {
-        if (tab < buttons.Length && buttons[tab]?.GetComponent<Image>() is { } image)
+        if (tab < buttons.Length && buttons[tab] is { } button && button != null && button.GetComponent<Image>() is { } image)
         {
             image.sprite = sprite;
         }

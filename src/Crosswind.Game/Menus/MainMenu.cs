@@ -37,7 +37,11 @@ public sealed class MainMenu : Behaviour
             exitButton.SetActive(true);
         }
 
-        settings?.Initialization();
+        if (settings != null)
+        {
+            settings.Initialization();
+        }
+
         Time.timeScale = 1f;
     }
 
@@ -73,13 +77,26 @@ public sealed class MainMenu : Behaviour
         NoMainMenuReward();
     }
 
-    public void NoMainMenuReward() => infoDialoge?.ShowInformation("No video found! Try again later.");
+    public void NoMainMenuReward()
+    {
+        if (infoDialoge != null)
+        {
+            infoDialoge.ShowInformation("No video found! Try again later.");
+        }
+    }
 
     public void YesMainMenuReward()
     {
         PlayerPrefsManager.SetCash(100);
-        infoDialoge?.ShowInformation("You received 100 coins");
-        topBar?.Initialization();
+        if (infoDialoge != null)
+        {
+            infoDialoge.ShowInformation("You received 100 coins");
+        }
+
+        if (topBar != null)
+        {
+            topBar.Initialization();
+        }
     }
 
     public void RateUs()

@@ -81,7 +81,7 @@ public sealed partial class MainMenuManager
     /// </summary>
     private void HandleEscape()
     {
-        if (AdsManager.instance?.Network?.ShowingClip is not null)
+        if (AdsManager.instance != null && AdsManager.instance.Network?.ShowingClip is not null)
         {
             return;
         }

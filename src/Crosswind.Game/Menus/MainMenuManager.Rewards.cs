@@ -22,14 +22,32 @@ public sealed partial class MainMenuManager
     /// <summary>The player watched the video to its end: clear the reward list, then pay.</summary>
     public void GiveReward()
     {
-        AdsManager.instance?.OnUserEarnedRewardEvent.RemoveAllListeners();
+        if (AdsManager.instance != null)
+        {
+            AdsManager.instance.OnUserEarnedRewardEvent.RemoveAllListeners();
+        }
+
         PlayerPrefsManager.SetCash(VideoCoins);
         MenuClick.Play(buttonAudioSource, SoundBank.Current.RewardJingle);
-        infoDialoge?.ShowInformation("You received 500 coins");
-        topBar?.Initialization();
+        if (infoDialoge != null)
+        {
+            infoDialoge.ShowInformation("You received 500 coins");
+        }
+
+        if (topBar != null)
+        {
+            topBar.Initialization();
+        }
+
         TopBarScript.RefreshAll();
         RefreshData();
     }
 
-    public void NoReward() => infoDialoge?.ShowInformation("No video found! Try again later.");
+    public void NoReward()
+    {
+        if (infoDialoge != null)
+        {
+            infoDialoge.ShowInformation("No video found! Try again later.");
+        }
+    }
 }

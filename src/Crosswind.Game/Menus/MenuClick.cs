@@ -8,7 +8,7 @@ namespace Crosswind.Game.Menus;
 /// </summary>
 public static class MenuClick
 {
-    public static void Play(AudioSource? source) => Play(source, source?.clip);
+    public static void Play(AudioSource? source) => Play(source, source != null ? source.clip : null);
 
     /// <summary>Another sound through the same source (the reward jingle), silenced by the same switch.</summary>
     public static void Play(AudioSource? source, AudioClip? clip)

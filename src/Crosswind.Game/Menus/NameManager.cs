@@ -48,7 +48,7 @@ public sealed class NameManager : Behaviour
             nameInput.text = string.Empty;
         }
 
-        SetShown(nameInput?.gameObject, false);
+        SetShown(nameInput != null ? nameInput.gameObject : null, false);
         SetShown(okButton, false);
         SetShown(required, false);
         Invoke(nameof(EnterNameMethod), 0.1f);
@@ -61,11 +61,17 @@ public sealed class NameManager : Behaviour
         CancelInvoke(nameof(ActiveButtons));
     }
 
-    public void EnterNameMethod() => nameText?.StartTexting(Prompt);
+    public void EnterNameMethod()
+    {
+        if (nameText != null)
+        {
+            nameText.StartTexting(Prompt);
+        }
+    }
 
     public void ActiveButtons()
     {
-        SetShown(nameInput?.gameObject, true);
+        SetShown(nameInput != null ? nameInput.gameObject : null, true);
         SetShown(okButton, true);
     }
 
@@ -73,7 +79,7 @@ public sealed class NameManager : Behaviour
     public void SetName()
     {
         MenuClick.Play(buttonAudioSource);
-        var name = CleanName(nameInput?.text);
+        var name = CleanName(nameInput != null ? nameInput.text : null);
         if (name.Length == 0)
         {
             Handheld.Vibrate();
@@ -88,7 +94,10 @@ public sealed class NameManager : Behaviour
             TopBarScript.RefreshAll();
         }
 
-        MainMenuManager.Instance?.handleBackMenu();
+        if (MainMenuManager.Instance != null)
+        {
+            MainMenuManager.Instance.handleBackMenu();
+        }
     }
 
     /// <summary>What a typed or pasted name becomes: control characters dropped, outer spaces trimmed, cut to the limit.</summary>

@@ -95,7 +95,8 @@ public sealed class Settings : Behaviour
         ShowOnlyPanel(index);
         for (var i = 0; i < buttons.Length; i++)
         {
-            var image = buttons[i]?.GetComponent<Image>();
+            var button = buttons[i];
+            var image = button != null ? button.GetComponent<Image>() : null;
             if (image != null)
             {
                 image.sprite = i == index ? selectedIcons : simpleIcons;
@@ -164,5 +165,11 @@ public sealed class Settings : Behaviour
     private static bool IsOn(Toggle? t) => t != null && t.isOn;
 
     // Setting a switch from the profile must not run its change handler (that would write and click).
-    private static void SetQuietly(Toggle? t, bool on) => t?.SetIsOnWithoutNotify(on);
+    private static void SetQuietly(Toggle? t, bool on)
+    {
+        if (t != null)
+        {
+            t.SetIsOnWithoutNotify(on);
+        }
+    }
 }

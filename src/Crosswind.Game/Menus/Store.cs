@@ -41,7 +41,11 @@ public sealed class Store : Behaviour
 
     protected override void OnEnable()
     {
-        topBar?.Initialization();
+        if (topBar != null)
+        {
+            topBar.Initialization();
+        }
+
         switch (storeIndex)
         {
             case 0: Select(Panel.Feature); break;
@@ -65,13 +69,26 @@ public sealed class Store : Behaviour
     /// <summary>The store never asks for a video itself.</summary>
     public void GetFreeCoins() => NoStoreReward();
 
-    public void NoStoreReward() => infoDialoge?.ShowInformation("No video found! Try again later.");
+    public void NoStoreReward()
+    {
+        if (infoDialoge != null)
+        {
+            infoDialoge.ShowInformation("No video found! Try again later.");
+        }
+    }
 
     public void YesStoreReward()
     {
         PlayerPrefsManager.SetCash(500);
-        infoDialoge?.ShowInformation("You received 500 coins");
-        topBar?.Initialization();
+        if (infoDialoge != null)
+        {
+            infoDialoge.ShowInformation("You received 500 coins");
+        }
+
+        if (topBar != null)
+        {
+            topBar.Initialization();
+        }
     }
 
     private void Select(Panel panel)
@@ -138,7 +155,7 @@ public sealed class Store : Behaviour
 
     private static void SetLabel(Image? tab, Color color)
     {
-        var label = tab?.GetComponentInChildren<Text>(true);
+        var label = tab != null ? tab.GetComponentInChildren<Text>(true) : null;
         if (label != null)
         {
             label.color = color;

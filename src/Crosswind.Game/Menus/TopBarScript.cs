@@ -38,7 +38,10 @@ public sealed class TopBarScript : Behaviour
 
         store.storeIndex = num;
         store.gameObject.SetActive(true);
-        MainMenuManager.Instance?.showSubMenu(SubMenuNames.STORE_MENU);
+        if (MainMenuManager.Instance != null)
+        {
+            MainMenuManager.Instance.showSubMenu(SubMenuNames.STORE_MENU);
+        }
     }
 
     /// <summary>Every top bar of the loaded scenes, hidden ones too, re-reads the profile.</summary>

@@ -38,8 +38,13 @@ public sealed partial class AutoplayBot
     {
         status = "reading the briefing";
         ReleaseAll();
-        var button = Active(gsm.playButton) ?? Active(gsm.skipButton);
-        if (button is null)
+        var button = Active(gsm.playButton);
+        if (button == null)
+        {
+            button = Active(gsm.skipButton);
+        }
+
+        if (button == null)
         {
             _briefingSeen = -1f;
             return;
@@ -53,16 +58,20 @@ public sealed partial class AutoplayBot
         if (Time.unscaledTime - _briefingSeen >= briefingPause)
         {
             _briefingSeen = -1f;
-            button.GetComponent<Button>()?.onClick.Invoke();
+            var button2 = button.GetComponent<Button>();
+            if (button2 != null)
+            {
+                button2.onClick.Invoke();
+            }
         }
     }
 
     private void Play()
     {
         var controls = FindObjectOfType<FPSInputController>();
-        var look = controls?.FPSmotor;
-        var gun = controls?.holder?.Current as Gun;
-        if (controls is null || look is null || gun is null || look.FPSCamera is null)
+        var look = controls != null ? controls.FPSmotor : null;
+        var gun = (controls != null ? (controls.holder != null ? controls.holder.Current : null) : null) as Gun;
+        if (controls == null || look == null || gun == null || look.FPSCamera == null)
         {
             Idle("waiting for the rifle");
             return;
@@ -78,7 +87,7 @@ public sealed partial class AutoplayBot
 
         _baseYaw ??= EulerMath.WrapSigned(look.FPSCamera.localEulerAngles.Y - look.currentAngles.Y);
         var pick = ChooseTarget(look.FPSCamera.position);
-        if (pick is null)
+        if (pick == null)
         {
             Idle(mode == AutoplayMode.Win ? "no enemy left" : "nobody to shoot");
             return;
@@ -98,14 +107,14 @@ public sealed partial class AutoplayBot
             _aimSince = Time.time;
         }
 
-        var origin = gun.NormalCamera?.transform.position ?? look.FPSCamera.position;
+        var origin = gun.NormalCamera != null ? gun.NormalCamera.transform.position : look.FPSCamera.position;
         if (_zoneFor != (pick, _aimChest) || _zone == null)
         {
             _zone = AimZone(pick, _aimChest);
             _zoneFor = (pick, _aimChest);
         }
 
-        var point = _zone is not null && _zone != null ? _zone.bounds.center : pick.transform.position + new Vector3(0f, 1.4f, 0f);
+        var point = _zone != null && _zone != null ? _zone.bounds.center : pick.transform.position + new Vector3(0f, 1.4f, 0f);
         Track(point);
         var lead = !leadTargets ? point : point + _velocity * (Vector3.Distance(origin, point) / BulletSpeed + 2f * Time.deltaTime);
         var (pitch, yaw) = AnglesTo(look, origin, lead);
@@ -128,7 +137,7 @@ public sealed partial class AutoplayBot
         var tolerance = MathF.Max(0.02f, MathF.Atan2(_aimChest ? 0.14f : 0.09f, distance) * EulerMath.Rad2Deg);
 
         // Close enough to see the target: up with the scope, hold the breath to still the sway.
-        var scoped = controls.sliderSettings?.shouldZoom ?? true;
+        var scoped = controls.sliderSettings != null ? controls.sliderSettings.shouldZoom : true;
         if (!scoped && offAim < 6f)
         {
             SetKey(KeyCode.Mouse1, ref _scopeHeld, true);
@@ -194,7 +203,7 @@ public sealed partial class AutoplayBot
                 }
             }
 
-            if (best is not null)
+            if (best != null)
             {
                 return best;
             }
@@ -212,16 +221,19 @@ public sealed partial class AutoplayBot
         {
             if (zone.Suffix == HumanoidRig.HeadSuffix)
             {
-                head ??= zone;
+                if (head == null)
+                {
+                    head = zone;
+                }
             }
-            else if (body is null || zone.DamageMult > body.DamageMult)
+            else if (body == null || zone.DamageMult > body.DamageMult)
             {
                 body = zone;
             }
         }
 
-        var zoneOf = chest ? body ?? head : head ?? body;
-        return zoneOf?.GetComponent<Collider>();
+        var zoneOf = chest ? (body != null ? body : head) : (head != null ? head : body);
+        return zoneOf != null ? zoneOf.GetComponent<Collider>() : null;
     }
 
     /// <summary>Follows the aim point's velocity, smoothed over a few frames, to lead a walker.</summary>
@@ -275,5 +287,5 @@ public sealed partial class AutoplayBot
         }
     }
 
-    private static GameObject? Active(GameObject? go) => go is not null && go != null && go.activeInHierarchy ? go : null;
+    private static GameObject? Active(GameObject? go) => go != null && go != null && go.activeInHierarchy ? go : null;
 }

@@ -82,7 +82,7 @@ public sealed partial class AutoplayBot : Behaviour
     protected override void LateUpdate()
     {
         var gsm = GameStateManager.instance;
-        if (gsm is null || gsm == null)
+        if (gsm == null || gsm == null)
         {
             Idle("waiting for a mission");
             return;

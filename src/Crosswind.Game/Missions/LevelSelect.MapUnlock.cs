@@ -29,7 +29,10 @@ public sealed partial class LevelSelect
         MenuClick.Play(buttonAudioSource);
         if (!AdsManager.TryShowRewarded(UnlockSelectedMapByWachingAd))
         {
-            infoDialoge?.ShowInformation("No video found! Try again later.");
+            if (infoDialoge != null)
+            {
+                infoDialoge.ShowInformation("No video found! Try again later.");
+            }
         }
     }
 
@@ -48,7 +51,11 @@ public sealed partial class LevelSelect
     /// <summary>The video was watched: set only the flag numbered by "Map" and lift the covers it opens.</summary>
     public void UnlockSelectedMapByWachingAd()
     {
-        AdsManager.instance?.OnUserEarnedRewardEvent.RemoveAllListeners();
+        if (AdsManager.instance != null)
+        {
+            AdsManager.instance.OnUserEarnedRewardEvent.RemoveAllListeners();
+        }
+
         var flag = PlayerPrefsManager.GetMap();
         PlayerPrefsManager.SetUnlockMaps(flag, PlayerPrefsManager.FlagSet);
         ModesUnlock();
@@ -57,6 +64,9 @@ public sealed partial class LevelSelect
 
         // Flag n opens the card of map n + 1: that card becomes the choice, ready for Continue.
         ModeSelectIndex(flag + 1);
-        infoDialoge?.ShowInformation("You Unlocked Story");
+        if (infoDialoge != null)
+        {
+            infoDialoge.ShowInformation("You Unlocked Story");
+        }
     }
 }

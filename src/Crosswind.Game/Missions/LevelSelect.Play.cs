@@ -76,7 +76,10 @@ public sealed partial class LevelSelect
             }
         }
 
-        lvlObjective?.SetObjectiveIndex(id, story);
+        if (lvlObjective != null)
+        {
+            lvlObjective.SetObjectiveIndex(id, story);
+        }
     }
 
     /// <summary>Stores the choice in the profile and loads the mission scene behind the loading overlay.</summary>
@@ -88,7 +91,11 @@ public sealed partial class LevelSelect
             return;
         }
 
-        lvlObjective?.StopTexting();
+        if (lvlObjective != null)
+        {
+            lvlObjective.StopTexting();
+        }
+
         string scene;
         switch (selectedStory)
         {
@@ -119,7 +126,11 @@ public sealed partial class LevelSelect
         if (!World.Current.Scenes.Exists(scene))
         {
             Log.Error($"Mission selection: no scene named '{scene}' is registered.");
-            infoDialoge?.ShowInformation("This mission cannot be loaded.");
+            if (infoDialoge != null)
+            {
+                infoDialoge.ShowInformation("This mission cannot be loaded.");
+            }
+
             return;
         }
 

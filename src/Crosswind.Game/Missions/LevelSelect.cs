@@ -72,7 +72,11 @@ public sealed partial class LevelSelect : Behaviour
         ModeSelectIndex(PlayerPrefsManager.GetMap());
         CheckLocks();
         ModesUnlock();
-        topBar?.Initialization();
+        if (topBar != null)
+        {
+            topBar.Initialization();
+        }
+
         SetShown(storySelection, true);
         StartCoroutine(DisableCoverMessagesLater());
 
@@ -129,7 +133,13 @@ public sealed partial class LevelSelect : Behaviour
         SetChild(card, 1, true);
     }
 
-    public void ModeSelectObjectiveSet(int id) => modeObjective?.Set_Mode_ObjectiveIndex(id);
+    public void ModeSelectObjectiveSet(int id)
+    {
+        if (modeObjective != null)
+        {
+            modeObjective.Set_Mode_ObjectiveIndex(id);
+        }
+    }
 
     /// <summary>Straight to the rifle page; that page's Back returns here.</summary>
     public void CharacterSelection()
@@ -148,8 +158,15 @@ public sealed partial class LevelSelect : Behaviour
     public void YesLevelSelectReward()
     {
         PlayerPrefsManager.SetCash(100);
-        infoDialoge?.ShowInformation("You received 100 coins");
-        topBar?.Initialization();
+        if (infoDialoge != null)
+        {
+            infoDialoge.ShowInformation("You received 100 coins");
+        }
+
+        if (topBar != null)
+        {
+            topBar.Initialization();
+        }
     }
 
     public void GetFreeCoins() => MenuClick.Play(buttonAudioSource);

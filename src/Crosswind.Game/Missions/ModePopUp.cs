@@ -18,10 +18,26 @@ public sealed class ModePopUp : Behaviour
 
     protected override void OnEnable()
     {
-        city?.SetActive(false);
-        forest?.SetActive(false);
-        beach?.SetActive(false);
-        zombie?.SetActive(false);
+        if (city != null)
+        {
+            city.SetActive(false);
+        }
+
+        if (forest != null)
+        {
+            forest.SetActive(false);
+        }
+
+        if (beach != null)
+        {
+            beach.SetActive(false);
+        }
+
+        if (zombie != null)
+        {
+            zombie.SetActive(false);
+        }
+
         switch (PlayerPrefsManager.GetMap())
         {
             case 1:
@@ -43,7 +59,10 @@ public sealed class ModePopUp : Behaviour
     {
         foreach (var b in buttons)
         {
-            b?.SetActive(true);
+            if (b != null)
+            {
+                b.SetActive(true);
+            }
         }
     }
 
@@ -65,7 +84,10 @@ public sealed class ModePopUp : Behaviour
             return;
         }
 
-        GameStateManager.instance?.MapSelect(index);
+        if (GameStateManager.instance != null)
+        {
+            GameStateManager.instance.MapSelect(index);
+        }
     }
 
     /// <summary>The city is always open; each later map opens after five missions of the one before it, or by a video.</summary>

@@ -46,8 +46,7 @@ public sealed class TutorialLevelOne : Behaviour
     {
         if (PlayerFpsLvl1 == null)
         {
-            PlayerFpsLvl1 = GameStateManager.instance?.currentPlayer?.GetComponent<FirstPersonLook>()?.FPSCamera
-                ?? (GameStateManager.instance is null ? FindObjectOfType<FirstPersonLook>()?.FPSCamera : null);
+            PlayerFpsLvl1 = PlayerCamera();
             _start = null;
             if (PlayerFpsLvl1 == null)
             {
@@ -72,7 +71,7 @@ public sealed class TutorialLevelOne : Behaviour
             }
 
             var slider = Slider();
-            if (slider is not null && !slider.gameObject.activeSelf)
+            if (slider != null && !slider.gameObject.activeSelf)
             {
                 slider.gameObject.SetActive(true);
             }
@@ -88,7 +87,7 @@ public sealed class TutorialLevelOne : Behaviour
         }
 
         var slider = Slider();
-        var atMaximum = slider is not null && slider.value >= slider.maxValue;
+        var atMaximum = slider != null && slider.value >= slider.maxValue;
         if (atMaximum && FirstRun)
         {
             FirstRun = false;
@@ -102,7 +101,7 @@ public sealed class TutorialLevelOne : Behaviour
         {
             SecondHand.SetActive(true);
             var animator = SecondHand.GetComponent<Animator>();
-            if (animator is not null)
+            if (animator != null)
             {
                 animator.enabled = true;
             }
@@ -119,7 +118,25 @@ public sealed class TutorialLevelOne : Behaviour
         }
     }
 
-    private Slider? Slider() => zoomSlider ??= FindObjectOfType<SliderSettings>(true)?.slider;
+    private Slider? Slider()
+    {
+        if (zoomSlider == null)
+        {
+            var settings = FindObjectOfType<SliderSettings>(true);
+            zoomSlider = settings != null ? settings.slider : null;
+        }
+
+        return zoomSlider;
+    }
+
+    /// <summary>The camera holder of the mission's player (of any look controller when no mission runs).</summary>
+    private static Transform? PlayerCamera()
+    {
+        var gsm = GameStateManager.instance;
+        var look = gsm == null ? FindObjectOfType<FirstPersonLook>()
+            : gsm.currentPlayer != null ? gsm.currentPlayer.GetComponent<FirstPersonLook>() : null;
+        return look != null ? look.FPSCamera : null;
+    }
 
     private static void Show(GameObject? go, bool on)
     {

@@ -25,13 +25,13 @@ public static partial class MenusSceneBuilder
     }
 
     private static CanvasGroup Group(RectTransform element) =>
-        element.GetComponent<CanvasGroup>() ?? element.gameObject.AddComponent<CanvasGroup>();
+        element.gameObject.GetOrAddComponent<CanvasGroup>();
 
     /// <summary>The cash panel: its heading fades up while the coin, the amount and the watch button slide in from the left.</summary>
     private static void AnimateCashStore(Wiring w)
     {
-        var panel = w.Store?.cashStoreMode;
-        if (panel is null)
+        var panel = w.Store != null ? w.Store.cashStoreMode : null;
+        if (panel == null)
         {
             return;
         }
@@ -57,8 +57,8 @@ public static partial class MenusSceneBuilder
     /// <summary>The bullet panel: its heading comes in from the right, the row of rounds from the left.</summary>
     private static void AnimateBulletStore(Wiring w)
     {
-        var panel = w.Store?.bulletStore;
-        if (panel is null || Rect(panel, "Heading") is not { } heading)
+        var panel = w.Store != null ? w.Store.bulletStore : null;
+        if (panel == null || Rect(panel, "Heading") is not { } heading)
         {
             return;
         }
@@ -87,11 +87,11 @@ public static partial class MenusSceneBuilder
     }
 
     private static RectTransform? Rect(GameObject? root, string name) =>
-        root?.GetComponentsInChildren<RectTransform>(true).FirstOrDefault(t => t.gameObject.name == name);
+        root != null ? root.GetComponentsInChildren<RectTransform>(true).FirstOrDefault(t => t.gameObject.name == name) : null;
 
     private static void AnimateStoreTiles(Wiring w)
     {
-        var panel = w.Store?.featureStore;
+        var panel = w.Store != null ? w.Store.featureStore : null;
         if (Rect(panel, "Tile1") is not { } left || Rect(panel, "Tile2") is not { } middle || Rect(panel, "Tile3") is not { } right)
         {
             return;
@@ -107,7 +107,7 @@ public static partial class MenusSceneBuilder
     private static void AnimateMainPage(Wiring w)
     {
         var page = w.Pages[(int)MenuNames.MAIN_MENU];
-        if (page is null)
+        if (page == null)
         {
             return;
         }
@@ -134,7 +134,8 @@ public static partial class MenusSceneBuilder
     {
         foreach (var layer in w.Popups.Append(exit))
         {
-            if (layer?.transform.Find("Box")?.GetComponent<RectTransform>() is { } box)
+            var frame = layer != null ? layer.transform.Find("Box") : null;
+            if (layer != null && frame != null && frame.GetComponent<RectTransform>() is { } box)
             {
                 GrowIn(layer, box);
             }
@@ -146,7 +147,12 @@ public static partial class MenusSceneBuilder
         // Grow about the box's middle: the pivot moves to the centre and the position with it.
         box.anchoredPosition += (new Vector2(0.5f, 0.5f) - box.pivot) * box.sizeDelta;
         box.pivot = new Vector2(0.5f, 0.5f);
-        var entrance = layer.GetComponent<PopupEntrance>() ?? layer.AddComponent<PopupEntrance>();
-        entrance.popup = box.GetComponent<PopupAnimation>() ?? box.gameObject.AddComponent<PopupAnimation>();
+        var entrance = layer.GetComponent<PopupEntrance>();
+        if (entrance == null)
+        {
+            entrance = layer.AddComponent<PopupEntrance>();
+        }
+
+        entrance.popup = box.gameObject.GetOrAddComponent<PopupAnimation>();
     }
 }

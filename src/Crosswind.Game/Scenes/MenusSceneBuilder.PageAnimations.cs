@@ -30,15 +30,16 @@ public static partial class MenusSceneBuilder
         GlintNamed(level, "PlayLevelButton");
         var cards = level.transform.Find("StorySelection");
         var select = level.GetComponentInChildren<LevelSelect>(true);
-        if (cards is null || select is null)
+        if (cards == null || select == null)
         {
             return;
         }
 
         var groups = new List<CanvasGroup?>();
-        foreach (var card in select.modes.Append(select.survivalCard).Append(select.LockComingSoonMode?.transform.parent?.gameObject))
+        var comingSoon = select.LockComingSoonMode != null ? select.LockComingSoonMode.transform.parent : null;
+        foreach (var card in select.modes.Append(select.survivalCard).Append(comingSoon != null ? comingSoon.gameObject : null))
         {
-            if (card?.GetComponent<RectTransform>() is not { } rt)
+            if (card == null || card.GetComponent<RectTransform>() is not { } rt)
             {
                 continue;
             }
@@ -47,7 +48,7 @@ public static partial class MenusSceneBuilder
             var size = rt.sizeDelta;
             rt.anchoredPosition += (new Vector2(0.5f, 0.5f) - rt.pivot) * size;
             rt.pivot = new Vector2(0.5f, 0.5f);
-            groups.Add(card.GetComponent<CanvasGroup>() ?? card.AddComponent<CanvasGroup>());
+            groups.Add(card.GetOrAddComponent<CanvasGroup>());
         }
 
         var anim = cards.gameObject.AddComponent<ModeSelectionAnim>();
@@ -62,8 +63,9 @@ public static partial class MenusSceneBuilder
     /// </summary>
     private static void BulletStoreRow(Wiring w)
     {
-        var panel = w.Popups[(int)SubMenuNames.STORE_MENU]?.GetComponentsInChildren<Transform>(true).FirstOrDefault(t => t.name == "BulletStore");
-        if (panel is null || w.BulletIcons.Count < 2)
+        var store = w.Popups[(int)SubMenuNames.STORE_MENU];
+        var panel = store != null ? store.GetComponentsInChildren<Transform>(true).FirstOrDefault(t => t.name == "BulletStore") : null;
+        if (panel == null || w.BulletIcons.Count < 2)
         {
             return;
         }

@@ -235,7 +235,8 @@ public static partial class MenusSceneBuilder
         MenuUi.Label("Question", box.transform, 40, 50, 720, 90, "Leave Crosswind?", 52, TextAnchor.MiddleCenter);
         MenuUi.Label("Reassurance", box.transform, 40, 146, 720, 60, "Your progress is saved on this computer.", 30, TextAnchor.MiddleCenter, false, MenuUi.Muted);
         MenuUi.Button("NoButton", box.transform, 60, 260, 320, 100, "STAY", w.Menu.CloseExitMenu, null, 40);
-        var main = w.Pages[(int)MenuNames.MAIN_MENU]?.GetComponent<MainMenu>();
+        var mainPage = w.Pages[(int)MenuNames.MAIN_MENU];
+        var main = mainPage != null ? mainPage.GetComponent<MainMenu>() : null;
         MenuUi.Button("YesButton", box.transform, 420, 260, 320, 100, "QUIT", () => { if (main != null) { main.Exit(); } else { w.Menu.quitGame(); } }, new Color(0.55f, 0.14f, 0.12f), 40);
         layer.SetActive(false);
         return layer;

@@ -82,7 +82,7 @@ public static partial class MenusSceneBuilder
         if (min.X <= max.X)
         {
             var model = variant.transform.childCount > 0 ? variant.transform.GetChild(0) : null;
-            if (model is not null)
+            if (model != null)
             {
                 model.localPosition -= (min + max) / 2f;
             }
@@ -100,7 +100,11 @@ public static partial class MenusSceneBuilder
         raw.renderTexture = target;
         raw.color = Color.white;
         var drag = raw.gameObject.AddComponent<OrbitCameraDragArea>();
-        drag.orbit = () => current()?.GetComponent<OrbitCamera>();
+        drag.orbit = () =>
+        {
+            var shown = current();
+            return shown != null ? shown.GetComponent<OrbitCamera>() : null;
+        };
         return raw;
     }
 }

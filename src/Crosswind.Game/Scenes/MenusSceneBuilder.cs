@@ -63,7 +63,8 @@ public static partial class MenusSceneBuilder
         BuildBulletPage(w, pages);
         yield return 0.7f;
         BuildLevelPage(w, pages);
-        if (w.Pages[(int)MenuNames.MAIN_MENU]?.GetComponent<MainMenu>() is { } main)
+        var mainPage = w.Pages[(int)MenuNames.MAIN_MENU];
+        if (mainPage != null && mainPage.GetComponent<MainMenu>() is { } main)
         {
             main.gearSelection = w.RiflePage;
         }
@@ -80,7 +81,7 @@ public static partial class MenusSceneBuilder
         menu.infoDialoge = info;
         menu.buttonAudioSource = w.Click;
         menu.topBar = w.TopBars.FirstOrDefault();
-        menu.PlayerCashText = menu.topBar?.cashText;
+        menu.PlayerCashText = menu.topBar != null ? menu.topBar.cashText : null;
         foreach (var go in w.Pages.Concat(w.Popups))
         {
             go!.SetActive(false);

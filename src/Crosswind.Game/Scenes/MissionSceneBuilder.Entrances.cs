@@ -55,7 +55,7 @@ public static partial class MissionSceneBuilder
     /// </summary>
     private static void AnimateRatePrompt(GameStateManager gsm)
     {
-        if (gsm.gameRateScreen?.GetComponent<RateUs>() is not { } rate)
+        if (gsm.gameRateScreen == null || gsm.gameRateScreen.GetComponent<RateUs>() is not { } rate)
         {
             return;
         }
@@ -75,7 +75,7 @@ public static partial class MissionSceneBuilder
             dialog.GetComponentsInChildren<RectTransform>(true).FirstOrDefault(t => t.gameObject.name == name && t.transform.parent == dialog.transform);
 
         var anim = dialog.AddComponent<FadingBackground>();
-        anim.background = dialog.GetComponent<CanvasGroup>() ?? dialog.AddComponent<CanvasGroup>();
+        anim.background = dialog.GetOrAddComponent<CanvasGroup>();
         anim.titleText = Named("Title") is { } title ? UpFrame.Wrap(title, new Vector2(0f, 388f)) : null;
         anim.discriptionText = Named("Text") is { } text ? UpFrame.Wrap(text, Vector2.Zero) : null;
         anim.yes = Named(yes) is { } y ? UpFrame.Wrap(y, new Vector2(310f, -328f)) : null;

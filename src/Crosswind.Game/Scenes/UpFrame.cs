@@ -17,7 +17,12 @@ public static class UpFrame
     public static RectTransform Wrap(RectTransform element, Vector2 rest)
     {
         ArgumentNullException.ThrowIfNull(element);
-        var parent = element.transform.parent ?? throw new ArgumentException($"'{element.gameObject.name}' has no parent to frame it in.", nameof(element));
+        var parent = element.transform.parent;
+        if (parent == null)
+        {
+            throw new ArgumentException($"'{element.gameObject.name}' has no parent to frame it in.", nameof(element));
+        }
+
         var home = element.anchoredPosition;
         var index = element.transform.GetSiblingIndex();
 

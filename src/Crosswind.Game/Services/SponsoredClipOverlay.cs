@@ -71,11 +71,17 @@ public sealed class SponsoredClipOverlay : Behaviour
         _notice.SetActive(false);
     }
 
-    protected override void Start() => ads?.OnAdFailedToShowEvent.AddListener(ShowNotice);
+    protected override void Start()
+    {
+        if (ads != null)
+        {
+            ads.OnAdFailedToShowEvent.AddListener(ShowNotice);
+        }
+    }
 
     protected override void LateUpdate()
     {
-        var clip = ads?.Network?.ShowingClip;
+        var clip = ads != null ? ads.Network?.ShowingClip : null;
         _clipLayer!.SetActive(clip is not null);
         if (clip is not null)
         {
@@ -89,7 +95,13 @@ public sealed class SponsoredClipOverlay : Behaviour
     }
 
     /// <summary>The clip's close button: the reward only if the countdown had run out.</summary>
-    public void Close() => ads?.Network?.CloseClip();
+    public void Close()
+    {
+        if (ads != null)
+        {
+            ads.Network?.CloseClip();
+        }
+    }
 
     private void ShowNotice()
     {

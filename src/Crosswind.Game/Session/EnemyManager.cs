@@ -85,8 +85,16 @@ public sealed class EnemyManager : Behaviour
         }
 
         var gsm = GameStateManager.instance;
-        gsm?.HideGameplay();
-        gsm?.LevelCompleted(4f);
+        if (gsm != null)
+        {
+            gsm.HideGameplay();
+        }
+
+        if (gsm != null)
+        {
+            gsm.LevelCompleted(4f);
+        }
+
         onNullEnemies.Invoke();
 
         if (gsm != null && IsEndlessMode())

@@ -18,7 +18,13 @@ public sealed partial class GameStateManager
     {
     }
 
-    public void HideKillingInfo() => killingInfoText?.gameObject.SetActive(false);
+    public void HideKillingInfo()
+    {
+        if (killingInfoText != null)
+        {
+            killingInfoText.gameObject.SetActive(false);
+        }
+    }
 
     /// <summary>A message replaces the one showing; it stays until the scene hides it.</summary>
     private void ShowKillingInfo(string message)
@@ -42,7 +48,15 @@ public sealed partial class GameStateManager
             PlayerPrefsManager.SetZombieKilled(PlayerPrefsManager.GetZombieKilled() + 1);
         }
 
-        RewardsPopup?.GetComponent<Animator>()?.SetTrigger("Reward");
+        if (RewardsPopup != null)
+        {
+            var animator = RewardsPopup.GetComponent<Animator>();
+            if (animator != null)
+            {
+                animator.SetTrigger("Reward");
+            }
+        }
+
         survival?.EnemyDefeated();
         PlayerPrefsManager.SetCash(50);
     }

@@ -90,7 +90,11 @@ public sealed partial class GameStateManager
         Show(levelFailScreen);
         SetText(failedTitle, MissionCaption() + " FAILED");
         FindObjectOfType<ICrowdNoise>()?.StopScreaming();
-        timesUpText?.gameObject.SetActive(false);
+        if (timesUpText != null)
+        {
+            timesUpText.gameObject.SetActive(false);
+        }
+
         if (PlayerPrefsManager.GetMap() == 4)
         {
             Show(skipThisLevelButton, false);
@@ -227,7 +231,11 @@ public sealed partial class GameStateManager
         Show(gameplayScreen, false);
         Show(pauseButton, false);
         Show(timeBar, false);
-        hintTextGameplay?.gameObject.SetActive(false);
+        if (hintTextGameplay != null)
+        {
+            hintTextGameplay.gameObject.SetActive(false);
+        }
+
         FreeCursor();
     }
 }

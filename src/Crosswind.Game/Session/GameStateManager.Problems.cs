@@ -20,7 +20,11 @@ public sealed partial class GameStateManager
         Show(timeBar, false);
         Show(pauseButton, false);
         Show(fireButtons, false);
-        hintTextGameplay?.gameObject.SetActive(false);
+        if (hintTextGameplay != null)
+        {
+            hintTextGameplay.gameObject.SetActive(false);
+        }
+
         SetText(missionProblemText, message);
         Show(missionProblemScreen);
         FreeCursor();

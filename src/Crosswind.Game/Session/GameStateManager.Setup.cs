@@ -158,7 +158,11 @@ public sealed partial class GameStateManager
         Show(timeBar, useTimeLimit);
         Show(pauseButton);
         Show(gameObjectiveScreen, false);
-        hintTextGameplay?.gameObject.SetActive(true);
+        if (hintTextGameplay != null)
+        {
+            hintTextGameplay.gameObject.SetActive(true);
+        }
+
         switch (PlayerPrefsManager.GetMap())
         {
             case 1:
@@ -177,7 +181,11 @@ public sealed partial class GameStateManager
         }
 
         Show(gameplayScreen);
-        currentActiveLevel?.CutSceneCompleted();
+        if (currentActiveLevel != null)
+        {
+            currentActiveLevel.CutSceneCompleted();
+        }
+
         SpawnPlayer();
         Invoke(nameof(GunState), 3f);
     }
@@ -219,8 +227,8 @@ public sealed partial class GameStateManager
 
         currentPlayerObjects.Add(currentPlayer);
         var view = currentPlayer.GetComponentInChildren<Camera>(includeInactive: true);
-        var holder = view?.transform.parent;
-        if (holder is null)
+        var holder = view != null ? view.transform.parent : null;
+        if (holder == null)
         {
             return;
         }
@@ -289,7 +297,11 @@ public sealed partial class GameStateManager
             ambientMusic.isOn = PlayerPrefsManager.GetAmbientMusic() == 3;
         }
 
-        sensitivity?.Init();
+        if (sensitivity != null)
+        {
+            sensitivity.Init();
+        }
+
         TurnSound();
         TurnMusic();
     }

@@ -129,7 +129,11 @@ public sealed partial class GameStateManager : Behaviour
 
     protected override void Awake()
     {
-        environment?.SetActive(true);
+        if (environment != null)
+        {
+            environment.SetActive(true);
+        }
+
         instance = this;
     }
 
@@ -150,11 +154,32 @@ public sealed partial class GameStateManager : Behaviour
         Application.targetFrameRate = 60;
         timeCheck = false;
         outlineCheck = false;
-        source = GetComponent<AudioSource>() ?? source;
-        timeBar?.SetActive(false);
-        pauseButton?.SetActive(false);
-        gameplayScreen?.SetActive(false);
-        hintTextGameplay?.gameObject.SetActive(false);
+        var ownSource = GetComponent<AudioSource>();
+        if (ownSource != null)
+        {
+            source = ownSource;
+        }
+
+        if (timeBar != null)
+        {
+            timeBar.SetActive(false);
+        }
+
+        if (pauseButton != null)
+        {
+            pauseButton.SetActive(false);
+        }
+
+        if (gameplayScreen != null)
+        {
+            gameplayScreen.SetActive(false);
+        }
+
+        if (hintTextGameplay != null)
+        {
+            hintTextGameplay.gameObject.SetActive(false);
+        }
+
         SetText(headShot, "HeadShot: " + headshotcounter.ToString(System.Globalization.CultureInfo.InvariantCulture));
     }
 
@@ -166,7 +191,13 @@ public sealed partial class GameStateManager : Behaviour
         }
     }
 
-    private static void Show(GameObject? obj, bool on = true) => obj?.SetActive(on);
+    private static void Show(GameObject? obj, bool on = true)
+    {
+        if (obj != null)
+        {
+            obj.SetActive(on);
+        }
+    }
 
     /// <summary>Screens with buttons give the mouse back: the cursor is released and shown.</summary>
     private static void FreeCursor()

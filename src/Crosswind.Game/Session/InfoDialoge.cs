@@ -62,6 +62,10 @@ public class InfoDialoge : Behaviour
 
         extraDialogeToHide = null;
         extraDialogesToHide = new List<GameObject>();
-        FindObjectOfType<Splash>()?.ContinueLoading();
+        var splash = FindObjectOfType<Splash>();
+        if (splash != null)
+        {
+            splash.ContinueLoading();
+        }
     }
 }

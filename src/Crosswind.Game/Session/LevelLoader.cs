@@ -94,6 +94,9 @@ public sealed class LevelLoader : Behaviour
     private static void Report(string message, string file)
     {
         Log.Error($"Mission content '{file}': {message}");
-        GameStateManager.instance?.ShowMissionProblem(message);
+        if (GameStateManager.instance != null)
+        {
+            GameStateManager.instance.ShowMissionProblem(message);
+        }
     }
 }

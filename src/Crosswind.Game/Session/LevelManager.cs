@@ -50,7 +50,11 @@ public sealed class LevelManager : Behaviour
 
     public void CutSceneCompleted()
     {
-        cutSceneCam?.SetActive(false);
+        if (cutSceneCam != null)
+        {
+            cutSceneCam.SetActive(false);
+        }
+
         cutSceneComplete.Invoke();
     }
 }

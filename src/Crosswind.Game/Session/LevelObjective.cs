@@ -47,7 +47,11 @@ public sealed class LevelObjective : Behaviour
 
         // A table shorter than the grid shows an empty objective rather than failing.
         var objective = objectives is not null && index >= 0 && index < objectives.Count ? objectives[index] : string.Empty;
-        objectiveText?.StartTexting(objective, 0.1f);
+        if (objectiveText != null)
+        {
+            objectiveText.StartTexting(objective, 0.1f);
+        }
+
         if (levelCashText != null)
         {
             var reward = cash is not null && index >= 0 && index < cash.Count ? cash[index] : 0;
@@ -56,7 +60,13 @@ public sealed class LevelObjective : Behaviour
     }
 
     /// <summary>Stops the objective's typing (before a scene load).</summary>
-    public void StopTexting() => objectiveText?.Stop();
+    public void StopTexting()
+    {
+        if (objectiveText != null)
+        {
+            objectiveText.Stop();
+        }
+    }
 
     protected override void OnDestroy()
     {

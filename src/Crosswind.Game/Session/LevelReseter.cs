@@ -8,5 +8,11 @@ public sealed class LevelReseter : Behaviour
 {
     public LevelSelect? levelSelection;
 
-    protected override void OnEnable() => levelSelection?.HidePanels();
+    protected override void OnEnable()
+    {
+        if (levelSelection != null)
+        {
+            levelSelection.HidePanels();
+        }
+    }
 }

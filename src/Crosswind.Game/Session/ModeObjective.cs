@@ -36,6 +36,9 @@ public sealed class ModeObjective : Behaviour
         var descriptions = (gameData ?? GameData.Current)?.mode_Select_Objective;
         var description = descriptions is not null && index < descriptions.Length ? descriptions[index]
             : index == SurvivalIndex ? SurvivalDescription : string.Empty;
-        modeDescriptionText?.StartTexting(description, 0.1f);
+        if (modeDescriptionText != null)
+        {
+            modeDescriptionText.StartTexting(description, 0.1f);
+        }
     }
 }

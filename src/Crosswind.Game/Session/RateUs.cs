@@ -14,15 +14,29 @@ public sealed class RateUs : Behaviour
 
     protected override void OnEnable()
     {
-        likeScreen?.SetActive(true);
-        rateScreen?.SetActive(false);
+        if (likeScreen != null)
+        {
+            likeScreen.SetActive(true);
+        }
+
+        if (rateScreen != null)
+        {
+            rateScreen.SetActive(false);
+        }
     }
 
     /// <summary>The player likes the game: on to the rating step.</summary>
     public void LikeButton()
     {
-        likeScreen?.SetActive(false);
-        rateScreen?.SetActive(true);
+        if (likeScreen != null)
+        {
+            likeScreen.SetActive(false);
+        }
+
+        if (rateScreen != null)
+        {
+            rateScreen.SetActive(true);
+        }
     }
 
     public void RateUsButton()

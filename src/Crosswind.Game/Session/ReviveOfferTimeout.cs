@@ -17,15 +17,25 @@ public sealed class ReviveOfferTimeout : Behaviour
     /// <summary>The revive button: the countdown stops while the video is asked for.</summary>
     public void AskForVideo()
     {
-        radial?.Stop();
-        GameStateManager.instance?.RevivePlayerWatchVideo();
+        if (radial != null)
+        {
+            radial.Stop();
+        }
+
+        if (GameStateManager.instance != null)
+        {
+            GameStateManager.instance.RevivePlayerWatchVideo();
+        }
     }
 
     private void TimedOut()
     {
         if (gameObject.activeInHierarchy)
         {
-            GameStateManager.instance?.AdPanelClose();
+            if (GameStateManager.instance != null)
+            {
+                GameStateManager.instance.AdPanelClose();
+            }
         }
     }
 }

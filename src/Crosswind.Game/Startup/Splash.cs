@@ -98,14 +98,22 @@ public partial class Splash : Behaviour
             Instantiate(adServiceObject);
         }
 
-        loadingScreen?.SetActive(true);
+        if (loadingScreen != null)
+        {
+            loadingScreen.SetActive(true);
+        }
+
         StartCoroutine(Method());
     }
 
     public IEnumerator Method()
     {
         ShowProgress(0f, string.Empty);
-        loadingScreen?.SetActive(true);
+        if (loadingScreen != null)
+        {
+            loadingScreen.SetActive(true);
+        }
+
         yield return new WaitForSeconds(startDelay);
         StartCoroutine(LoadTheLevel(SceneManager.GetActiveScene().buildIndex + 1));
     }

@@ -66,7 +66,7 @@ public static class MissionTrial
             world.Step(dt);
             elapsed += dt;
             gsm = GameStateManager.instance;
-            if (gsm is null || gsm == null)
+            if (gsm == null || gsm == null)
             {
                 continue;
             }
@@ -88,13 +88,19 @@ public static class MissionTrial
                 {
                     var innocent = person.npcType is NPCType.Civilian or NPCType.Police;
                     run = innocent ? run with { HasInnocents = true } : run;
-                    tallies.Add((person.gameObject.GetComponent<HitTally>() ?? person.gameObject.AddComponent<HitTally>(), innocent));
+                    tallies.Add((person.gameObject.GetOrAddComponent<HitTally>(), innocent));
                 }
             }
 
             if (playStart >= 0f)
             {
-                gun ??= world.FindObjectOfType<FPSInputController>(false)?.holder?.Current as Gun;
+                if (gun == null)
+                {
+                    var controls = world.FindObjectOfType<FPSInputController>(false);
+                    var holder = controls != null ? controls.holder : null;
+                    gun = holder != null ? holder.Current as Gun : null;
+                }
+
                 playSeconds = Time.time - playStart;
             }
 
@@ -122,14 +128,14 @@ public static class MissionTrial
         return run with
         {
             GameTime = seconds,
-            Shots = gun is not null && gun != null ? gun.shotsFired : 0,
+            Shots = gun != null && gun != null ? gun.shotsFired : 0,
             Hits = hits,
-            HeadShots = gsm is not null && gsm != null ? (int)gsm.headshotcounter : 0,
+            HeadShots = gsm != null && gsm != null ? (int)gsm.headshotcounter : 0,
             InnocentsHurt = hurt,
         };
     }
 
-    private static bool Shown(GameObject? screen) => screen is not null && screen != null && screen.activeInHierarchy;
+    private static bool Shown(GameObject? screen) => screen != null && screen != null && screen.activeInHierarchy;
 
     private static string FirstLine(string text)
     {

@@ -54,6 +54,9 @@ public static class CharacterAnimatorController
     private static Action<Animator, float> Pose(CharacterPose pose) => (animator, t) =>
     {
         var rig = animator.GetComponent<CharacterRig>();
-        rig?.Apply(pose, t);
+        if (rig != null)
+        {
+            rig.Apply(pose, t);
+        }
     };
 }

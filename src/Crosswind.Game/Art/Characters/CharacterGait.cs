@@ -15,7 +15,7 @@ public sealed class CharacterGait : Behaviour
 
     protected override void Update()
     {
-        if (follower is null || animator is null || !animator.enabled)
+        if (follower == null || animator == null || !animator.enabled)
         {
             return;
         }

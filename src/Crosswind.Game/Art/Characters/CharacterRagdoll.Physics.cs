@@ -22,7 +22,7 @@ public sealed partial class CharacterRagdoll
         foreach (var part in HumanoidRig.Parts)
         {
             var bone = Find(transform, part.Name);
-            if (bone is null)
+            if (bone == null)
             {
                 continue;
             }
@@ -88,7 +88,7 @@ public sealed partial class CharacterRagdoll
             }
 
             var found = Find(child, name);
-            if (found is not null)
+            if (found != null)
             {
                 return found;
             }

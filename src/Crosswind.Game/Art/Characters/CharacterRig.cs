@@ -30,7 +30,7 @@ public sealed class CharacterRig : Behaviour
         {
             var bone = FindDeep(transform, part.Name);
             _bones[(int)part.Bone] = bone;
-            _rest[(int)part.Bone] = bone?.localPosition ?? part.Joint;
+            _rest[(int)part.Bone] = bone != null ? bone.localPosition : part.Joint;
         }
     }
 
@@ -40,7 +40,7 @@ public sealed class CharacterRig : Behaviour
     public void Set(RigBone bone, float x, float y = 0f, float z = 0f)
     {
         var t = _bones[(int)bone];
-        if (t is null)
+        if (t == null)
         {
             return;
         }
@@ -58,7 +58,7 @@ public sealed class CharacterRig : Behaviour
     {
         var t = _bones[(int)RigBone.Hips];
         var p = _rest[(int)RigBone.Hips] + offset;
-        if (t is not null && t.localPosition != p)
+        if (t != null && t.localPosition != p)
         {
             t.localPosition = p;
         }
@@ -77,7 +77,7 @@ public sealed class CharacterRig : Behaviour
             }
 
             var found = FindDeep(child, name);
-            if (found is not null)
+            if (found != null)
             {
                 return found;
             }

@@ -26,7 +26,7 @@ public sealed class HealthBarView : Behaviour
     protected override void LateUpdate()
     {
         // Looking the camera up walks the scene, so it is done once a second at most, not every frame.
-        if (_camera is null || !_camera.isActiveAndEnabled)
+        if (_camera == null || !_camera.isActiveAndEnabled)
         {
             _lookAgain -= Time.unscaledDeltaTime;
             if (_lookAgain <= 0f)
@@ -48,7 +48,7 @@ public sealed class HealthBarView : Behaviour
             }
         }
 
-        if ((damage == null && slider == null) || fill is null)
+        if ((damage == null && slider == null) || fill == null)
         {
             return;
         }
@@ -62,7 +62,7 @@ public sealed class HealthBarView : Behaviour
         _shown = value;
         fill.localScale = new Vector3(Math.Max(0.001f, Width * value), 0.07f, 1f);
         fill.localPosition = new Vector3(-Width / 2f + Width * value / 2f, 0f, 0.005f);
-        if (fillRenderer?.material is { } m)
+        if (fillRenderer != null && fillRenderer.material is { } m)
         {
             m.color = Color.Lerp(Color.Rgb(220, 40, 30), Color.Rgb(60, 210, 70), value);
         }

@@ -54,14 +54,15 @@ public static partial class RifleModel
     public static MeshRenderer[] SkinnedRenderers(GameObject rifle)
     {
         var model = rifle.transform.Find(ModelNode);
-        if (model is null)
+        if (model == null)
         {
             return [];
         }
 
         return new[] { "Body", "Metal", "Scope", BoltNode, MagazineNode }
-            .Select(n => model.Find(n)?.gameObject.GetComponent<MeshRenderer>())
-            .Where(r => r is not null)
+            .Select(model.Find)
+            .Select(part => part != null ? part.gameObject.GetComponent<MeshRenderer>() : null)
+            .Where(r => r != null)
             .Select(r => r!)
             .ToArray();
     }
@@ -70,7 +71,7 @@ public static partial class RifleModel
     public static void ApplySkin(GameObject rifle, int skin)
     {
         var rig = rifle.GetComponent<RifleRig>();
-        if (rig?.design is not { } design)
+        if (rig == null || rig.design is not { } design)
         {
             return;
         }

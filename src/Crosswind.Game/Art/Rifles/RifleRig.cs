@@ -21,29 +21,29 @@ public sealed class RifleRig : Behaviour
     protected override void Awake()
     {
         model = transform.Find(RifleModel.ModelNode);
-        bolt = model?.Find(RifleModel.BoltNode);
-        magazine = model?.Find(RifleModel.MagazineNode);
-        modelRest = model?.localPosition ?? Vector3.Zero;
-        boltRest = bolt?.localPosition ?? Vector3.Zero;
-        magazineRest = magazine?.localPosition ?? Vector3.Zero;
+        bolt = model != null ? model.Find(RifleModel.BoltNode) : null;
+        magazine = model != null ? model.Find(RifleModel.MagazineNode) : null;
+        modelRest = model != null ? model.localPosition : Vector3.Zero;
+        boltRest = bolt != null ? bolt.localPosition : Vector3.Zero;
+        magazineRest = magazine != null ? magazine.localPosition : Vector3.Zero;
     }
 
     /// <summary>Places the model, bolt and magazine relative to their rest poses.</summary>
     public void Pose(Vector3 modelOffset, Vector3 modelEuler, Vector3 boltOffset, float boltLift, Vector3 magazineOffset)
     {
-        if (model is not null)
+        if (model != null)
         {
             model.localPosition = modelRest + modelOffset;
             model.localRotation = EulerMath.FromEuler(modelEuler);
         }
 
-        if (bolt is not null)
+        if (bolt != null)
         {
             bolt.localPosition = boltRest + boltOffset;
             bolt.localRotation = EulerMath.FromEuler(0f, 0f, boltLift);
         }
 
-        if (magazine is not null)
+        if (magazine != null)
         {
             magazine.localPosition = magazineRest + magazineOffset;
         }
