@@ -7,6 +7,13 @@ namespace Crosswind.Engine;
 /// A destroyed object compares equal to null, so stale references read as "gone" the way
 /// game code expects (<c>if (target != null)</c>).
 /// </summary>
+/// <remarks>
+/// Test an engine object for null with <c>==</c> or <c>!=</c> only. Once the end-of-frame destruction
+/// has run, the object still exists as a C# reference, so <c>is null</c>, <c>is not null</c>,
+/// <c>?.</c>, <c>??</c> and <c>??=</c> (which look at the reference alone) treat it as alive. The
+/// build reports those forms on engine objects (rule CW0001); only this type and the hierarchy's own
+/// links (<see cref="GameObject"/>, <see cref="Component"/>, <see cref="Transform"/>) read references.
+/// </remarks>
 public abstract class EngineObject
 {
     // Objects made outside any world (rare: a component constructed before its world) still get an id.
