@@ -16,7 +16,7 @@ namespace Crosswind.Game.Combat;
 /// raises the scope to its last zoom and lowers it again, the wheel also moves the zoom slider, and a
 /// click into the view captures the cursor again.
 /// </remarks>
-public sealed partial class FPSInputController : Behaviour
+public sealed class FPSInputController : Behaviour
 {
     /// <summary>The field of view the right button raises the scope to before any zoom was chosen.</summary>
     public const float DefaultScopeFov = 10f;
@@ -308,5 +308,6 @@ public sealed partial class FPSInputController : Behaviour
     private static SliderSettings? FindZoomSlider() => FindObjectOfType<SliderSettings>(true);
 
     /// <summary>Whether the mission is in play (not briefing, paused, won or lost).</summary>
-    partial void IsPlayRunning(ref bool running);
+    private static void IsPlayRunning(ref bool running) =>
+        running = CombatSession.Current is not { HasController: true } session || session.IsGameRunning;
 }

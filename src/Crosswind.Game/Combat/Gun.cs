@@ -138,6 +138,7 @@ public partial class Gun : FirstPersonRifle
             timefire = cooldowntime = Time.time;
             shotsFired++;
             s_onShootBullet.Value?.Invoke();
+            CombatSession.Current?.ShotFired(this);
             if (SemiAuto)
             {
                 EjectShell(false);

@@ -7,18 +7,13 @@ namespace Crosswind.Game.Session;
 
 public sealed partial class GameStateManager
 {
-    private bool _outcomeReported;
-    private bool _completionShown;
-    private bool _failureShown;
-    private bool _skipping;
-
     /// <summary>True once a success or failure has been reported in this mission.</summary>
-    public bool outcomeReported => _outcomeReported;
+    public bool outcomeReported => Mission.OutcomeReported;
 
     /// <summary>Schedules the completion after <paramref name="time"/> seconds of game time; the clock stops now.</summary>
     public void LevelCompleted(float time)
     {
-        _outcomeReported = true;
+        Mission.OutcomeOnItsWay();
         timeCheck = false;
         BackgroundMusicVolume(0f);
         HideGameplay();
@@ -28,19 +23,14 @@ public sealed partial class GameStateManager
     /// <summary>The mission is won: statistics, rating prompt, story progress, cash, and the completion screen.</summary>
     public void LevelCompleted()
     {
-        // A mission already lost stays lost (a kill that lands after a civilian's death does not
-        // pay); only a skip turns a failure into a completion.
-        if (missionProblem is not null || (_failureShown && !_skipping))
+        // The mission decides whether a completion may still be shown.
+        if (!Mission.TryShowCompletion())
         {
             return;
         }
 
-        _completionShown = true;
-        _outcomeReported = true;
-        _outcomeReached = true;
         timeCheck = false;
         BackgroundMusicVolume(0f);
-        isGameRunning = false;
 
         var roster = EnemyManager.instance;
         SetText(enemyKilled, "ENEMY KILLED: " + (roster != null ? roster.enemiesKilled : 0).ToString(CultureInfo.InvariantCulture));
@@ -65,7 +55,7 @@ public sealed partial class GameStateManager
     /// <summary>Schedules the failure after <paramref name="time"/> seconds of game time; the clock stops now.</summary>
     public void LevelFailed(float time)
     {
-        _outcomeReported = true;
+        Mission.OutcomeOnItsWay();
         timeCheck = false;
         BackgroundMusicVolume(0f);
         Show(cautionoff, false);
@@ -74,18 +64,14 @@ public sealed partial class GameStateManager
 
     public void LevelFailed()
     {
-        // A mission already won stays won.
-        if (missionProblem is not null || _completionShown)
+        // A mission already won stays won; the mission decides.
+        if (!Mission.TryShowFailure())
         {
             return;
         }
 
-        _failureShown = true;
-        _outcomeReported = true;
-        _outcomeReached = true;
         timeCheck = false;
         BackgroundMusicVolume(0f);
-        isGameRunning = false;
         AnalyticsEvents.ReportFailed();
         Show(levelFailScreen);
         SetText(failedTitle, MissionCaption() + " FAILED");

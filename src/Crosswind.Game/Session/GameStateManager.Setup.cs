@@ -7,10 +7,8 @@ namespace Crosswind.Game.Session;
 
 public sealed partial class GameStateManager
 {
-    private bool _playStarted;
-
     /// <summary>True once the play button (or the cut-scene's own timing) has started play.</summary>
-    public bool playStarted => _playStarted;
+    public bool playStarted => Mission.PlayStarted;
 
     /// <summary>Set-up of a mission that opens with a cut-scene: the play button and the start of play follow by themselves.</summary>
     public void SetCurrentLevelObjective(int getLevelCash, bool getUseTime, float getSeconds, float getMinutes, bool mustWatchCutscene, float getSkipTime, float getPlayTime, bool useMap, LevelManager currentLevel, Transform? playerObj)
@@ -137,7 +135,7 @@ public sealed partial class GameStateManager
     /// <summary>The cut-scene's automatic start; play already started by the button is left alone.</summary>
     public void PlayGame()
     {
-        if (currentPlayer == null && !_playStarted)
+        if (currentPlayer == null && !Mission.PlayStarted)
         {
             OkButton();
         }
@@ -153,8 +151,8 @@ public sealed partial class GameStateManager
 
         Time.timeScale = 1f;
         timeCheck = true;
-        isGameRunning = true;
-        _playStarted = true;
+        Mission.IsGameRunning = true;
+        Mission.PlayStarted = true;
         Show(timeBar, useTimeLimit);
         Show(pauseButton);
         Show(gameObjectiveScreen, false);
