@@ -1,6 +1,6 @@
 using System.Numerics;
 using Crosswind.Engine;
-using Crosswind.Game.Startup;
+using Crosswind.Game.Kit;
 
 namespace Crosswind.Game.Combat;
 
@@ -59,8 +59,8 @@ public partial class Gun
 
         var living = -1;
         CountLivingEnemies(ref living);
-        var map = PlayerPrefsManager.GetMap();
-        return living == 1 && (map == 1 || map == 2) ? manager : null;
+        var mode = CombatSession.Mode;
+        return living == 1 && (mode is MissionMode.StoryOne or MissionMode.StoryTwo) ? manager : null;
     }
 
     private static void FreezeTarget(DamageManager target)

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Crosswind.Engine;
+using Crosswind.Game.Kit;
 using Crosswind.Game.Startup;
 
 namespace Crosswind.Game.Combat;
@@ -123,7 +124,7 @@ public sealed class Hit_Body : BulletHitReceiver
 
     private static void CountZombieHeadShot()
     {
-        if (PlayerPrefsManager.GetMap() == 4)
+        if (CombatSession.Mode == MissionMode.Zombie)
         {
             PlayerPrefsManager.SetZombieHeadShotKilled(PlayerPrefsManager.GetZombieHeadShotKilled() + 1);
         }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Crosswind.Engine;
+using Crosswind.Game.Kit;
 using Crosswind.Game.Services;
 using Crosswind.Game.Startup;
 
@@ -37,7 +38,7 @@ public sealed partial class GameStateManager
         SetText(headShot, "HEADSHOT: " + headshotcounter.ToString(CultureInfo.InvariantCulture));
 
         AdvanceRatePrompt();
-        AnalyticsEvents.ReportCompleted();
+        AnalyticsEvents.ReportCompleted(Mission.Mode);
         AdvanceStoryProgress();
 
         var total = GetTotalCash();
@@ -72,12 +73,12 @@ public sealed partial class GameStateManager
 
         timeCheck = false;
         BackgroundMusicVolume(0f);
-        AnalyticsEvents.ReportFailed();
+        AnalyticsEvents.ReportFailed(Mission.Mode);
         Show(levelFailScreen);
         SetText(failedTitle, MissionCaption() + " FAILED");
         FindObjectOfType<ICrowdNoise>()?.StopScreaming();
         timesUpText?.gameObject.SetActive(false);
-        if (PlayerPrefsManager.GetMap() == 4)
+        if (Mission.Mode == MissionMode.Zombie)
         {
             Show(skipThisLevelButton, false);
         }
@@ -88,15 +89,15 @@ public sealed partial class GameStateManager
     /// <summary>The mission's reward from the data tables (survival and zombie: 50 per counted kill).</summary>
     public int GetTotalCash()
     {
-        switch (PlayerPrefsManager.GetMap())
+        switch (Mission.Mode)
         {
-            case 100:
-            case 4:
+            case MissionMode.Survival:
+            case MissionMode.Zombie:
                 var survival = FindObjectOfType<ISurvivalController>();
                 return 50 * (survival?.PrisonerCounter ?? 0);
-            case 3:
+            case MissionMode.StoryThree:
                 return StoryTables.CashAt(StoryTables.Of(gameData, StoryTables.Three).Cash, PlayerPrefsManager.GetCurrentLevelOfStoryThree()) ?? 0;
-            case 1:
+            case MissionMode.StoryOne:
                 return StoryTables.CashAt(StoryTables.Of(gameData, StoryTables.One).Cash, PlayerPrefsManager.GetCurrentLevelOfStoryOne()) ?? 0;
             default:
                 return StoryTables.CashAt(StoryTables.Of(gameData, StoryTables.Two).Cash, PlayerPrefsManager.GetCurrentLevelOfStoryTwo()) ?? 0;
@@ -129,11 +130,10 @@ public sealed partial class GameStateManager
 
     private void AdvanceStoryProgress()
     {
-        var map = PlayerPrefsManager.GetMap();
-        var story = StoryProgress.ForMap(map);
+        var story = StoryProgress.ForMode(Mission.Mode);
         if (story is null)
         {
-            if (map == 100 || map == 4)
+            if (Mission.IsEndless)
             {
                 Show(nextButton, false);
             }
@@ -175,7 +175,7 @@ public sealed partial class GameStateManager
     /// <summary>Whether the story of this map has a mission after the one being played: in the tables and as content.</summary>
     public bool HasNextMission()
     {
-        var story = StoryProgress.ForMap(PlayerPrefsManager.GetMap());
+        var story = StoryProgress.ForMode(Mission.Mode);
         if (story is null)
         {
             return false;
@@ -188,13 +188,13 @@ public sealed partial class GameStateManager
             && Resources.Load(MissionPaths.ForStory(story.Story, next + 1)) is not null;
     }
 
-    private static string MissionCaption()
+    private string MissionCaption()
     {
-        return PlayerPrefsManager.GetMap() switch
+        return Mission.Mode switch
         {
-            1 or 2 or 3 => "MISSION " + (StoryProgress.ForMap(PlayerPrefsManager.GetMap())!.GetIndex() + 1).ToString(CultureInfo.InvariantCulture),
-            4 => "ZOMBIE ATTACK",
-            100 => "SURVIVAL",
+            MissionMode.StoryOne or MissionMode.StoryTwo or MissionMode.StoryThree => "MISSION " + (StoryProgress.ForMode(Mission.Mode)!.GetIndex() + 1).ToString(CultureInfo.InvariantCulture),
+            MissionMode.Zombie => "ZOMBIE ATTACK",
+            MissionMode.Survival => "SURVIVAL",
             _ => "MISSION",
         };
     }

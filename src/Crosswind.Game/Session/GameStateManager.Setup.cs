@@ -1,6 +1,7 @@
 using System.Collections;
 using Crosswind.Engine;
 using Crosswind.Game.Combat;
+using Crosswind.Game.Kit;
 using Crosswind.Game.Startup;
 
 namespace Crosswind.Game.Session;
@@ -14,24 +15,23 @@ public sealed partial class GameStateManager
     public void SetCurrentLevelObjective(int getLevelCash, bool getUseTime, float getSeconds, float getMinutes, bool mustWatchCutscene, float getSkipTime, float getPlayTime, bool useMap, LevelManager currentLevel, Transform? playerObj)
     {
         CommonSetup(getLevelCash, getUseTime, getSeconds, getMinutes, currentLevel, playerObj);
-        var map = PlayerPrefsManager.GetMap();
-        switch (map)
+        switch (Mission.Mode)
         {
-            case 1:
+            case MissionMode.StoryOne:
                 FillObjective(StoryTables.One, PlayerPrefsManager.GetCurrentLevelOfStoryOne(), withFailText: true);
                 break;
-            case 2:
+            case MissionMode.StoryTwo:
                 FillObjective(StoryTables.Two, PlayerPrefsManager.GetCurrentLevelOfStoryTwo(), withFailText: true);
                 break;
-            case 100:
+            case MissionMode.Survival:
                 FillObjective(StoryTables.One, PlayerPrefsManager.GetCurrentLevelOfStoryOne(), withFailText: false);
                 break;
-            case 4:
+            case MissionMode.Zombie:
                 SetText(objectiveTextTyperwithOutCutScene, "save the civilians");
                 SetText(hintText, "Hunt Zombies");
                 SetText(levelFailText, "Try Again");
                 break;
-            case 3:
+            case MissionMode.StoryThree:
                 FillObjective(StoryTables.Three, PlayerPrefsManager.GetCurrentLevelOfStoryThree(), withFailText: true);
                 break;
         }
@@ -55,19 +55,19 @@ public sealed partial class GameStateManager
             Show(playButton);
         }
 
-        switch (PlayerPrefsManager.GetMap())
+        switch (Mission.Mode)
         {
-            case 1:
+            case MissionMode.StoryOne:
                 FillObjective(StoryTables.One, PlayerPrefsManager.GetCurrentLevelOfStoryOne(), withFailText: true);
                 break;
-            case 2:
+            case MissionMode.StoryTwo:
                 FillObjective(StoryTables.Two, PlayerPrefsManager.GetCurrentLevelOfStoryTwo(), withFailText: true);
                 break;
-            case 100:
+            case MissionMode.Survival:
                 FillObjective(StoryTables.One, PlayerPrefsManager.GetCurrentLevelOfStoryOne(), withFailText: false);
                 break;
-            case 3:
-            case 4:
+            case MissionMode.StoryThree:
+            case MissionMode.Zombie:
                 FillObjective(StoryTables.Three, PlayerPrefsManager.GetCurrentLevelOfStoryThree(), withFailText: false);
                 break;
         }
@@ -157,19 +157,19 @@ public sealed partial class GameStateManager
         Show(pauseButton);
         Show(gameObjectiveScreen, false);
         hintTextGameplay?.gameObject.SetActive(true);
-        switch (PlayerPrefsManager.GetMap())
+        switch (Mission.Mode)
         {
-            case 1:
-            case 100:
+            case MissionMode.StoryOne:
+            case MissionMode.Survival:
                 SetTableText(hintTextGameplay, StoryTables.Of(gameData, StoryTables.One).Hints, PlayerPrefsManager.GetCurrentLevelOfStoryOne());
                 break;
-            case 2:
+            case MissionMode.StoryTwo:
                 SetTableText(hintTextGameplay, StoryTables.Of(gameData, StoryTables.Two).Hints, PlayerPrefsManager.GetCurrentLevelOfStoryTwo());
                 break;
-            case 4:
+            case MissionMode.Zombie:
                 SetText(hintTextGameplay, "Hunt Zombies");
                 break;
-            case 3:
+            case MissionMode.StoryThree:
                 SetTableText(hintTextGameplay, StoryTables.Of(gameData, StoryTables.Three).Hints, PlayerPrefsManager.GetCurrentLevelOfStoryThree());
                 break;
         }
@@ -236,7 +236,7 @@ public sealed partial class GameStateManager
         var gun = FindObjectOfType<GunMecanim>();
         if (gun != null)
         {
-            gun.gunState = 0;
+            gun.gunState = RifleState.Ready;
         }
 
         Show(fireButtons);
