@@ -72,6 +72,7 @@ public sealed partial class LevelSelect
     private void CheckStory(GameObject?[] buttons, int unlocked, int story)
     {
         var open = Math.Min(buttons.Length, unlocked);
+        var playable = PlayableMissions(story);
         for (var i = 0; i < buttons.Length; i++)
         {
             var button = buttons[i];
@@ -86,18 +87,14 @@ public sealed partial class LevelSelect
                 number.text = (i + 1).ToString(CultureInfo.InvariantCulture);
             }
 
+            // A mission not in the game yet keeps its lock, however far the story is open.
+            var playableHere = i < open && i < playable;
+            SetChild(button, 1, !playableHere);
+            SetChild(button, 0, playableHere);
+            SetInteractable(button, playableHere);
             if (i < open)
             {
-                SetChild(button, 1, false);
-                SetChild(button, 0, true);
-                SetInteractable(button, true);
                 LiftCoverAfter(story, i);
-            }
-            else
-            {
-                SetChild(button, 1, true);
-                SetChild(button, 0, false);
-                SetInteractable(button, false);
             }
         }
     }

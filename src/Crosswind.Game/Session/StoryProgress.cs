@@ -10,15 +10,15 @@ namespace Crosswind.Game.Session;
 /// </summary>
 internal sealed class StoryProgress
 {
-    private static readonly StoryProgress s_one = new(StoryTables.One, 28, 28,
+    private static readonly StoryProgress s_one = new(StoryTables.One, 28, 28, 28,
         PlayerPrefsManager.GetCurrentLevelOfStoryOne, PlayerPrefsManager.SetCurrentLevelOfStoryOne,
         PlayerPrefsManager.GetLevelsOfStory_One, PlayerPrefsManager.SetLevelsOfStory_One);
 
-    private static readonly StoryProgress s_two = new(StoryTables.Two, 19, 19,
+    private static readonly StoryProgress s_two = new(StoryTables.Two, 19, 19, 19,
         PlayerPrefsManager.GetCurrentLevelOfStoryTwo, PlayerPrefsManager.SetCurrentLevelOfStoryTwo,
         PlayerPrefsManager.GetLevelsOfStory_Two, PlayerPrefsManager.SetLevelsOfStory_Two);
 
-    private static readonly StoryProgress s_three = new(StoryTables.Three, 9, 10,
+    private static readonly StoryProgress s_three = new(StoryTables.Three, 9, 10, 10,
         PlayerPrefsManager.GetCurrentLevelOfStoryThree, PlayerPrefsManager.SetCurrentLevelOfStoryThree,
         PlayerPrefsManager.GetLevelsOfStory_Three, PlayerPrefsManager.SetLevelsOfStory_Three);
 
@@ -27,11 +27,12 @@ internal sealed class StoryProgress
     private readonly Func<int> _getCount;
     private readonly Action<int> _setCount;
 
-    private StoryProgress(int story, int limit, int finalCount, Func<int> getIndex, Action<int> setIndex, Func<int> getCount, Action<int> setCount)
+    private StoryProgress(int story, int limit, int finalCount, int missions, Func<int> getIndex, Action<int> setIndex, Func<int> getCount, Action<int> setCount)
     {
         Story = story;
         LastMissionLimit = limit;
         FinalCount = finalCount;
+        Missions = missions;
         _getIndex = getIndex;
         _setIndex = setIndex;
         _getCount = getCount;
@@ -43,6 +44,9 @@ internal sealed class StoryProgress
     public int LastMissionLimit { get; }
 
     public int FinalCount { get; }
+
+    /// <summary>How many missions the story tells: finishing the last of them completes the story.</summary>
+    public int Missions { get; }
 
     /// <summary>The progress of a campaign; the endless modes have none.</summary>
     public static StoryProgress? ForMode(MissionMode mode) => mode switch

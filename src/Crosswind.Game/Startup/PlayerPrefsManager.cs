@@ -52,6 +52,9 @@ public static partial class PlayerPrefsManager
 
     public const string CurrentLevelOfStoryThreePref = "CurrentLevelOfStoryThree";
 
+    /// <summary>Followed by the story number (1-3): which of its missions were ever completed, one bit each.</summary>
+    public const string MissionsDoneOfStoryPref = "MissionsDoneOfStory";
+
     public const string NightModePref = "NightMode";
 
     public const string CurrentlySelectedPlayerPref = "CurrentlySelectedPlayer";

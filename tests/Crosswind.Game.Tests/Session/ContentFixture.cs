@@ -13,6 +13,9 @@ public sealed class ContentFixture : IDisposable
 
     public string Root { get; }
 
+    /// <summary>The file of a mission path in this folder.</summary>
+    public string FileOf(string missionPath) => Path.Combine(Root, missionPath + ".json");
+
     /// <summary>Writes the file of a mission path ("StoryOne_Levels/Level (2)") and returns its full name.</summary>
     public string Write(string missionPath, string json)
     {
