@@ -29,6 +29,13 @@ public static class Program
             return 2;
         }
 
+        if (options.PrintProfile && !options.ResetProfile)
+        {
+            // Printing only reads: it works on read-only media and a full disk, and creates nothing.
+            var (readDir, readError) = Folders.Resolve(options.ProfileDir ?? Folders.DefaultProfileDir(), "profile");
+            return readDir is null ? Refuse(readError!) : PrintProfile(readDir);
+        }
+
         var (profileDir, profileError) = Folders.EnsureWritable(options.ProfileDir ?? Folders.DefaultProfileDir(), "profile");
         if (profileDir is null)
         {
@@ -52,16 +59,7 @@ public static class Program
 
         if (options.PrintProfile)
         {
-            try
-            {
-                Console.WriteLine(Crosswind.Game.GameBootstrap.PrintProfile(profileDir));
-                return 0;
-            }
-            catch (Exception ex) when (ex is InvalidDataException or IOException or UnauthorizedAccessException)
-            {
-                Console.Error.WriteLine(ex.Message);
-                return 4;
-            }
+            return PrintProfile(profileDir);
         }
 
         var (shotDir, shotError) = Folders.EnsureWritable(options.ScreenshotDir ?? "screenshots", "screenshot");
@@ -99,5 +97,24 @@ public static class Program
         }
 
         return new GameHost(options, profileDir, shotDir, script).Run();
+    }
+
+    private static int PrintProfile(string profileDir)
+    {
+        try
+        {
+            Console.WriteLine(Crosswind.Game.GameBootstrap.PrintProfile(profileDir));
+            return 0;
+        }
+        catch (Exception ex) when (ex is InvalidDataException or IOException or UnauthorizedAccessException)
+        {
+            return Refuse(ex.Message);
+        }
+    }
+
+    private static int Refuse(string message)
+    {
+        Console.Error.WriteLine(message);
+        return 4;
     }
 }

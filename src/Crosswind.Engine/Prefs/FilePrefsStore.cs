@@ -375,6 +375,8 @@ public sealed partial class FilePrefsStore : IPrefsStore, IDisposable
 
     private void DeleteStaleTemp()
     {
+        // Compaction needs this name; a folder there would make every compaction fail unseen.
+        RefuseFolder(_path + ".tmp");
         try
         {
             File.Delete(_path + ".tmp");

@@ -74,6 +74,7 @@ public class FilePrefsStoreFaultTests
             Assert.Equal(199, store.GetInt("Counter"));
         }
 
+        Directory.Delete(dir.File(FilePrefsStore.FileName + ".tmp"));
         using var reopened = new FilePrefsStore(dir.Path);
         Assert.Null(reopened.LoadProblem);
         Assert.Equal(199, reopened.GetInt("Counter"));
@@ -133,5 +134,39 @@ public class FilePrefsStoreFaultTests
         PlayerPrefs.Save();
         Assert.Null(PlayerPrefs.SaveProblem);
         Assert.Equal(450, FilePrefsStore.ReadValues(dir.Path, out _)["Cash"]);
+    }
+}
+
+public class FilePrefsStoreFolderInTheWayTests
+{
+    /// <summary>A folder under one of the profile's own names is named as such, with what to do about it.</summary>
+    [Theory]
+    [InlineData("profile.lock", false)]
+    [InlineData("profile.tmp", false)]
+    [InlineData("profile", false)]
+    [InlineData("profile.tmp", true)]
+    public void AFolderWhereTheProfileKeepsAFileIsNamedWithTheRemedy(string name, bool existingProfile)
+    {
+        using var dir = new TempDirectory();
+        if (existingProfile)
+        {
+            using var first = new FilePrefsStore(dir.Path);
+            first.SetInt("Cash", 100);
+        }
+
+        Directory.CreateDirectory(dir.File(name));
+        var ex = Assert.Throws<IOException>(() => new FilePrefsStore(dir.Path));
+        Assert.Equal($"'{dir.File(name)}' is a folder, not a file: remove it or choose another profile folder with --profile.", ex.Message);
+        Assert.True(Directory.Exists(dir.File(name)));
+    }
+
+    [Fact]
+    public void ReadingAProfileThatIsAFolderIsAProblemNotAnEmptyProfile()
+    {
+        using var dir = new TempDirectory();
+        Directory.CreateDirectory(dir.File(FilePrefsStore.FileName));
+        var values = FilePrefsStore.ReadValues(dir.Path, out var problem);
+        Assert.Empty(values);
+        Assert.Equal($"'{dir.File(FilePrefsStore.FileName)}' is a folder, not a file", problem);
     }
 }
