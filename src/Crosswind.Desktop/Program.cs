@@ -8,6 +8,7 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        ShutdownSignals.IgnoreFileSizeLimitSignal();
         var (options, error) = CommandLineParser.Parse(args);
         if (options is null)
         {

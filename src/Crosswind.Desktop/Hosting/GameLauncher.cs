@@ -7,7 +7,7 @@ namespace Crosswind.Desktop;
 internal static class GameLauncher
 {
     /// <summary>Null when the game is in, else an error message and the exit code for it.</summary>
-    public static (string? Error, int ExitCode) Install(World world, HostOptions options, string profileDir)
+    public static (string? Error, int ExitCode) Install(World world, HostOptions options, string profileDir, GameSettings? settings = null)
     {
         if (options.Scene == RenderGallery.SceneName)
         {
@@ -20,6 +20,7 @@ internal static class GameLauncher
         var boot = new BootOptions
         {
             ProfileDirectory = profileDir,
+            Settings = settings,
             StartScene = options.Scene,
             StartMission = options.Mission is { } m ? new MissionStart(m.Map, m.Mission) : null,
         };

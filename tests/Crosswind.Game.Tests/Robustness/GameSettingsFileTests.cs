@@ -1,3 +1,5 @@
+using Crosswind.Engine;
+
 namespace Crosswind.Game.Tests.Robustness;
 
 public sealed class GameSettingsFileTests : IDisposable
@@ -121,5 +123,13 @@ public sealed class GameSettingsFileTests : IDisposable
         game.Step(2);
         Assert.Equal("https://example.org/store", MConstants.GameLink);
         Assert.Equal(100, store.GetInt("Cash"));
+    }
+
+    [Fact]
+    public void EveryReasonTheSettingsWereNotTakenAsWrittenIsLoggedAsAWarning()
+    {
+        File.WriteAllText(SettingsFile, "{\"window\": {\"width\": -5}}");
+        using var game = new GameTestWorld(new BootOptions { SettingsPath = SettingsFile, Settings = null }, new RecordingPrefsStore(), useSettingsFile: true);
+        Assert.Contains(game.World.Log.Recent, m => m.Level == LogLevel.Warning && m.Message == "Window.Width -5 is below 320: using 1280.");
     }
 }
