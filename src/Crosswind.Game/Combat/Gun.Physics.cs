@@ -7,7 +7,7 @@ public partial class Gun
 {
     partial void CastAim(Vector3 origin, Vector3 direction, ref Transform? struck)
     {
-        if (Physics.Raycast(origin, direction, out var hit, float.PositiveInfinity, Physics.DefaultRaycastLayers, QueryTriggerInteraction.Ignore))
+        if (Physics.Raycast(origin, direction, out var hit, float.PositiveInfinity, CombatPrefabs.PlayerShotLayers, QueryTriggerInteraction.Ignore))
         {
             struck = hit.transform;
         }

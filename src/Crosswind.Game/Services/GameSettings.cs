@@ -22,6 +22,8 @@ public sealed partial record GameSettings
 
     public WindowSettings Window { get; init; } = new();
 
+    public ControlSettings Controls { get; init; } = new();
+
     /// <summary>Start-up wipes the profile at every start (a testing aid; off for players).</summary>
     public bool DeleteAllWhenStart { get; init; }
 }

@@ -12,6 +12,9 @@ public sealed class HealthBarView : Behaviour
     private const float Width = 0.6f;
 
     public DamageManager? damage;
+
+    /// <summary>When set, the bar shows this slider's value instead (a police officer's bar in a firefight).</summary>
+    public Slider? slider;
     public Transform? fill;
     public MeshRenderer? fillRenderer;
 
@@ -44,12 +47,12 @@ public sealed class HealthBarView : Behaviour
             }
         }
 
-        if (damage == null || fill is null)
+        if ((damage == null && slider == null) || fill is null)
         {
             return;
         }
 
-        var value = damage.healthBarValue;
+        var value = slider != null ? slider.normalizedValue : damage!.healthBarValue;
         if (MathF.Abs(value - _shown) < 1e-4f)
         {
             return;

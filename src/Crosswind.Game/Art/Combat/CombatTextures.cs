@@ -10,6 +10,9 @@ public static class CombatTextures
     private static readonly WorldLocal<Texture2D?> s_scope = new();
     private static readonly WorldLocal<Texture2D?> s_lens = new();
     private static readonly WorldLocal<Sprite?> s_disc = new();
+    private static readonly WorldLocal<Texture2D?> s_bloodEdge = new();
+    private static readonly WorldLocal<Texture2D?> s_bloodLeft = new();
+    private static readonly WorldLocal<Texture2D?> s_bloodRight = new();
     private static readonly WorldLocal<Sprite?> s_ring = new();
 
     /// <summary>Size of the square scope image; it is drawn as tall as the screen.</summary>
@@ -29,6 +32,57 @@ public static class CombatTextures
 
     /// <summary>A circle outline (the fire button's rim).</summary>
     public static Sprite Ring => s_ring.Value ??= new Sprite(MakeRound(true), "ring");
+
+    /// <summary>Clear in the middle, blood red towards every edge, ragged so it reads as a splash.</summary>
+    public static Texture2D BloodEdge => s_bloodEdge.Value ??= MakeBloodEdge();
+
+    /// <summary>Red on the left edge fading to nothing on the right (the side a shot came from).</summary>
+    public static Texture2D BloodLeft => s_bloodLeft.Value ??= MakeBloodSide(true);
+
+    public static Texture2D BloodRight => s_bloodRight.Value ??= MakeBloodSide(false);
+
+    private static Texture2D MakeBloodEdge()
+    {
+        const int size = 256;
+        var tex = new Texture2D(size, size, "blood-edge") { wrapMode = TextureWrapMode.Clamp };
+        for (var y = 0; y < size; y++)
+        {
+            for (var x = 0; x < size; x++)
+            {
+                var u = (x + 0.5f) / size * 2f - 1f;
+                var v = (y + 0.5f) / size * 2f - 1f;
+                var r = MathF.Max(MathF.Abs(u), MathF.Abs(v)) * 0.6f + MathF.Sqrt(u * u + v * v) * 0.4f;
+                // A wobble along the rim so the edge is uneven, like a splash rather than a frame.
+                var angle = MathF.Atan2(v, u);
+                var wobble = 0.06f * MathF.Sin(angle * 7f) + 0.04f * MathF.Sin(angle * 13f + 1.3f);
+                var a = Math.Clamp((r - 0.72f + wobble) / 0.3f, 0f, 1f);
+                tex.SetPixel(x, y, new Color(0.55f, 0.02f, 0.02f, a * a));
+            }
+        }
+
+        tex.Apply();
+        return tex;
+    }
+
+    private static Texture2D MakeBloodSide(bool left)
+    {
+        const int width = 64;
+        const int height = 128;
+        var tex = new Texture2D(width, height, left ? "blood-left" : "blood-right") { wrapMode = TextureWrapMode.Clamp };
+        for (var y = 0; y < height; y++)
+        {
+            for (var x = 0; x < width; x++)
+            {
+                var fromEdge = (left ? x : width - 1 - x) / (float)(width - 1);
+                var v = (y + 0.5f) / height * 2f - 1f;
+                var a = (1f - fromEdge) * (1f - 0.6f * v * v);
+                tex.SetPixel(x, y, new Color(0.75f, 0.03f, 0.02f, Math.Clamp(a * a, 0f, 1f)));
+            }
+        }
+
+        tex.Apply();
+        return tex;
+    }
 
     private static Texture2D MakeRound(bool ring)
     {

@@ -1,0 +1,17 @@
+namespace Crosswind.Game;
+
+public sealed partial class PlayerHealth
+{
+    partial void ReportDeath()
+    {
+        var gsm = GameStateManager.instance;
+        if (gsm == null)
+        {
+            return;
+        }
+
+        gsm.LevelFailed(FailDelay);
+        gsm.SetPlayerDeath();
+        gsm.HideGameplay();
+    }
+}
