@@ -190,6 +190,7 @@ internal sealed class GameHost
         RL.EndDrawing();
     }
 
+<<<<<<< HEAD
     /// <summary>The settings file, read once for the window and the game; every reason it was not taken as written is printed.</summary>
     private static Crosswind.Game.GameSettings ReadSettings()
     {
@@ -212,6 +213,12 @@ internal sealed class GameHost
         }
 
         return fitted;
+=======
+    private static Crosswind.Game.Services.WindowSettings ReadWindowSettings()
+    {
+        var notes = new List<string>();
+        return Crosswind.Game.Services.GameSettings.Load(Crosswind.Game.Services.GameSettings.DefaultPath, notes).Window;
+>>>>>>> main
     }
 
     private void HandleHostKeys(World world)

@@ -3,7 +3,7 @@ using System.Text;
 using System.Text.Json;
 using Crosswind.Engine;
 
-namespace Crosswind.Game;
+namespace Crosswind.Game.Boot;
 
 /// <summary>Command-line profile tools: print every key with its value, and reset.</summary>
 public static partial class GameBootstrap

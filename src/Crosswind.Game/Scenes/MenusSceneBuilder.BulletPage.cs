@@ -1,7 +1,11 @@
 using System.Numerics;
 using Crosswind.Engine;
+using Crosswind.Game.Art.Bullets;
+using Crosswind.Game.Kit;
+using Crosswind.Game.Menus;
+using Crosswind.Game.Startup;
 
-namespace Crosswind.Game;
+namespace Crosswind.Game.Scenes;
 
 /// <summary>
 /// The bullet page: the turning cartridge in its preview with the name and icon of the shown bullet,

@@ -1,7 +1,8 @@
 using System.Numerics;
 using Crosswind.Engine;
+using Crosswind.Game.Art.Textures;
 
-namespace Crosswind.Game;
+namespace Crosswind.Game.Maps.City;
 
 public static partial class CityMap
 {

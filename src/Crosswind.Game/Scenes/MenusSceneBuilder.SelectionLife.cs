@@ -1,7 +1,9 @@
 using System.Numerics;
 using Crosswind.Engine;
+using Crosswind.Game.Kit;
+using Crosswind.Game.Menus;
 
-namespace Crosswind.Game;
+namespace Crosswind.Game.Scenes;
 
 /// <summary>
 /// What keeps the selection pages alive: the entrance of their two halves, a glint over the confirm

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Crosswind.Engine;
 
-namespace Crosswind.Game;
+namespace Crosswind.Game.Maps.City;
 
 /// <summary>
 /// A saloon car of boxes and wheels, 4.2 m long, nose towards −Z. Parked cars go into the merged

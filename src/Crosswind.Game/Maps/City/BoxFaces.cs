@@ -1,4 +1,4 @@
-namespace Crosswind.Game;
+namespace Crosswind.Game.Maps.City;
 
 /// <summary>Which sides of a city box are built; north faces +Z (towards the firing position), south −Z (down the streets).</summary>
 [Flags]

@@ -1,4 +1,4 @@
-namespace Crosswind.Game;
+namespace Crosswind.Game.Startup;
 
 /// <summary>Story one as the city plays it: the texts and rewards of the missions whose content the game has come first.</summary>
 public sealed partial class GameData

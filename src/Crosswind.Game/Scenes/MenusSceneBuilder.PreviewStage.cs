@@ -1,7 +1,8 @@
 using System.Numerics;
 using Crosswind.Engine;
+using Crosswind.Game.Kit;
 
-namespace Crosswind.Game;
+namespace Crosswind.Game.Scenes;
 
 /// <summary>
 /// The 3D stages of the rifle and bullet previews: far below the skyline (beyond the backdrop camera's

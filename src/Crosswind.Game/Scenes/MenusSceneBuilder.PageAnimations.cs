@@ -1,7 +1,11 @@
 using System.Numerics;
 using Crosswind.Engine;
+using Crosswind.Game.Kit;
+using Crosswind.Game.Menus;
+using Crosswind.Game.Missions;
+using Crosswind.Game.Startup;
 
-namespace Crosswind.Game;
+namespace Crosswind.Game.Scenes;
 
 /// <summary>
 /// The animations the other menu pages wear: a glint over the main page's play and free-coins buttons

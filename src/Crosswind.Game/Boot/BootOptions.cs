@@ -1,6 +1,8 @@
 using Crosswind.Engine;
+using Crosswind.Game.Services;
+using Crosswind.Game.Startup;
 
-namespace Crosswind.Game;
+namespace Crosswind.Game.Boot;
 
 /// <summary>How the game starts: where the profile and settings live and which scene to open first.</summary>
 public sealed record BootOptions

@@ -1,7 +1,8 @@
 using System.Numerics;
 using Crosswind.Engine;
+using Crosswind.Game.Art.Sprites;
 
-namespace Crosswind.Game;
+namespace Crosswind.Game.Kit;
 
 /// <summary>
 /// Builders for interface objects with the game's one look: dark translucent rounded panels, bold white

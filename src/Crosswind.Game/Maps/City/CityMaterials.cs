@@ -1,6 +1,6 @@
 using Crosswind.Engine;
 
-namespace Crosswind.Game;
+namespace Crosswind.Game.Maps.City;
 
 /// <summary>
 /// The city's shared materials, one set per world. Surfaces that differ only in colour share a

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Crosswind.Engine;
 
-namespace Crosswind.Game;
+namespace Crosswind.Game.Scenes;
 
 /// <summary>
 /// Flat side views of the models for the pages' pictures and icons: the model's triangles seen from

@@ -1,7 +1,8 @@
 using Crosswind.Engine;
-using static Crosswind.Game.TexturePainter;
 
-namespace Crosswind.Game;
+using static Crosswind.Game.Art.Textures.TexturePainter;
+
+namespace Crosswind.Game.Maps.City;
 
 /// <summary>
 /// The city's generated textures. Facade textures are one window bay (one storey high, one window

@@ -1,7 +1,8 @@
 using System.Numerics;
 using Crosswind.Engine;
+using Crosswind.Game.Art.Textures;
 
-namespace Crosswind.Game;
+namespace Crosswind.Game.Maps.City;
 
 /// <summary>
 /// The story-one city, "StoryOne_Levels": the player's rooftop at the north end of a small park,

@@ -1,7 +1,8 @@
 using System.Numerics;
 using Crosswind.Engine;
+using Crosswind.Game.Scenes;
 
-namespace Crosswind.Game;
+namespace Crosswind.Game.Maps.StandIns;
 
 /// <summary>
 /// Lit stand-ins for the forest, beach and zombie-night maps until their own builders arrive: a

@@ -1,6 +1,9 @@
 using Crosswind.Engine;
+using Crosswind.Game.Scenes;
+using Crosswind.Game.Services;
+using Crosswind.Game.Startup;
 
-namespace Crosswind.Game;
+namespace Crosswind.Game.Boot;
 
 /// <summary>
 /// Sets a world up as the game: settings, the profile store, the scenes in build order, the resource

@@ -1,7 +1,8 @@
 using System.Numerics;
 using Crosswind.Engine;
+using Crosswind.Game.Art.Sprites;
 
-namespace Crosswind.Game;
+namespace Crosswind.Game.Kit;
 
 /// <summary>
 /// Small builders for the mission screens, so every panel, label and button of the mission scene

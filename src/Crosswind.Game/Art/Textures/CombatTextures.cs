@@ -1,7 +1,7 @@
 using System.Numerics;
 using Crosswind.Engine;
 
-namespace Crosswind.Game;
+namespace Crosswind.Game.Art.Textures;
 
 /// <summary>Generated images of the shooting: the crosshair, the scope's masked view and its lens tint.</summary>
 public static class CombatTextures

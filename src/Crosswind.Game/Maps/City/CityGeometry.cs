@@ -1,7 +1,7 @@
 using System.Numerics;
 using Crosswind.Engine;
 
-namespace Crosswind.Game;
+namespace Crosswind.Game.Maps.City;
 
 /// <summary>
 /// Collects the city's static surfaces by material and by ground cell and hands them out as a few

@@ -1,7 +1,9 @@
 using System.Numerics;
 using Crosswind.Engine;
+using Crosswind.Game.Art.Sprites;
+using Crosswind.Game.Scenes;
 
-namespace Crosswind.Game;
+namespace Crosswind.Game.Kit;
 
 /// <summary>
 /// Small builders for the menu's widgets in canvas pixels (1920x1080, origin top-left, y down), so every

@@ -1,4 +1,6 @@
-namespace Crosswind.Game;
+using Crosswind.Game.Scenes;
+
+namespace Crosswind.Game.Boot;
 
 /// <summary>A mission to open directly: the map number (1, 2, 3 stories, 4 zombie, 100 survival) and the mission number as shown to the player (1-based).</summary>
 public readonly record struct MissionStart(int Map, int Mission)

@@ -1,7 +1,10 @@
 using System.Numerics;
 using Crosswind.Engine;
+using Crosswind.Game.Art.Rifles;
+using Crosswind.Game.Kit;
+using Crosswind.Game.Menus;
 
-namespace Crosswind.Game;
+namespace Crosswind.Game.Scenes;
 
 /// <summary>
 /// The rifle page: the stats panel with name, picture and four bars on the left, the turning 3D preview
