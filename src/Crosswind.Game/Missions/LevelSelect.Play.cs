@@ -2,6 +2,7 @@ using System.Collections;
 using System.Globalization;
 using Crosswind.Engine;
 using Crosswind.Game.Menus;
+using Crosswind.Game.Session;
 using Crosswind.Game.Startup;
 
 namespace Crosswind.Game.Missions;

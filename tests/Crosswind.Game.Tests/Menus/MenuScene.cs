@@ -1,4 +1,5 @@
 using Crosswind.Engine;
+using Crosswind.Game.Content;
 using Crosswind.Game.Menus;
 using Crosswind.Game.Missions;
 using Crosswind.Game.Scenes;
