@@ -65,20 +65,7 @@ public static class Program
 
         if (options.PrintProfile)
         {
-<<<<<<< HEAD
             return PrintProfile(profileDir);
-=======
-            try
-            {
-                Console.WriteLine(Crosswind.Game.Boot.GameBootstrap.PrintProfile(profileDir));
-                return 0;
-            }
-            catch (Exception ex) when (ex is InvalidDataException or IOException or UnauthorizedAccessException)
-            {
-                Console.Error.WriteLine(ex.Message);
-                return 4;
-            }
->>>>>>> main
         }
 
         var (shotDir, shotError) = Folders.EnsureWritable(options.ScreenshotDir ?? "screenshots", "screenshot");
@@ -122,7 +109,7 @@ public static class Program
     {
         try
         {
-            Console.WriteLine(Crosswind.Game.GameBootstrap.PrintProfile(profileDir));
+            Console.WriteLine(Crosswind.Game.Boot.GameBootstrap.PrintProfile(profileDir));
             return 0;
         }
         catch (Exception ex) when (ex is InvalidDataException or IOException or UnauthorizedAccessException)

@@ -190,12 +190,11 @@ internal sealed class GameHost
         RL.EndDrawing();
     }
 
-<<<<<<< HEAD
     /// <summary>The settings file, read once for the window and the game; every reason it was not taken as written is printed.</summary>
-    private static Crosswind.Game.GameSettings ReadSettings()
+    private static Crosswind.Game.Services.GameSettings ReadSettings()
     {
         var notes = new List<string>();
-        var settings = Crosswind.Game.GameSettings.Load(Crosswind.Game.GameSettings.DefaultPath, notes);
+        var settings = Crosswind.Game.Services.GameSettings.Load(Crosswind.Game.Services.GameSettings.DefaultPath, notes);
         foreach (var note in notes)
         {
             Console.Error.WriteLine($"[Warning] {note}");
@@ -213,12 +212,6 @@ internal sealed class GameHost
         }
 
         return fitted;
-=======
-    private static Crosswind.Game.Services.WindowSettings ReadWindowSettings()
-    {
-        var notes = new List<string>();
-        return Crosswind.Game.Services.GameSettings.Load(Crosswind.Game.Services.GameSettings.DefaultPath, notes).Window;
->>>>>>> main
     }
 
     private void HandleHostKeys(World world)

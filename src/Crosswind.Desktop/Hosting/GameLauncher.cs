@@ -1,6 +1,7 @@
 using Crosswind.Engine;
 using Crosswind.Game.Boot;
 using Crosswind.Game.Missions;
+using Crosswind.Game.Services;
 
 namespace Crosswind.Desktop;
 
