@@ -1,4 +1,6 @@
 using Crosswind.Engine;
+using Crosswind.Game.Combat;
+using Crosswind.Game.Kit;
 using Crosswind.Game.Session;
 using Crosswind.Game.Startup;
 
@@ -22,34 +24,30 @@ public sealed class ModePopUp : Behaviour
         {
             city.SetActive(false);
         }
-
         if (forest != null)
         {
             forest.SetActive(false);
         }
-
         if (beach != null)
         {
             beach.SetActive(false);
         }
-
         if (zombie != null)
         {
             zombie.SetActive(false);
         }
-
-        switch (PlayerPrefsManager.GetMap())
+        switch (CombatSession.Mode)
         {
-            case 1:
+            case MissionMode.StoryOne:
                 ShowAll(forest, beach, zombie);
                 break;
-            case 2:
+            case MissionMode.StoryTwo:
                 ShowAll(city, beach, zombie);
                 break;
-            case 3:
+            case MissionMode.StoryThree:
                 ShowAll(city, forest, zombie);
                 break;
-            case 4:
+            case MissionMode.Zombie:
                 ShowAll(city, forest, beach);
                 break;
         }
