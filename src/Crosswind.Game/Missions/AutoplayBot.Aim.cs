@@ -2,9 +2,8 @@ using System.Numerics;
 using Crosswind.Engine;
 using Crosswind.Game.Art.Characters;
 using Crosswind.Game.Combat;
-using Crosswind.Game.Session;
-
 using Crosswind.Game.Missions.Scripts;
+using Crosswind.Game.Session;
 
 namespace Crosswind.Game.Missions;
 
