@@ -24,6 +24,8 @@ public static class CommandLineParser
           --fullscreen         start in full screen (F11 toggles)
           --quality N          graphics quality 0..5 for this run
           --autoplay MODE      a bot plays: win (shoots the enemies), civilian (shoots an innocent), idle
+          --monkey SECONDS     random input across the menu and every map for SECONDS; fails (exit 1) on
+                               an error, a hang or a screen with no way out (--seed repeats a run)
           --help               show this text
         Keys: F11 full screen, F12 screenshot, F3 frame statistics.
         Exit codes: 0 done, 1 a script step or the game failed, 2 bad command line,
@@ -56,7 +58,7 @@ public static class CommandLineParser
                 return (null, $"Option {name} is given more than once.");
             }
 
-            var takesValue = name is "--profile" or "--script" or "--scene" or "--mission" or "--screenshots" or "--seed" or "--size" or "--quality" or "--autoplay";
+            var takesValue = name is "--profile" or "--script" or "--scene" or "--mission" or "--screenshots" or "--seed" or "--size" or "--quality" or "--autoplay" or "--monkey";
             string value = string.Empty;
             if (takesValue)
             {
@@ -123,6 +125,17 @@ public static class CommandLineParser
                 case "--autoplay":
                     o = o with { Autoplay = ParseAutoplay(value, out error) };
                     break;
+                case "--monkey":
+                    if (double.TryParse(value, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out var monkey) && monkey is > 0 and <= 7 * 24 * 3600)
+                    {
+                        o = o with { MonkeySeconds = (float)monkey };
+                    }
+                    else
+                    {
+                        error = $"--monkey wants a number of seconds (more than 0, at most a week), not '{value}'.";
+                    }
+
+                    break;
                 case "--print-profile": o = o with { PrintProfile = true }; break;
                 case "--reset-profile": o = o with { ResetProfile = true }; break;
                 case "--fullscreen": o = o with { Fullscreen = true }; break;
@@ -139,6 +152,11 @@ public static class CommandLineParser
         if (o.Scene is not null && o.Mission is not null)
         {
             return (null, "Give either --scene or --mission, not both.");
+        }
+
+        if (o.MonkeySeconds is not null && (o.ScriptFile is not null || o.Autoplay is not null))
+        {
+            return (null, "--monkey makes its own input; give it without --script and --autoplay.");
         }
 
         return (o, null);
