@@ -32,10 +32,13 @@ done
 extra_args="$*" # game options, split on blanks
 
 dotnet build src/Crosswind.Desktop -c Release -nologo -v q -clp:ErrorsOnly >/dev/null || { echo "crash-hunt: release build failed"; exit 1; }
-dll=$(realpath src/Crosswind.Desktop/bin/Release/net10.0/Crosswind.dll)
 out=${out:-$(mktemp -d /tmp/crash-hunt.XXXXXX)}
 mkdir -p "$out"
 out=$(realpath "$out")
+
+# The starts run a copy of the build: a rebuild during a long hunt must not rewrite files under a running game.
+cp -r src/Crosswind.Desktop/bin/Release/net10.0 "$out/game"
+dll="$out/game/Crosswind.dll"
 
 # Until a few seconds after the first shot: the ejected case ("Shell") shows the trigger was pulled.
 script="$out/short-start.txt"

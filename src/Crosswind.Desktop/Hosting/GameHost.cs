@@ -256,7 +256,9 @@ internal sealed class GameHost
 
     private int Done()
     {
-        Console.Error.WriteLine($"Script finished; {_script!.Screenshots.Count} screenshot(s) in {_screenshotDir}.");
+        // The time since the process started is the start-up figure a script like "expect-scene Menus; quit" measures.
+        var uptime = DateTime.Now - Process.GetCurrentProcess().StartTime;
+        Console.Error.WriteLine($"Script finished {uptime.TotalSeconds:0.00} s after the process started; {_script!.Screenshots.Count} screenshot(s) in {_screenshotDir}.");
         return 0;
     }
 

@@ -10,19 +10,18 @@ namespace Crosswind.Desktop;
 /// that start in turn in the menu and in a random mission of every map and mode, so all of them get
 /// their share. The run fails on the first logged error, a step the script player cannot play, a
 /// frame loop that stops (<see cref="HangSeconds"/> without a frame), or a screen the player cannot
-/// leave: nothing to click for <see cref="NoExitSeconds"/>, or the same menu choices for
+/// leave: nothing to click for <see cref="NoExitLimit"/>, or the same menu choices for
 /// <see cref="SameScreenSeconds"/> while every one of them is being clicked at random.
 /// </summary>
 internal sealed class MonkeyRun : IDisposable
 {
     public const float HangSeconds = 20f;
-    public const float NoExitSeconds = 30f;
     public const float SameScreenSeconds = 75f;
     private const float ScreenCheckSeconds = 0.5f;
 
     private readonly float _seconds;
     private readonly int _seed;
-    private readonly float _legSeconds;
+    private float _legSeconds;
     private readonly Random _random;
     private readonly MonkeyInput _input;
     private readonly List<string> _scenes = new();
@@ -49,14 +48,17 @@ internal sealed class MonkeyRun : IDisposable
         _random = new Random(seed);
         _input = new MonkeyInput(seed, () => _world);
         Player = new ScriptPlayer(_input.Steps(), ObjectLocator.Locate);
-
-        // Six places to start from (the menu and five maps and modes); a long run goes round them again.
-        _legSeconds = Math.Clamp(seconds / 6f, 10f, 90f);
         _watchdog = new Thread(Watch) { IsBackground = true, Name = "Monkey watchdog" };
     }
 
     /// <summary>The player that puts the monkey's steps into the world (the host feeds it like a script).</summary>
     public ScriptPlayer Player { get; }
+
+    /// <summary>
+    /// Seconds a screen may offer nothing to click (while keys and Escape are tried) before the run
+    /// fails: half a minute, less in a short run so that it fits into one leg.
+    /// </summary>
+    public float NoExitLimit => Math.Min(30f, 0.75f * _legSeconds);
 
     public bool Finished => _failure is not null || _elapsed >= _seconds;
 
@@ -74,6 +76,11 @@ internal sealed class MonkeyRun : IDisposable
             }
         };
         _legs.Add("the start");
+
+        // The start, every map and mode that has missions, and the menu share the run; a long run goes
+        // round them again, a leg lasting at most a minute and a half.
+        var places = 2 + CommandLineParser.MapNumbers.Count(map => GameBootstrap.MissionCount(world, map) > 0);
+        _legSeconds = Math.Clamp(_seconds / places, 10f, 90f);
     }
 
     /// <summary>From now on a frame loop that stops for <see cref="HangSeconds"/> ends the process with exit code 1.</summary>
@@ -118,7 +125,7 @@ internal sealed class MonkeyRun : IDisposable
             // goes on in the menu instead of ending the run.
             world.CancelQuit();
             _quits++;
-            OpenMenus(world);
+            OpenMenus(world, "the menu (after the exit)");
         }
 
         _sinceScreenCheck += dt;
@@ -143,9 +150,9 @@ internal sealed class MonkeyRun : IDisposable
 
         _sameScreen += dt;
         _noExit = exits.Count == 0 ? _noExit + dt : 0f;
-        if (_noExit >= NoExitSeconds)
+        if (_noExit >= NoExitLimit)
         {
-            Fail($"no way out: nothing could be clicked for {NoExitSeconds:0} s on {screen} (Escape and every key did nothing either)");
+            Fail($"no way out: nothing could be clicked for {NoExitLimit:0} s on {screen} (Escape and every key did nothing either)");
         }
         else if (_sameScreen >= SameScreenSeconds && !IsMission(world))
         {
@@ -158,33 +165,35 @@ internal sealed class MonkeyRun : IDisposable
     private void NextLeg(World world)
     {
         _legElapsed = 0f;
-        _leg++;
 
-        // After the start: every map and mode in turn, then the menu, and round again.
+        // After the start: every map and mode in turn, then the menu, and round again. Maps without
+        // missions yet are passed over.
         var stops = CommandLineParser.MapNumbers.Length + 1;
-        var stop = (_leg - 1) % stops;
-        if (stop == CommandLineParser.MapNumbers.Length)
+        for (var tries = 0; tries < stops; tries++)
         {
-            OpenMenus(world);
-            return;
-        }
+            _leg++;
+            var stop = (_leg - 1) % stops;
+            if (stop == CommandLineParser.MapNumbers.Length)
+            {
+                OpenMenus(world, "the menu");
+                return;
+            }
 
-        var map = CommandLineParser.MapNumbers[stop];
-        var count = GameBootstrap.MissionCount(world, map);
-        if (count == 0)
-        {
-            _legs.Add($"map {map} (no missions)");
-            return;
+            var map = CommandLineParser.MapNumbers[stop];
+            var count = GameBootstrap.MissionCount(world, map);
+            if (count > 0)
+            {
+                var mission = new MissionStart(map, 1 + _random.Next(count));
+                _legs.Add($"mission {mission.Map}:{mission.Mission}");
+                GameBootstrap.OpenMission(world, mission);
+                return;
+            }
         }
-
-        var mission = new MissionStart(map, 1 + _random.Next(count));
-        _legs.Add($"mission {mission.Map}:{mission.Mission}");
-        GameBootstrap.OpenMission(world, mission);
     }
 
-    private void OpenMenus(World world)
+    private void OpenMenus(World world, string leg)
     {
-        _legs.Add("the menu");
+        _legs.Add(leg);
         world.Clock.timeScale = 1f;
         if (!world.Scenes.IsLoading)
         {

@@ -148,7 +148,8 @@ public class MonkeyTests
         using var monkey = new MonkeyRun(120f, 3);
         monkey.Attach(hw.World);
 
-        Run(hw, monkey, MonkeyRun.NoExitSeconds - 2f);
+        Assert.Equal(30f, monkey.NoExitLimit);
+        Run(hw, monkey, monkey.NoExitLimit - 2f);
         Assert.Null(monkey.Failure);
         Run(hw, monkey, 5f);
 
