@@ -26,6 +26,8 @@ public static class CommandLineParser
           --autoplay MODE      a bot plays: win (shoots the enemies), civilian (shoots an innocent), idle
           --monkey SECONDS     random input across the menu and every map for SECONDS; fails (exit 1) on
                                an error, a hang or a screen with no way out (--seed repeats a run)
+          --verify MAP[:N]     play missions headless with the bots (all, a map or one mission) and
+                               report each; no window opens. Exit 1 when one does not play as it must
           --help               show this text
         Keys: F11 full screen, F12 screenshot, F3 frame statistics.
         Exit codes: 0 done, 1 a script step or the game failed, 2 bad command line,
@@ -58,7 +60,7 @@ public static class CommandLineParser
                 return (null, $"Option {name} is given more than once.");
             }
 
-            var takesValue = name is "--profile" or "--script" or "--scene" or "--mission" or "--screenshots" or "--seed" or "--size" or "--quality" or "--autoplay" or "--monkey";
+            var takesValue = name is "--profile" or "--script" or "--scene" or "--mission" or "--screenshots" or "--seed" or "--size" or "--quality" or "--autoplay" or "--monkey" or "--verify";
             string value = string.Empty;
             if (takesValue)
             {
@@ -136,6 +138,7 @@ public static class CommandLineParser
                     }
 
                     break;
+                case "--verify": o = o with { Verify = value }; break;
                 case "--print-profile": o = o with { PrintProfile = true }; break;
                 case "--reset-profile": o = o with { ResetProfile = true }; break;
                 case "--fullscreen": o = o with { Fullscreen = true }; break;
@@ -159,17 +162,22 @@ public static class CommandLineParser
             return (null, "--monkey makes its own input; give it without --script and --autoplay.");
         }
 
+        if (o.Verify is not null && (o.Scene is not null || o.Mission is not null || o.ScriptFile is not null || o.Autoplay is not null))
+        {
+            return (null, "--verify plays the missions itself; give it without --scene, --mission, --script or --autoplay.");
+        }
+
         return (o, null);
     }
 
-    private static Crosswind.Game.AutoplayMode? ParseAutoplay(string value, out string? error)
+    private static Crosswind.Game.Missions.AutoplayMode? ParseAutoplay(string value, out string? error)
     {
         error = null;
         switch (value.Trim().ToLowerInvariant())
         {
-            case "win": return Crosswind.Game.AutoplayMode.Win;
-            case "civilian": return Crosswind.Game.AutoplayMode.ShootCivilian;
-            case "idle": return Crosswind.Game.AutoplayMode.Idle;
+            case "win": return Crosswind.Game.Missions.AutoplayMode.Win;
+            case "civilian": return Crosswind.Game.Missions.AutoplayMode.ShootCivilian;
+            case "idle": return Crosswind.Game.Missions.AutoplayMode.Idle;
             default:
                 error = $"--autoplay wants win, civilian or idle, not '{value}'.";
                 return null;

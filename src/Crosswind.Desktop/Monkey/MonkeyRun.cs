@@ -1,7 +1,8 @@
 using System.Diagnostics;
 using System.Text;
 using Crosswind.Engine;
-using Crosswind.Game;
+using Crosswind.Game.Boot;
+using Crosswind.Game.Scenes;
 
 namespace Crosswind.Desktop;
 

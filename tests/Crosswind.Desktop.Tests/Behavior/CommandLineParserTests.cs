@@ -76,6 +76,9 @@ public class CommandLineParserTests
     [InlineData("number of seconds", "--monkey", "1e9")]
     [InlineData("without --script", "--monkey", "60", "--script", "a.txt")]
     [InlineData("without --script", "--monkey", "60", "--autoplay", "win")]
+    [InlineData("plays the missions itself", "--verify", "all", "--mission", "1:1")]
+    [InlineData("plays the missions itself", "--verify", "1", "--autoplay", "win")]
+    [InlineData("needs a value", "--verify")]
     public void Bad_command_lines_are_refused_with_a_reason(string expected, params string[] args)
     {
         var (o, error) = CommandLineParser.Parse(args);
