@@ -45,7 +45,7 @@ internal static class MonkeyScreen
             }
 
             var go = b.gameObject;
-            if (go.GetComponent<RectTransform>() is null)
+            if (go.GetComponent<RectTransform>() == null)
             {
                 continue;
             }
