@@ -59,7 +59,9 @@ public partial class Gun
         var living = -1;
         CountLivingEnemies(ref living);
         var map = PlayerPrefsManager.GetMap();
-        return living == 1 && (map == 1 || map == 2) ? manager : null;
+        // Switched off in the settings, the last shot plays at normal speed like any other.
+        var wanted = PlayerPrefsManager.GetKillCameraOff() == 0;
+        return wanted && living == 1 && (map == 1 || map == 2) ? manager : null;
     }
 
     private static void FreezeTarget(DamageManager target)

@@ -6,6 +6,6 @@ public partial class Gun
 
     partial void IsLevelRunning(ref bool running) => running = GameStateManager.isGameRunning;
 
-    /// <summary>The kill camera (a later addition) may switch the flash off; without it the flash shows.</summary>
-    partial void MuzzleAllowed(ref bool allowed) => allowed = true;
+    /// <summary>The kill camera's controller may switch the flash off; a scene without one shows it.</summary>
+    partial void MuzzleAllowed(ref bool allowed) => allowed = FinalCameraEffect.instance?.showMuzzle ?? true;
 }

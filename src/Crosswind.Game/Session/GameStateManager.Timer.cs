@@ -18,7 +18,8 @@ public sealed partial class GameStateManager
             TimeDown();
         }
 
-        if (Input.GetKeyDown(KeyCode.Escape) && !_outcomeReached && missionProblem is null && !IsPaused)
+        // Escape during the kill camera cuts the cinematic short instead.
+        if (Input.GetKeyDown(KeyCode.Escape) && !_outcomeReached && missionProblem is null && !IsPaused && !KillCameraSkip.cinematicRunning)
         {
             PauseGame();
         }
