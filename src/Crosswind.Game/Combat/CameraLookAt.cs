@@ -1,6 +1,6 @@
 using Crosswind.Engine;
 
-namespace Crosswind.Game;
+namespace Crosswind.Game.Combat;
 
 /// <summary>Keeps a camera (or anything) facing <see cref="obj"/>, after everything else has moved this frame.</summary>
 public sealed class CameraLookAt : Behaviour

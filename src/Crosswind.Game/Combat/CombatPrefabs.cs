@@ -1,7 +1,7 @@
 using System.Numerics;
 using Crosswind.Engine;
 
-namespace Crosswind.Game;
+namespace Crosswind.Game.Combat;
 
 /// <summary>The templates a shot spawns: the two bullets, the empty case and the muzzle flash (one set per world).</summary>
 public static class CombatPrefabs

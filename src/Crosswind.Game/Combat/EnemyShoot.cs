@@ -1,6 +1,7 @@
 using Crosswind.Engine;
+using Crosswind.Game.Art.Characters;
 
-namespace Crosswind.Game;
+namespace Crosswind.Game.Combat;
 
 /// <summary>
 /// A staged firefight between police and thugs: the shots only look and sound like shooting and hit

@@ -1,7 +1,7 @@
 using System.Collections;
 using Crosswind.Engine;
 
-namespace Crosswind.Game;
+namespace Crosswind.Game.Combat;
 
 /// <summary>
 /// A choreographed fist fight: step by step, after a pause, the second fighter's move and then the

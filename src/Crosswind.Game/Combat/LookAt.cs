@@ -1,6 +1,6 @@
 using Crosswind.Engine;
 
-namespace Crosswind.Game;
+namespace Crosswind.Game.Combat;
 
 /// <summary>Turns its object to face <see cref="lookObject"/> when it starts and whenever asked.</summary>
 public sealed class LookAt : Behaviour

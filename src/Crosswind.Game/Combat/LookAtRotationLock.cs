@@ -1,7 +1,7 @@
 using System.Numerics;
 using Crosswind.Engine;
 
-namespace Crosswind.Game;
+namespace Crosswind.Game.Combat;
 
 /// <summary>
 /// Keeps its object turned toward a target about the vertical axis only (it faces the target's

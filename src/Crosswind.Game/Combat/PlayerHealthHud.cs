@@ -1,7 +1,8 @@
 using System.Numerics;
 using Crosswind.Engine;
+using Crosswind.Game.Art.Textures;
 
-namespace Crosswind.Game;
+namespace Crosswind.Game.Combat;
 
 /// <summary>
 /// What the player sees of their own health: a bar at the bottom left once someone shoots, red at the

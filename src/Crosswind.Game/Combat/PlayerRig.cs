@@ -1,7 +1,11 @@
 using System.Numerics;
 using Crosswind.Engine;
+using Crosswind.Game.Art.Rifles;
+using Crosswind.Game.Art.Sounds;
+using Crosswind.Game.Art.Textures;
+using Crosswind.Game.Startup;
 
-namespace Crosswind.Game;
+namespace Crosswind.Game.Combat;
 
 /// <summary>
 /// The player rig spawned at the start of play: the input controller, the look controller and the rifle

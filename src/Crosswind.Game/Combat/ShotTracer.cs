@@ -1,7 +1,7 @@
 using System.Numerics;
 using Crosswind.Engine;
 
-namespace Crosswind.Game;
+namespace Crosswind.Game.Combat;
 
 /// <summary>A bright streak along a shot that fades out in a tenth of a second of real time.</summary>
 public sealed class ShotTracer : Behaviour

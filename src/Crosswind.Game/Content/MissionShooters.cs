@@ -1,7 +1,9 @@
 using System.Numerics;
 using Crosswind.Engine;
+using Crosswind.Game.Art.Sounds;
+using Crosswind.Game.Combat;
 
-namespace Crosswind.Game;
+namespace Crosswind.Game.Content;
 
 /// <summary>Arms an actor whose data says it shoots: aimed fire at the player, or a part in a staged firefight.</summary>
 public static class MissionShooters

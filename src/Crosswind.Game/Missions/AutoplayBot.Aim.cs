@@ -1,7 +1,10 @@
 using System.Numerics;
 using Crosswind.Engine;
+using Crosswind.Game.Art.Characters;
+using Crosswind.Game.Combat;
+using Crosswind.Game.Session;
 
-namespace Crosswind.Game;
+namespace Crosswind.Game.Missions;
 
 public sealed partial class AutoplayBot
 {

@@ -1,6 +1,7 @@
 using Crosswind.Engine;
+using Crosswind.Game.Services.StandInAds;
 
-namespace Crosswind.Game;
+namespace Crosswind.Game.Services;
 
 /// <summary>
 /// The game's one rewarded-video service. It sets up the ad network, keeps one rewarded ad loaded,
@@ -118,7 +119,8 @@ public sealed partial class AdsManager : Behaviour
 
     protected override void Update()
     {
-        _network?.Tick(Time.unscaledDeltaTime);
+        // A video plays on the player's clock: a slow machine must not stretch its countdown.
+        _network?.Tick(Time.realDeltaTime);
         MainLoop.Drain();
     }
 

@@ -1,7 +1,8 @@
 using System.Numerics;
 using Crosswind.Engine;
+using Crosswind.Game.Combat;
 
-namespace Crosswind.Game;
+namespace Crosswind.Game.Art.Characters;
 
 /// <summary>
 /// The health bar over a character's head: a dark frame and a fill that shrinks from the left with the
