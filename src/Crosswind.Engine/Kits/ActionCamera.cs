@@ -33,7 +33,7 @@ public sealed class ActionCamera : Behaviour
         }
 
         _orbit += preset.OrbitDegreesPerSecond * Time.unscaledDeltaTime;
-        if (_camera is not null)
+        if (_camera != null)
         {
             _camera.fieldOfView = preset.FieldOfView;
         }

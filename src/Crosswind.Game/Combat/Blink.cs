@@ -1,7 +1,7 @@
 using System.Collections;
 using Crosswind.Engine;
 
-namespace Crosswind.Game;
+namespace Crosswind.Game.Combat;
 
 /// <summary>
 /// Makes an interface graphic flicker when it is switched on: after a short random pause it flips, then

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Crosswind.Engine;
 
-namespace Crosswind.Game;
+namespace Crosswind.Game.Combat;
 
 /// <summary>The streak behind a flying bullet: it grows out of the muzzle up to its full length and stays behind the bullet.</summary>
 public sealed class BulletTrail : Behaviour

@@ -1,7 +1,8 @@
 using System.Numerics;
 using Crosswind.Engine;
+using Crosswind.Game.Startup;
 
-namespace Crosswind.Game;
+namespace Crosswind.Game.Combat;
 
 /// <summary>
 /// Shakes a camera node by driving its local position along three curves. It shakes once when it starts;

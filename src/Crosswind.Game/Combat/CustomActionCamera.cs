@@ -1,6 +1,6 @@
 using Crosswind.Engine;
 
-namespace Crosswind.Game;
+namespace Crosswind.Game.Combat;
 
 /// <summary>A simple slow-motion camera: while it is on the game runs at 0.05 and its rifle model stays where it was.</summary>
 public sealed class CustomActionCamera : Behaviour

@@ -1,6 +1,7 @@
 using System.Numerics;
+using Crosswind.Game.Session;
 
-namespace Crosswind.Game;
+namespace Crosswind.Game.Combat;
 
 public sealed partial class FinalCameraEffect
 {

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Crosswind.Engine;
 
-namespace Crosswind.Game;
+namespace Crosswind.Game.Combat;
 
 /// <summary>
 /// The close-up after the last bullet strikes: a camera spawned by the struck body part faces the point

@@ -1,7 +1,10 @@
 using System.Numerics;
 using Crosswind.Engine;
+using Crosswind.Game.Art.Bullets;
+using Crosswind.Game.Art.Rifles;
+using Crosswind.Game.Startup;
 
-namespace Crosswind.Game;
+namespace Crosswind.Game.Combat;
 
 /// <summary>
 /// The pieces of the kill camera: the set-up the action-camera bullet carries (the bullet-following

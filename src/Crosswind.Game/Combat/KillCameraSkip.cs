@@ -1,6 +1,6 @@
 using Crosswind.Engine;
 
-namespace Crosswind.Game;
+namespace Crosswind.Game.Combat;
 
 /// <summary>
 /// Lets the player cut the kill camera short: a click, Space or Escape sends the bullet to its mark at

@@ -1,6 +1,7 @@
 using Crosswind.Engine;
+using Crosswind.Game.Startup;
 
-namespace Crosswind.Game;
+namespace Crosswind.Game.Combat;
 
 /// <summary>
 /// The slow motion of the last bullet of a mission. It rides on the action-camera bullet: when the

@@ -1,6 +1,6 @@
 using Crosswind.Engine;
 
-namespace Crosswind.Game;
+namespace Crosswind.Game.Combat;
 
 /// <summary>Turns its object to face <see cref="target"/> every late frame (the close-up camera's gaze).</summary>
 public sealed class SmoothFollow : Behaviour

@@ -1,7 +1,8 @@
 using System.Numerics;
 using Crosswind.Engine;
+using Crosswind.Game.Startup;
 
-namespace Crosswind.Game;
+namespace Crosswind.Game.Combat;
 
 /// <summary>
 /// Trembles its object along its own forward axis: the start position plus the axis × amplitude ×
