@@ -8,7 +8,7 @@ namespace Crosswind.Game.Combat;
 /// of impact at 0.4 speed for one game second, then play returns to normal speed for the mission's end.
 /// It also decides whether the rifle shows its muzzle flash.
 /// </summary>
-public sealed partial class FinalCameraEffect : Behaviour
+public sealed class FinalCameraEffect : Behaviour
 {
     /// <summary>The game's speed while the close-up runs.</summary>
     public const float CloseUpTimeScale = 0.4f;
@@ -93,11 +93,18 @@ public sealed partial class FinalCameraEffect : Behaviour
     }
 
     /// <summary>Where the last shot came from (the player's position in the mission).</summary>
-    partial void ShooterPosition(ref Vector3 position);
+    private static void ShooterPosition(ref Vector3 position)
+    {
+        var rig = CombatSession.Current?.PlayerRig;
+        if (rig != null)
+        {
+            position = rig.transform.position;
+        }
+    }
 
     /// <summary>The player's rig and its scope are put away for the close-up (the mission is ending).</summary>
-    partial void PutPlayerAway();
+    private static void PutPlayerAway() => CombatSession.Current?.KillCameraCloseUp();
 
     /// <summary>The music back up and the play interface kept away.</summary>
-    partial void ReturnToPlaySpeed();
+    private static void ReturnToPlaySpeed() => CombatSession.Current?.KillCameraEnded();
 }

@@ -9,10 +9,13 @@ namespace Crosswind.Game.Combat;
 /// while the bullet-following camera chases the player's own bullet out of the player's own rifle.
 /// The play interface and the player's view are away meanwhile.
 /// </summary>
-public sealed partial class LastBulletEffect : Behaviour
+public sealed class LastBulletEffect : Behaviour
 {
     /// <summary>Levels of the second campaign with a quicker ramp (the profile's current level there).</summary>
     public static readonly int[] QuickRampLevelsOfStoryTwo = [8, 9, 10, 13, 14, 17];
+
+    /// <summary>The player's objects go a moment after the shot (game time: long after, at this speed).</summary>
+    public const float HidePlayerDelay = 0.2f;
 
     public GameObject?[] guns = [];
     public GameObject?[] bullets = [];
@@ -110,11 +113,11 @@ public sealed partial class LastBulletEffect : Behaviour
         index >= 0 && index < models.Length ? models[index] : null;
 
     /// <summary>The level stops running; the play interface, the music and the player's view go.</summary>
-    partial void TakeOverFromPlay();
+    private static void TakeOverFromPlay() => CombatSession.Current?.KillCameraStarted(HidePlayerDelay);
 
     /// <summary>The scope's mask stays off while the camera chases the bullet (the rifle may still be raised).</summary>
-    partial void KeepPlayViewAway();
+    private static void KeepPlayViewAway() => CombatSession.Current?.KeepScopeAway();
 
     /// <summary>The level runs again with the player's view and interface.</summary>
-    partial void GiveBackPlay();
+    private static void GiveBackPlay() => CombatSession.Current?.KillCameraMissed();
 }

@@ -67,10 +67,11 @@ public sealed class CombatKillCameraTests
     public void The_kill_camera_is_only_for_the_last_enemy_in_the_first_two_campaigns(int map, int livingEnemies, bool expected)
     {
         using var w = new CombatTestWorld();
-        new GameObject("EnemyManager").AddComponent<EnemyManager>();
         CombatFixtures.Ground();
         var rig = new CombatRigFixture(w);
+        // The mission takes its campaign from the profile when it begins (the roster begins it).
         PlayerPrefsManager.SetSMap(map);
+        new GameObject("EnemyManager").AddComponent<EnemyManager>();
         var target = CombatFixtures.Character(NPCType.Enemy, new Vector3(0f, 0f, -40f));
         for (var i = 1; i < livingEnemies; i++)
         {
