@@ -206,17 +206,14 @@ public sealed class Mission : ICombatSession
         {
             gsm.HideGameplay();
         }
-
         if (gsm != null)
         {
             gsm.LevelCompleted(4f);
         }
-
         if (RosterFace != null)
         {
             RosterFace.onNullEnemies.Invoke();
         }
-
         if (gsm != null && IsEndless)
         {
             gsm.ShowTotalKilled();
@@ -344,6 +341,92 @@ public sealed class Mission : ICombatSession
         if (Controller != null)
         {
             Controller.BackgroundMusicVolume(volume);
+        }
+    }
+
+    void ICombatSession.KillCameraStarted(float hideRigAfter)
+    {
+        IsGameRunning = false;
+        var gsm = Controller;
+        if (gsm == null)
+        {
+            return;
+        }
+
+        gsm.HideGameplay();
+        if (gsm.pauseButton != null)
+        {
+            gsm.pauseButton.SetActive(false);
+        }
+
+        gsm.BackgroundMusicVolume(0f);
+        gsm.HidePlayerCameras();
+        gsm.HidePlayerObjects(hideRigAfter);
+        HideScope();
+    }
+
+    void ICombatSession.KeepScopeAway() => HideScope();
+
+    void ICombatSession.KillCameraCloseUp()
+    {
+        if (Controller != null)
+        {
+            Controller.HidePlayerObjects();
+        }
+
+        HideScope();
+    }
+
+    void ICombatSession.KillCameraEnded()
+    {
+        var gsm = Controller;
+        if (gsm == null)
+        {
+            return;
+        }
+
+        gsm.BackgroundMusicVolume(1f);
+        gsm.HideGameplay();
+    }
+
+    void ICombatSession.KillCameraMissed()
+    {
+        var gsm = Controller;
+        if (gsm == null || OutcomeReported)
+        {
+            return;
+        }
+
+        gsm.CancelInvoke(nameof(GameStateManager.HidePlayerObjects));
+        gsm.ShowPlayerObjects();
+        gsm.ShowPlayerCameras();
+        gsm.BackgroundMusicVolume(1f);
+        if (gsm.gameplayScreen != null)
+        {
+            gsm.gameplayScreen.SetActive(true);
+        }
+
+        if (gsm.pauseButton != null)
+        {
+            gsm.pauseButton.SetActive(true);
+        }
+
+        IsGameRunning = true;
+    }
+
+    private static void HideScope()
+    {
+        if (PlayerUIManager.instance is { } ui)
+        {
+            if (ui.scope != null)
+            {
+                ui.scope.SetActive(false);
+            }
+
+            if (ui.noise != null)
+            {
+                ui.noise.SetActive(false);
+            }
         }
     }
 }
