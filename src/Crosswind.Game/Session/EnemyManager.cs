@@ -73,12 +73,13 @@ public sealed class EnemyManager : Behaviour
             currentEnemies.RemoveAt(index);
             if (IsEndlessMode())
             {
-                Destroy(human, 5f);
+                RemoveLater(human);
             }
         }
 
         // Every report that finds the list empty completes again, even for an unregistered object.
-        if (currentEnemies.Count > 0)
+        // The zombie night is the exception: its waves keep coming until the civilians fall.
+        if (currentEnemies.Count > 0 || FindObjectOfType<ISurvivalController>() is { endless: true })
         {
             return;
         }
@@ -117,6 +118,19 @@ public sealed class EnemyManager : Behaviour
         gsm.HideGameplay();
         message(gsm);
         gsm.LevelFailed(3f);
+    }
+
+    /// <summary>The body goes 5 s after the death; a pooled one goes back to its pool instead of being destroyed.</summary>
+    private static void RemoveLater(GameObject human)
+    {
+        if (human.GetComponent<IRecyclable>() is { } recyclable)
+        {
+            recyclable.Recycle(5f);
+        }
+        else
+        {
+            Destroy(human, 5f);
+        }
     }
 
     private static bool IsEndlessMode()
