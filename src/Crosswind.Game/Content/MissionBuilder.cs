@@ -79,6 +79,8 @@ public static class MissionBuilder
             catalog.Scripts.Attach(entry, context);
         }
 
+        EndlessModeBuilder.Build(content, context);
+
         return root;
     }
 

@@ -24,4 +24,10 @@ public sealed record MissionContent
     public List<TriggerRecord> triggers { get; init; } = new();
 
     public List<ScriptRecord> scripts { get; init; } = new();
+
+    /// <summary>The zombie night's waves, for the zombie map; null elsewhere.</summary>
+    public ZombieNightRecord? zombieMode { get; init; }
+
+    /// <summary>The survival spawner, for the survival level; null elsewhere.</summary>
+    public SurvivalRecord? survival { get; init; }
 }
