@@ -26,10 +26,10 @@ public sealed class SurvivalMode : Behaviour, ISurvivalController
     public float speedMax = 2f;
 
     /// <summary>
-    /// Kills in this game, read by the "Total Killed : " label and the completion cash. It counts the
-    /// kills the session reports, so the total at the end is the player's real score.
+    /// Kills in this game, read by the "Total Killed : " label and the completion cash: the roster's
+    /// count, so the total at the end is the player's real score (it is read as the last kill lands).
     /// </summary>
-    public int PrisonerCounter { get; set; }
+    public int PrisonerCounter => EnemyManager.instance?.enemiesKilled ?? 0;
 
     public bool[] pingPongLoop = [];
     public Prefab[] enemyPrefab = [];
@@ -89,7 +89,6 @@ public sealed class SurvivalMode : Behaviour, ISurvivalController
     public void EnemyDefeated()
     {
         _spawnedEnemies--;
-        PrisonerCounter++;
         if (countEnemies <= totalEnemy)
         {
             StartCoroutine(SpawnEnemie());
