@@ -6,10 +6,12 @@ cd "$(dirname "$0")"
 
 dotnet build Crosswind.slnx -nologo -v q -clp:ErrorsOnly || { echo "Build failed."; exit 1; }
 
-# The house layout (indentation, spacing, line breaks) is checked, not just suggested.
+# The house layout (indentation, spacing, line breaks), code style and analyzer rules are checked, not
+# just suggested. One run of `dotnet format` does all three on one loaded workspace, which is quicker
+# than three runs of its parts.
 format_failed=0
-if ! dotnet format whitespace Crosswind.slnx --verify-no-changes -v q; then
-  echo "Formatting differs from .editorconfig: run 'dotnet format whitespace Crosswind.slnx'."
+if ! dotnet format Crosswind.slnx --verify-no-changes --no-restore -v q; then
+  echo "Code differs from .editorconfig or the analyzers: run 'dotnet format Crosswind.slnx'."
   format_failed=1
 fi
 
@@ -21,10 +23,15 @@ passed=$(grep -Eo 'Passed: +[0-9]+' "$log" | grep -Eo '[0-9]+' | awk '{s+=$1} EN
 failed=$(grep -Eo 'Failed: +[0-9]+' "$log" | grep -Eo '[0-9]+' | awk '{s+=$1} END {print s+0}')
 rm -f "$log"
 
+# Every mission that exists is played headless by the bots: won by the win bot, lost by the
+# civilian bot where it has innocents and by the idle bot where it has a clock.
+verify_failed=0
+if dotnet src/Crosswind.Desktop/bin/Debug/net10.0/Crosswind.dll --verify all; then passed=$((passed + 1)); else failed=$((failed + 1)); verify_failed=1; fi
+
 smoke_failed=0
 if [ -x tools/smoke.sh ]; then
   if tools/smoke.sh; then passed=$((passed + 1)); else failed=$((failed + 1)); smoke_failed=1; fi
 fi
 
 echo "tests: ${passed:-0} passed, ${failed:-0} failed"
-if [ "$status" -ne 0 ] || [ "$smoke_failed" -ne 0 ] || [ "$format_failed" -ne 0 ]; then exit 1; fi
+if [ "$status" -ne 0 ] || [ "$smoke_failed" -ne 0 ] || [ "$verify_failed" -ne 0 ] || [ "$format_failed" -ne 0 ]; then exit 1; fi

@@ -23,6 +23,11 @@ public static class Program
             return 0;
         }
 
+        if (options.Verify is { } selection)
+        {
+            return Verify(selection, options.Seed ?? 1);
+        }
+
         if (GameLauncher.Validate(options) is { } invalid)
         {
             Console.Error.WriteLine($"Cannot start: {invalid}.");
@@ -40,7 +45,7 @@ public static class Program
         {
             try
             {
-                Crosswind.Game.GameBootstrap.ResetProfile(profileDir);
+                Crosswind.Game.Boot.GameBootstrap.ResetProfile(profileDir);
                 Console.Error.WriteLine($"The profile in {profileDir} was wiped.");
             }
             catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
@@ -54,7 +59,7 @@ public static class Program
         {
             try
             {
-                Console.WriteLine(Crosswind.Game.GameBootstrap.PrintProfile(profileDir));
+                Console.WriteLine(Crosswind.Game.Boot.GameBootstrap.PrintProfile(profileDir));
                 return 0;
             }
             catch (Exception ex) when (ex is InvalidDataException or IOException or UnauthorizedAccessException)
@@ -99,5 +104,18 @@ public static class Program
         }
 
         return new GameHost(options, profileDir, shotDir, script).Run();
+    }
+
+    /// <summary>Plays missions headless with the bots, one line each; no window, no display, no profile.</summary>
+    private static int Verify(string selection, int seed)
+    {
+        var missions = Crosswind.Game.Verification.MissionVerifier.Select(selection, null, out var error);
+        if (missions is null)
+        {
+            Console.Error.WriteLine($"Cannot verify: {error}.");
+            return 2;
+        }
+
+        return Crosswind.Game.Verification.MissionVerifier.Run(missions, Console.Out, new Crosswind.Game.Verification.TrialOptions { Seed = seed });
     }
 }

@@ -1,5 +1,7 @@
 using System.Numerics;
 using Crosswind.Engine;
+using Crosswind.Game.Combat;
+using Crosswind.Game.Startup;
 
 namespace Crosswind.Game.Tests;
 
@@ -36,7 +38,7 @@ internal sealed class CombatRigFixture
 
     public void ReleaseFire() => World.World.Input.ReleaseVirtualButton("Fire1");
 
-    /// <summary>Steps until the rifle reaches <paramref name="state"/> (or fails after the time limit).</summary>
+    /// <summary>Steps until <paramref name="condition"/> holds (or fails after <paramref name="seconds"/>).</summary>
     public void StepUntil(Func<bool> condition, float seconds = 10f, float dt = 1f / 60f)
     {
         var frames = (int)(seconds / dt);

@@ -1,6 +1,7 @@
 using Crosswind.Engine;
+using Crosswind.Game.Art.Characters;
 
-namespace Crosswind.Game;
+namespace Crosswind.Game.Combat;
 
 // A pooled character comes back to life for its next release.
 public sealed partial class DamageManager

@@ -1,7 +1,9 @@
 using System.Numerics;
 using Crosswind.Engine;
+using Crosswind.Game.Services;
+using Crosswind.Game.Startup;
 
-namespace Crosswind.Game;
+namespace Crosswind.Game.Combat;
 
 /// <summary>
 /// Turns the player's input into aiming, firing and scoping each frame: look from "Mouse X"/"Mouse Y",
@@ -25,6 +27,9 @@ public sealed partial class FPSInputController : Behaviour
 
     /// <summary>The stored sensitivity divided by 5 (1 for the first-run value 5).</summary>
     public float sensitivityVariable = 1f;
+
+    /// <summary>The look's easing towards the mouse when the player asks for smoothing.</summary>
+    public const float SmoothedLook = 0.5f;
 
     /// <summary>Share of the zoom slider's range one wheel notch moves.</summary>
     public float wheelStep = 0.08f;
@@ -75,9 +80,9 @@ public sealed partial class FPSInputController : Behaviour
 
         if (FPSmotor is not null)
         {
-            var lookX = captured ? Input.GetAxis("Mouse X") : 0f;
-            var lookY = captured ? Input.GetAxis("Mouse Y") : 0f;
-            FPSmotor.Aim(new Vector2(lookX * sensitivityVariable * sensitivityVariable, lookY * sensitivityVariable));
+            var look = captured ? new Vector2(Input.GetAxis("Mouse X"), Input.GetAxis("Mouse Y")) : Vector2.Zero;
+            var scale = LookScale();
+            FPSmotor.Aim(new Vector2(look.X * scale.X * sensitivityVariable * sensitivityVariable, look.Y * scale.Y * sensitivityVariable));
             FPSmotor.Move(new Vector3(Input.GetAxis("Horizontal"), 0f, Input.GetAxis("Vertical")));
             FPSmotor.Jump(Input.GetButton("Jump"));
             if (Input.GetKey(KeyCode.LeftShift))
@@ -178,6 +183,45 @@ public sealed partial class FPSInputController : Behaviour
         {
             holder.Current?.GetComponent<SniperTexture>()?.ApplySkins();
         }
+    }
+
+    /// <summary>
+    /// Degrees the view turns per count of mouse motion now (x right, y up), everything included: the
+    /// sensitivity, the rifle's multiplier, the zoom and invert Y.
+    /// </summary>
+    public Vector2 DegreesPerCount()
+    {
+        if (FPSmotor is null)
+        {
+            return Vector2.Zero;
+        }
+
+        var scale = LookScale() * World.Current.Input.MouseAxisScale;
+        var s = sensitivityVariable;
+        return new Vector2(
+            scale.X * s * s * FPSmotor.sensitivity.X * FPSmotor.sensitivityXMult,
+            scale.Y * s * FPSmotor.sensitivity.Y * FPSmotor.sensitivityYMult);
+    }
+
+    /// <summary>
+    /// The desktop's part of the look: counts of mouse motion become look input at a fixed angle per
+    /// count, the scoped view is corrected to the picture's scale, and invert Y and smoothing follow the
+    /// player's settings.
+    /// </summary>
+    private Vector2 LookScale()
+    {
+        var controls = GameSettings.Current.Controls;
+        var motor = FPSmotor!;
+        World.Current.Input.MouseAxisScale = MouseLookMapping.AxisPerCount(motor.sensitivity.X);
+        motor.smoothing = controls.MouseSmoothing ? SmoothedLook : 1f;
+        var correction = 1f;
+        if (holder?.Current is Gun { Zooming: true, NormalCamera: { } camera } gun)
+        {
+            var ratio = MouseLookMapping.ZoomRatio(camera.fieldOfView, gun.fovTemp, controls.ZoomedLookMultiplier);
+            correction = MouseLookMapping.Correction(motor.sensitivityXMult, gun.MouseSensitive, ratio);
+        }
+
+        return new Vector2(correction, controls.InvertY ? -correction : correction);
     }
 
     /// <summary>Right button: up to the last zoom, or back down to the slider's maximum.</summary>

@@ -1,7 +1,8 @@
 using System.Numerics;
 using Crosswind.Engine;
+using Crosswind.Game.Startup;
 
-namespace Crosswind.Game;
+namespace Crosswind.Game.Combat;
 
 public partial class Gun
 {
@@ -78,6 +79,12 @@ public partial class Gun
             {
                 follower.enabled = false;
                 follower.Stop();
+            }
+
+            // A boat must not set off again at the next shot or death while the kill camera runs.
+            foreach (var reaction in boat.GetComponents<RunWhenBulletFire>())
+            {
+                reaction.enabled = false;
             }
         }
 

@@ -1,7 +1,11 @@
 using System.Numerics;
 using Crosswind.Engine;
+using Crosswind.Game.Art.Characters;
+using Crosswind.Game.Art.Sounds;
+using Crosswind.Game.Combat;
+using Crosswind.Game.Missions;
 
-namespace Crosswind.Game;
+namespace Crosswind.Game.Content;
 
 /// <summary>
 /// Builds the zombie night and the survival spawner of a mission file: the controllers, their spawn

@@ -1,6 +1,9 @@
 using System.Globalization;
+using Crosswind.Game.Art.Characters;
+using Crosswind.Game.Combat;
+using Crosswind.Game.Session;
 
-namespace Crosswind.Game;
+namespace Crosswind.Game.Content;
 
 /// <summary>
 /// The checks on a file's zombie night and survival spawner. Each problem names the field, so the

@@ -1,4 +1,4 @@
-namespace Crosswind.Game;
+namespace Crosswind.Game.Content;
 
 /// <summary>
 /// The survival spawner of a mission file: how many enemies come in all and at most at once, the

@@ -1,7 +1,10 @@
 using System.Numerics;
 using Crosswind.Engine;
+using Crosswind.Game.Kit;
+using Crosswind.Game.Missions;
+using Crosswind.Game.Session;
 
-namespace Crosswind.Game;
+namespace Crosswind.Game.Content;
 
 /// <summary>
 /// The zombie night's additions to the in-play interface, put there when the mission starts: the

@@ -1,4 +1,4 @@
-namespace Crosswind.Game;
+namespace Crosswind.Game.Content;
 
 /// <summary>
 /// The zombie night of a mission file: the size of the first wave, the zombie and boss models, their

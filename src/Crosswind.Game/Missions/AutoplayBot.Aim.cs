@@ -1,7 +1,10 @@
 using System.Numerics;
 using Crosswind.Engine;
+using Crosswind.Game.Art.Characters;
+using Crosswind.Game.Combat;
+using Crosswind.Game.Session;
 
-namespace Crosswind.Game;
+namespace Crosswind.Game.Missions;
 
 public sealed partial class AutoplayBot
 {
@@ -19,6 +22,7 @@ public sealed partial class AutoplayBot
     private bool _tracking;
     private float? _baseYaw;
     private readonly List<DamageManager> _people = [];
+    private readonly HashSet<DamageManager> _shooters = [];
     private GameStateManager? _peopleOf;
     private float _peopleAt = -1f;
     private Collider? _zone;
@@ -110,10 +114,9 @@ public sealed partial class AutoplayBot
         var heading = look.targetAngles;
         var errorPitch = Math.Clamp(pitch - heading.X, -maxTurnPerFrame, maxTurnPerFrame);
         var errorYaw = Math.Clamp(EulerMath.WrapSigned(yaw - heading.Y), -maxTurnPerFrame, maxTurnPerFrame);
-        var scale = Keys.MouseAxisScale;
-        var s = controls.sensitivityVariable;
-        var dx = -errorYaw / (scale * s * s * look.sensitivity.X * look.sensitivityXMult);
-        var dy = -errorPitch / (scale * s * look.sensitivity.Y * look.sensitivityYMult);
+        var perCount = controls.DegreesPerCount();
+        var dx = -errorYaw / perCount.X;
+        var dy = -errorPitch / perCount.Y;
         if (float.IsFinite(dx) && float.IsFinite(dy))
         {
             Keys.AddMouseDelta(new Vector2(dx, dy));
@@ -147,7 +150,7 @@ public sealed partial class AutoplayBot
         }
     }
 
-    /// <summary>The nearest living character of the kind this mode shoots.</summary>
+    /// <summary>The nearest living character of the kind this mode shoots; one that shoots back first.</summary>
     private DamageManager? ChooseTarget(Vector3 from)
     {
         // The people of a mission are looked up once a second, not every frame.
@@ -156,6 +159,15 @@ public sealed partial class AutoplayBot
         {
             _people.Clear();
             _people.AddRange(FindObjectsOfType<DamageManager>());
+            _shooters.Clear();
+            foreach (var fire in FindObjectsOfType<EnemyFire>())
+            {
+                if (fire.damageManager is { } shooter)
+                {
+                    _shooters.Add(shooter);
+                }
+            }
+
             _peopleOf = gsm;
             _peopleAt = Time.unscaledTime;
         }
@@ -172,10 +184,11 @@ public sealed partial class AutoplayBot
                     continue;
                 }
 
-                // Stay on the current target until it falls; otherwise the closest first (in the zombie
-                // night, the one closest to the civilians).
+                // Whoever shoots at the player comes first; then stay on the current target until it
+                // falls; otherwise the closest first (in the zombie night, the one closest to the civilians).
+                var threat = mode != AutoplayMode.ShootCivilian && _shooters.Contains(d) ? 5000f : 0f;
                 var near = civilians != null ? civilians.transform.position : from;
-                var score = Vector3.Distance(near, d.transform.position) - (d == target ? 1000f : 0f);
+                var score = Vector3.Distance(near, d.transform.position) - (d == target ? 1000f : 0f) - threat;
                 if (score < bestScore)
                 {
                     best = d;

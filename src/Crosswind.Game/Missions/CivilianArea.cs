@@ -1,6 +1,7 @@
 using Crosswind.Engine;
+using Crosswind.Game.Session;
 
-namespace Crosswind.Game;
+namespace Crosswind.Game.Missions;
 
 /// <summary>
 /// The civilians sheltering in the zombie night: one shared health that zombie blows drain. Reaching

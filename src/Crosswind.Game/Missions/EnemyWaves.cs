@@ -1,7 +1,7 @@
 using System.Collections;
 using Crosswind.Engine;
 
-namespace Crosswind.Game;
+namespace Crosswind.Game.Missions;
 
 /// <summary>Timed releases: the listed enemies, in order, one every <see cref="waitTime"/> s at this object's place.</summary>
 public sealed class EnemyWaves : Behaviour

@@ -1,6 +1,7 @@
 using Crosswind.Engine;
+using Crosswind.Game.Startup;
 
-namespace Crosswind.Game;
+namespace Crosswind.Game.Missions;
 
 /// <summary>The sky of a night sky gradient: what the zombie night puts in place of the day's sky.</summary>
 public sealed record NightSky(Color Top, Color Horizon, Color Bottom);

@@ -1,6 +1,7 @@
 using Crosswind.Engine;
+using Crosswind.Game.Session;
 
-namespace Crosswind.Game;
+namespace Crosswind.Game.Missions;
 
 /// <summary>Marks a zombie as its pool's: the roster hands it back here instead of destroying its body.</summary>
 public sealed class PooledZombie : Behaviour, IRecyclable

@@ -1,6 +1,7 @@
 using Crosswind.Engine;
+using Crosswind.Game.Startup;
 
-namespace Crosswind.Game;
+namespace Crosswind.Game.Missions;
 
 /// <summary>
 /// The zombie night's ambience: the horde's opening sound, then a groan or a shriek picked at random

@@ -1,7 +1,9 @@
 using System.Collections;
 using Crosswind.Engine;
+using Crosswind.Game.Combat;
+using Crosswind.Game.Session;
 
-namespace Crosswind.Game;
+namespace Crosswind.Game.Missions;
 
 /// <summary>
 /// The survival spawner: enemies appear one after another at spawn slots and walk their paths at

@@ -1,6 +1,9 @@
 using Crosswind.Engine;
+using Crosswind.Game.Art.Characters;
+using Crosswind.Game.Combat;
+using Crosswind.Game.Startup;
 
-namespace Crosswind.Game;
+namespace Crosswind.Game.Missions;
 
 /// <summary>
 /// A zombie's attack on the civilians: reaching the end of its path starts the clawing (only in the

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Crosswind.Engine;
 
-namespace Crosswind.Game;
+namespace Crosswind.Game.Missions;
 
 /// <summary>Keeps a zombie's health display turned to the main camera, every physics step.</summary>
 public sealed class ZombieHealthLookAt : Behaviour

@@ -1,7 +1,8 @@
 using System.Numerics;
 using Crosswind.Engine;
+using Crosswind.Game.Combat;
 
-namespace Crosswind.Game;
+namespace Crosswind.Game.Missions;
 
 /// <summary>
 /// Keeps the zombies of the night for reuse: a zombie that has fallen goes back here 5 s after its

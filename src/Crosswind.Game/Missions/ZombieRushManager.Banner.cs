@@ -1,7 +1,7 @@
 using System.Globalization;
 using Crosswind.Engine;
 
-namespace Crosswind.Game;
+namespace Crosswind.Game.Missions;
 
 // The wave banner: "WAVE 3" fades in over the view as a wave starts and goes again.
 public sealed partial class ZombieRushManager

@@ -1,7 +1,8 @@
 using System.Collections;
 using Crosswind.Engine;
+using Crosswind.Game.Session;
 
-namespace Crosswind.Game;
+namespace Crosswind.Game.Missions;
 
 /// <summary>
 /// The zombie night's waves: the first brings <see cref="zombieInWaveOne"/> zombies, each later one 2

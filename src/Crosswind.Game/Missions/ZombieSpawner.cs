@@ -1,6 +1,6 @@
 using Crosswind.Engine;
 
-namespace Crosswind.Game;
+namespace Crosswind.Game.Missions;
 
 /// <summary>A place zombies come from, with the paths they may take from it to the civilians.</summary>
 public sealed class ZombieSpawner : Behaviour

@@ -1,7 +1,11 @@
 using System.Numerics;
 using Crosswind.Engine;
+using Crosswind.Game.Art.Characters;
+using Crosswind.Game.Art.Sounds;
+using Crosswind.Game.Combat;
+using Crosswind.Game.Kit;
 
-namespace Crosswind.Game;
+namespace Crosswind.Game.Missions;
 
 /// <summary>
 /// The zombie and boss templates of the night: a character in a zombie look that shambles along a

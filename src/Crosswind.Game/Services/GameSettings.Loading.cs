@@ -1,6 +1,6 @@
 using System.Text.Json;
 
-namespace Crosswind.Game;
+namespace Crosswind.Game.Services;
 
 /// <summary>Reading the settings file: a missing file gets the defaults written out to edit; a broken one is left untouched and the defaults are used.</summary>
 public sealed partial record GameSettings
@@ -101,7 +101,16 @@ public sealed partial record GameSettings
             Width = (int)AtLeast(window.Width, 320, defaultWindow.Width, "Window.Width", notes),
             Height = (int)AtLeast(window.Height, 240, defaultWindow.Height, "Window.Height", notes),
         };
-        return this with { Ads = ads, Links = links, Window = window };
+        var fov = window.FieldOfView;
+        if (!(fov >= WindowSettings.MinFieldOfView && fov <= WindowSettings.MaxFieldOfView))
+        {
+            fov = float.IsNaN(fov) ? defaultWindow.FieldOfView : Math.Clamp(fov, WindowSettings.MinFieldOfView, WindowSettings.MaxFieldOfView);
+            notes.Add($"Window.FieldOfView {window.FieldOfView} is outside {WindowSettings.MinFieldOfView} to {WindowSettings.MaxFieldOfView}: using {fov}.");
+        }
+
+        window = window with { FieldOfView = fov };
+        var controls = SanitizedControls(Controls ?? new ControlSettings(), notes);
+        return this with { Ads = ads, Links = links, Window = window, Controls = controls };
     }
 
     /// <summary>True for an absolute http or https link, the only kinds the game hands to the desktop's opener.</summary>

@@ -1,7 +1,7 @@
 using System.Text.Json.Serialization;
 using Crosswind.Engine;
 
-namespace Crosswind.Game;
+namespace Crosswind.Game.Services;
 
 /// <summary>
 /// What the game treats as build settings, read from settings.json in the user's config folder:
@@ -21,6 +21,8 @@ public sealed partial record GameSettings
     public LinkSettings Links { get; init; } = new();
 
     public WindowSettings Window { get; init; } = new();
+
+    public ControlSettings Controls { get; init; } = new();
 
     /// <summary>Start-up wipes the profile at every start (a testing aid; off for players).</summary>
     public bool DeleteAllWhenStart { get; init; }

@@ -1,4 +1,4 @@
-namespace Crosswind.Game;
+namespace Crosswind.Game.Session;
 
 /// <summary>An object that is taken back by its pool instead of being destroyed once it is done with.</summary>
 public interface IRecyclable

@@ -1,6 +1,6 @@
 using Crosswind.Engine;
 
-namespace Crosswind.Game;
+namespace Crosswind.Game.Startup;
 
 /// <summary>
 /// The game's data tables: per-campaign mission objectives, hints, failure texts and cash rewards, the
@@ -76,8 +76,8 @@ public sealed partial class GameData
                 "Sun, sand and smugglers. Clear the coast from the cliffs.",
             ],
             levelObjectives_StoryOne = StoryOneTable(StoryOneObjectives, city, 28),
-            levelHints_StoryOne = StoryOneTable(StoryOneHints, StoryOneLaterHints, 28),
-            levelFailText_StoryOne = StoryOneTable(StoryOneFailTexts, StoryOneLaterFailTexts, 28),
+            levelHints_StoryOne = StoryOneTable(StoryOneHints, s_storyOneLaterHints, 28),
+            levelFailText_StoryOne = StoryOneTable(StoryOneFailTexts, s_storyOneLaterFailTexts, 28),
             levelCash_StoryOne = StoryOneTable(StoryOneCash, Rewards(28, 200, 50).Skip(StoryOneCash.Length).ToArray(), 28),
             levelObjectives_StoryTwo = Cycle(forest, 19),
             levelCash_StoryTwo = Rewards(19, 300, 60),

@@ -1,4 +1,8 @@
 using System.Text.Json.Nodes;
+using Crosswind.Game.Content;
+using Crosswind.Game.Missions;
+using Crosswind.Game.Scenes;
+using Crosswind.Game.Session;
 using Crosswind.Game.Tests.Session;
 
 namespace Crosswind.Game.Tests.Missions;

@@ -1,5 +1,9 @@
 using System.Numerics;
 using Crosswind.Engine;
+using Crosswind.Game.Art.Characters;
+using Crosswind.Game.Maps.Night;
+using Crosswind.Game.Missions;
+using Crosswind.Game.Startup;
 using Crosswind.Game.Tests.Session;
 
 namespace Crosswind.Game.Tests.Missions;

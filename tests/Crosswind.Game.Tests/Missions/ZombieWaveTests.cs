@@ -1,4 +1,7 @@
 using Crosswind.Engine;
+using Crosswind.Game.Combat;
+using Crosswind.Game.Session;
+using Crosswind.Game.Startup;
 
 namespace Crosswind.Game.Tests.Missions;
 

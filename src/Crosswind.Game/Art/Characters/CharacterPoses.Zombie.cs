@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Crosswind.Game;
+namespace Crosswind.Game.Art.Characters;
 
 // The walking dead move differently from the living: stiff, lopsided and reaching.
 public static partial class CharacterPoses

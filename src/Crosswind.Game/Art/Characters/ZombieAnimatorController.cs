@@ -1,6 +1,6 @@
 using Crosswind.Engine;
 
-namespace Crosswind.Game;
+namespace Crosswind.Game.Art.Characters;
 
 /// <summary>
 /// The state machine of the walking dead: swaying when they stand, shambling while the "Walk" bool is

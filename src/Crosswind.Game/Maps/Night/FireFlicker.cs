@@ -1,7 +1,7 @@
 using System.Numerics;
 using Crosswind.Engine;
 
-namespace Crosswind.Game;
+namespace Crosswind.Game.Maps.Night;
 
 /// <summary>A fire in a barrel: the flames leap and shrink, the glow and the light it casts waver with them.</summary>
 public sealed class FireFlicker : Behaviour

@@ -1,26 +1,26 @@
 using System.Numerics;
 using Crosswind.Engine;
 
-namespace Crosswind.Game;
+namespace Crosswind.Game.Maps.Night;
 
 // The civilians' shelter: the walled yard, its barricade, the watchtower, and the graveyard beside it.
 public static partial class NightMap
 {
-    private static readonly Color Concrete = Color.Rgb(96, 94, 90);
-    private static readonly Color Stain = Color.Rgb(58, 56, 52);
-    private static readonly Color Wood = Color.Rgb(104, 78, 48);
-    private static readonly Color Sandbag = Color.Rgb(120, 108, 80);
+    private static readonly Color s_concrete = Color.Rgb(96, 94, 90);
+    private static readonly Color s_stain = Color.Rgb(58, 56, 52);
+    private static readonly Color s_wood = Color.Rgb(104, 78, 48);
+    private static readonly Color s_sandbag = Color.Rgb(120, 108, 80);
 
     private static IEnumerable<MeshPart> Compound()
     {
         // Side walls of the yard, with damp stains along the foot, and the back wall by the tower.
         foreach (var x in new[] { -14f, 14f })
         {
-            yield return MeshFactory.Box(new Vector3(x, 1.6f, 13f), new Vector3(0.5f, 3.2f, 30f), Concrete);
-            yield return MeshFactory.Box(new Vector3(x, 0.35f, 13f), new Vector3(0.54f, 0.7f, 30f), Stain);
+            yield return MeshFactory.Box(new Vector3(x, 1.6f, 13f), new Vector3(0.5f, 3.2f, 30f), s_concrete);
+            yield return MeshFactory.Box(new Vector3(x, 0.35f, 13f), new Vector3(0.54f, 0.7f, 30f), s_stain);
         }
 
-        yield return MeshFactory.Box(new Vector3(0f, 1.6f, 28f), new Vector3(28.5f, 3.2f, 0.5f), Concrete);
+        yield return MeshFactory.Box(new Vector3(0f, 1.6f, 28f), new Vector3(28.5f, 3.2f, 0.5f), s_concrete);
 
         // The watchtower the player shoots from.
         yield return MeshFactory.Box(new Vector3(0f, TowerTop / 2f - 0.1f, 36f), new Vector3(7f, TowerTop - 0.2f, 6f), Color.Rgb(86, 84, 82));
@@ -49,7 +49,7 @@ public static partial class NightMap
         {
             var x = -6.2f + i * 2.1f;
             var h = 0.9f + Hash(i, 51) % 4 / 10f;
-            yield return MeshFactory.Part(MeshFactory.Cube, new Vector3(x, h / 2f, z), EulerMath.FromEuler(0f, Hash(i, 52) % 20 - 10f, 0f), new Vector3(1.6f, h, 1.2f), Wood);
+            yield return MeshFactory.Part(MeshFactory.Cube, new Vector3(x, h / 2f, z), EulerMath.FromEuler(0f, Hash(i, 52) % 20 - 10f, 0f), new Vector3(1.6f, h, 1.2f), s_wood);
             yield return MeshFactory.Part(MeshFactory.Cube, new Vector3(x + 0.4f, h + 0.35f, z), EulerMath.FromEuler(0f, 0f, Hash(i, 53) % 40 - 20f), new Vector3(2.4f, 0.12f, 0.3f), Color.Rgb(120, 92, 58));
         }
 
@@ -58,7 +58,7 @@ public static partial class NightMap
             var x = 4.6f + i * 1.1f;
             for (var row = 0; row < 3; row++)
             {
-                yield return MeshFactory.Part(MeshFactory.Capsule, new Vector3(x + row * 0.5f - 0.5f, 0.25f + row * 0.4f, z + 0.1f), EulerMath.FromEuler(0f, 0f, 90f), new Vector3(0.45f, 0.55f, 0.4f), Sandbag);
+                yield return MeshFactory.Part(MeshFactory.Capsule, new Vector3(x + row * 0.5f - 0.5f, 0.25f + row * 0.4f, z + 0.1f), EulerMath.FromEuler(0f, 0f, 90f), new Vector3(0.45f, 0.55f, 0.4f), s_sandbag);
             }
         }
 
@@ -83,8 +83,8 @@ public static partial class NightMap
             yield return MeshFactory.Box(new Vector3(MathF.Cos(a) * 3.2f, 0.04f, 10f + MathF.Sin(a) * 3.2f), new Vector3(1.6f, 0.06f, 1f), Color.Rgb(60 + i * 12, 40, 50 + i * 6));
         }
 
-        yield return MeshFactory.Box(new Vector3(10f, 0.5f, 8f), new Vector3(1.2f, 1f, 1.2f), Wood);
-        yield return MeshFactory.Box(new Vector3(10.8f, 0.35f, 6.6f), new Vector3(0.9f, 0.7f, 0.9f), Wood);
+        yield return MeshFactory.Box(new Vector3(10f, 0.5f, 8f), new Vector3(1.2f, 1f, 1.2f), s_wood);
+        yield return MeshFactory.Box(new Vector3(10.8f, 0.35f, 6.6f), new Vector3(0.9f, 0.7f, 0.9f), s_wood);
         yield return MeshFactory.Box(new Vector3(-10f, 0.4f, 6f), new Vector3(1.6f, 0.8f, 0.9f), Color.Rgb(50, 70, 50));
     }
 

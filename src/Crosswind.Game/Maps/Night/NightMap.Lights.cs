@@ -1,7 +1,8 @@
 using System.Numerics;
 using Crosswind.Engine;
+using Crosswind.Game.Content;
 
-namespace Crosswind.Game;
+namespace Crosswind.Game.Maps.Night;
 
 // Street lamps and burning barrels: the light the player sees the dead by.
 public static partial class NightMap

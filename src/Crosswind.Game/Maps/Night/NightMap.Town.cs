@@ -1,7 +1,11 @@
 using System.Numerics;
 using Crosswind.Engine;
+using Crosswind.Game.Art.Sounds;
+using Crosswind.Game.Combat;
+using Crosswind.Game.Missions;
+using Crosswind.Game.Session;
 
-namespace Crosswind.Game;
+namespace Crosswind.Game.Maps.Night;
 
 // The dead town along the street: dark houses with broken roofs, a few lit windows, alleys between.
 public static partial class NightMap

@@ -1,7 +1,8 @@
 using System.Numerics;
 using Crosswind.Engine;
+using Crosswind.Game.Missions;
 
-namespace Crosswind.Game;
+namespace Crosswind.Game.Maps.Night;
 
 /// <summary>
 /// The zombie night's map: a barricaded street at the edge of a dead town. The civilians shelter in

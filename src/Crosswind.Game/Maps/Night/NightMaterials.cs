@@ -1,6 +1,6 @@
 using Crosswind.Engine;
 
-namespace Crosswind.Game;
+namespace Crosswind.Game.Maps.Night;
 
 /// <summary>The night map's few materials: colours live in the merged meshes, glows in the emission.</summary>
 public static class NightMaterials

@@ -1,4 +1,5 @@
 using Crosswind.Engine;
+using Crosswind.Game.Startup;
 
 namespace Crosswind.Game.Tests.Session.Robustness;
 
@@ -18,6 +19,13 @@ public sealed class SessionBadInputTests
         { ContentFixture.Mission().Replace("\"kind\": \"Enemy\"", "\"kind\": \"Dragon\""), "kind \"Dragon\"" },
         { ContentFixture.Mission().Replace("\"facing\": 180", "\"facing\": 180, \"reactions\": [ { \"action\": \"StartRunning\" } ]"), "no route to move along" },
         { ContentFixture.Mission().Replace("\"facing\": 180", "\"facing\": 180, \"reactions\": [ { \"action\": \"Dance\" } ]"), "\"Dance\" that is not defined" },
+        { ContentFixture.Mission().Replace("\"facing\": 180", "\"facing\": 180, \"reactions\": [ { \"on\": \"WhenItRains\", \"action\": \"Dead\" } ]"), "reactions[0].on" },
+        { ContentFixture.Mission().Replace("\"facing\": 180", "\"facing\": 180, \"reactions\": [ { \"action\": \"AnimatorTrigger\", \"trigger\": \"Wave\", \"speed\": -2 } ]"), "reactions[0].speed" },
+        { ContentFixture.Mission().Replace("\"facing\": 180", "\"facing\": 180, \"fire\": { \"style\": \"sprayAndPray\" }"), "fire.style" },
+        { ContentFixture.Mission().Replace("\"facing\": 180", "\"facing\": 180, \"fire\": { \"period\": -1 }"), "fire.period -1" },
+        { ContentFixture.Mission().Replace("\"facing\": 180", "\"facing\": 180, \"fire\": { \"style\": \"thug\", \"minPeriod\": 2, \"maxPeriod\": 1 }"), "fire.maxPeriod 1 below" },
+        { ContentFixture.Mission().Replace("\"facing\": 180", "\"facing\": 180, \"fire\": { \"rate\": 2 }"), "not valid mission data" },
+        { ContentFixture.Mission().Replace("\"actors\"", "\"routes\": [ { \"id\": \"road\", \"points\": [[0,0,0],[9,0,0]] } ], \"props\": [ { \"id\": \"car\", \"kind\": \"car\", \"position\": [0,0,0], \"route\": \"road\", \"reactions\": [ { \"action\": \"Dead\" } ] } ], \"actors\""), "reactions[0].action: use Run" },
         { ContentFixture.Mission().Replace("\"position\": [0, 0, -40]", "\"position\": [0, 0]"), "three numbers" },
         { ContentFixture.Mission().Replace("\"settings\"", "\"setings\""), "not valid mission data" },
         { ContentFixture.Mission() .Replace("\"actors\"", "\"triggers\": [ { \"id\": \"zone\", \"kind\": \"escape\", \"center\": [0,0,0], \"size\": [1,1,1], \"watch\": [\"ghost\"] } ], \"actors\""), "watches 'ghost'" },
