@@ -29,7 +29,7 @@ public static partial class NightMap
         // Dusk until the night falls on the scene's start (the zombie night's own lighting takes over then).
         render.ambientLight = new Color(0.3f, 0.3f, 0.34f);
         render.fog = true;
-        render.fogColor = new Color(0.09f, 0.1f, 0.15f);
+        render.fogColor = new Color(0.11f, 0.12f, 0.18f);
         render.fogStartDistance = 35f;
         render.fogEndDistance = 240f;
         render.skyTop = new Color(0.1f, 0.12f, 0.22f);
@@ -62,8 +62,8 @@ public static partial class NightMap
 
         var night = moon.AddComponent<NightMode>();
         night.dirLight = light;
-        night.nightLightColor = new Color(0.5f, 0.6f, 0.9f);
-        night.nightSceneColor = new Color(0.26f, 0.29f, 0.4f);
+        night.nightLightColor = new Color(0.62f, 0.7f, 1f);
+        night.nightSceneColor = new Color(0.4f, 0.43f, 0.56f);
         night.nightSkybox = new NightSky(new Color(0.015f, 0.02f, 0.06f), new Color(0.1f, 0.12f, 0.2f), new Color(0.05f, 0.055f, 0.07f));
         night.pointLights = lamps;
         Moon();
