@@ -14,6 +14,7 @@ internal sealed class GameHost
     private readonly string _screenshotDir;
     private readonly ScriptPlayer? _script;
     private readonly InputDevice _input = new();
+    private readonly ShutdownSignals _signals = new();
     private bool _borderless;
     private bool _showStats;
     private int _fps = -1;
@@ -29,17 +30,31 @@ internal sealed class GameHost
 
     public int Run()
     {
+        using var signals = _signals;
+
         // The settings file's window wishes apply from the first frame; the command line wins over them.
-        var window = ReadWindowSettings();
+        var settings = ReadSettings();
+        var window = settings.Window;
         _settingsFrameRate = window.TargetFrameRate;
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
         RL.SetConfigFlags(ConfigFlags.ResizableWindow | (window.VSync ? ConfigFlags.VSyncHint : 0));
-        var (width, height) = _options.Size ?? (Math.Clamp(window.Width, 640, 7680), Math.Clamp(window.Height, 360, 4320));
+        var (width, height) = _options.Size ?? FitToScreen(window.Width, window.Height, DisplayProbe.ScreenSize());
         RL.InitWindow(width, height, "Crosswind");
         if (!RL.IsWindowReady())
         {
             Console.Error.WriteLine("The window could not be opened (no OpenGL 3.3 context).");
             return 3;
+        }
+
+        if (_options.Size is null)
+        {
+            // The screen can span several monitors; the window should fit the one it opened on.
+            var monitor = RL.GetCurrentMonitor();
+            var (fitW, fitH) = FitToScreen(width, height, (RL.GetMonitorWidth(monitor), RL.GetMonitorHeight(monitor)));
+            if ((fitW, fitH) != (width, height))
+            {
+                RL.SetWindowSize(fitW, fitH);
+            }
         }
 
         RL.SetExitKey(KeyboardKey.Null);
@@ -68,7 +83,7 @@ internal sealed class GameHost
         world.Screen.FullScreen = _borderless;
 
         int exit;
-        var (problem, code) = GameLauncher.Install(world, _options, _profileDir);
+        var (problem, code) = GameLauncher.Install(world, _options, _profileDir, settings);
         if (problem is not null)
         {
             Console.Error.WriteLine(problem);
@@ -86,6 +101,14 @@ internal sealed class GameHost
 
         fonts.Dispose();
         RL.CloseWindow();
+
+        // Values a failing disk refused get one more try; then the profile and its lock are let go.
+        if (!world.Prefs.RetryPending())
+        {
+            Console.Error.WriteLine($"[Error] Progress could not be saved before closing: {world.Prefs.SaveProblem}");
+        }
+
+        (world.Prefs as IDisposable)?.Dispose();
         return exit;
     }
 
@@ -95,6 +118,12 @@ internal sealed class GameHost
         var last = clock.Elapsed;
         while (true)
         {
+            if (_signals.Requested is { } signal)
+            {
+                Console.Error.WriteLine($"Closing on {signal}.");
+                return 0;
+            }
+
             if (RL.WindowShouldClose())
             {
                 return _script is { Finished: false } ? Fail("The window was closed before the script finished.") : 0;
@@ -161,10 +190,28 @@ internal sealed class GameHost
         RL.EndDrawing();
     }
 
-    private static Crosswind.Game.Services.WindowSettings ReadWindowSettings()
+    /// <summary>The settings file, read once for the window and the game; every reason it was not taken as written is printed.</summary>
+    private static Crosswind.Game.Services.GameSettings ReadSettings()
     {
         var notes = new List<string>();
-        return Crosswind.Game.Services.GameSettings.Load(Crosswind.Game.Services.GameSettings.DefaultPath, notes).Window;
+        var settings = Crosswind.Game.Services.GameSettings.Load(Crosswind.Game.Services.GameSettings.DefaultPath, notes);
+        foreach (var note in notes)
+        {
+            Console.Error.WriteLine($"[Warning] {note}");
+        }
+
+        return settings;
+    }
+
+    private static (int Width, int Height) FitToScreen(int width, int height, (int Width, int Height)? screen)
+    {
+        var fitted = WindowFit.Fit(width, height, screen, out var note);
+        if (note is not null)
+        {
+            Console.Error.WriteLine($"[Warning] {note}");
+        }
+
+        return fitted;
     }
 
     private void HandleHostKeys(World world)
