@@ -1,5 +1,6 @@
 using Crosswind.Engine;
-using Crosswind.Game.Startup;
+using Crosswind.Game.Combat;
+using Crosswind.Game.Kit;
 
 namespace Crosswind.Game.Missions;
 
@@ -20,7 +21,7 @@ public sealed class NightMode : Behaviour
 
     protected override void Start()
     {
-        if (PlayerPrefsManager.GetMap() != ZombieAttack.ZombieMap)
+        if (CombatSession.Mode != MissionMode.Zombie)
         {
             return;
         }

@@ -1,5 +1,6 @@
 using Crosswind.Engine;
-using Crosswind.Game.Startup;
+using Crosswind.Game.Combat;
+using Crosswind.Game.Kit;
 
 namespace Crosswind.Game.Missions;
 
@@ -21,7 +22,7 @@ public sealed class SoundRepeater : Behaviour
 
     protected override void Start()
     {
-        if (PlayerPrefsManager.GetMap() == ZombieAttack.ZombieMap)
+        if (CombatSession.Mode == MissionMode.Zombie)
         {
             Invoke(nameof(DelayStart), 2f);
         }

@@ -1,7 +1,7 @@
 using Crosswind.Engine;
 using Crosswind.Game.Art.Characters;
 using Crosswind.Game.Combat;
-using Crosswind.Game.Startup;
+using Crosswind.Game.Kit;
 
 namespace Crosswind.Game.Missions;
 
@@ -12,8 +12,6 @@ namespace Crosswind.Game.Missions;
 /// </summary>
 public sealed class ZombieAttack : Behaviour
 {
-    public const int ZombieMap = 4;
-
     public Animator? animator;
     public float damageToCivilian = 20f;
 
@@ -53,7 +51,7 @@ public sealed class ZombieAttack : Behaviour
     /// <summary>At the civilians: the clawing starts (zombie night only).</summary>
     public void ZombieReached()
     {
-        if (PlayerPrefsManager.GetMap() != ZombieMap || animator == null)
+        if (CombatSession.Mode != MissionMode.Zombie || animator == null)
         {
             return;
         }

@@ -29,8 +29,7 @@ public sealed class NightAmbienceTests
     [InlineData(4, true)]
     public void Night_mode_and_the_ambient_sounds_start_only_when_the_map_is_4(int map, bool starts)
     {
-        using var s = new SessionWorld(1, 1);
-        PlayerPrefsManager.SetSMap(map);
+        using var s = new SessionWorld(map, 1);
         var go = new GameObject("Night");
         var lamps = new GameObject("Lamps");
         lamps.SetActive(false);

@@ -28,24 +28,32 @@ public sealed class ZombieAttackTests
         Assert.Equal(50f - (20f * blows), night.Civilians.currentHealth, 3);
     }
 
-    [Fact]
-    public void The_attack_trigger_is_not_set_outside_the_zombie_map()
+    [Theory]
+    [InlineData(1)]
+    [InlineData(100)]
+    public void The_attack_trigger_is_not_set_outside_the_zombie_map(int map)
     {
-        using var s = new SessionWorld(1, 1);
+        using var s = new SessionWorld(map, 1);
+        s.Gsm.OkButton();
         var zombie = EngineObject.Instantiate(ZombieTemplates.For("zombie", false, 1.2f, 20f));
         s.Step(2);
         var attack = zombie.GetComponent<ZombieAttack>()!;
         attack.ZombieReached();
         s.Run(2f);
-        var animator = zombie.GetComponent<Animator>()!;
-        Assert.NotEqual(ZombieAnimatorController.Attack, animator.GetCurrentAnimatorStateInfo(0).name);
+        Assert.NotEqual(ZombieAnimatorController.Attack, zombie.GetComponent<Animator>()!.GetCurrentAnimatorStateInfo(0).name);
         Assert.Equal(0, attack.blows);
+    }
 
-        // The same template claws once the profile says the zombie night is on.
-        PlayerPrefsManager.SetSMap(4);
-        attack.ZombieReached();
-        s.Run(0.5f);
-        Assert.Equal(ZombieAnimatorController.Attack, animator.GetCurrentAnimatorStateInfo(0).name);
+    [Fact]
+    public void On_the_zombie_map_the_same_template_claws_when_told_it_has_arrived()
+    {
+        using var night = new ZombieNightWorld();
+        night.StartPlay();
+        var zombie = EngineObject.Instantiate(ZombieTemplates.For("zombie", false, 1.2f, 20f));
+        night.Run(0.1f);
+        zombie.GetComponent<ZombieAttack>()!.ZombieReached();
+        night.Run(0.5f);
+        Assert.Equal(ZombieAnimatorController.Attack, zombie.GetComponent<Animator>()!.GetCurrentAnimatorStateInfo(0).name);
     }
 
     [Fact]
