@@ -25,6 +25,9 @@ public sealed record MissionContent
 
     public List<ScriptRecord> scripts { get; init; } = new();
 
+    /// <summary>A crowd that screams after the first shot ("WhenBulletFires") or the first enemy death ("AfterEnemyDies").</summary>
+    public CrowdRecord? crowd { get; init; }
+
     /// <summary>The zombie night's waves, for the zombie map; null elsewhere.</summary>
     public ZombieNightRecord? zombieMode { get; init; }
 
