@@ -325,8 +325,13 @@ public sealed class Mission : ICombatSession
         }
     }
 
-    void ICombatSession.Fail(float delay)
+    void ICombatSession.Fail(float delay, string reason)
     {
+        if (Controller != null)
+        {
+            Controller.SetFailReason(reason);
+        }
+
         if (Controller != null)
         {
             Controller.LevelFailed(delay);
@@ -372,7 +377,6 @@ public sealed class Mission : ICombatSession
         {
             gsm.pauseButton.SetActive(false);
         }
-
         gsm.BackgroundMusicVolume(0f);
         gsm.HidePlayerCameras();
         gsm.HidePlayerObjects(hideRigAfter);
@@ -387,7 +391,6 @@ public sealed class Mission : ICombatSession
         {
             Controller.HidePlayerObjects();
         }
-
         HideScope();
     }
 
@@ -419,12 +422,10 @@ public sealed class Mission : ICombatSession
         {
             gsm.gameplayScreen.SetActive(true);
         }
-
         if (gsm.pauseButton != null)
         {
             gsm.pauseButton.SetActive(true);
         }
-
         IsGameRunning = true;
     }
 
@@ -436,7 +437,6 @@ public sealed class Mission : ICombatSession
             {
                 ui.scope.SetActive(false);
             }
-
             if (ui.noise != null)
             {
                 ui.noise.SetActive(false);
