@@ -16,8 +16,6 @@ namespace Crosswind.Game;
 /// </remarks>
 public sealed partial class FPSInputController : Behaviour
 {
-    /// <summary>The field of view the right button raises the scope to before any zoom was chosen.</summary>
-    public const float DefaultScopeFov = 10f;
 
     public FirstPersonRifleHolder? holder;
     public FirstPersonLook? FPSmotor;
@@ -32,8 +30,8 @@ public sealed partial class FPSInputController : Behaviour
     /// <summary>Share of the zoom slider's range one wheel notch moves.</summary>
     public float wheelStep = 0.08f;
 
-    /// <summary>The last zoom the slider held while the scope was up.</summary>
-    public float lastZoom = DefaultScopeFov;
+    /// <summary>The last zoom the slider held while the scope was up; until one was chosen the scope opens half-way in.</summary>
+    public float lastZoom = float.NaN;
 
     private bool _capturedOnce;
     private bool _wasRunning;
@@ -231,15 +229,23 @@ public sealed partial class FPSInputController : Behaviour
             return;
         }
 
+        var settings = sliderSettings!;
         if (slider.value < slider.maxValue)
         {
             lastZoom = slider.value;
-            slider.value = slider.maxValue;
+            settings.SetZoom(slider.maxValue);
+            return;
         }
-        else
+
+        // The first mission keeps the zoom slider hidden until the player has looked around; the right
+        // button works from the start all the same and brings the slider out, as looking would.
+        if (!slider.gameObject.activeSelf && slider.transform.parent is { gameObject.activeInHierarchy: true })
         {
-            slider.value = Math.Clamp(lastZoom, slider.minValue, slider.maxValue - 0.01f);
+            slider.gameObject.SetActive(true);
         }
+
+        var zoom = float.IsNaN(lastZoom) ? (slider.minValue + slider.maxValue) / 2f : lastZoom;
+        settings.SetZoom(Math.Clamp(zoom, slider.minValue, slider.maxValue - 0.01f));
     }
 
     /// <summary>Wheel notches: positive zooms in (a smaller field of view), negative zooms out.</summary>
