@@ -143,8 +143,13 @@ internal static class MenuUi
         hit.color = Color.white.WithAlpha(0f);
         var back = Box("Background", row.transform, w - 130, 8, 120, 54, ButtonColor, MenuArt.Rounded);
         back.raycastTarget = false;
+
+        // The pill says its state in words: "OFF" on the bare track, "ON" on the lit mark that covers it.
+        Label("Off", back.transform, 0, 0, 120, 54, "OFF", 24, color: Muted);
         var check = Box("Checkmark", back.transform, 6, 6, 108, 42, Accent, MenuArt.Rounded);
         check.raycastTarget = false;
+        var on = Label("On", check.transform, 0, 0, 108, 42, "ON", 24, color: new Color(0.1f, 0.07f, 0.02f));
+        on.effect = TextEffect.None;
         if (detail is null)
         {
             Label("Caption", row.transform, 0, 0, w - 150, 70, caption, 32, TextAnchor.MiddleLeft);
