@@ -144,12 +144,12 @@ internal static class MenuUi
         var back = Box("Background", row.transform, w - 130, 8, 120, 54, ButtonColor, MenuArt.Rounded);
         back.raycastTarget = false;
 
-        // The pill says its state in words: "OFF" on the bare track, "ON" on the lit mark that covers it.
-        Label("Off", back.transform, 0, 0, 120, 54, "OFF", 24, color: Muted);
         var check = Box("Checkmark", back.transform, 6, 6, 108, 42, Accent, MenuArt.Rounded);
         check.raycastTarget = false;
-        var on = Label("On", check.transform, 0, 0, 108, 42, "ON", 24, color: new Color(0.1f, 0.07f, 0.02f));
-        on.effect = TextEffect.None;
+
+        // The pill says its state in words as well as by its light.
+        var state = Label("State", back.transform, 0, 0, 120, 54, "OFF", 24);
+        state.effect = TextEffect.None;
         if (detail is null)
         {
             Label("Caption", row.transform, 0, 0, w - 150, 70, caption, 32, TextAnchor.MiddleLeft);
@@ -170,6 +170,11 @@ internal static class MenuUi
         }
 
         toggle.onValueChanged.AddListener(v => changed(v));
+        var words = row.AddComponent<SwitchStateLabel>();
+        words.toggle = toggle;
+        words.label = state;
+        words.onColor = new Color(0.1f, 0.07f, 0.02f);
+        words.offColor = Muted;
         return toggle;
     }
 
