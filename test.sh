@@ -21,10 +21,15 @@ passed=$(grep -Eo 'Passed: +[0-9]+' "$log" | grep -Eo '[0-9]+' | awk '{s+=$1} EN
 failed=$(grep -Eo 'Failed: +[0-9]+' "$log" | grep -Eo '[0-9]+' | awk '{s+=$1} END {print s+0}')
 rm -f "$log"
 
+# Every mission that exists is played headless by the bots: won by the win bot, lost by the
+# civilian bot where it has innocents and by the idle bot where it has a clock.
+verify_failed=0
+if dotnet src/Crosswind.Desktop/bin/Debug/net10.0/Crosswind.dll --verify all; then passed=$((passed + 1)); else failed=$((failed + 1)); verify_failed=1; fi
+
 smoke_failed=0
 if [ -x tools/smoke.sh ]; then
   if tools/smoke.sh; then passed=$((passed + 1)); else failed=$((failed + 1)); smoke_failed=1; fi
 fi
 
 echo "tests: ${passed:-0} passed, ${failed:-0} failed"
-if [ "$status" -ne 0 ] || [ "$smoke_failed" -ne 0 ] || [ "$format_failed" -ne 0 ]; then exit 1; fi
+if [ "$status" -ne 0 ] || [ "$smoke_failed" -ne 0 ] || [ "$verify_failed" -ne 0 ] || [ "$format_failed" -ne 0 ]; then exit 1; fi

@@ -82,7 +82,7 @@ public static class MissionBench
 
         using var world = Start(mission);
 
-        var walkers = world.FindObjectsOfType<PathFollower>(false).Count + world.FindObjectsOfType<MissionRouteWalker>(false).Count;
+        var walkers = world.FindObjectsOfType<PathFollower>(false).Count;
         var best = (Median: double.MaxValue, P95: 0.0, Bytes: 0.0);
         for (var round = 0; round < Rounds; round++)
         {

@@ -23,6 +23,11 @@ public static class Program
             return 0;
         }
 
+        if (options.Verify is { } selection)
+        {
+            return Verify(selection, options.Seed ?? 1);
+        }
+
         if (GameLauncher.Validate(options) is { } invalid)
         {
             Console.Error.WriteLine($"Cannot start: {invalid}.");
@@ -99,5 +104,18 @@ public static class Program
         }
 
         return new GameHost(options, profileDir, shotDir, script).Run();
+    }
+
+    /// <summary>Plays missions headless with the bots, one line each; no window, no display, no profile.</summary>
+    private static int Verify(string selection, int seed)
+    {
+        var missions = Crosswind.Game.MissionVerifier.Select(selection, null, out var error);
+        if (missions is null)
+        {
+            Console.Error.WriteLine($"Cannot verify: {error}.");
+            return 2;
+        }
+
+        return Crosswind.Game.MissionVerifier.Run(missions, Console.Out, new Crosswind.Game.TrialOptions { Seed = seed });
     }
 }

@@ -24,6 +24,8 @@ public static class CommandLineParser
           --fullscreen         start in full screen (F11 toggles)
           --quality N          graphics quality 0..5 for this run
           --autoplay MODE      a bot plays: win (shoots the enemies), civilian (shoots an innocent), idle
+          --verify MAP[:N]     play missions headless with the bots (all, a map or one mission) and
+                               report each; no window opens. Exit 1 when one does not play as it must
           --help               show this text
         Keys: F11 full screen, F12 screenshot, F3 frame statistics.
         Exit codes: 0 done, 1 a script step or the game failed, 2 bad command line,
@@ -56,7 +58,7 @@ public static class CommandLineParser
                 return (null, $"Option {name} is given more than once.");
             }
 
-            var takesValue = name is "--profile" or "--script" or "--scene" or "--mission" or "--screenshots" or "--seed" or "--size" or "--quality" or "--autoplay";
+            var takesValue = name is "--profile" or "--script" or "--scene" or "--mission" or "--screenshots" or "--seed" or "--size" or "--quality" or "--autoplay" or "--verify";
             string value = string.Empty;
             if (takesValue)
             {
@@ -123,6 +125,7 @@ public static class CommandLineParser
                 case "--autoplay":
                     o = o with { Autoplay = ParseAutoplay(value, out error) };
                     break;
+                case "--verify": o = o with { Verify = value }; break;
                 case "--print-profile": o = o with { PrintProfile = true }; break;
                 case "--reset-profile": o = o with { ResetProfile = true }; break;
                 case "--fullscreen": o = o with { Fullscreen = true }; break;
@@ -139,6 +142,11 @@ public static class CommandLineParser
         if (o.Scene is not null && o.Mission is not null)
         {
             return (null, "Give either --scene or --mission, not both.");
+        }
+
+        if (o.Verify is not null && (o.Scene is not null || o.Mission is not null || o.ScriptFile is not null || o.Autoplay is not null))
+        {
+            return (null, "--verify plays the missions itself; give it without --scene, --mission, --script or --autoplay.");
         }
 
         return (o, null);

@@ -30,6 +30,9 @@ public sealed record HostOptions
     /// <summary>Let the autoplay bot play the missions (it owns the input, as a script does).</summary>
     public Crosswind.Game.AutoplayMode? Autoplay { get; init; }
 
+    /// <summary>Missions to prove playable headless ("all", "1", "1:3"); no window opens.</summary>
+    public string? Verify { get; init; }
+
     /// <summary>Graphics quality level 0..5 for this run (else the profile's).</summary>
     public int? Quality { get; init; }
 }

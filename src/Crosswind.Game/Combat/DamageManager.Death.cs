@@ -81,6 +81,11 @@ public sealed partial class DamageManager
         }
 
         isDead = true;
+        foreach (var reaction in GetComponents<ActionAfterBullet>())
+        {
+            reaction.enabled = false;
+        }
+
         CountEnemyKilled();
         EnableAnimator();
         Invoke(nameof(StopMovement), 0.2f);

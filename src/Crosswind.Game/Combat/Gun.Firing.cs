@@ -79,6 +79,12 @@ public partial class Gun
                 follower.enabled = false;
                 follower.Stop();
             }
+
+            // A boat must not set off again at the next shot or death while the kill camera runs.
+            foreach (var reaction in boat.GetComponents<RunWhenBulletFire>())
+            {
+                reaction.enabled = false;
+            }
         }
 
         route?.Stop();

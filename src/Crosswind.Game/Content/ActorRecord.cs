@@ -30,4 +30,7 @@ public sealed record ActorRecord
     public string pose { get; init; } = "idle";
 
     public List<ReactionRecord> reactions { get; init; } = new();
+
+    /// <summary>Set for an actor that shoots (at the player, or in a staged firefight).</summary>
+    public ShooterRecord? fire { get; init; }
 }

@@ -34,7 +34,9 @@ public sealed class MissionActorBuilder : IMissionActorBuilder
             Health = actor.health,
             DeathType = actor.deathType == "ragdoll" ? DamageManager.DeathType.Ragdoll : DamageManager.DeathType.Animation,
         };
-        return CharacterFactory.Create(character);
+        var person = CharacterFactory.Create(character);
+        MissionReactions.Attach(person, actor.reactions);
+        return person;
     }
 
     public GameObject BuildProp(PropRecord prop, MissionBuildContext context)
@@ -86,10 +88,18 @@ public sealed class MissionActorBuilder : IMissionActorBuilder
 
         if (context.RouteOf(prop.route) is { } route)
         {
-            var walker = root.AddComponent<MissionRouteWalker>();
-            walker.points = route;
-            walker.loop = context.RouteLoops[prop.route!];
-            walker.speed = prop.speed;
+            var follower = root.AddComponent<PathFollower>();
+            follower.SetPath(route);
+            follower.speed = prop.speed;
+            follower.loopType = context.RouteLoops[prop.route!] switch
+            {
+                "loop" => PathLoopType.Loop,
+                "pingpong" => PathLoopType.PingPong,
+                _ => PathLoopType.Once,
+            };
+            follower.moveOnStart = true;
+            follower.turnSharpness = 6f;
+            MissionReactions.Attach(root, prop.reactions);
         }
 
         return root;

@@ -58,6 +58,21 @@ public sealed partial class MissionCatalog
 
     public string FileFor(string path) => Path.Combine(ContentRoot, path + ".json");
 
+    /// <summary>How many missions of a story exist as files, counted from mission 1 to the first gap.</summary>
+    public int MissionsOfStory(int story)
+    {
+        var n = 0;
+        while (n < 999 && File.Exists(FileFor(MissionPaths.ForStory(story, n + 1))))
+        {
+            n++;
+        }
+
+        return n;
+    }
+
+    /// <summary>True when the zombie night has its content file.</summary>
+    public bool HasZombieMode => File.Exists(FileFor(MissionPaths.ZombieMode));
+
     /// <summary>The template of a mission path, or null when the path is not a mission or no file is there.</summary>
     public Prefab? Load(string path)
     {

@@ -24,7 +24,9 @@ public static class MissionContentReader
     private static readonly HashSet<string> s_deaths = new(StringComparer.Ordinal) { "animation", "ragdoll" };
     private static readonly HashSet<string> s_poses = new(StringComparer.Ordinal) { "idle", "walk", "talk", "phone", "kneel" };
     private static readonly HashSet<string> s_reactionTriggers = new(StringComparer.Ordinal) { "WhenBulletFires", "AfterEnemyDies", "None" };
-    private static readonly HashSet<string> s_reactionActions = new(StringComparer.Ordinal) { "AnimatorTrigger", "StartRunning", "IncreaseMovingSpeed", "Resume", "Dead" };
+    private static readonly HashSet<string> s_reactionActions = new(StringComparer.Ordinal) { "AnimatorTrigger", "StartRunning", "IncreaseMovingSpeed", "Resume", "Dead", "Run" };
+    private static readonly HashSet<string> s_routeActions = new(StringComparer.Ordinal) { "StartRunning", "IncreaseMovingSpeed", "Resume", "Run" };
+    private static readonly HashSet<string> s_shooterStyles = new(StringComparer.Ordinal) { "aimed", "police", "thug" };
     private static readonly HashSet<string> s_triggerKinds = new(StringComparer.Ordinal) { "escape", "fail" };
 
     /// <summary>Parses and validates; on failure <paramref name="error"/> says what is wrong, in words a player can read.</summary>
@@ -162,27 +164,10 @@ public static class MissionContentReader
                 problems.Add($"Actor '{a.id}' walks but has no route.");
             }
 
-            foreach (var reaction in a.reactions)
+            CheckReactions(a.reactions, $"Actor '{a.id}'", a.route is not null, true, problems);
+            if (a.fire is { } fire)
             {
-                if (!s_reactionTriggers.Contains(reaction.on) || !s_reactionActions.Contains(reaction.action))
-                {
-                    problems.Add($"Actor '{a.id}' has a reaction \"{reaction.on}\" → \"{reaction.action}\" that is not defined.");
-                }
-
-                if (reaction.action is "StartRunning" or "IncreaseMovingSpeed" or "Resume" && a.route is null)
-                {
-                    problems.Add($"Actor '{a.id}' reacts with \"{reaction.action}\" but has no route to move along.");
-                }
-
-                if (reaction.action == "AnimatorTrigger" && string.IsNullOrWhiteSpace(reaction.trigger))
-                {
-                    problems.Add($"Actor '{a.id}' reacts with an animator trigger but names none.");
-                }
-
-                if (!(reaction.speed > 0f))
-                {
-                    problems.Add($"Actor '{a.id}' has a reaction with a speed that is not positive.");
-                }
+                CheckShooter(fire, a, problems);
             }
         }
 
@@ -196,6 +181,7 @@ public static class MissionContentReader
 
             CheckPoint(p.position, $"Prop '{p.id}'", problems);
             CheckRoute(p.route, $"Prop '{p.id}'", routes, problems);
+            CheckReactions(p.reactions, $"Prop '{p.id}'", p.route is not null, false, problems);
         }
 
         foreach (var t in c.triggers)
@@ -235,6 +221,92 @@ public static class MissionContentReader
 
         return problems;
     }
+
+    /// <summary>People may carry every reaction; vehicles only run. Each fault names the reaction's field.</summary>
+    private static void CheckReactions(List<ReactionRecord> reactions, string who, bool hasRoute, bool person, List<string> problems)
+    {
+        for (var i = 0; i < reactions.Count; i++)
+        {
+            var reaction = reactions[i];
+            var field = $"reactions[{i.ToString(CultureInfo.InvariantCulture)}]";
+            if (!s_reactionTriggers.Contains(reaction.on))
+            {
+                problems.Add($"{who} has a reaction on \"{reaction.on}\" that is not defined ({field}.on: use WhenBulletFires, AfterEnemyDies or None).");
+            }
+
+            if (!s_reactionActions.Contains(reaction.action) || (!person && reaction.action != "Run"))
+            {
+                var allowed = person ? "AnimatorTrigger, StartRunning, IncreaseMovingSpeed, Resume, Dead or Run" : "Run";
+                problems.Add($"{who} has a reaction \"{reaction.on}\" → \"{reaction.action}\" that is not defined ({field}.action: use {allowed}).");
+                continue;
+            }
+
+            if (s_routeActions.Contains(reaction.action) && !hasRoute)
+            {
+                problems.Add($"{who} reacts with \"{reaction.action}\" but has no route to move along ({field}.action).");
+            }
+
+            if (reaction.action == "AnimatorTrigger" && string.IsNullOrWhiteSpace(reaction.trigger))
+            {
+                problems.Add($"{who} reacts with an animator trigger but names none ({field}.trigger).");
+            }
+
+            if (!(reaction.speed > 0f) || !float.IsFinite(reaction.speed))
+            {
+                problems.Add($"{who} has a reaction with a speed that is not positive ({field}.speed).");
+            }
+        }
+    }
+
+    /// <summary>A shooter's style must exist and its times, damages and bar must be usable numbers.</summary>
+    private static void CheckShooter(ShooterRecord fire, ActorRecord actor, List<string> problems)
+    {
+        var who = $"Actor '{actor.id}'";
+        if (!s_shooterStyles.Contains(fire.style))
+        {
+            problems.Add($"{who} shoots in style \"{fire.style}\", which is not defined (fire.style: use aimed, police or thug).");
+            return;
+        }
+
+        if (fire.style == "aimed" && actor.kind != "Enemy")
+        {
+            problems.Add($"{who} shoots at the player but is not an enemy (fire.style \"aimed\" needs kind Enemy).");
+        }
+
+        if (fire.style == "police" && actor.kind != "Police")
+        {
+            problems.Add($"{who} fights as police but is not of kind Police (fire.style).");
+        }
+
+        Positive(fire.period, "fire.period", who, problems);
+        Positive(fire.health, "fire.health", who, problems);
+        Positive(fire.minPeriod, "fire.minPeriod", who, problems);
+        NotNegative(fire.damage, "fire.damage", who, problems);
+        NotNegative(fire.drain, "fire.drain", who, problems);
+        NotNegative(fire.start, "fire.start", who, problems);
+        if (fire.maxPeriod < fire.minPeriod || !float.IsFinite(fire.maxPeriod))
+        {
+            problems.Add($"{who} shoots with fire.maxPeriod {Number(fire.maxPeriod)} below fire.minPeriod {Number(fire.minPeriod)}.");
+        }
+    }
+
+    private static void Positive(float value, string field, string who, List<string> problems)
+    {
+        if (!(value > 0f) || !float.IsFinite(value))
+        {
+            problems.Add($"{who} has {field} {Number(value)}; it must be a positive number.");
+        }
+    }
+
+    private static void NotNegative(float value, string field, string who, List<string> problems)
+    {
+        if (!(value >= 0f) || !float.IsFinite(value))
+        {
+            problems.Add($"{who} has {field} {Number(value)}; it must not be negative.");
+        }
+    }
+
+    private static string Number(float value) => value.ToString(CultureInfo.InvariantCulture);
 
     private static void AddId(string id, string what, HashSet<string> ids, List<string> problems)
     {

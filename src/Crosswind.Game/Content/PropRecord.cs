@@ -14,4 +14,7 @@ public sealed record PropRecord
     public string? route { get; init; }
 
     public float speed { get; init; } = 6f;
+
+    /// <summary>A vehicle on a route may "Run" when the rifle fires or an enemy dies.</summary>
+    public List<ReactionRecord> reactions { get; init; } = new();
 }

@@ -69,6 +69,9 @@ public class CommandLineParserTests
     [InlineData("0 to 5", "--quality", "-1")]
     [InlineData("not both", "--scene", "Menus", "--mission", "1:1")]
     [InlineData("win, civilian or idle", "--autoplay", "fly")]
+    [InlineData("plays the missions itself", "--verify", "all", "--mission", "1:1")]
+    [InlineData("plays the missions itself", "--verify", "1", "--autoplay", "win")]
+    [InlineData("needs a value", "--verify")]
     public void Bad_command_lines_are_refused_with_a_reason(string expected, params string[] args)
     {
         var (o, error) = CommandLineParser.Parse(args);

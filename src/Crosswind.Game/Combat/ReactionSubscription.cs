@@ -1,0 +1,51 @@
+namespace Crosswind.Game;
+
+/// <summary>
+/// Joins a reaction to the event its <see cref="PerformActionOn"/> names and leaves it again. Every
+/// shot of the rifle or every enemy death reaches every subscriber; neither says which shot or whom.
+/// </summary>
+public sealed partial class ReactionSubscription
+{
+    private readonly Action _handler;
+    private PerformActionOn? _joined;
+
+    public ReactionSubscription(Action handler) => _handler = handler;
+
+    public bool isJoined => _joined is not null;
+
+    public void Join(PerformActionOn on)
+    {
+        Leave();
+        if (on == PerformActionOn.WhenBulletFires)
+        {
+            Gun.onShootBullet += OnShot;
+        }
+        else
+        {
+            JoinEnemyDeaths(_handler);
+        }
+
+        _joined = on;
+    }
+
+    public void Leave()
+    {
+        switch (_joined)
+        {
+            case PerformActionOn.WhenBulletFires:
+                Gun.onShootBullet -= OnShot;
+                break;
+            case not null:
+                LeaveEnemyDeaths(_handler);
+                break;
+        }
+
+        _joined = null;
+    }
+
+    private void OnShot() => _handler();
+
+    partial void JoinEnemyDeaths(Action handler);
+
+    partial void LeaveEnemyDeaths(Action handler);
+}
