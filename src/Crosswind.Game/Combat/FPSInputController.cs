@@ -239,7 +239,7 @@ public sealed partial class FPSInputController : Behaviour
 
         // The first mission keeps the zoom slider hidden until the player has looked around; the right
         // button works from the start all the same and brings the slider out, as looking would.
-        if (!slider.gameObject.activeSelf && slider.transform.parent is { gameObject.activeInHierarchy: true })
+        if (!slider.gameObject.activeSelf)
         {
             slider.gameObject.SetActive(true);
         }
