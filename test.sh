@@ -6,10 +6,12 @@ cd "$(dirname "$0")"
 
 dotnet build Crosswind.slnx -nologo -v q -clp:ErrorsOnly || { echo "Build failed."; exit 1; }
 
-# The house layout (indentation, spacing, line breaks) is checked, not just suggested.
+# The house layout (indentation, spacing, line breaks), code style and analyzer rules are checked, not
+# just suggested. One run of `dotnet format` does all three on one loaded workspace, which is quicker
+# than three runs of its parts.
 format_failed=0
-if ! dotnet format whitespace Crosswind.slnx --verify-no-changes -v q; then
-  echo "Formatting differs from .editorconfig: run 'dotnet format whitespace Crosswind.slnx'."
+if ! dotnet format Crosswind.slnx --verify-no-changes --no-restore -v q; then
+  echo "Code differs from .editorconfig or the analyzers: run 'dotnet format Crosswind.slnx'."
   format_failed=1
 fi
 

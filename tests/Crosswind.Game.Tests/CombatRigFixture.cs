@@ -36,7 +36,7 @@ internal sealed class CombatRigFixture
 
     public void ReleaseFire() => World.World.Input.ReleaseVirtualButton("Fire1");
 
-    /// <summary>Steps until the rifle reaches <paramref name="state"/> (or fails after the time limit).</summary>
+    /// <summary>Steps until <paramref name="condition"/> holds (or fails after <paramref name="seconds"/>).</summary>
     public void StepUntil(Func<bool> condition, float seconds = 10f, float dt = 1f / 60f)
     {
         var frames = (int)(seconds / dt);

@@ -9,9 +9,9 @@ public static partial class RenderGallery
     /// A HUD over the gallery exercising every UI drawing path: texts with outline and shadow, a
     /// nine-slice panel, radial and horizontal fills, a button, and a top-down camera in a raw image.
     /// </summary>
-    private static readonly Vector2 TopRight = new(1f, 0f);
-    private static readonly Vector2 BottomLeft = new(0f, 1f);
-    private static readonly Vector2 BottomRight = new(1f, 1f);
+    private static readonly Vector2 s_topRight = new(1f, 0f);
+    private static readonly Vector2 s_bottomLeft = new(0f, 1f);
+    private static readonly Vector2 s_bottomRight = new(1f, 1f);
 
     private static void BuildHud()
     {
@@ -36,31 +36,31 @@ public static partial class RenderGallery
         body.effect = TextEffect.Shadow;
         body.color = new Color(0.92f, 0.95f, 1f);
 
-        var ringBack = Box(canvas.transform, "TimerBack", new Vector2(-40f, 40f), new Vector2(160f, 160f), TopRight).AddComponent<Image>();
+        var ringBack = Box(canvas.transform, "TimerBack", new Vector2(-40f, 40f), new Vector2(160f, 160f), s_topRight).AddComponent<Image>();
         ringBack.color = new Color(0f, 0f, 0f, 0.45f);
         ringBack.sprite = new Sprite(Disc(), "disc");
-        var ring = Box(canvas.transform, "Timer", new Vector2(-40f, 40f), new Vector2(160f, 160f), TopRight).AddComponent<Image>();
+        var ring = Box(canvas.transform, "Timer", new Vector2(-40f, 40f), new Vector2(160f, 160f), s_topRight).AddComponent<Image>();
         ring.sprite = new Sprite(Disc(), "disc");
         ring.type = Image.Type.Filled;
         ring.fillMethod = Image.FillMethod.Radial360;
         ring.fillOrigin = 2;
         ring.fillAmount = 0.7f;
         ring.color = new Color(1f, 0.75f, 0.2f, 0.9f);
-        var time = Box(canvas.transform, "TimerText", new Vector2(-40f, 40f), new Vector2(160f, 160f), TopRight).AddComponent<Text>();
+        var time = Box(canvas.transform, "TimerText", new Vector2(-40f, 40f), new Vector2(160f, 160f), s_topRight).AddComponent<Text>();
         time.text = "0:42";
         time.fontSize = 40;
         time.bold = true;
         time.alignment = TextAnchor.MiddleCenter;
 
-        var barBack = Box(canvas.transform, "HealthBack", new Vector2(40f, -60f), new Vector2(520f, 40f), BottomLeft).AddComponent<Image>();
+        var barBack = Box(canvas.transform, "HealthBack", new Vector2(40f, -60f), new Vector2(520f, 40f), s_bottomLeft).AddComponent<Image>();
         barBack.color = new Color(0f, 0f, 0f, 0.5f);
-        var bar = Box(canvas.transform, "Health", new Vector2(44f, -64f), new Vector2(512f, 32f), BottomLeft).AddComponent<Image>();
+        var bar = Box(canvas.transform, "Health", new Vector2(44f, -64f), new Vector2(512f, 32f), s_bottomLeft).AddComponent<Image>();
         bar.type = Image.Type.Filled;
         bar.fillMethod = Image.FillMethod.Horizontal;
         bar.fillAmount = 0.64f;
         bar.color = new Color(0.35f, 0.85f, 0.35f);
 
-        var button = Box(canvas.transform, "QuitButton", new Vector2(-40f, -40f), new Vector2(260f, 80f), BottomRight);
+        var button = Box(canvas.transform, "QuitButton", new Vector2(-40f, -40f), new Vector2(260f, 80f), s_bottomRight);
         var bi = button.AddComponent<Image>();
         bi.sprite = frame;
         bi.type = Image.Type.Sliced;
@@ -81,7 +81,7 @@ public static partial class RenderGallery
         mc.backgroundColor = new Color(0.1f, 0.12f, 0.1f);
         mapCam.transform.position = new Vector3(0f, 120f, 0f);
         mapCam.transform.rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -MathF.PI / 2f);
-        var map = Box(canvas.transform, "Map", new Vector2(-40f, -160f), new Vector2(280f, 280f), BottomRight).AddComponent<RawImage>();
+        var map = Box(canvas.transform, "Map", new Vector2(-40f, -160f), new Vector2(280f, 280f), s_bottomRight).AddComponent<RawImage>();
         map.renderTexture = target;
     }
 

@@ -21,6 +21,7 @@ public sealed class ScriptPlayer
     private bool _clickTargetFound;
     private bool _mouseKnown;
 
+    /// <param name="steps">The parsed script, played in order.</param>
     /// <param name="locate">Finds the window pixel of a named object (UI element or 3D object), or null.</param>
     public ScriptPlayer(IReadOnlyList<ScriptStep> steps, Func<World, string, Vector2?> locate)
     {

@@ -21,8 +21,8 @@ public sealed record PlayControlsParts(
 /// </summary>
 public static class PlayControls
 {
-    private static readonly Color Face = new(0.08f, 0.1f, 0.12f, 0.72f);
-    private static readonly Color Accent = new(0.95f, 0.7f, 0.2f, 1f);
+    private static readonly Color s_face = new(0.08f, 0.1f, 0.12f, 0.72f);
+    private static readonly Color s_accent = new(0.95f, 0.7f, 0.2f, 1f);
 
     /// <param name="controls">A full-screen holder for the buttons and the slider.</param>
     /// <param name="scope">A full-screen object for the scope view (hidden while the scope is down).</param>
@@ -37,7 +37,7 @@ public static class PlayControls
         Stretch(rim);
         var rimImage = rim.AddComponent<Image>();
         rimImage.sprite = CombatTextures.Ring;
-        rimImage.color = Accent;
+        rimImage.color = s_accent;
         rimImage.raycastTarget = false;
 
         var reload = RoundButton(controls, "ReloadButton", "R", new Vector2(-420f, -130f), 120f, 44);
@@ -125,7 +125,7 @@ public static class PlayControls
         // Left of the column of buttons on the right edge, clear of the pause and spotting buttons.
         Place(go, new Vector2(1f, 0.5f), new Vector2(-300f, -70f), new Vector2(56f, 470f));
         var track = go.AddComponent<Image>();
-        track.color = Face;
+        track.color = s_face;
         for (var i = 1; i < 8; i++)
         {
             var tick = Child(go, "Tick" + i);
@@ -137,7 +137,7 @@ public static class PlayControls
         var handle = Child(go, "Handle");
         Place(handle, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(92f, 40f));
         var handleImage = handle.AddComponent<Image>();
-        handleImage.color = Accent;
+        handleImage.color = s_accent;
         handleImage.raycastTarget = false;
         Label(go, "In", "+", new Vector2(0.5f, 0f), new Vector2(0f, -34f), 44);
         Label(go, "Out", "-", new Vector2(0.5f, 1f), new Vector2(0f, 34f), 50);
@@ -201,7 +201,7 @@ public static class PlayControls
         Place(go, new Vector2(1f, 1f), fromBottomRight, new Vector2(size, size));
         var image = go.AddComponent<Image>();
         image.sprite = CombatTextures.Disc;
-        image.color = Face;
+        image.color = s_face;
         Label(go, "Label", caption, new Vector2(0.5f, 0.5f), Vector2.Zero, fontSize);
         return go;
     }

@@ -32,9 +32,9 @@ public sealed partial class GameData
 
     internal static readonly int[] StoryOneCash = [300, 400, 450, 500, 600];
 
-    private static readonly string[] StoryOneLaterHints = ["Hold your breath for a steady shot.", "Watch the wind and lead moving targets."];
+    private static readonly string[] s_storyOneLaterHints = ["Hold your breath for a steady shot.", "Watch the wind and lead moving targets."];
 
-    private static readonly string[] StoryOneLaterFailTexts = ["You kill a civilian.", "Time runs out or you kill a civilian."];
+    private static readonly string[] s_storyOneLaterFailTexts = ["You kill a civilian.", "Time runs out or you kill a civilian."];
 
     /// <summary><paramref name="played"/> first, then <paramref name="rest"/> repeated, <paramref name="count"/> entries in all.</summary>
     private static T[] StoryOneTable<T>(T[] played, T[] rest, int count) =>

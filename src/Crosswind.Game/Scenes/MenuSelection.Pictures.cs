@@ -10,7 +10,7 @@ namespace Crosswind.Game;
 /// </summary>
 public static partial class MenusSceneBuilder
 {
-    private static readonly Vector3 PictureLight = Vector3.Normalize(new Vector3(0.5f, 0.8f, 0.3f));
+    private static readonly Vector3 s_pictureLight = Vector3.Normalize(new Vector3(0.5f, 0.8f, 0.3f));
 
     /// <summary>A side view of <paramref name="model"/> fitted into <paramref name="width"/>×<paramref name="height"/> pixels.</summary>
     internal static Sprite SideView(GameObject model, int width, int height, string name)
@@ -67,7 +67,7 @@ public static partial class MenusSceneBuilder
             }
 
             n = Vector3.Normalize(n);
-            var light = 0.42f + 0.58f * MathF.Max(0f, Vector3.Dot(n, PictureLight)) + 0.15f * MathF.Abs(n.X);
+            var light = 0.42f + 0.58f * MathF.Max(0f, Vector3.Dot(n, s_pictureLight)) + 0.15f * MathF.Abs(n.X);
             var shade = (colour * Math.Min(light, 1.2f)).WithAlpha(1f);
             Fill(tex, depth, Flat(a) * scale + offset, Flat(b) * scale + offset, Flat(c) * scale + offset, a.X, b.X, c.X, shade);
         }

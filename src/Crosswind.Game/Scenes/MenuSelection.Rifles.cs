@@ -15,7 +15,7 @@ public static partial class MenusSceneBuilder
     private const float PreviewW = 1210f;
     private const float PreviewH = 450f;
 
-    private static readonly string[] StatNames = ["DAMAGE", "ACCURACY", "RANGE", "AMMO"];
+    private static readonly string[] s_statNames = ["DAMAGE", "ACCURACY", "RANGE", "AMMO"];
 
     private static void BuildRiflePage(Wiring w, Transform pages)
     {
@@ -113,15 +113,15 @@ public static partial class MenusSceneBuilder
         for (var i = 0; i < 4; i++)
         {
             var y = 270 + i * 44;
-            MenuUi.Label($"{StatNames[i]}Caption", p, 28, y, 170, 36, StatNames[i], 24, TextAnchor.MiddleLeft, true, MenuUi.Muted);
-            var back = MenuUi.Box($"{StatNames[i]}Bar", p, 200, y + 9, 240, 18, new Color(1f, 1f, 1f, 0.12f), MenuArt.Rounded);
+            MenuUi.Label($"{s_statNames[i]}Caption", p, 28, y, 170, 36, s_statNames[i], 24, TextAnchor.MiddleLeft, true, MenuUi.Muted);
+            var back = MenuUi.Box($"{s_statNames[i]}Bar", p, 200, y + 9, 240, 18, new Color(1f, 1f, 1f, 0.12f), MenuArt.Rounded);
             back.raycastTarget = false;
             var fill = MenuUi.Box("Fill", back.transform, 0, 0, 240, 18, MenuUi.Accent);
             fill.type = Image.Type.Filled;
             fill.fillMethod = Image.FillMethod.Horizontal;
             fill.raycastTarget = false;
             fills[i] = fill;
-            texts[i] = MenuUi.Label($"{StatNames[i]}Value", p, 446, y, 100, 36, string.Empty, 26, TextAnchor.MiddleRight);
+            texts[i] = MenuUi.Label($"{s_statNames[i]}Value", p, 446, y, 100, 36, string.Empty, 26, TextAnchor.MiddleRight);
         }
 
         (selection.damageImg, selection.accuracyImg, selection.rangeImg, selection.ammoImg) = (texts[0], texts[1], texts[2], texts[3]);

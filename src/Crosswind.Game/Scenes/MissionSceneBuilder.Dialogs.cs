@@ -61,11 +61,11 @@ public static partial class MissionSceneBuilder
     private static void BuildLoading(GameStateManager gsm, GameObject canvas)
     {
         var screen = MissionUi.Full(canvas, "Loading", new Color(0.03f, 0.04f, 0.06f, 1f));
-        MissionUi.Label(screen, "Title", "CROSSWIND", 96, Centre, new Vector2(0f, -120f), new Vector2(1200f, 140f), color: MissionUi.Accent);
-        var radial = UiFactory.Radial(screen, "LoadingRadial", Centre, new Vector2(0f, 80f), 130f, MissionUi.Accent);
+        MissionUi.Label(screen, "Title", "CROSSWIND", 96, s_centre, new Vector2(0f, -120f), new Vector2(1200f, 140f), color: MissionUi.Accent);
+        var radial = UiFactory.Radial(screen, "LoadingRadial", s_centre, new Vector2(0f, 80f), 130f, MissionUi.Accent);
         radial.fillAmount = 1f;
         gsm.loadingRadial = radial;
-        gsm.loadingText = MissionUi.Label(screen, "LoadingText", "LOADING", 40, Centre, new Vector2(0f, 190f), new Vector2(600f, 60f));
+        gsm.loadingText = MissionUi.Label(screen, "LoadingText", "LOADING", 40, s_centre, new Vector2(0f, 190f), new Vector2(600f, 60f));
         var tip = MissionUi.Label(screen, "Tip", string.Empty, 30, new Vector2(0.5f, 1f), new Vector2(0f, -80f), new Vector2(1400f, 60f), bold: false, color: MissionUi.Muted);
         tip.gameObject.AddComponent<Tips>();
         screen.SetActive(false);

@@ -23,15 +23,15 @@ public static partial class MissionSceneBuilder
         gsm.levelCompleteText = campaign.gameObject;
 
         var doublePanel = MissionUi.Box(panel, "DoubleReward", new Vector2(0.5f, 0f), new Vector2(0f, 500f), new Vector2(600f, 90f));
-        var doubleButton = MissionUi.Button(doublePanel, "DoubleRewardButton", "DOUBLE REWARD  ▶ VIDEO", Centre, Vector2.Zero, new Vector2(600f, 86f), MissionUi.Accent, gsm.DoubleRewardVideo, 34);
+        var doubleButton = MissionUi.Button(doublePanel, "DoubleRewardButton", "DOUBLE REWARD  ▶ VIDEO", s_centre, Vector2.Zero, new Vector2(600f, 86f), MissionUi.Accent, gsm.DoubleRewardVideo, 34);
         gsm.doubleReward = doublePanel;
         gsm.doubleRewardBtn = doubleButton.gameObject;
 
         var top = MissionUi.Row(panel, "Buttons", new Vector2(0.5f, 1f), new Vector2(0f, -165f), new Vector2(940f, 92f));
-        MissionUi.Button(top, "RetryButton", "REPLAY", Centre, Vector2.Zero, new Vector2(290f, 92f), MissionUi.Neutral, gsm.RetryButton, 36);
-        var next = MissionUi.Button(top, "NextButton", "NEXT MISSION", Centre, Vector2.Zero, new Vector2(340f, 92f), MissionUi.Good, gsm.NextButton, 36);
+        MissionUi.Button(top, "RetryButton", "REPLAY", s_centre, Vector2.Zero, new Vector2(290f, 92f), MissionUi.Neutral, gsm.RetryButton, 36);
+        var next = MissionUi.Button(top, "NextButton", "NEXT MISSION", s_centre, Vector2.Zero, new Vector2(340f, 92f), MissionUi.Good, gsm.NextButton, 36);
         gsm.nextButton = next.gameObject;
-        var home = MissionUi.Button(top, "HomeButton", "MAIN MENU", Centre, Vector2.Zero, new Vector2(290f, 92f), MissionUi.Neutral, gsm.MainMenuButton, 36);
+        var home = MissionUi.Button(top, "HomeButton", "MAIN MENU", s_centre, Vector2.Zero, new Vector2(290f, 92f), MissionUi.Neutral, gsm.MainMenuButton, 36);
         home.gameObject.SetActive(false);
         gsm.homeButton = home.gameObject;
         MissionUi.Button(panel, "LevelsButton", "MISSIONS", new Vector2(0.5f, 1f), new Vector2(0f, -62f), new Vector2(340f, 76f), MissionUi.Neutral, gsm.LevelsButton, 32);
@@ -51,12 +51,12 @@ public static partial class MissionSceneBuilder
         MissionUi.Label(panel, "Encourage", "Steady your breath and take the shot again.", 32, new Vector2(0.5f, 0f), new Vector2(0f, 290f), new Vector2(900f, 60f), bold: false, color: MissionUi.Muted);
 
         var top = MissionUi.Row(panel, "Buttons", new Vector2(0.5f, 1f), new Vector2(0f, -255f), new Vector2(940f, 92f));
-        MissionUi.Button(top, "RetryButton", "RETRY", Centre, Vector2.Zero, new Vector2(380f, 92f), MissionUi.Good, gsm.RetryButton, 40);
-        var skip = MissionUi.Button(top, "SkipThisLevelButton", "SKIP MISSION", Centre, Vector2.Zero, new Vector2(380f, 92f), MissionUi.Accent, () => gsm.SetTrue(gsm.skipLevel!), 36);
+        MissionUi.Button(top, "RetryButton", "RETRY", s_centre, Vector2.Zero, new Vector2(380f, 92f), MissionUi.Good, gsm.RetryButton, 40);
+        var skip = MissionUi.Button(top, "SkipThisLevelButton", "SKIP MISSION", s_centre, Vector2.Zero, new Vector2(380f, 92f), MissionUi.Accent, () => gsm.SetTrue(gsm.skipLevel!), 36);
         gsm.skipThisLevelButton = skip.gameObject;
         var bottom = MissionUi.Row(panel, "MoreButtons", new Vector2(0.5f, 1f), new Vector2(0f, -145f), new Vector2(940f, 80f));
-        MissionUi.Button(bottom, "LevelsButton", "MISSIONS", Centre, Vector2.Zero, new Vector2(380f, 80f), MissionUi.Neutral, gsm.LevelsButton);
-        MissionUi.Button(bottom, "MainMenuButton", "MAIN MENU", Centre, Vector2.Zero, new Vector2(380f, 80f), MissionUi.Neutral, gsm.MainMenuButton);
+        MissionUi.Button(bottom, "LevelsButton", "MISSIONS", s_centre, Vector2.Zero, new Vector2(380f, 80f), MissionUi.Neutral, gsm.LevelsButton);
+        MissionUi.Button(bottom, "MainMenuButton", "MAIN MENU", s_centre, Vector2.Zero, new Vector2(380f, 80f), MissionUi.Neutral, gsm.MainMenuButton);
         screen.SetActive(false);
         gsm.levelFailScreen = screen;
     }

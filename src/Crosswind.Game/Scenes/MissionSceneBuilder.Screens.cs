@@ -5,7 +5,7 @@ namespace Crosswind.Game;
 
 public static partial class MissionSceneBuilder
 {
-    private static readonly Vector2 Centre = new(0.5f, 0.5f);
+    private static readonly Vector2 s_centre = new(0.5f, 0.5f);
 
     private static void BuildScreens(GameStateManager gsm)
     {
@@ -49,7 +49,7 @@ public static partial class MissionSceneBuilder
         gsm.hintTextGameplay.effect = TextEffect.Outline;
 
         var caution = MissionUi.Box(hud, "Caution", new Vector2(0.5f, 0f), new Vector2(0f, 142f), new Vector2(460f, 46f), new Color(0.55f, 0.08f, 0.06f, 0.7f));
-        MissionUi.Label(caution, "Text", "SHOOT ONLY YOUR TARGETS", 26, Centre, Vector2.Zero, new Vector2(440f, 44f), color: new Color(1f, 0.9f, 0.85f));
+        MissionUi.Label(caution, "Text", "SHOOT ONLY YOUR TARGETS", 26, s_centre, Vector2.Zero, new Vector2(440f, 44f), color: new Color(1f, 0.9f, 0.85f));
         gsm.cautionoff = caution;
 
         var outline = MissionUi.Button(hud, "OutlineButton", "SPOT", new Vector2(1f, 0.5f), new Vector2(-90f, -160f), new Vector2(130f, 80f), MissionUi.Neutral, gsm.OnClick_ToggleOutline, 28);
@@ -69,7 +69,7 @@ public static partial class MissionSceneBuilder
         ui.slider = PlayControls.Build(fire, ui.scope, ui.noise).zoomSlider;
 
         var prisoners = MissionUi.Box(hud, "PrisonerInfoBG", new Vector2(0f, 0f), new Vector2(220f, 150f), new Vector2(360f, 64f), MissionUi.PanelColor);
-        gsm.PrisonerKilledInfo = MissionUi.Label(prisoners, "PrisonerKilledInfo", string.Empty, 30, Centre, Vector2.Zero, new Vector2(340f, 60f));
+        gsm.PrisonerKilledInfo = MissionUi.Label(prisoners, "PrisonerKilledInfo", string.Empty, 30, s_centre, Vector2.Zero, new Vector2(340f, 60f));
         prisoners.SetActive(false);
         gsm.PrisonerInfoBG = prisoners;
         var reward = MissionUi.Label(hud, "RewardsPopup", "+50", 44, new Vector2(0f, 0f), new Vector2(460f, 150f), new Vector2(140f, 64f), color: MissionUi.Accent);
@@ -78,7 +78,7 @@ public static partial class MissionSceneBuilder
         gsm.RewardsPopup = reward.gameObject;
 
         var timeBar = MissionUi.Box(canvas, "TimeBar", new Vector2(0.5f, 0f), new Vector2(0f, 64f), new Vector2(240f, 84f), MissionUi.PanelColor);
-        gsm.timeText = MissionUi.Label(timeBar, "TimeText", "00:00", 54, Centre, Vector2.Zero, new Vector2(230f, 80f));
+        gsm.timeText = MissionUi.Label(timeBar, "TimeText", "00:00", 54, s_centre, Vector2.Zero, new Vector2(230f, 80f));
         timeBar.SetActive(false);
         gsm.timeBar = timeBar;
 
@@ -92,7 +92,7 @@ public static partial class MissionSceneBuilder
         gsm.killingInfoText.gameObject.SetActive(false);
 
         var total = MissionUi.Box(canvas, "TotalKilledImg", new Vector2(0.5f, 0f), new Vector2(0f, 300f), new Vector2(520f, 90f), MissionUi.PanelColor);
-        gsm.TotalKilledText = MissionUi.Label(total, "TotalKilledText", string.Empty, 44, Centre, Vector2.Zero, new Vector2(500f, 80f));
+        gsm.TotalKilledText = MissionUi.Label(total, "TotalKilledText", string.Empty, 44, s_centre, Vector2.Zero, new Vector2(500f, 80f));
         total.SetActive(false);
         gsm.TotalKilledImg = total;
     }

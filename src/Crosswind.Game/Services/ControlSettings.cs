@@ -27,7 +27,7 @@ public sealed record ControlSettings
     /// <summary>A press holds the breath and the next lets it go; off, the breath is held while the input is.</summary>
     public bool BreathToggle { get; init; }
 
-    /// <summary>The keyboard and mouse input of each action, by action name (see <see cref="PlayerAction"/>).</summary>
+    /// <summary>The keyboard and mouse input of each action, by action name.</summary>
     public Dictionary<string, string> Keys { get; init; } = [];
 
     /// <summary>The gamepad button of each action, by action name.</summary>

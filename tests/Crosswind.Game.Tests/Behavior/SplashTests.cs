@@ -4,7 +4,7 @@ namespace Crosswind.Game.Tests.Behavior;
 
 public class SplashTests
 {
-    private static readonly string[] FirstRunWrites =
+    private static readonly string[] s_firstRunWrites =
     [
         "FirstRun=3", "IsGDPRSet=3", "AmbientSound=3", "AmbientMusic=3", "Quality=0", "PlayerName=\"Kestrinval\"",
         "IsPlayerNameSet=1", "LevelsOfStory_One=1", "LevelsOfStory_Two=1", "LevelsOfStory_Three=1", "Map=1",
@@ -19,7 +19,7 @@ public class SplashTests
         using var game = new GameTestWorld(store: store);
         game.Step(2);
 
-        Assert.Equal([.. FirstRunWrites, "Next=0"], store.Writes);
+        Assert.Equal([.. s_firstRunWrites, "Next=0"], store.Writes);
         Assert.True(game.RunUntil(() => game.ActiveScene == "Menus", 10f));
         var p = store.Snapshot();
         Assert.Equal(100, p["Cash"]);
@@ -70,7 +70,7 @@ public class SplashTests
         using var game = new GameTestWorld(new BootOptions { DeleteAllWhenStart = true }, store);
         game.Step(2);
 
-        Assert.Equal(["*DeleteAll", .. FirstRunWrites, "Next=0"], store.Writes);
+        Assert.Equal(["*DeleteAll", .. s_firstRunWrites, "Next=0"], store.Writes);
         Assert.False(store.HasKey("UnlockMap4"));
         Assert.Equal(100, store.GetInt("Cash"));
     }

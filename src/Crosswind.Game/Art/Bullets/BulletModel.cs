@@ -15,18 +15,18 @@ public static class BulletModel
     private static readonly WorldLocal<Dictionary<int, Mesh>> s_meshes = new(() => new());
     private static readonly WorldLocal<Material?> s_material = new();
 
-    private static readonly Color Brass = Color.Rgb(196, 150, 64);
-    private static readonly Color Copper = Color.Rgb(176, 98, 58);
-    private static readonly Color Steel = Color.Rgb(120, 124, 130);
+    private static readonly Color s_brass = Color.Rgb(196, 150, 64);
+    private static readonly Color s_copper = Color.Rgb(176, 98, 58);
+    private static readonly Color s_steel = Color.Rgb(120, 124, 130);
 
     public static readonly IReadOnlyList<BulletDesign> All =
     [
-        new(0, Brass, Copper, null, null, BulletNose.Round),
-        new(1, Brass, Copper, Color.Rgb(30, 24, 20), null, BulletNose.Hollow),
-        new(2, Brass, Steel, Color.Rgb(22, 22, 24), null, BulletNose.Pointed),
-        new(3, Brass, Copper, Color.Rgb(200, 30, 28), Color.Rgb(200, 30, 28), BulletNose.Pointed),
-        new(4, Color.Rgb(64, 76, 52), Copper, Color.Rgb(236, 196, 40), Color.Rgb(236, 196, 40), BulletNose.Round),
-        new(5, Color.Rgb(200, 204, 210), Copper, Color.Rgb(40, 150, 120), null, BulletNose.Match),
+        new(0, s_brass, s_copper, null, null, BulletNose.Round),
+        new(1, s_brass, s_copper, Color.Rgb(30, 24, 20), null, BulletNose.Hollow),
+        new(2, s_brass, s_steel, Color.Rgb(22, 22, 24), null, BulletNose.Pointed),
+        new(3, s_brass, s_copper, Color.Rgb(200, 30, 28), Color.Rgb(200, 30, 28), BulletNose.Pointed),
+        new(4, Color.Rgb(64, 76, 52), s_copper, Color.Rgb(236, 196, 40), Color.Rgb(236, 196, 40), BulletNose.Round),
+        new(5, Color.Rgb(200, 204, 210), s_copper, Color.Rgb(40, 150, 120), null, BulletNose.Match),
     ];
 
     public static int Count => All.Count;

@@ -5,8 +5,8 @@ namespace Crosswind.Engine.Tests.UI.Behavior;
 
 public class ButtonTests
 {
-    private static readonly Vector2 On = new(250, 250);
-    private static readonly Vector2 Off = new(900, 900);
+    private static readonly Vector2 s_on = new(250, 250);
+    private static readonly Vector2 s_off = new(900, 900);
 
     [Theory]
     [InlineData("press and release inside", 1)]
@@ -35,44 +35,44 @@ public class ButtonTests
         switch (how)
         {
             case "release over another button":
-                f.Press(On);
-                f.MoveTo(Off);
-                f.Release(Off);
+                f.Press(s_on);
+                f.MoveTo(s_off);
+                f.Release(s_off);
                 break;
             case "release outside":
-                f.Press(On);
-                f.Release(Off);
+                f.Press(s_on);
+                f.Release(s_off);
                 break;
             case "leave and come back before release":
-                f.Press(On);
-                f.MoveTo(Off);
-                f.Release(On);
+                f.Press(s_on);
+                f.MoveTo(s_off);
+                f.Release(s_on);
                 break;
             case "press outside, release inside":
-                f.Press(Off);
-                f.Release(On);
+                f.Press(s_off);
+                f.Release(s_on);
                 break;
             case "not interactable":
                 button.interactable = false;
-                f.Click(On);
+                f.Click(s_on);
                 break;
             case "group not interactable":
                 group.gameObject.AddComponent<CanvasGroup>().interactable = false;
-                f.Click(On);
+                f.Click(s_on);
                 break;
             case "component disabled":
                 button.enabled = false;
-                f.Click(On);
+                f.Click(s_on);
                 break;
             case "right button":
-                f.World.Input.SetMousePosition(On);
+                f.World.Input.SetMousePosition(s_on);
                 f.World.Input.SetKey(KeyCode.Mouse1, true);
                 f.Test.Step();
                 f.World.Input.SetKey(KeyCode.Mouse1, false);
                 f.Test.Step();
                 break;
             default:
-                f.Click(On);
+                f.Click(s_on);
                 break;
         }
 
@@ -86,7 +86,7 @@ public class ButtonTests
         var button = f.ButtonBox("Play", new Vector2(200, 200), new Vector2(100, 100));
         var count = 0;
         button.onClick.AddListener(() => count++);
-        f.World.Input.SetMousePosition(On);
+        f.World.Input.SetMousePosition(s_on);
         f.World.Input.SetKey(KeyCode.Mouse0, true);
         f.World.Input.SetKey(KeyCode.Mouse0, false);
         f.Test.Step(3);
@@ -126,14 +126,14 @@ public class ButtonTests
 
         Color Shown() => f.UI.BuildDrawList().Single(i => i.Source == image).Color;
 
-        f.MoveTo(Off);
+        f.MoveTo(s_off);
         Assert.Equal(Color.white, Shown());
-        f.MoveTo(On);
+        f.MoveTo(s_on);
         Assert.Equal(Color.yellow, Shown());
-        f.Press(On);
+        f.Press(s_on);
         Assert.Equal(Color.red, Shown());
         Assert.Equal(0.9f, button.transform.localScale.X, 5);
-        f.Release(On);
+        f.Release(s_on);
         Assert.Equal(Color.yellow, Shown());
         Assert.Equal(1f, button.transform.localScale.X, 5);
         button.interactable = false;
@@ -148,7 +148,7 @@ public class ButtonTests
         var button = f.ButtonBox("Play", new Vector2(200, 200), new Vector2(100, 100));
         button.colors = new ColorBlock(Color.white, Color.black, Color.black, Color.black, 0.2f);
         Time.timeScale = 0f;
-        f.MoveTo(On);
+        f.MoveTo(s_on);
         var start = f.UI.BuildDrawList().Single(i => i.Source == button.targetGraphic).Color.r;
         f.Test.Step(6);
         var mid = f.UI.BuildDrawList().Single(i => i.Source == button.targetGraphic).Color.r;
@@ -164,13 +164,13 @@ public class ButtonTests
         using var f = new UIFixture();
         var card = f.ImageBox("Card", new Vector2(200, 200), new Vector2(100, 100)).gameObject.AddComponent<ClickCounter>();
         var other = f.ImageBox("Other", new Vector2(600, 200), new Vector2(100, 100)).gameObject.AddComponent<ClickCounter>();
-        f.Click(On);
-        f.Click(On);
-        f.Click(On);
+        f.Click(s_on);
+        f.Click(s_on);
+        f.Click(s_on);
         f.Test.Run(0.5f);
-        f.Click(On);
+        f.Click(s_on);
         f.Click(new Vector2(650, 250));
-        f.Click(On);
+        f.Click(s_on);
         Assert.Equal([1, 2, 3, 1, 1], card.Counts);
         Assert.Equal([1], other.Counts);
     }

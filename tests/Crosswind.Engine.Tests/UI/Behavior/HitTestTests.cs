@@ -5,7 +5,7 @@ namespace Crosswind.Engine.Tests.UI.Behavior;
 
 public class HitTestTests
 {
-    private static readonly Vector2 Inside = new(150, 150);
+    private static readonly Vector2 s_inside = new(150, 150);
 
     /// <summary>Two overlapping images, "under" first, "over" second; each case changes one thing.</summary>
     [Theory]
@@ -58,7 +58,7 @@ public class HitTestTests
                 break;
         }
 
-        f.MoveTo(Inside);
+        f.MoveTo(s_inside);
         Assert.Equal(expected, f.UI.HoveredObject?.name);
         Assert.Equal(expected is not null, f.UI.IsPointerOverUI);
     }

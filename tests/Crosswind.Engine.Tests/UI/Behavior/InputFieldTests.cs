@@ -5,7 +5,7 @@ namespace Crosswind.Engine.Tests.UI.Behavior;
 
 public class InputFieldTests
 {
-    private static readonly Vector2 FieldPoint = new(200, 130);
+    private static readonly Vector2 s_fieldPoint = new(200, 130);
 
     private static InputField Build(UIFixture f, int limit = 0)
     {
@@ -51,7 +51,7 @@ public class InputFieldTests
         Type(f, "ignored");
         Assert.Equal("", field.text);
 
-        f.Click(FieldPoint);
+        f.Click(s_fieldPoint);
         Assert.True(field.isFocused);
         Assert.True(f.UI.IsTyping);
         Type(f, "Ace");
@@ -72,7 +72,7 @@ public class InputFieldTests
     {
         using var f = new UIFixture();
         var field = Build(f);
-        f.Click(FieldPoint);
+        f.Click(s_fieldPoint);
         Type(f, typed);
         Assert.Equal(expected, field.text);
         field.text = typed;
@@ -107,7 +107,7 @@ public class InputFieldTests
     {
         using var f = new UIFixture();
         var field = Build(f, limit: 5);
-        f.Click(FieldPoint);
+        f.Click(s_fieldPoint);
         Type(f, "abc");
         Type(f, "defgh");
         Assert.Equal("abcde", field.text);
@@ -124,7 +124,7 @@ public class InputFieldTests
     {
         using var f = new UIFixture();
         var field = Build(f);
-        f.Click(FieldPoint);
+        f.Click(s_fieldPoint);
         Type(f, "sniper");
         Key(f, KeyCode.Backspace);
         Assert.Equal("snipe", field.text);
@@ -161,7 +161,7 @@ public class InputFieldTests
         field.text = "Ace";
         var ends = new List<string>();
         field.onEndEdit.AddListener(ends.Add);
-        f.Click(FieldPoint);
+        f.Click(s_fieldPoint);
         Type(f, " Bravo");
         switch (how)
         {
@@ -198,7 +198,7 @@ public class InputFieldTests
         using var f = new UIFixture();
         var field = Build(f);
         var back = new GameObject("BackKey").AddComponent<BackKey>();
-        f.Click(FieldPoint);
+        f.Click(s_fieldPoint);
         Key(f, key);
         Assert.False(field.isFocused);
         Assert.Equal(0, back.Presses);
@@ -231,13 +231,13 @@ public class InputFieldTests
         using var f = new UIFixture();
         var field = Build(f);
         field.text = "abcdef";
-        f.Click(FieldPoint);
+        f.Click(s_fieldPoint);
         Assert.Equal(6, field.caretPosition);
         var line = f.UI.BuildDrawList().Single(i => i.Source == field.textComponent).Lines![0];
         // Long enough apart not to count as a double click.
         f.Test.Run(0.5f);
         // 30-unit characters are 16.5 wide at the reference size.
-        f.Click(new Vector2(line.x + chars * 16.5f, FieldPoint.Y));
+        f.Click(new Vector2(line.x + chars * 16.5f, s_fieldPoint.Y));
         Assert.Equal(caret, field.caretPosition);
         Type(f, "X");
         Assert.Equal("abcdef".Insert(caret, "X"), field.text);
@@ -249,7 +249,7 @@ public class InputFieldTests
         using var f = new UIFixture();
         var field = Build(f);
         field.caretBlinkRate = 0f;
-        f.Click(FieldPoint);
+        f.Click(s_fieldPoint);
         // Fifty 16.5-wide characters (825) in a 600-wide box; the label never wraps.
         Type(f, new string('w', 50));
 
@@ -285,7 +285,7 @@ public class InputFieldTests
             using var f = new UIFixture();
             var field = Build(f);
             field.text = "sniper";
-            f.Click(FieldPoint);
+            f.Click(s_fieldPoint);
             switch (how)
             {
                 case "ctrl+a":
@@ -294,7 +294,7 @@ public class InputFieldTests
                     f.World.Input.SetKey(KeyCode.LeftControl, false);
                     break;
                 case "double click":
-                    f.Click(FieldPoint);
+                    f.Click(s_fieldPoint);
                     break;
                 case "shift+home":
                     Key(f, KeyCode.LeftArrow);
@@ -339,7 +339,7 @@ public class InputFieldTests
         using var f = new UIFixture();
         var field = Build(f);
         field.caretBlinkRate = 0f;
-        f.Click(FieldPoint);
+        f.Click(s_fieldPoint);
         Type(f, "abcd");
 
         float CaretX() => f.UI.BuildDrawList().Single(i => i.Kind == UIDrawKind.Image && i.Source is null).Rect.x;

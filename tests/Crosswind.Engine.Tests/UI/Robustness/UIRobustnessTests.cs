@@ -5,7 +5,7 @@ namespace Crosswind.Engine.Tests.UI.Robustness;
 
 public class UIRobustnessTests
 {
-    private static readonly Vector2 On = new(250, 250);
+    private static readonly Vector2 s_on = new(250, 250);
 
     [Fact]
     public void A_listener_that_throws_is_logged_and_the_others_still_run()
@@ -18,8 +18,8 @@ public class UIRobustnessTests
         button.onClick.AddListener(() => throw new InvalidOperationException("store closed"));
         button.onClick.AddListener(() => calls.Add("third"));
 
-        f.Click(On);
-        f.Click(On);
+        f.Click(s_on);
+        f.Click(s_on);
         Assert.Equal(["first", "third", "first", "third"], calls);
         Assert.Equal(2, f.World.Log.Recent.Count(e => e.Level == LogLevel.Error && e.Message.Contains("store closed")));
     }
@@ -67,11 +67,11 @@ public class UIRobustnessTests
         var behindClicks = 0;
         hover.onClick.AddListener(() => behindClicks++);
 
-        f.Click(On);
+        f.Click(s_on);
         Assert.True(panel.gameObject == null);
-        f.MoveTo(On + new Vector2(5, 5));
+        f.MoveTo(s_on + new Vector2(5, 5));
         Assert.Equal("Behind", f.UI.HoveredObject?.name);
-        f.Click(On);
+        f.Click(s_on);
         Assert.Equal(1, behindClicks);
     }
 
@@ -123,7 +123,7 @@ public class UIRobustnessTests
         f.World.ExceptionsAreFatal = false;
         var box = f.ImageBox("Look", new Vector2(200, 200), new Vector2(100, 100));
         var probe = box.gameObject.AddComponent<FaultyPad>();
-        f.Click(On);
+        f.Click(s_on);
         Assert.True(probe.Released);
         Assert.Contains(f.World.Log.Recent, e => e.Message.Contains("pad broke") && e.Message.Contains("Look"));
     }
