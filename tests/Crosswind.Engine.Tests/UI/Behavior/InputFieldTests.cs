@@ -88,7 +88,7 @@ public class InputFieldTests
         using var f = new UIFixture();
         f.UI.TextMeasurer = new LatinOnlyFont();
         var field = Build(f);
-        f.Click(FieldPoint);
+        f.Click(s_fieldPoint);
         Type(f, typed);
         Assert.Equal(expected, field.text);
     }
