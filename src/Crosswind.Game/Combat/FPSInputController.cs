@@ -34,6 +34,8 @@ public sealed partial class FPSInputController : Behaviour
     public float lastZoom = float.NaN;
 
     private bool _capturedOnce;
+    private bool _breathLatched;
+    private int _breathFrame = -1;
     private bool _wasRunning;
 
     // After the cursor is captured, the trigger waits until the mouse button that captured it is let go.
@@ -74,14 +76,21 @@ public sealed partial class FPSInputController : Behaviour
         var captured = Cursor.lockState == CursorLockMode.Locked;
         var input = World.Current.Input;
 
+        var keys = InputBindings.Current;
+        var controls = GameSettings.Current.Controls;
         if (FPSmotor is not null)
         {
             var look = captured ? new Vector2(Input.GetAxis("Mouse X"), Input.GetAxis("Mouse Y")) : Vector2.Zero;
             var scale = LookScale();
             FPSmotor.Aim(new Vector2(look.X * scale.X * sensitivityVariable * sensitivityVariable, look.Y * scale.Y * sensitivityVariable));
+            if (captured)
+            {
+                StickLook(scale);
+            }
+
             FPSmotor.Move(new Vector3(Input.GetAxis("Horizontal"), 0f, Input.GetAxis("Vertical")));
             FPSmotor.Jump(Input.GetButton("Jump"));
-            if (Input.GetKey(KeyCode.LeftShift))
+            if (BreathHeld(keys, controls))
             {
                 FPSmotor.boost = 1.7f;
             }
@@ -93,12 +102,12 @@ public sealed partial class FPSInputController : Behaviour
         }
 
         holder.Breath(1f);
-        if (Input.GetKey(KeyCode.LeftShift))
+        if (BreathHeld(keys, controls))
         {
             holder.Breath(0f);
         }
 
-        if (Input.GetKeyDown(KeyCode.LeftShift))
+        if (keys.Pressed(PlayerAction.Breath) && (!controls.BreathToggle || _breathLatched))
         {
             FindObjectOfType<LungsSettings>()?.OffNoise();
         }
@@ -108,22 +117,22 @@ public sealed partial class FPSInputController : Behaviour
             _fireBlocked = true;
         }
 
-        if (_fireBlocked && !Input.GetMouseButton(0))
+        if (_fireBlocked && !keys.Held(PlayerAction.Fire))
         {
             _fireBlocked = false;
         }
 
         var fire = captured
-            ? Input.GetButton("Fire1") && !_fireBlocked
+            ? keys.Held(PlayerAction.Fire) && !_fireBlocked
             : input.GetVirtualButton("Fire1") || input.GetVirtualButtonDown("Fire1");
         if (fire)
         {
             holder.Shoot();
         }
 
-        if (captured && Input.GetMouseButtonDown(1))
+        if (captured)
         {
-            ToggleScope();
+            ScopeInput(keys, controls);
         }
 
         if (sliderSettings is not null)
@@ -134,6 +143,17 @@ public sealed partial class FPSInputController : Behaviour
         // The rifle takes one zoom step per frame of wheel motion; the slider moves by every notch.
         var wheel = Input.GetAxis("Mouse ScrollWheel");
         var notches = Math.Clamp((int)MathF.Round(Input.mouseScrollDelta), -10, 10);
+        if (keys.Pressed(PlayerAction.ZoomIn))
+        {
+            wheel = 1f;
+            notches = 1;
+        }
+        else if (keys.Pressed(PlayerAction.ZoomOut))
+        {
+            wheel = -1f;
+            notches = -1;
+        }
+
         if (wheel < 0f)
         {
             holder.ZoomAdjust(-1);
@@ -145,39 +165,71 @@ public sealed partial class FPSInputController : Behaviour
             MoveZoomSlider(Math.Max(notches, 1));
         }
 
-        if (Input.GetKeyDown(KeyCode.R))
+        if (keys.Pressed(PlayerAction.Reload))
         {
             holder.Reload();
         }
 
-        if (Input.GetKeyDown(KeyCode.Q))
+        if (keys.Pressed(PlayerAction.NextRifle))
         {
             holder.SwitchNext();
         }
 
-        if (Input.GetKeyDown(KeyCode.Z))
+        if (keys.Pressed(PlayerAction.AimDown))
         {
             holder.OffsetAdjust(new Vector2(0f, -1f));
         }
 
-        if (Input.GetKeyDown(KeyCode.X))
+        if (keys.Pressed(PlayerAction.AimUp))
         {
             holder.OffsetAdjust(new Vector2(0f, 1f));
         }
 
-        if (Input.GetKeyDown(KeyCode.C))
+        if (keys.Pressed(PlayerAction.AimLeft))
         {
             holder.OffsetAdjust(new Vector2(-1f, 0f));
         }
 
-        if (Input.GetKeyDown(KeyCode.V))
+        if (keys.Pressed(PlayerAction.AimRight))
         {
             holder.OffsetAdjust(new Vector2(1f, 0f));
         }
 
-        if (Input.GetKeyDown(KeyCode.Space))
+        if (keys.Pressed(PlayerAction.Skins))
         {
             holder.Current?.GetComponent<SniperTexture>()?.ApplySkins();
+        }
+    }
+
+    /// <summary>The breath is held while its input is, or, as a toggle, from one press to the next.</summary>
+    private bool BreathHeld(InputBindings keys, ControlSettings controls)
+    {
+        if (!controls.BreathToggle)
+        {
+            _breathLatched = false;
+            return keys.Held(PlayerAction.Breath);
+        }
+
+        if (keys.Pressed(PlayerAction.Breath) && _breathFrame != Time.frameCount)
+        {
+            _breathFrame = Time.frameCount;
+            _breathLatched = !_breathLatched;
+        }
+
+        return _breathLatched;
+    }
+
+    /// <summary>The scope input: a press raises or lowers the scope; held mode lowers it again on release.</summary>
+    private void ScopeInput(InputBindings keys, ControlSettings controls)
+    {
+        var up = sliderSettings?.shouldZoom == true;
+        if (keys.Pressed(PlayerAction.Scope) && (!controls.ScopeHold || !up))
+        {
+            ToggleScope();
+        }
+        else if (controls.ScopeHold && up && keys.Released(PlayerAction.Scope))
+        {
+            ToggleScope();
         }
     }
 
@@ -287,7 +339,7 @@ public sealed partial class FPSInputController : Behaviour
             return true;
         }
 
-        if (Input.GetKeyDown(KeyCode.Tab))
+        if (InputBindings.Current.Pressed(PlayerAction.FreeCursor))
         {
             Capture(Cursor.lockState != CursorLockMode.Locked);
             return true;

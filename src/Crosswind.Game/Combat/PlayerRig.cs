@@ -11,7 +11,8 @@ namespace Crosswind.Game;
 /// </summary>
 public static class PlayerRig
 {
-    public const float ViewFov = 60f;
+    /// <summary>The unscoped view's vertical field of view: the player's display setting.</summary>
+    public static float ViewFov => GameSettings.Current.Window.FieldOfView;
 
     private static readonly WorldLocal<Prefab?> s_template = new();
 

@@ -10,6 +10,7 @@ public sealed partial class GameStateManager
     private float _shownMinutes = -1f;
     private bool _shownPadded;
     private bool _outcomeReached;
+    private bool _wasFocused = true;
 
     protected override void Update()
     {
@@ -18,7 +19,12 @@ public sealed partial class GameStateManager
             TimeDown();
         }
 
-        if (Input.GetKeyDown(KeyCode.Escape) && !_outcomeReached && missionProblem is null && !IsPaused)
+        // The pause input, or the window losing the focus in play (a player who switched away should
+        // not come back to a lost mission).
+        var focused = Screen.focused;
+        var focusLost = _wasFocused && !focused && _playStarted && GameSettings.Current.Window.PauseOnFocusLoss;
+        _wasFocused = focused;
+        if ((InputBindings.Current.Pressed(PlayerAction.Pause) || focusLost) && !_outcomeReached && missionProblem is null && !IsPaused)
         {
             PauseGame();
         }
