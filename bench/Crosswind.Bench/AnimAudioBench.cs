@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using System.Numerics;
 using Crosswind.Engine;
-using Crosswind.Game;
+using Crosswind.Game.Art.Sounds;
 
 namespace Crosswind.Bench;
 

@@ -1,7 +1,11 @@
 using System.Diagnostics;
 using System.Numerics;
 using Crosswind.Engine;
-using Crosswind.Game;
+using Crosswind.Game.Boot;
+using Crosswind.Game.Combat;
+using Crosswind.Game.Missions;
+using Crosswind.Game.Services;
+using Crosswind.Game.Session;
 
 namespace Crosswind.Bench;
 

@@ -1,6 +1,9 @@
 using System.Diagnostics;
 using Crosswind.Engine;
-using Crosswind.Game;
+using Crosswind.Game.Boot;
+using Crosswind.Game.Missions;
+using Crosswind.Game.Services;
+using Crosswind.Game.Session;
 
 namespace Crosswind.Bench;
 

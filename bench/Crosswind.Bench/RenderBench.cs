@@ -2,7 +2,8 @@ using System.Diagnostics;
 using System.Numerics;
 using Crosswind.Desktop;
 using Crosswind.Engine;
-using Crosswind.Game;
+using Crosswind.Game.Boot;
+using Crosswind.Game.Scenes;
 
 namespace Crosswind.Bench;
 

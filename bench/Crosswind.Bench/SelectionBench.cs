@@ -1,7 +1,9 @@
 using System.Diagnostics;
 using Crosswind.Desktop;
 using Crosswind.Engine;
-using Crosswind.Game;
+using Crosswind.Game.Boot;
+using Crosswind.Game.Menus;
+using Crosswind.Game.Scenes;
 
 namespace Crosswind.Bench;
 

@@ -1,9 +1,7 @@
 // Raylib's type names clash with the engine's (Color, Mesh, Material, Texture2D), so the host names
 // Raylib's through aliases and keeps the engine's names plain.
-global using BlendMode = Raylib_cs.BlendMode;
 global using Camera3D = Raylib_cs.Camera3D;
 global using CameraProjection = Raylib_cs.CameraProjection;
-global using CBool = Raylib_cs.CBool;
 global using ConfigFlags = Raylib_cs.ConfigFlags;
 global using KeyboardKey = Raylib_cs.KeyboardKey;
 global using RPadAxis = Raylib_cs.GamepadAxis;

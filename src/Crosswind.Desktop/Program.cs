@@ -45,7 +45,7 @@ public static class Program
         {
             try
             {
-                Crosswind.Game.GameBootstrap.ResetProfile(profileDir);
+                Crosswind.Game.Boot.GameBootstrap.ResetProfile(profileDir);
                 Console.Error.WriteLine($"The profile in {profileDir} was wiped.");
             }
             catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
@@ -59,7 +59,7 @@ public static class Program
         {
             try
             {
-                Console.WriteLine(Crosswind.Game.GameBootstrap.PrintProfile(profileDir));
+                Console.WriteLine(Crosswind.Game.Boot.GameBootstrap.PrintProfile(profileDir));
                 return 0;
             }
             catch (Exception ex) when (ex is InvalidDataException or IOException or UnauthorizedAccessException)
@@ -109,13 +109,13 @@ public static class Program
     /// <summary>Plays missions headless with the bots, one line each; no window, no display, no profile.</summary>
     private static int Verify(string selection, int seed)
     {
-        var missions = Crosswind.Game.MissionVerifier.Select(selection, null, out var error);
+        var missions = Crosswind.Game.Verification.MissionVerifier.Select(selection, null, out var error);
         if (missions is null)
         {
             Console.Error.WriteLine($"Cannot verify: {error}.");
             return 2;
         }
 
-        return Crosswind.Game.MissionVerifier.Run(missions, Console.Out, new Crosswind.Game.TrialOptions { Seed = seed });
+        return Crosswind.Game.Verification.MissionVerifier.Run(missions, Console.Out, new Crosswind.Game.Verification.TrialOptions { Seed = seed });
     }
 }

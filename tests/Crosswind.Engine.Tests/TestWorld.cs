@@ -1,5 +1,3 @@
-using Crosswind.Engine;
-
 namespace Crosswind.Engine.Tests;
 
 /// <summary>A strict headless world with one empty scene, stepped at a fixed frame time.</summary>

@@ -1,5 +1,7 @@
 using System.Numerics;
 using Crosswind.Engine;
+using Crosswind.Game.Combat;
+using Crosswind.Game.Startup;
 
 namespace Crosswind.Game.Tests;
 

@@ -1,4 +1,6 @@
 using Crosswind.Engine;
+using Crosswind.Game.Boot;
+using Crosswind.Game.Services;
 
 namespace Crosswind.Game.Tests;
 

@@ -152,14 +152,14 @@ public static class CommandLineParser
         return (o, null);
     }
 
-    private static Crosswind.Game.AutoplayMode? ParseAutoplay(string value, out string? error)
+    private static Crosswind.Game.Missions.AutoplayMode? ParseAutoplay(string value, out string? error)
     {
         error = null;
         switch (value.Trim().ToLowerInvariant())
         {
-            case "win": return Crosswind.Game.AutoplayMode.Win;
-            case "civilian": return Crosswind.Game.AutoplayMode.ShootCivilian;
-            case "idle": return Crosswind.Game.AutoplayMode.Idle;
+            case "win": return Crosswind.Game.Missions.AutoplayMode.Win;
+            case "civilian": return Crosswind.Game.Missions.AutoplayMode.ShootCivilian;
+            case "idle": return Crosswind.Game.Missions.AutoplayMode.Idle;
             default:
                 error = $"--autoplay wants win, civilian or idle, not '{value}'.";
                 return null;

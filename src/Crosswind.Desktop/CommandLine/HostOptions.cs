@@ -28,7 +28,7 @@ public sealed record HostOptions
     public bool Help { get; init; }
 
     /// <summary>Let the autoplay bot play the missions (it owns the input, as a script does).</summary>
-    public Crosswind.Game.AutoplayMode? Autoplay { get; init; }
+    public Crosswind.Game.Missions.AutoplayMode? Autoplay { get; init; }
 
     /// <summary>Missions to prove playable headless ("all", "1", "1:3"); no window opens.</summary>
     public string? Verify { get; init; }

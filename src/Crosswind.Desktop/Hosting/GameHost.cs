@@ -166,10 +166,10 @@ internal sealed class GameHost
         RL.EndDrawing();
     }
 
-    private static Crosswind.Game.WindowSettings ReadWindowSettings()
+    private static Crosswind.Game.Services.WindowSettings ReadWindowSettings()
     {
         var notes = new List<string>();
-        return Crosswind.Game.GameSettings.Load(Crosswind.Game.GameSettings.DefaultPath, notes).Window;
+        return Crosswind.Game.Services.GameSettings.Load(Crosswind.Game.Services.GameSettings.DefaultPath, notes).Window;
     }
 
     private void HandleHostKeys(World world)

@@ -1,5 +1,6 @@
 using Crosswind.Engine;
-using Crosswind.Game;
+using Crosswind.Game.Boot;
+using Crosswind.Game.Missions;
 
 namespace Crosswind.Desktop;
 

@@ -1,7 +1,7 @@
 using System.Collections;
 using Crosswind.Engine;
 
-namespace Crosswind.Game;
+namespace Crosswind.Game.Combat;
 
 /// <summary>
 /// What a character does when the rifle fires or an enemy dies: fire an animator trigger, break into a

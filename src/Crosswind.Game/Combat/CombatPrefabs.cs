@@ -1,7 +1,7 @@
 using System.Numerics;
 using Crosswind.Engine;
 
-namespace Crosswind.Game;
+namespace Crosswind.Game.Combat;
 
 /// <summary>The templates a shot spawns: the two bullets, the empty case and the muzzle flash (one set per world).</summary>
 public static class CombatPrefabs
@@ -14,10 +14,18 @@ public static class CombatPrefabs
     /// <summary>The layer of the first-person rifle, drawn only by the rifle camera.</summary>
     public const int FirstPersonLayer = 8;
 
+    /// <summary>The layer of the player's own body: hostile fire strikes it, the player's own shots pass through.</summary>
+    public const int PlayerLayer = 9;
+
+    /// <summary>What the player's bullets and aim can strike: everything but the player and the ignore layer.</summary>
+    public const int PlayerShotLayers = Physics.DefaultRaycastLayers & ~(1 << PlayerLayer);
+
     private static readonly WorldLocal<Prefab?> s_bullet = new();
     private static readonly WorldLocal<Prefab?> s_actionBullet = new();
     private static readonly WorldLocal<Prefab?> s_shell = new();
     private static readonly WorldLocal<Prefab?> s_muzzle = new();
+    private static readonly WorldLocal<Prefab?> s_enemyMuzzle = new();
+    private static readonly WorldLocal<Prefab?> s_enemyTracer = new();
     private static readonly WorldLocal<Prefab?> s_blood = new();
     private static readonly WorldLocal<Prefab?> s_dust = new();
     private static readonly WorldLocal<Material?> s_tracer = new();
@@ -32,6 +40,12 @@ public static class CombatPrefabs
     public static Prefab Shell => s_shell.Value ??= new Prefab("Shell", MakeShell);
 
     public static Prefab MuzzleFlash => s_muzzle.Value ??= new Prefab("MuzzleFlash", MakeFlash);
+
+    /// <summary>A shooter's flash in the world: big and bright enough to spot from a rooftop.</summary>
+    public static Prefab EnemyMuzzleFlash => s_enemyMuzzle.Value ??= new Prefab("EnemyMuzzleFlash", MakeEnemyFlash);
+
+    /// <summary>The streak of a hostile shot.</summary>
+    public static Prefab EnemyTracer => s_enemyTracer.Value ??= new Prefab("EnemyTracer", MakeEnemyTracer);
 
     /// <summary>The burst where a bullet enters a body.</summary>
     public static Prefab BloodPuff => s_blood.Value ??= new Prefab("BloodPuff", () => MakePuff("BloodPuff", Color.Rgb(150, 10, 14), 0.07f));
@@ -74,6 +88,7 @@ public static class CombatPrefabs
         bullet.HitForce = BulletHitForce;
         bullet.Speed = 320f;
         bullet.FinalCamera = action;
+        bullet.LayerMask = PlayerShotLayers;
         bullet.ImpactFX = DustPuff;
         var tracer = new GameObject("Tracer");
         tracer.transform.SetParent(go.transform, false);
@@ -83,6 +98,36 @@ public static class CombatPrefabs
         var renderer = tracer.AddComponent<MeshRenderer>();
         renderer.mesh = MeshFactory.Capsule;
         renderer.material = Tracer;
+        return go;
+    }
+
+    private static GameObject MakeEnemyFlash()
+    {
+        var go = new GameObject("EnemyMuzzleFlash");
+        var ball = new GameObject("Ball");
+        ball.transform.SetParent(go.transform, false);
+        ball.transform.localScale = new Vector3(0.6f, 0.6f, 0.6f);
+        var r = ball.AddComponent<MeshRenderer>();
+        r.mesh = MeshFactory.Sphere;
+        r.material = Flash;
+        var light = go.AddComponent<Light>();
+        light.type = LightType.Point;
+        light.color = Color.Rgb(255, 180, 90);
+        light.intensity = 3f;
+        light.range = 8f;
+        go.AddComponent<MuzzleFlashFade>().visibleFor = 0.12f;
+        return go;
+    }
+
+    private static GameObject MakeEnemyTracer()
+    {
+        var go = new GameObject("EnemyTracer");
+        var streak = new GameObject("Streak");
+        streak.transform.SetParent(go.transform, false);
+        var r = streak.AddComponent<MeshRenderer>();
+        r.mesh = MeshFactory.Cube;
+        r.material = Tracer;
+        go.AddComponent<ShotTracer>();
         return go;
     }
 

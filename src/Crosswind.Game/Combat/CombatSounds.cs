@@ -1,4 +1,7 @@
-namespace Crosswind.Game;
+using Crosswind.Game.Art.Rifles;
+using Crosswind.Game.Art.Sounds;
+
+namespace Crosswind.Game.Combat;
 
 /// <summary>Hands the synthesized sounds to the rifle and the hit zones.</summary>
 public static class CombatSounds

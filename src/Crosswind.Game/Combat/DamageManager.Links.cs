@@ -1,4 +1,4 @@
-namespace Crosswind.Game;
+namespace Crosswind.Game.Combat;
 
 // The places where damage reaches the session: the roster and the head-shot count.
 public sealed partial class DamageManager

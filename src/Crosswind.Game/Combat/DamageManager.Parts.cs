@@ -1,6 +1,7 @@
 using Crosswind.Engine;
+using Crosswind.Game.Startup;
 
-namespace Crosswind.Game;
+namespace Crosswind.Game.Combat;
 
 // The character's own parts that damage drives: animator, sounds, route and ragdoll.
 public sealed partial class DamageManager

@@ -1,6 +1,6 @@
-using Crosswind.Engine;
+using Crosswind.Game.Session;
 
-namespace Crosswind.Game;
+namespace Crosswind.Game.Combat;
 
 // Damage and the session: registering with the roster, reporting deaths, counting head shots.
 public sealed partial class DamageManager

@@ -1,6 +1,6 @@
 using Crosswind.Engine;
 
-namespace Crosswind.Game;
+namespace Crosswind.Game.Combat;
 
 /// <summary>Plays one death cry, chosen at random, when it starts.</summary>
 public sealed class DeathSound : Behaviour

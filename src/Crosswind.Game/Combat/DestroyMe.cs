@@ -1,6 +1,7 @@
 using Crosswind.Engine;
+using Crosswind.Game.Session;
 
-namespace Crosswind.Game;
+namespace Crosswind.Game.Combat;
 
 /// <summary>
 /// The escape volume: a zombie getting through fails the mission 2 s later; a prisoner getting through

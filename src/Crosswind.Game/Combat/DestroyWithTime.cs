@@ -1,6 +1,6 @@
 using Crosswind.Engine;
 
-namespace Crosswind.Game;
+namespace Crosswind.Game.Combat;
 
 /// <summary>Removes its object 5 s after it starts (effects, markers, debris).</summary>
 public sealed class DestroyWithTime : Behaviour

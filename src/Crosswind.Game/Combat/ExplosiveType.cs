@@ -1,4 +1,4 @@
-namespace Crosswind.Game;
+namespace Crosswind.Game.Combat;
 
 /// <summary>What an explosive prop is; kept for the mission data, no behaviour depends on it.</summary>
 public enum ExplosiveType

@@ -1,13 +1,13 @@
 using System.Numerics;
 using Crosswind.Engine;
 
-namespace Crosswind.Game;
+namespace Crosswind.Game.Combat;
 
 public partial class Gun
 {
     partial void CastAim(Vector3 origin, Vector3 direction, ref Transform? struck)
     {
-        if (Physics.Raycast(origin, direction, out var hit, float.PositiveInfinity, Physics.DefaultRaycastLayers, QueryTriggerInteraction.Ignore))
+        if (Physics.Raycast(origin, direction, out var hit, float.PositiveInfinity, CombatPrefabs.PlayerShotLayers, QueryTriggerInteraction.Ignore))
         {
             struck = hit.transform;
         }

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Crosswind.Engine;
 
-namespace Crosswind.Game;
+namespace Crosswind.Game.Combat;
 
 /// <summary>
 /// The sniper rifle: fires the shots, cycles the bolt, reloads, ejects the cases and raises the shot

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Crosswind.Engine;
 
-namespace Crosswind.Game;
+namespace Crosswind.Game.Combat;
 
 /// <summary>An impact sound placed where a bullet struck: it plays one clip of its list and is removed 5 s later.</summary>
 public sealed class HitSound : Behaviour

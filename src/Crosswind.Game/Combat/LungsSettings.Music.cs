@@ -1,4 +1,6 @@
-namespace Crosswind.Game;
+using Crosswind.Game.Session;
+
+namespace Crosswind.Game.Combat;
 
 public sealed partial class LungsSettings
 {

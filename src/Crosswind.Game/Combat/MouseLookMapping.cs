@@ -1,6 +1,6 @@
 using Crosswind.Engine;
 
-namespace Crosswind.Game;
+namespace Crosswind.Game.Combat;
 
 /// <summary>
 /// The desktop's mouse feel: a count of mouse motion turns the unscoped view a fixed angle (scaled by the

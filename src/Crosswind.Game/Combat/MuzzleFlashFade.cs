@@ -1,7 +1,7 @@
 using System.Numerics;
 using Crosswind.Engine;
 
-namespace Crosswind.Game;
+namespace Crosswind.Game.Combat;
 
 /// <summary>A muzzle flash lasts a blink: it shrinks away over a few hundredths of a second, then hides.</summary>
 public sealed class MuzzleFlashFade : Behaviour

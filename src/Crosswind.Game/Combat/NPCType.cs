@@ -1,4 +1,4 @@
-namespace Crosswind.Game;
+namespace Crosswind.Game.Combat;
 
 /// <summary>The kind of a damageable object; the roster decides what each kind's death means for the mission.</summary>
 public enum NPCType

@@ -1,4 +1,4 @@
-namespace Crosswind.Game;
+namespace Crosswind.Game.Combat;
 
 /// <summary>Raised once after every shot that left the rifle.</summary>
 public delegate void OnShootBullet();

@@ -1,4 +1,4 @@
-namespace Crosswind.Game;
+namespace Crosswind.Game.Combat;
 
 /// <summary>Which event starts a target's reaction: every shot of the rifle, or every enemy death.</summary>
 public enum PerformActionOn

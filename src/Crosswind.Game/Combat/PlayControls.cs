@@ -1,7 +1,11 @@
 using System.Numerics;
 using Crosswind.Engine;
+using Crosswind.Game.Art.Rifles;
+using Crosswind.Game.Art.Textures;
+using Crosswind.Game.Missions;
+using Crosswind.Game.Startup;
 
-namespace Crosswind.Game;
+namespace Crosswind.Game.Combat;
 
 /// <summary>What <see cref="PlayControls.Build"/> made, for the play interface to publish.</summary>
 public sealed record PlayControlsParts(

@@ -1,7 +1,11 @@
 using System.Numerics;
 using Crosswind.Engine;
+using Crosswind.Game.Art.Rifles;
+using Crosswind.Game.Art.Sounds;
+using Crosswind.Game.Art.Textures;
+using Crosswind.Game.Startup;
 
-namespace Crosswind.Game;
+namespace Crosswind.Game.Combat;
 
 /// <summary>
 /// The player rig spawned at the start of play: the input controller, the look controller and the rifle
@@ -87,6 +91,7 @@ public static class PlayerRig
 
         root.AddComponent<FirstPersonRifleHolder>().Motor = look;
         root.AddComponent<FPSInputController>();
+        AddBody(root, holderObject.transform, camera);
         return root;
     }
 
@@ -104,6 +109,27 @@ public static class PlayerRig
         gun.CrosshairImg = CombatTextures.Crosshair;
         gun.animator = rifle.GetComponent<Animator>();
         CombatSounds.Arm(gun);
+    }
+
+    /// <summary>
+    /// The body hostile fire strikes: a standing capsule tagged "Player" with the player's health, and the
+    /// health display on the root. It is on its own layer, so the player's own shots start inside it freely.
+    /// </summary>
+    private static void AddBody(GameObject root, Transform view, Camera camera)
+    {
+        var body = new GameObject("Body") { tag = "Player", layer = CombatPrefabs.PlayerLayer };
+        body.transform.SetParent(root.transform, false);
+        var capsule = body.AddComponent<CapsuleCollider>();
+        capsule.height = 1.8f;
+        capsule.radius = 0.35f;
+        capsule.center = new Vector3(0f, 0.9f, 0f);
+        body.AddComponent<AudioSource>().playOnAwake = false;
+        var health = body.AddComponent<PlayerHealth>();
+        health.hurtSound = SoundBank.Current.BodyHit;
+        var hud = root.AddComponent<PlayerHealthHud>();
+        hud.health = health;
+        hud.view = view;
+        hud.viewCamera = camera;
     }
 
     private static void SetLayer(Transform t, int layer)

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Crosswind.Engine;
 
-namespace Crosswind.Game;
+namespace Crosswind.Game.Combat;
 
 /// <summary>A quick burst (blood on a body, dust on a wall): its blobs fly apart and shrink away in a fraction of a second.</summary>
 public sealed class PuffEffect : Behaviour

@@ -1,4 +1,6 @@
-namespace Crosswind.Game;
+using Crosswind.Game.Session;
+
+namespace Crosswind.Game.Combat;
 
 // The enemy deaths come from the mission's roster.
 public sealed partial class ReactionSubscription

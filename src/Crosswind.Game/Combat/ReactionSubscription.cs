@@ -1,4 +1,4 @@
-namespace Crosswind.Game;
+namespace Crosswind.Game.Combat;
 
 /// <summary>
 /// Joins a reaction to the event its <see cref="PerformActionOn"/> names and leaves it again. Every

@@ -1,6 +1,6 @@
 using Crosswind.Engine;
 
-namespace Crosswind.Game;
+namespace Crosswind.Game.Combat;
 
 /// <summary>
 /// Anything on a route (a person, a car, a boat) that bolts when the rifle fires or an enemy dies: it

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Crosswind.Engine;
 
-namespace Crosswind.Game;
+namespace Crosswind.Game.Combat;
 
 /// <summary>
 /// The scope overlay's animations: "ScopeIn" (zoomed in close, the view breathes a little), "ScopeOut"

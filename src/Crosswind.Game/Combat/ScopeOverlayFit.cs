@@ -1,7 +1,7 @@
 using System.Numerics;
 using Crosswind.Engine;
 
-namespace Crosswind.Game;
+namespace Crosswind.Game.Combat;
 
 /// <summary>Keeps the round scope view square and as tall as the screen, with black bands filling the sides.</summary>
 public sealed class ScopeOverlayFit : Behaviour

@@ -1,6 +1,7 @@
 using Crosswind.Engine;
+using Crosswind.Game.Startup;
 
-namespace Crosswind.Game;
+namespace Crosswind.Game.Combat;
 
 /// <summary>The look-sensitivity slider of the settings: shows the stored value, stores what the player picks and applies it at once.</summary>
 public sealed class SenstivitySettings : Behaviour

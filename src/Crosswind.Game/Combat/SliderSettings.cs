@@ -1,6 +1,8 @@
 using Crosswind.Engine;
+using Crosswind.Game.Missions;
+using Crosswind.Game.Startup;
 
-namespace Crosswind.Game;
+namespace Crosswind.Game.Combat;
 
 /// <summary>
 /// The zoom slider. Its value is the scope's field of view in degrees; its maximum means the scope is

@@ -1,6 +1,6 @@
 using Crosswind.Engine;
 
-namespace Crosswind.Game;
+namespace Crosswind.Game.Combat;
 
 /// <summary>The rifle's skin tester: Space puts every skin of its list on the rifle in turn (the last one stays).</summary>
 public sealed class SniperTexture : Behaviour

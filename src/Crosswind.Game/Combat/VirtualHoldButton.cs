@@ -1,6 +1,6 @@
 using Crosswind.Engine;
 
-namespace Crosswind.Game;
+namespace Crosswind.Game.Combat;
 
 /// <summary>An on-screen button that holds a named input button down while it is pressed (the fire button holds "Fire1").</summary>
 public sealed class VirtualHoldButton : Behaviour, IPointerDownHandler, IPointerUpHandler

@@ -1,4 +1,4 @@
-namespace Crosswind.Game;
+namespace Crosswind.Game.Content;
 
 /// <summary>
 /// A person in the mission. <see cref="kind"/> is the target kind the roster counts ("Enemy",

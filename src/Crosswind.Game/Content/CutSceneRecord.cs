@@ -1,4 +1,4 @@
-namespace Crosswind.Game;
+namespace Crosswind.Game.Content;
 
 /// <summary>The opening fly-over: a camera that moves through <see cref="points"/> while looking at <see cref="lookAt"/>.</summary>
 public sealed record CutSceneRecord

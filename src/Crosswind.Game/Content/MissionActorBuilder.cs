@@ -1,7 +1,10 @@
 using System.Numerics;
 using Crosswind.Engine;
+using Crosswind.Game.Art.Characters;
+using Crosswind.Game.Combat;
+using Crosswind.Game.Maps.City;
 
-namespace Crosswind.Game;
+namespace Crosswind.Game.Content;
 
 /// <summary>
 /// The game's builder of mission objects: people come from the character factory (rig, look, hit
@@ -36,6 +39,11 @@ public sealed class MissionActorBuilder : IMissionActorBuilder
         };
         var person = CharacterFactory.Create(character);
         MissionReactions.Attach(person, actor.reactions);
+        if (actor.fire is { } fire)
+        {
+            MissionShooters.Attach(person, fire);
+        }
+
         return person;
     }
 

@@ -1,7 +1,8 @@
 using System.Numerics;
 using Crosswind.Engine;
+using Crosswind.Game.Session;
 
-namespace Crosswind.Game;
+namespace Crosswind.Game.Content;
 
 /// <summary>What is known while a mission is being built: its root, its routes as points, and the objects made so far by id.</summary>
 public sealed class MissionBuildContext

@@ -1,7 +1,8 @@
 using System.Numerics;
 using Crosswind.Engine;
+using Crosswind.Game.Session;
 
-namespace Crosswind.Game;
+namespace Crosswind.Game.Content;
 
 /// <summary>Turns checked mission data into the mission's objects under one root.</summary>
 public static class MissionBuilder

@@ -1,7 +1,8 @@
 using System.Text.RegularExpressions;
 using Crosswind.Engine;
+using Crosswind.Game.Session;
 
-namespace Crosswind.Game;
+namespace Crosswind.Game.Content;
 
 /// <summary>
 /// Where mission files are found and what builds their objects. It serves the resource paths of

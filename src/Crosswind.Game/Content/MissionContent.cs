@@ -1,4 +1,4 @@
-namespace Crosswind.Game;
+namespace Crosswind.Game.Content;
 
 /// <summary>
 /// One mission as data: its settings, where the player stands, the cut-scene camera, the routes

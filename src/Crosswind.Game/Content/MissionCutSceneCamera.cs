@@ -1,7 +1,7 @@
 using System.Numerics;
 using Crosswind.Engine;
 
-namespace Crosswind.Game;
+namespace Crosswind.Game.Content;
 
 /// <summary>The opening fly-over: glides through its points in <see cref="duration"/> seconds, always looking at the target area.</summary>
 public sealed class MissionCutSceneCamera : Behaviour

@@ -1,7 +1,9 @@
 using System.Numerics;
 using Crosswind.Engine;
+using Crosswind.Game.Art.Characters;
+using Crosswind.Game.Combat;
 
-namespace Crosswind.Game;
+namespace Crosswind.Game.Content;
 
 /// <summary>Gives a mission object the reaction components its data asks for (the route is already on it).</summary>
 public static class MissionReactions

@@ -1,4 +1,4 @@
-namespace Crosswind.Game;
+namespace Crosswind.Game.Content;
 
 /// <summary>The values the mission's settings object hands to the session (time limit, cut-scene timing, reward).</summary>
 public sealed record MissionSettings

@@ -1,4 +1,4 @@
-namespace Crosswind.Game;
+namespace Crosswind.Game.Content;
 
 /// <summary>A place and a facing: position in metres (x, y, z) and yaw in degrees (0 faces −Z, positive turns left).</summary>
 public sealed record PoseRecord

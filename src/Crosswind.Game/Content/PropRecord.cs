@@ -1,4 +1,4 @@
-namespace Crosswind.Game;
+namespace Crosswind.Game.Content;
 
 /// <summary>A mission object that is not a person: "barrel", "car", "van", "crate"; cars may drive a route.</summary>
 public sealed record PropRecord

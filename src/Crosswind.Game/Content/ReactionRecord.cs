@@ -1,4 +1,4 @@
-namespace Crosswind.Game;
+namespace Crosswind.Game.Content;
 
 /// <summary>
 /// What an actor or a vehicle does when the rifle fires (<c>"WhenBulletFires"</c>) or an enemy dies

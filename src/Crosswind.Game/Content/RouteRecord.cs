@@ -1,4 +1,4 @@
-namespace Crosswind.Game;
+namespace Crosswind.Game.Content;
 
 /// <summary>A waypoint path that actors and vehicles follow: "once", "loop" or "pingpong".</summary>
 public sealed record RouteRecord

@@ -1,4 +1,4 @@
-namespace Crosswind.Game;
+namespace Crosswind.Game.Content;
 
 /// <summary>
 /// A mission script by type name with the objects it works on (<see cref="refs"/>: role → id) and

@@ -1,4 +1,4 @@
-namespace Crosswind.Game;
+namespace Crosswind.Game.Content;
 
 /// <summary>
 /// An actor that shoots. <c>"aimed"</c> fires at the player every <see cref="period"/> seconds from the

@@ -1,4 +1,4 @@
-namespace Crosswind.Game;
+namespace Crosswind.Game.Content;
 
 /// <summary>
 /// A box volume that watches some actors. "escape": one of them reaching it fails the mission

@@ -1,4 +1,7 @@
-namespace Crosswind.Game;
+using Crosswind.Game.Services;
+using Crosswind.Game.Startup;
+
+namespace Crosswind.Game.Menus;
 
 /// <summary>The page's 500-coin video.</summary>
 public partial class BulletSelection

@@ -1,6 +1,8 @@
 using Crosswind.Engine;
+using Crosswind.Game.Session;
+using Crosswind.Game.Startup;
 
-namespace Crosswind.Game;
+namespace Crosswind.Game.Menus;
 
 /// <summary>
 /// The bullet page, between rifle and mission selection: the player browses the bullet types on a

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Crosswind.Engine;
 
-namespace Crosswind.Game;
+namespace Crosswind.Game.Menus;
 
 /// <summary>The bullet store's entrance: its header slides in from the right, its bullets from the left.</summary>
 public sealed class BullrtStoreAnim : Behaviour

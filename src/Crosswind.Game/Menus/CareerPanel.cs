@@ -1,7 +1,8 @@
 using System.Globalization;
 using Crosswind.Engine;
+using Crosswind.Game.Startup;
 
-namespace Crosswind.Game;
+namespace Crosswind.Game.Menus;
 
 /// <summary>
 /// The main page's progress card: missions cleared in each campaign with a bar, and the zombie night's

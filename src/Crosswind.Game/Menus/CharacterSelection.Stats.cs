@@ -1,6 +1,6 @@
 using Crosswind.Engine;
 
-namespace Crosswind.Game;
+namespace Crosswind.Game.Menus;
 
 /// <summary>The rifle table: what the page shows for each rifle (display only; no rifle plays by these numbers).</summary>
 public partial class CharacterSelection

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Crosswind.Engine;
 
-namespace Crosswind.Game;
+namespace Crosswind.Game.Menus;
 
 /// <summary>The strip of rifle cards and the type tabs above it, scrolled by tweens.</summary>
 public partial class CharacterSelection

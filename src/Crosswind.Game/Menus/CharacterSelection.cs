@@ -1,6 +1,9 @@
 using Crosswind.Engine;
+using Crosswind.Game.Art.Rifles;
+using Crosswind.Game.Session;
+using Crosswind.Game.Startup;
 
-namespace Crosswind.Game;
+namespace Crosswind.Game.Menus;
 
 /// <summary>
 /// The rifle page. The player browses the twelve rifles one at a time: the shown rifle turns in 3D

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Crosswind.Engine;
 
-namespace Crosswind.Game;
+namespace Crosswind.Game.Menus;
 
 /// <summary>The coin store's entrance: its groups fade up and slide in from their start to the left edge of their row.</summary>
 public sealed class CoinStoreAnim : Behaviour

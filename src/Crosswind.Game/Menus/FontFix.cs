@@ -1,6 +1,6 @@
 using Crosswind.Engine;
 
-namespace Crosswind.Game;
+namespace Crosswind.Game.Menus;
 
 /// <summary>Gives the text on the same object its face each time it shows (a heading drawn bold whatever its builder chose).</summary>
 public sealed class FontFix : Behaviour

@@ -1,6 +1,7 @@
 using Crosswind.Engine;
+using Crosswind.Game.Startup;
 
-namespace Crosswind.Game;
+namespace Crosswind.Game.Menus;
 
 /// <summary>
 /// Labels a row of bullet objects from the bullet table: each time it shows, the label on entry i's

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Crosswind.Engine;
 
-namespace Crosswind.Game;
+namespace Crosswind.Game.Menus;
 
 /// <summary>A row of groups that fades up and slides in from the right each time it shows.</summary>
 public sealed class GunsAnimtion : Behaviour

@@ -1,6 +1,6 @@
 using Crosswind.Engine;
 
-namespace Crosswind.Game;
+namespace Crosswind.Game.Menus;
 
 /// <summary>
 /// Slides an image's texture up and down: the vertical offset runs from <see cref="minimum"/> to

@@ -1,6 +1,9 @@
 using Crosswind.Engine;
+using Crosswind.Game.Services;
+using Crosswind.Game.Session;
+using Crosswind.Game.Startup;
 
-namespace Crosswind.Game;
+namespace Crosswind.Game.Menus;
 
 /// <summary>
 /// The main page's own buttons (exit, links, show/hide) and its opening logic: whenever the page becomes

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Crosswind.Engine;
 
-namespace Crosswind.Game;
+namespace Crosswind.Game.Menus;
 
 /// <summary>The main page's entrance: two buttons rise, the weapon panel comes in from the left and the reward panel from the right.</summary>
 public sealed class MainMenuAnim : Behaviour

@@ -1,6 +1,8 @@
 using Crosswind.Engine;
+using Crosswind.Game.Missions;
+using Crosswind.Game.Services;
 
-namespace Crosswind.Game;
+namespace Crosswind.Game.Menus;
 
 /// <summary>Pages, pop-ups, the history and Back.</summary>
 public sealed partial class MainMenuManager

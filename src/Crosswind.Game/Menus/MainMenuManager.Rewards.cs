@@ -1,4 +1,8 @@
-namespace Crosswind.Game;
+using Crosswind.Game.Art.Sounds;
+using Crosswind.Game.Services;
+using Crosswind.Game.Startup;
+
+namespace Crosswind.Game.Menus;
 
 /// <summary>The 500-coin video offered from the menu's reward pop-up.</summary>
 public sealed partial class MainMenuManager

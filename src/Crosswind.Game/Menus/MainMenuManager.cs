@@ -1,7 +1,9 @@
 using System.Globalization;
 using Crosswind.Engine;
+using Crosswind.Game.Session;
+using Crosswind.Game.Startup;
 
-namespace Crosswind.Game;
+namespace Crosswind.Game.Menus;
 
 /// <summary>
 /// The menu scene's one controller: it switches the four pages and keeps their history so Back walks

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Crosswind.Engine;
 
-namespace Crosswind.Game;
+namespace Crosswind.Game.Menus;
 
 /// <summary>The backdrop's city: a fixed grid of blocks, so every visit looks the same and tests stay deterministic.</summary>
 public sealed partial class MenuBackdrop

@@ -1,6 +1,6 @@
 using Crosswind.Engine;
 
-namespace Crosswind.Game;
+namespace Crosswind.Game.Menus;
 
 /// <summary>Opens the menu's links. Only absolute http(s) links leave the game; anything else is logged and dropped.</summary>
 public static class MenuLinks

@@ -1,4 +1,4 @@
-namespace Crosswind.Game;
+namespace Crosswind.Game.Menus;
 
 /// <summary>The menu's full-screen pages; the values index <see cref="MainMenuManager.menusList"/>.</summary>
 public enum MenuNames

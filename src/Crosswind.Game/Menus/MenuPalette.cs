@@ -1,6 +1,6 @@
 using Crosswind.Engine;
 
-namespace Crosswind.Game;
+namespace Crosswind.Game.Menus;
 
 /// <summary>A colour grade of the menu's dusk scenery: the natural one, and the richer one of the colour-effect switch.</summary>
 public sealed record MenuPalette(Color SkyTop, Color SkyHorizon, Color SkyBottom, Color Ambient, Color Fog, Color Sun)

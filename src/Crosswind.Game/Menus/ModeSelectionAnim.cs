@@ -1,7 +1,7 @@
 using System.Numerics;
 using Crosswind.Engine;
 
-namespace Crosswind.Game;
+namespace Crosswind.Game.Menus;
 
 /// <summary>The mode cards grow from small and fade up each time they show.</summary>
 public sealed class ModeSelectionAnim : Behaviour

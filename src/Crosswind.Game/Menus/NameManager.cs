@@ -1,7 +1,9 @@
 using System.Text;
 using Crosswind.Engine;
+using Crosswind.Game.Session;
+using Crosswind.Game.Startup;
 
-namespace Crosswind.Game;
+namespace Crosswind.Game.Menus;
 
 /// <summary>
 /// The player-name pop-up: a typed-out prompt, then the input field and OK. A name is printable text of

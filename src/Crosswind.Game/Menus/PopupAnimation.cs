@@ -1,7 +1,7 @@
 using System.Numerics;
 using Crosswind.Engine;
 
-namespace Crosswind.Game;
+namespace Crosswind.Game.Menus;
 
 /// <summary>A pop-up that starts shrunk to nothing, opens by growing and closes by shrinking back.</summary>
 public sealed class PopupAnimation : Behaviour

@@ -1,6 +1,6 @@
 using Crosswind.Engine;
 
-namespace Crosswind.Game;
+namespace Crosswind.Game.Menus;
 
 /// <summary>The agreement panel: its text is set each time the panel opens.</summary>
 public sealed class PrivacyPolicy : Behaviour

@@ -1,6 +1,6 @@
 using Crosswind.Engine;
 
-namespace Crosswind.Game;
+namespace Crosswind.Game.Menus;
 
 /// <summary>A shine that turns a full circle every 10 s for as long as it shows (at an even speed, so the restart does not jolt).</summary>
 public sealed class RotateAnim : Behaviour

@@ -1,6 +1,6 @@
 using Crosswind.Engine;
 
-namespace Crosswind.Game;
+namespace Crosswind.Game.Menus;
 
 /// <summary>Elements that turn a full circle every 10 s from the start of the scene, forever, at an even speed.</summary>
 public sealed class RotateAnimation : Behaviour

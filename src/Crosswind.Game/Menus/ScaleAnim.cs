@@ -1,7 +1,7 @@
 using System.Numerics;
 using Crosswind.Engine;
 
-namespace Crosswind.Game;
+namespace Crosswind.Game.Menus;
 
 /// <summary>A gentle pulse: the element shrinks to 0.9 and grows back, again and again, while it shows.</summary>
 public sealed class ScaleAnim : Behaviour

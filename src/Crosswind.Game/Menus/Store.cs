@@ -1,6 +1,8 @@
 using Crosswind.Engine;
+using Crosswind.Game.Session;
+using Crosswind.Game.Startup;
 
-namespace Crosswind.Game;
+namespace Crosswind.Game.Menus;
 
 /// <summary>
 /// The store pop-up with four tabbed panels. Two numberings meet here: the top bar opens it with

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Crosswind.Engine;
 
-namespace Crosswind.Game;
+namespace Crosswind.Game.Menus;
 
 /// <summary>The store's three buttons slide in from the left one after another.</summary>
 public sealed class StoreButtonAnim : Behaviour

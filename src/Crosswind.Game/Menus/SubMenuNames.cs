@@ -1,4 +1,4 @@
-namespace Crosswind.Game;
+namespace Crosswind.Game.Menus;
 
 /// <summary>The menu's pop-ups; the values index <see cref="MainMenuManager.subMenusList"/>.</summary>
 public enum SubMenuNames

@@ -1,6 +1,7 @@
 using Crosswind.Engine;
+using Crosswind.Game.Kit;
 
-namespace Crosswind.Game;
+namespace Crosswind.Game.Menus;
 
 /// <summary>
 /// The caption of a tab follows its mark: dark and flat on the bright marked tab, light with a shadow on

@@ -1,7 +1,8 @@
 using System.Globalization;
 using Crosswind.Engine;
+using Crosswind.Game.Startup;
 
-namespace Crosswind.Game;
+namespace Crosswind.Game.Menus;
 
 /// <summary>The bar on top of every menu page: the player's name, the cash total and the store buttons.</summary>
 public sealed class TopBarScript : Behaviour

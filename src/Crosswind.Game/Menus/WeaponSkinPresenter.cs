@@ -1,6 +1,6 @@
 using Crosswind.Engine;
 
-namespace Crosswind.Game;
+namespace Crosswind.Game.Menus;
 
 /// <summary>Advertises the skins: shows one entry of a row at a time, moving on every <see cref="delay"/> seconds, round and round.</summary>
 public sealed class WeaponSkinPresenter : Behaviour

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Crosswind.Engine;
 
-namespace Crosswind.Game;
+namespace Crosswind.Game.Menus;
 
 /// <summary>The weapon page's entrance: the stats panel comes in from the right, the weapon view from the left to (x, y).</summary>
 public sealed class WepoonSelectionAnim : Behaviour

@@ -1,7 +1,10 @@
 using System.Numerics;
 using Crosswind.Engine;
+using Crosswind.Game.Art.Characters;
+using Crosswind.Game.Combat;
+using Crosswind.Game.Session;
 
-namespace Crosswind.Game;
+namespace Crosswind.Game.Missions;
 
 public sealed partial class AutoplayBot
 {
@@ -19,6 +22,7 @@ public sealed partial class AutoplayBot
     private bool _tracking;
     private float? _baseYaw;
     private readonly List<DamageManager> _people = [];
+    private readonly HashSet<DamageManager> _shooters = [];
     private GameStateManager? _peopleOf;
     private float _peopleAt = -1f;
     private Collider? _zone;
@@ -146,7 +150,7 @@ public sealed partial class AutoplayBot
         }
     }
 
-    /// <summary>The nearest living character of the kind this mode shoots.</summary>
+    /// <summary>The nearest living character of the kind this mode shoots; one that shoots back first.</summary>
     private DamageManager? ChooseTarget(Vector3 from)
     {
         // The people of a mission are looked up once a second, not every frame.
@@ -155,6 +159,15 @@ public sealed partial class AutoplayBot
         {
             _people.Clear();
             _people.AddRange(FindObjectsOfType<DamageManager>());
+            _shooters.Clear();
+            foreach (var fire in FindObjectsOfType<EnemyFire>())
+            {
+                if (fire.damageManager is { } shooter)
+                {
+                    _shooters.Add(shooter);
+                }
+            }
+
             _peopleOf = gsm;
             _peopleAt = Time.unscaledTime;
         }
@@ -170,8 +183,10 @@ public sealed partial class AutoplayBot
                     continue;
                 }
 
-                // Stay on the current target until it falls; otherwise the closest first.
-                var score = Vector3.Distance(from, d.transform.position) - (d == target ? 1000f : 0f);
+                // Whoever shoots at the player comes first; then stay on the current target until it
+                // falls; otherwise the closest first.
+                var threat = mode != AutoplayMode.ShootCivilian && _shooters.Contains(d) ? 5000f : 0f;
+                var score = Vector3.Distance(from, d.transform.position) - (d == target ? 1000f : 0f) - threat;
                 if (score < bestScore)
                 {
                     best = d;

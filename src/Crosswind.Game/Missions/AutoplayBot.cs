@@ -1,7 +1,8 @@
-using System.Numerics;
 using Crosswind.Engine;
+using Crosswind.Game.Combat;
+using Crosswind.Game.Session;
 
-namespace Crosswind.Game;
+namespace Crosswind.Game.Missions;
 
 /// <summary>
 /// A bot that plays a mission as a player would, through the same input: it presses the briefing's

@@ -1,4 +1,4 @@
-namespace Crosswind.Game;
+namespace Crosswind.Game.Missions;
 
 /// <summary>What the autoplay bot tries to do in a mission.</summary>
 public enum AutoplayMode

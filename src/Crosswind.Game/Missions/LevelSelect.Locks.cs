@@ -1,8 +1,9 @@
 using System.Collections;
 using System.Globalization;
 using Crosswind.Engine;
+using Crosswind.Game.Startup;
 
-namespace Crosswind.Game;
+namespace Crosswind.Game.Missions;
 
 /// <summary>The mission grids' locks, the card covers and their messages.</summary>
 public sealed partial class LevelSelect
@@ -71,6 +72,7 @@ public sealed partial class LevelSelect
     private void CheckStory(GameObject?[] buttons, int unlocked, int story)
     {
         var open = Math.Min(buttons.Length, unlocked);
+        var playable = PlayableMissions(story);
         for (var i = 0; i < buttons.Length; i++)
         {
             var button = buttons[i];
@@ -85,18 +87,14 @@ public sealed partial class LevelSelect
                 number.text = (i + 1).ToString(CultureInfo.InvariantCulture);
             }
 
+            // A mission not in the game yet keeps its lock, however far the story is open.
+            var playableHere = i < open && i < playable;
+            SetChild(button, 1, !playableHere);
+            SetChild(button, 0, playableHere);
+            SetInteractable(button, playableHere);
             if (i < open)
             {
-                SetChild(button, 1, false);
-                SetChild(button, 0, true);
-                SetInteractable(button, true);
                 LiftCoverAfter(story, i);
-            }
-            else
-            {
-                SetChild(button, 1, true);
-                SetChild(button, 0, false);
-                SetInteractable(button, false);
             }
         }
     }

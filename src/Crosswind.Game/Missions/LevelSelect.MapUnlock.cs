@@ -1,6 +1,9 @@
-using Crosswind.Engine;
+using Crosswind.Game.Art.Sounds;
+using Crosswind.Game.Menus;
+using Crosswind.Game.Services;
+using Crosswind.Game.Startup;
 
-namespace Crosswind.Game;
+namespace Crosswind.Game.Missions;
 
 /// <summary>Unlocking a card by a rewarded video.</summary>
 public sealed partial class LevelSelect

@@ -1,8 +1,11 @@
 using System.Collections;
 using System.Globalization;
 using Crosswind.Engine;
+using Crosswind.Game.Menus;
+using Crosswind.Game.Session;
+using Crosswind.Game.Startup;
 
-namespace Crosswind.Game;
+namespace Crosswind.Game.Missions;
 
 /// <summary>Continue, the mission buttons, play and the loading overlay.</summary>
 public sealed partial class LevelSelect
@@ -161,15 +164,46 @@ public sealed partial class LevelSelect
         SetShown(panel, true);
         SetShown(sideBar, true);
         selectedStory = story;
-        var last = Math.Max(0, unlocked - 1);
+        var first = FirstMissionToPlay((int)story + 1, unlocked);
         switch (story)
         {
-            case SelectedStory.StoryOne: levelCounter_StoryOne = last; break;
-            case SelectedStory.StoryTwo: levelCounter_StoryTwo = last; break;
-            case SelectedStory.StoryThree: levelCounter_StoryThree = last; break;
+            case SelectedStory.StoryOne: levelCounter_StoryOne = first; break;
+            case SelectedStory.StoryTwo: levelCounter_StoryTwo = first; break;
+            case SelectedStory.StoryThree: levelCounter_StoryThree = first; break;
         }
 
-        LoadLevel(last);
+        LoadLevel(first);
+    }
+
+    /// <summary>
+    /// The mission a grid opens on: the first open, playable one never completed, so a new player
+    /// starts at mission 1 and a returning one where the story left off; when every playable mission
+    /// is done, the last playable one.
+    /// </summary>
+    public static int FirstMissionToPlay(int story, int unlocked)
+    {
+        var playable = Math.Min(unlocked, PlayableMissions(story));
+        for (var i = 0; i < playable; i++)
+        {
+            if (!PlayerPrefsManager.IsMissionDone(story, i))
+            {
+                return i;
+            }
+        }
+
+        return Math.Max(0, playable - 1);
+    }
+
+    /// <summary>How many missions of a story exist as content, from mission 1 to the first one missing.</summary>
+    public static int PlayableMissions(int story)
+    {
+        var n = 0;
+        while (n < 999 && Resources.Load(MissionPaths.ForStory(story, n + 1)) is not null)
+        {
+            n++;
+        }
+
+        return n;
     }
 
     private IEnumerator LoadingRoutine(string scene)

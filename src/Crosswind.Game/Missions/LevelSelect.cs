@@ -1,7 +1,10 @@
 using System.Globalization;
 using Crosswind.Engine;
+using Crosswind.Game.Menus;
+using Crosswind.Game.Session;
+using Crosswind.Game.Startup;
 
-namespace Crosswind.Game;
+namespace Crosswind.Game.Missions;
 
 /// <summary>
 /// Mission selection: the mode cards (three campaigns, zombie, survival), each campaign's mission grid,

@@ -1,6 +1,8 @@
 using Crosswind.Engine;
+using Crosswind.Game.Session;
+using Crosswind.Game.Startup;
 
-namespace Crosswind.Game;
+namespace Crosswind.Game.Missions;
 
 /// <summary>
 /// The in-mission map switch: buttons for the maps other than the one being played. A map that is

@@ -1,4 +1,4 @@
-namespace Crosswind.Game;
+namespace Crosswind.Game.Missions;
 
 /// <summary>The campaign or mode being prepared on mission selection; they play maps 1, 2, 3, 100 and 4.</summary>
 public enum SelectedStory

@@ -1,7 +1,8 @@
 using System.Collections;
 using Crosswind.Engine;
+using Crosswind.Game.Startup;
 
-namespace Crosswind.Game;
+namespace Crosswind.Game.Missions;
 
 /// <summary>
 /// A fixed sequence of hint panels on a menu page, one after another every <see cref="waitForNextTut"/>

@@ -1,6 +1,8 @@
 using Crosswind.Engine;
+using Crosswind.Game.Maps.City;
+using Crosswind.Game.Maps.StandIns;
 
-namespace Crosswind.Game;
+namespace Crosswind.Game.Scenes;
 
 /// <summary>The scenes of the game in build order: start-up first, the menus right after it, then the mission maps.</summary>
 public static class BuildOrder

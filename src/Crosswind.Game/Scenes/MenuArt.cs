@@ -1,6 +1,6 @@
 using Crosswind.Engine;
 
-namespace Crosswind.Game;
+namespace Crosswind.Game.Scenes;
 
 /// <summary>Sprites only the menu draws with, generated once per world: rounded faces whose colour is baked in, and an outline.</summary>
 internal static class MenuArt

@@ -1,6 +1,12 @@
 using Crosswind.Engine;
+using Crosswind.Game.Art.Sounds;
+using Crosswind.Game.Art.Sprites;
+using Crosswind.Game.Kit;
+using Crosswind.Game.Menus;
+using Crosswind.Game.Missions;
+using Crosswind.Game.Session;
 
-namespace Crosswind.Game;
+namespace Crosswind.Game.Scenes;
 
 /// <summary>The mission selection page: mode cards, the three mission grids, the side bar, loading and the unlock offer.</summary>
 public static partial class MenusSceneBuilder

@@ -1,6 +1,9 @@
 using Crosswind.Engine;
+using Crosswind.Game.Kit;
+using Crosswind.Game.Menus;
+using Crosswind.Game.Missions;
 
-namespace Crosswind.Game;
+namespace Crosswind.Game.Scenes;
 
 /// <summary>The main page (the rifle and bullet pages are built with the selection screens).</summary>
 public static partial class MenusSceneBuilder

@@ -1,6 +1,9 @@
 using Crosswind.Engine;
+using Crosswind.Game.Art.Sprites;
+using Crosswind.Game.Kit;
+using Crosswind.Game.Menus;
 
-namespace Crosswind.Game;
+namespace Crosswind.Game.Scenes;
 
 /// <summary>The five pop-ups and the exit question.</summary>
 public static partial class MenusSceneBuilder

@@ -1,7 +1,12 @@
 using System.Numerics;
 using Crosswind.Engine;
+using Crosswind.Game.Art.Sounds;
+using Crosswind.Game.Art.Sprites;
+using Crosswind.Game.Kit;
+using Crosswind.Game.Menus;
+using Crosswind.Game.Session;
 
-namespace Crosswind.Game;
+namespace Crosswind.Game.Scenes;
 
 /// <summary>
 /// The menu scene: a slowly turning 3D backdrop behind one canvas holding the four pages (main, rifle,

@@ -1,7 +1,10 @@
 using System.Numerics;
 using Crosswind.Engine;
+using Crosswind.Game.Kit;
+using Crosswind.Game.Services;
+using Crosswind.Game.Session;
 
-namespace Crosswind.Game;
+namespace Crosswind.Game.Scenes;
 
 public static partial class MissionSceneBuilder
 {

@@ -1,7 +1,9 @@
 using System.Numerics;
 using Crosswind.Engine;
+using Crosswind.Game.Menus;
+using Crosswind.Game.Session;
 
-namespace Crosswind.Game;
+namespace Crosswind.Game.Scenes;
 
 public static partial class MissionSceneBuilder
 {

@@ -1,6 +1,7 @@
 using Crosswind.Engine;
+using Crosswind.Game.Art.Sounds;
 
-namespace Crosswind.Game;
+namespace Crosswind.Game.Scenes;
 
 /// <summary>
 /// The mission scene's sounds: the reward jingle, the time-up phrase, the last-seconds alarm, the

@@ -1,8 +1,13 @@
 using System.Numerics;
 using Crosswind.Engine;
-using static Crosswind.Game.UiFactory;
+using Crosswind.Game.Art.Sprites;
+using Crosswind.Game.Services;
+using Crosswind.Game.Session;
+using Crosswind.Game.Startup;
 
-namespace Crosswind.Game;
+using static Crosswind.Game.Kit.UiFactory;
+
+namespace Crosswind.Game.Scenes;
 
 /// <summary>
 /// The start-up scene: the title over a generated dusk backdrop, the loading radial with its percentage,

@@ -1,4 +1,4 @@
-namespace Crosswind.Game;
+namespace Crosswind.Game.Services;
 
 /// <summary>
 /// An ordered list of argument-less handlers, the shape the ad service relays its events through.

@@ -1,4 +1,4 @@
-namespace Crosswind.Game;
+namespace Crosswind.Game.Services;
 
 /// <summary>Ad identifiers and how the desktop rewarded-video stand-in behaves, so every path can be played.</summary>
 public sealed record AdSettings

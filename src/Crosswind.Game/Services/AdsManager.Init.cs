@@ -1,6 +1,7 @@
 using Crosswind.Engine;
+using Crosswind.Game.Services.StandInAds;
 
-namespace Crosswind.Game;
+namespace Crosswind.Game.Services;
 
 /// <summary>Network set-up and the readiness gate.</summary>
 public sealed partial class AdsManager

@@ -1,6 +1,7 @@
 using Crosswind.Engine;
+using Crosswind.Game.Services.StandInAds;
 
-namespace Crosswind.Game;
+namespace Crosswind.Game.Services;
 
 /// <summary>The rewarded slot: load, show, reload, and the relays of the ad's six events.</summary>
 public sealed partial class AdsManager

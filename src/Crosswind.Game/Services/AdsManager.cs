@@ -1,6 +1,7 @@
 using Crosswind.Engine;
+using Crosswind.Game.Services.StandInAds;
 
-namespace Crosswind.Game;
+namespace Crosswind.Game.Services;
 
 /// <summary>
 /// The game's one rewarded-video service. It sets up the ad network, keeps one rewarded ad loaded,

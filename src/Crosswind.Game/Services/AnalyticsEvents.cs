@@ -1,6 +1,7 @@
 using System.Globalization;
+using Crosswind.Game.Startup;
 
-namespace Crosswind.Game;
+namespace Crosswind.Game.Services;
 
 /// <summary>
 /// The three milestones of a mission as analytics events, each with "level_index", the 1-based

@@ -2,7 +2,7 @@ using System.Text;
 using System.Text.Json;
 using Crosswind.Engine;
 
-namespace Crosswind.Game;
+namespace Crosswind.Game.Services;
 
 /// <summary>
 /// Appends analytics events to a JSON-lines file. A file that cannot be written is reported once in

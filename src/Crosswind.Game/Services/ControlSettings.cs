@@ -1,4 +1,4 @@
-namespace Crosswind.Game;
+namespace Crosswind.Game.Services;
 
 /// <summary>
 /// How the mouse and the gamepad feel and which inputs do what; kept in the settings file's

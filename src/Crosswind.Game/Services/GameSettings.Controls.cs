@@ -1,4 +1,4 @@
-namespace Crosswind.Game;
+namespace Crosswind.Game.Services;
 
 /// <summary>The controls section: numbers outside their range are put back in it, each one noted.</summary>
 public sealed partial record GameSettings

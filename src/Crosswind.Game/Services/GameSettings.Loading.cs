@@ -1,6 +1,6 @@
 using System.Text.Json;
 
-namespace Crosswind.Game;
+namespace Crosswind.Game.Services;
 
 /// <summary>Reading the settings file: a missing file gets the defaults written out to edit; a broken one is left untouched and the defaults are used.</summary>
 public sealed partial record GameSettings

@@ -1,7 +1,7 @@
 using System.Text.Json.Serialization;
 using Crosswind.Engine;
 
-namespace Crosswind.Game;
+namespace Crosswind.Game.Services;
 
 /// <summary>
 /// What the game treats as build settings, read from settings.json in the user's config folder:

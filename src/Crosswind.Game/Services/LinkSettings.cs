@@ -1,4 +1,4 @@
-namespace Crosswind.Game;
+namespace Crosswind.Game.Services;
 
 /// <summary>Links the menus open with the desktop's opener (http and https only).</summary>
 public sealed record LinkSettings

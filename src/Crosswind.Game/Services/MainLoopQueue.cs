@@ -1,6 +1,6 @@
 using System.Collections.Concurrent;
 
-namespace Crosswind.Game;
+namespace Crosswind.Game.Services;
 
 /// <summary>
 /// Actions posted from anywhere (the ad network may call back from its own threads) and run only when

@@ -1,8 +1,11 @@
 using System.Globalization;
 using System.Numerics;
 using Crosswind.Engine;
+using Crosswind.Game.Kit;
+using Crosswind.Game.Scenes;
+using Crosswind.Game.Services.StandInAds;
 
-namespace Crosswind.Game;
+namespace Crosswind.Game.Services;
 
 /// <summary>
 /// What the player sees of the desktop ad stand-in: a full-screen "sponsored clip" over everything with

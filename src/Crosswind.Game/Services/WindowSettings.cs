@@ -1,4 +1,4 @@
-namespace Crosswind.Game;
+namespace Crosswind.Game.Services;
 
 /// <summary>Window and display options: the host applies them when it opens the window and again whenever the settings page changes them.</summary>
 public sealed record WindowSettings

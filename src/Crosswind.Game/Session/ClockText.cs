@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Crosswind.Game;
+namespace Crosswind.Game.Session;
 
 /// <summary>
 /// The level clock's "mm:ss" texts. Those of the first ten minutes are made once for the whole

@@ -1,7 +1,7 @@
 using System.Globalization;
 using Crosswind.Engine;
 
-namespace Crosswind.Game;
+namespace Crosswind.Game.Session;
 
 /// <summary>
 /// The mission reward counting up on the completion screen: 0, 100, 200, … one step a frame, then

@@ -1,6 +1,7 @@
 using Crosswind.Engine;
+using Crosswind.Game.Startup;
 
-namespace Crosswind.Game;
+namespace Crosswind.Game.Session;
 
 /// <summary>
 /// The roster of one mission: every target registers here by its kind when it starts and reports

@@ -1,7 +1,8 @@
 using System.Globalization;
 using Crosswind.Engine;
+using Crosswind.Game.Startup;
 
-namespace Crosswind.Game;
+namespace Crosswind.Game.Session;
 
 public sealed partial class GameStateManager
 {

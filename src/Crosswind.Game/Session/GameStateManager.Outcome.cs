@@ -1,7 +1,9 @@
 using System.Globalization;
 using Crosswind.Engine;
+using Crosswind.Game.Services;
+using Crosswind.Game.Startup;
 
-namespace Crosswind.Game;
+namespace Crosswind.Game.Session;
 
 public sealed partial class GameStateManager
 {
@@ -155,6 +157,7 @@ public sealed partial class GameStateManager
 
         var i = story.GetIndex();
         var n = story.GetCount();
+        PlayerPrefsManager.SetMissionDone(story.Story, i);
         if (i + 1 == n)
         {
             story.SetCount(n + 1);
@@ -165,10 +168,16 @@ public sealed partial class GameStateManager
             story.SetCount(story.FinalCount);
             ShowCampaignFinished();
         }
+        else if (i + 1 >= story.Missions)
+        {
+            ShowCampaignFinished();
+        }
         else if (!HasNextMission())
         {
-            // The story's last mission that exists: Next would lead nowhere.
-            ShowCampaignFinished();
+            // The story goes on, but its next mission is not in the game yet: Next would lead nowhere,
+            // and the story is not complete either.
+            Show(nextButton, false);
+            Show(homeButton);
         }
 
         if (i >= 4)

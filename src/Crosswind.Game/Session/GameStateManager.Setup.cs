@@ -1,7 +1,9 @@
 using System.Collections;
 using Crosswind.Engine;
+using Crosswind.Game.Combat;
+using Crosswind.Game.Startup;
 
-namespace Crosswind.Game;
+namespace Crosswind.Game.Session;
 
 public sealed partial class GameStateManager
 {

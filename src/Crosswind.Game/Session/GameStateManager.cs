@@ -1,6 +1,8 @@
 using Crosswind.Engine;
+using Crosswind.Game.Combat;
+using Crosswind.Game.Startup;
 
-namespace Crosswind.Game;
+namespace Crosswind.Game.Session;
 
 /// <summary>
 /// The coordinator of one attempt at a mission: the objective screen, the start of play and the

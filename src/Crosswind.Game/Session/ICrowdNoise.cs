@@ -1,4 +1,4 @@
-namespace Crosswind.Game;
+namespace Crosswind.Game.Session;
 
 /// <summary>A crowd that screams after a shot; the outcome screens silence it.</summary>
 public interface ICrowdNoise

@@ -1,4 +1,4 @@
-namespace Crosswind.Game;
+namespace Crosswind.Game.Session;
 
 /// <summary>
 /// What the session asks of the survival and zombie controllers: spawning at the start of play,

@@ -1,6 +1,6 @@
 using Crosswind.Engine;
 
-namespace Crosswind.Game;
+namespace Crosswind.Game.Session;
 
 /// <summary>A radial that empties over 5 s of game time once shown, and tells its listeners when it is empty.</summary>
 public sealed class LeveFailWaitRadial : Behaviour

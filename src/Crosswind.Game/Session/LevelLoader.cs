@@ -1,7 +1,9 @@
 using System.Globalization;
 using Crosswind.Engine;
+using Crosswind.Game.Services;
+using Crosswind.Game.Startup;
 
-namespace Crosswind.Game;
+namespace Crosswind.Game.Session;
 
 /// <summary>
 /// Adds the mission's content to the mission scene when the scene starts: the path comes from the

@@ -1,7 +1,8 @@
 using System.Globalization;
 using Crosswind.Engine;
+using Crosswind.Game.Startup;
 
-namespace Crosswind.Game;
+namespace Crosswind.Game.Session;
 
 /// <summary>The menu's mission objective panel: the mission number, its objective typed out, its reward.</summary>
 public sealed class LevelObjective : Behaviour

@@ -1,6 +1,7 @@
 using Crosswind.Engine;
+using Crosswind.Game.Missions;
 
-namespace Crosswind.Game;
+namespace Crosswind.Game.Session;
 
 /// <summary>Each time it is shown, the mission selection closes its story panels, so it opens on the mode cards again.</summary>
 public sealed class LevelReseter : Behaviour

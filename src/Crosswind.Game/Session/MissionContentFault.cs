@@ -1,6 +1,6 @@
 using Crosswind.Engine;
 
-namespace Crosswind.Game;
+namespace Crosswind.Game.Session;
 
 /// <summary>Stands in for a mission whose content file could not be built: which file, and what is wrong with it.</summary>
 public sealed class MissionContentFault : Behaviour

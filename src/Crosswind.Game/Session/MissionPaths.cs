@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Crosswind.Game;
+namespace Crosswind.Game.Session;
 
 /// <summary>Where mission content lives in the packaged resources: "StoryOne_Levels/Level (3)" and the like.</summary>
 public static class MissionPaths

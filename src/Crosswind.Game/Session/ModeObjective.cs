@@ -1,6 +1,7 @@
 using Crosswind.Engine;
+using Crosswind.Game.Startup;
 
-namespace Crosswind.Game;
+namespace Crosswind.Game.Session;
 
 /// <summary>The mode description panel of mission selection: a caption and a typed-out description.</summary>
 public sealed class ModeObjective : Behaviour

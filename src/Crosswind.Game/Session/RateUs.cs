@@ -1,6 +1,7 @@
 using Crosswind.Engine;
+using Crosswind.Game.Startup;
 
-namespace Crosswind.Game;
+namespace Crosswind.Game.Session;
 
 /// <summary>The two-step rating prompt: "do you like it?", then "rate us". Once done with, it is never offered again.</summary>
 public sealed class RateUs : Behaviour

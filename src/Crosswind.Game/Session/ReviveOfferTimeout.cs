@@ -1,6 +1,6 @@
 using Crosswind.Engine;
 
-namespace Crosswind.Game;
+namespace Crosswind.Game.Session;
 
 /// <summary>
 /// Closes the revive offer when its wait radial runs out: the player who does not take the video

@@ -1,6 +1,7 @@
 using Crosswind.Engine;
+using Crosswind.Game.Startup;
 
-namespace Crosswind.Game;
+namespace Crosswind.Game.Session;
 
 /// <summary>
 /// The profile keys and limits of one story campaign: the mission index, the unlocked count, the
@@ -8,15 +9,15 @@ namespace Crosswind.Game;
 /// </summary>
 internal sealed class StoryProgress
 {
-    private static readonly StoryProgress s_one = new(StoryTables.One, 28, 28,
+    private static readonly StoryProgress s_one = new(StoryTables.One, 28, 28, 28,
         PlayerPrefsManager.GetCurrentLevelOfStoryOne, PlayerPrefsManager.SetCurrentLevelOfStoryOne,
         PlayerPrefsManager.GetLevelsOfStory_One, PlayerPrefsManager.SetLevelsOfStory_One);
 
-    private static readonly StoryProgress s_two = new(StoryTables.Two, 19, 19,
+    private static readonly StoryProgress s_two = new(StoryTables.Two, 19, 19, 19,
         PlayerPrefsManager.GetCurrentLevelOfStoryTwo, PlayerPrefsManager.SetCurrentLevelOfStoryTwo,
         PlayerPrefsManager.GetLevelsOfStory_Two, PlayerPrefsManager.SetLevelsOfStory_Two);
 
-    private static readonly StoryProgress s_three = new(StoryTables.Three, 9, 10,
+    private static readonly StoryProgress s_three = new(StoryTables.Three, 9, 10, 10,
         PlayerPrefsManager.GetCurrentLevelOfStoryThree, PlayerPrefsManager.SetCurrentLevelOfStoryThree,
         PlayerPrefsManager.GetLevelsOfStory_Three, PlayerPrefsManager.SetLevelsOfStory_Three);
 
@@ -25,11 +26,12 @@ internal sealed class StoryProgress
     private readonly Func<int> _getCount;
     private readonly Action<int> _setCount;
 
-    private StoryProgress(int story, int limit, int finalCount, Func<int> getIndex, Action<int> setIndex, Func<int> getCount, Action<int> setCount)
+    private StoryProgress(int story, int limit, int finalCount, int missions, Func<int> getIndex, Action<int> setIndex, Func<int> getCount, Action<int> setCount)
     {
         Story = story;
         LastMissionLimit = limit;
         FinalCount = finalCount;
+        Missions = missions;
         _getIndex = getIndex;
         _setIndex = setIndex;
         _getCount = getCount;
@@ -41,6 +43,9 @@ internal sealed class StoryProgress
     public int LastMissionLimit { get; }
 
     public int FinalCount { get; }
+
+    /// <summary>How many missions the story tells: finishing the last of them completes the story.</summary>
+    public int Missions { get; }
 
     /// <summary>Story one for map 1, two for 2, three for 3; the endless modes have no story progress.</summary>
     public static StoryProgress? ForMap(int map) => map switch

@@ -1,4 +1,6 @@
-namespace Crosswind.Game;
+using Crosswind.Game.Startup;
+
+namespace Crosswind.Game.Session;
 
 /// <summary>
 /// The data tables of one story, looked up without trusting the profile's index: an index the

@@ -1,6 +1,6 @@
 using Crosswind.Engine;
 
-namespace Crosswind.Game;
+namespace Crosswind.Game.Session;
 
 /// <summary>Clears its own label each time it is shown.</summary>
 public sealed class Tips : Behaviour

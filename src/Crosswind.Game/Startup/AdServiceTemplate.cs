@@ -1,6 +1,7 @@
 using Crosswind.Engine;
+using Crosswind.Game.Services;
 
-namespace Crosswind.Game;
+namespace Crosswind.Game.Startup;
 
 /// <summary>The object template start-up creates once: one object carrying the ad service.</summary>
 public static class AdServiceTemplate

@@ -1,6 +1,6 @@
 using Crosswind.Engine;
 
-namespace Crosswind.Game;
+namespace Crosswind.Game.Startup;
 
 /// <summary>Breathes a label's opacity in real time, so a waiting screen visibly lives while nothing else moves.</summary>
 public class CaptionPulse : Behaviour

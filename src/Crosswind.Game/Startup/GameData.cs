@@ -1,6 +1,6 @@
 using Crosswind.Engine;
 
-namespace Crosswind.Game;
+namespace Crosswind.Game.Startup;
 
 /// <summary>
 /// The game's data tables: per-campaign mission objectives, hints, failure texts and cash rewards, the

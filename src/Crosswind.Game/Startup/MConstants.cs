@@ -1,6 +1,7 @@
 using Crosswind.Engine;
+using Crosswind.Game.Services;
 
-namespace Crosswind.Game;
+namespace Crosswind.Game.Startup;
 
 /// <summary>The game's global values. Each world starts with the initial values; the two links come from the settings.</summary>
 public static class MConstants

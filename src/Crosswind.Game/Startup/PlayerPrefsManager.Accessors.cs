@@ -1,7 +1,7 @@
 using System.Globalization;
 using Crosswind.Engine;
 
-namespace Crosswind.Game;
+namespace Crosswind.Game.Startup;
 
 /// <summary>Getters and setters, one pair per key.</summary>
 public static partial class PlayerPrefsManager
@@ -151,6 +151,21 @@ public static partial class PlayerPrefsManager
     public static int GetUnlockMaps(int index) => PlayerPrefs.GetInt(IndexedKey(UnlockMapPref, index));
 
     public static void SetUnlockMaps(int index, int value) => PlayerPrefs.SetInt(IndexedKey(UnlockMapPref, index), value);
+
+    /// <summary>Bit i set: mission i + 1 of the story has been completed at least once.</summary>
+    public static int GetMissionsDone(int story) => PlayerPrefs.GetInt(IndexedKey(MissionsDoneOfStoryPref, story));
+
+    /// <summary>Records mission <paramref name="index"/> (0-based) of the story as completed; an index beyond 30 has no bit and is ignored.</summary>
+    public static void SetMissionDone(int story, int index)
+    {
+        if (index is >= 0 and <= 30)
+        {
+            PlayerPrefs.SetInt(IndexedKey(MissionsDoneOfStoryPref, story), GetMissionsDone(story) | (1 << index));
+        }
+    }
+
+    /// <summary>True when mission <paramref name="index"/> (0-based) of the story was ever completed.</summary>
+    public static bool IsMissionDone(int story, int index) => index is >= 0 and <= 30 && (GetMissionsDone(story) & (1 << index)) != 0;
 
     /// <summary>Prefix + decimal index: "UnlockPlayer" and 11 give "UnlockPlayer11" (so "UnlockPlayer2" + 0 is "UnlockPlayer" + 20).</summary>
     public static string IndexedKey(string prefix, int index) => prefix + index.ToString(CultureInfo.InvariantCulture);

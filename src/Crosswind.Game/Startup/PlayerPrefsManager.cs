@@ -1,6 +1,4 @@
-using Crosswind.Engine;
-
-namespace Crosswind.Game;
+namespace Crosswind.Game.Startup;
 
 /// <summary>
 /// The one typed layer over the profile. Every getter reads the store and every setter writes it;
@@ -53,6 +51,9 @@ public static partial class PlayerPrefsManager
     public const string CurrentLevelOfStoryTwoPref = "CurrentLevelOfStoryTwo";
 
     public const string CurrentLevelOfStoryThreePref = "CurrentLevelOfStoryThree";
+
+    /// <summary>Followed by the story number (1-3): which of its missions were ever completed, one bit each.</summary>
+    public const string MissionsDoneOfStoryPref = "MissionsDoneOfStory";
 
     public const string NightModePref = "NightMode";
 

@@ -1,6 +1,6 @@
-using Crosswind.Engine;
+using Crosswind.Game.Session;
 
-namespace Crosswind.Game;
+namespace Crosswind.Game.Startup;
 
 /// <summary>The loading screen's radial and percentage, and the profile problem shown before loading.</summary>
 public partial class Splash

@@ -1,8 +1,9 @@
 using System.Collections;
 using System.Globalization;
 using Crosswind.Engine;
+using Crosswind.Game.Services;
 
-namespace Crosswind.Game;
+namespace Crosswind.Game.Startup;
 
 /// <summary>
 /// The start-up controller: puts the process into a known state, writes the first-run defaults into a

@@ -1,6 +1,6 @@
 using Crosswind.Engine;
 
-namespace Crosswind.Game;
+namespace Crosswind.Game.Verification;
 
 /// <summary>
 /// Counts the hits a character takes: its damage component sends "OnHit" to every component of the

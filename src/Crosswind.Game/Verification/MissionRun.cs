@@ -1,4 +1,7 @@
-namespace Crosswind.Game;
+using Crosswind.Game.Boot;
+using Crosswind.Game.Missions;
+
+namespace Crosswind.Game.Verification;
 
 /// <summary>One mission played once by the autoplay bot in one mode, and what came of it.</summary>
 public sealed record MissionRun

@@ -1,6 +1,12 @@
 using Crosswind.Engine;
+using Crosswind.Game.Boot;
+using Crosswind.Game.Combat;
+using Crosswind.Game.Content;
+using Crosswind.Game.Missions;
+using Crosswind.Game.Services;
+using Crosswind.Game.Session;
 
-namespace Crosswind.Game;
+namespace Crosswind.Game.Verification;
 
 /// <summary>
 /// Plays one mission headless with the autoplay bot: a fresh world with the game on a memory profile

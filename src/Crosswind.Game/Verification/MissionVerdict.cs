@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Text;
 
-namespace Crosswind.Game;
+namespace Crosswind.Game.Verification;
 
 /// <summary>
 /// What the verifier found for one mission: the <c>win</c> bot's run and, where they apply, the

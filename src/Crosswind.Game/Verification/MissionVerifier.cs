@@ -1,7 +1,11 @@
 using System.Diagnostics;
 using System.Globalization;
+using Crosswind.Game.Boot;
+using Crosswind.Game.Content;
+using Crosswind.Game.Missions;
+using Crosswind.Game.Scenes;
 
-namespace Crosswind.Game;
+namespace Crosswind.Game.Verification;
 
 /// <summary>
 /// Proves missions playable: each is played headless by the autoplay bot through the player's input,

@@ -1,4 +1,4 @@
-namespace Crosswind.Game;
+namespace Crosswind.Game.Verification;
 
 /// <summary>How the verifier plays: the content folder (the game's own unless given) and the random seed.</summary>
 public sealed record TrialOptions

@@ -1,4 +1,4 @@
-using Crosswind.Game;
+using Crosswind.Game.Missions;
 
 namespace Crosswind.Desktop.Tests.Behavior;
 

@@ -19,7 +19,7 @@ public class LayeringTests
         var asm = assembly switch
         {
             "Crosswind.Engine" => typeof(Crosswind.Engine.World).Assembly,
-            _ => typeof(Crosswind.Game.GameBootstrap).Assembly,
+            _ => typeof(Crosswind.Game.Boot.GameBootstrap).Assembly,
         };
 
         var refs = asm.GetReferencedAssemblies().Select(a => a.Name).ToList();

@@ -1,5 +1,4 @@
 using System.Collections;
-using Crosswind.Engine;
 
 namespace Crosswind.Engine.Tests.Behavior;
 

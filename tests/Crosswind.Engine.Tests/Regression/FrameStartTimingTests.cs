@@ -1,5 +1,3 @@
-using Crosswind.Engine;
-
 namespace Crosswind.Engine.Tests.Regression;
 
 /// <summary>

@@ -1,4 +1,8 @@
 using Crosswind.Engine;
+using Crosswind.Game.Boot;
+using Crosswind.Game.Scenes;
+using Crosswind.Game.Services;
+using Crosswind.Game.Startup;
 
 namespace Crosswind.Game.Tests.Behavior;
 

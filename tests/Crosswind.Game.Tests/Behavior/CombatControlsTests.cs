@@ -1,5 +1,8 @@
 using System.Numerics;
 using Crosswind.Engine;
+using Crosswind.Game.Art.Rifles;
+using Crosswind.Game.Combat;
+using Crosswind.Game.Startup;
 
 namespace Crosswind.Game.Tests;
 

@@ -1,5 +1,9 @@
 using System.Numerics;
 using Crosswind.Engine;
+using Crosswind.Game.Art.Characters;
+using Crosswind.Game.Combat;
+using Crosswind.Game.Session;
+using Crosswind.Game.Startup;
 
 namespace Crosswind.Game.Tests;
 

@@ -1,5 +1,7 @@
 using System.Numerics;
 using Crosswind.Engine;
+using Crosswind.Game.Art.Characters;
+using Crosswind.Game.Combat;
 using Crosswind.Game.Tests.Session;
 
 namespace Crosswind.Game.Tests;

@@ -1,4 +1,5 @@
 using Crosswind.Engine;
+using Crosswind.Game.Combat;
 
 namespace Crosswind.Game.Tests;
 

@@ -2,6 +2,8 @@ using System.Globalization;
 using System.Numerics;
 using System.Text;
 using Crosswind.Engine;
+using Crosswind.Game.Boot;
+using Crosswind.Game.Services;
 
 namespace Crosswind.Game.Tests.Behavior;
 

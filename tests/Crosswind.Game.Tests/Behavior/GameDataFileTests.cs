@@ -1,5 +1,6 @@
 using System.Runtime.CompilerServices;
-using Crosswind.Engine;
+using Crosswind.Game.Boot;
+using Crosswind.Game.Startup;
 
 namespace Crosswind.Game.Tests.Behavior;
 

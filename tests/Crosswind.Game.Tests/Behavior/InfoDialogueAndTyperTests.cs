@@ -1,4 +1,6 @@
 using Crosswind.Engine;
+using Crosswind.Game.Boot;
+using Crosswind.Game.Session;
 
 namespace Crosswind.Game.Tests.Behavior;
 

@@ -1,5 +1,8 @@
 using System.Text.Json;
 using Crosswind.Engine;
+using Crosswind.Game.Boot;
+using Crosswind.Game.Services;
+using Crosswind.Game.Startup;
 
 namespace Crosswind.Game.Tests.Behavior;
 

@@ -1,4 +1,5 @@
 using Crosswind.Engine;
+using Crosswind.Game.Art.Sprites;
 
 namespace Crosswind.Game.Tests.Behavior;
 

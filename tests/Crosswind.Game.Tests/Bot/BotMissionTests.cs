@@ -1,4 +1,5 @@
-using Crosswind.Engine;
+using Crosswind.Game.Combat;
+using Crosswind.Game.Missions;
 using Crosswind.Game.Tests.Session;
 
 namespace Crosswind.Game.Tests.Bot;

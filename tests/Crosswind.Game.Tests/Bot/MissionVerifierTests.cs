@@ -1,4 +1,6 @@
+using Crosswind.Game.Boot;
 using Crosswind.Game.Tests.Session;
+using Crosswind.Game.Verification;
 
 namespace Crosswind.Game.Tests.Bot;
 

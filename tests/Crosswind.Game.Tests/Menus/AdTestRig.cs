@@ -1,4 +1,6 @@
 using Crosswind.Engine;
+using Crosswind.Game.Services;
+using Crosswind.Game.Services.StandInAds;
 
 namespace Crosswind.Game.Tests.Menus;
 

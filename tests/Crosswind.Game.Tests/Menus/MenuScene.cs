@@ -1,4 +1,11 @@
 using Crosswind.Engine;
+using Crosswind.Game.Content;
+using Crosswind.Game.Menus;
+using Crosswind.Game.Missions;
+using Crosswind.Game.Scenes;
+using Crosswind.Game.Services.StandInAds;
+using Crosswind.Game.Session;
+using Crosswind.Game.Startup;
 
 namespace Crosswind.Game.Tests.Menus;
 
@@ -14,6 +21,9 @@ public sealed class MenuScene : IDisposable
     {
         World = new World(11) { ExceptionsAreFatal = true };
         BuildOrder.Register(World);
+
+        // The mission files, so the grids know which missions the game has.
+        MissionCatalog.Install(World);
         PlayerPrefsManager.SetSMap(1);
         PlayerPrefsManager.SetPlayerName("Kestrinval");
         PlayerPrefsManager.SetAmbientSound(3);

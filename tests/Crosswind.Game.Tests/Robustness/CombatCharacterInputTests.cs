@@ -1,4 +1,6 @@
 using System.Numerics;
+using Crosswind.Game.Art.Characters;
+using Crosswind.Game.Combat;
 
 namespace Crosswind.Game.Tests;
 

@@ -1,5 +1,6 @@
-using System.Numerics;
 using Crosswind.Engine;
+using Crosswind.Game.Art.Rifles;
+using Crosswind.Game.Startup;
 
 namespace Crosswind.Game.Tests;
 

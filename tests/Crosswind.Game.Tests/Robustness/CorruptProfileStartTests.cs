@@ -1,4 +1,8 @@
 using Crosswind.Engine;
+using Crosswind.Game.Boot;
+using Crosswind.Game.Services;
+using Crosswind.Game.Session;
+using Crosswind.Game.Startup;
 
 namespace Crosswind.Game.Tests.Robustness;
 

@@ -1,3 +1,7 @@
+using Crosswind.Game.Boot;
+using Crosswind.Game.Services;
+using Crosswind.Game.Startup;
+
 namespace Crosswind.Game.Tests.Robustness;
 
 public sealed class GameSettingsFileTests : IDisposable

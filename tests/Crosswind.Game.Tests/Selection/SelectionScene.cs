@@ -1,5 +1,7 @@
 using System.Numerics;
 using Crosswind.Engine;
+using Crosswind.Game.Menus;
+using Crosswind.Game.Services.StandInAds;
 using Crosswind.Game.Tests.Menus;
 
 namespace Crosswind.Game.Tests.Selection;

@@ -1,3 +1,5 @@
+using Crosswind.Game.Content;
+
 namespace Crosswind.Game.Tests.Session;
 
 /// <summary>A private copy of the game's mission content in a temporary folder, with files added or replaced per test.</summary>
@@ -10,6 +12,9 @@ public sealed class ContentFixture : IDisposable
     }
 
     public string Root { get; }
+
+    /// <summary>The file of a mission path in this folder.</summary>
+    public string FileOf(string missionPath) => Path.Combine(Root, missionPath + ".json");
 
     /// <summary>Writes the file of a mission path ("StoryOne_Levels/Level (2)") and returns its full name.</summary>
     public string Write(string missionPath, string json)

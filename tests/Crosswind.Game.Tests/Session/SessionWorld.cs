@@ -1,4 +1,9 @@
 using Crosswind.Engine;
+using Crosswind.Game.Boot;
+using Crosswind.Game.Combat;
+using Crosswind.Game.Content;
+using Crosswind.Game.Services;
+using Crosswind.Game.Session;
 
 namespace Crosswind.Game.Tests.Session;
 

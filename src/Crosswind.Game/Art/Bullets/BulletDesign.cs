@@ -1,6 +1,6 @@
 using Crosswind.Engine;
 
-namespace Crosswind.Game;
+namespace Crosswind.Game.Art.Bullets;
 
 /// <summary>
 /// One bullet type as the menu shows it: the colours of case, projectile, tip and band, and the shape

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Crosswind.Engine;
 
-namespace Crosswind.Game;
+namespace Crosswind.Game.Art.Bullets;
 
 /// <summary>
 /// The cartridges of the bullet page: a brass (or lacquered, or nickel) case with rim, shoulder and

@@ -1,4 +1,4 @@
-namespace Crosswind.Game;
+namespace Crosswind.Game.Art.Bullets;
 
 /// <summary>The shape of a bullet's nose.</summary>
 public enum BulletNose

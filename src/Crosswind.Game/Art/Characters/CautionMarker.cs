@@ -1,7 +1,7 @@
 using System.Numerics;
 using Crosswind.Engine;
 
-namespace Crosswind.Game;
+namespace Crosswind.Game.Art.Characters;
 
 /// <summary>The warning sign over a character who bolts: a bright amber "!" that reads from a rooftop.</summary>
 public static class CautionMarker

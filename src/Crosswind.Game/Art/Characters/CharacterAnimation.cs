@@ -1,4 +1,4 @@
-namespace Crosswind.Game;
+namespace Crosswind.Game.Art.Characters;
 
 /// <summary>Names of the character animator's states, triggers and switches.</summary>
 public static class CharacterAnimation

@@ -1,6 +1,7 @@
 using System.Numerics;
+using Crosswind.Game.Combat;
 
-namespace Crosswind.Game;
+namespace Crosswind.Game.Art.Characters;
 
 /// <summary>
 /// Everything needed to put one character into a mission: its kind, its model (a name from

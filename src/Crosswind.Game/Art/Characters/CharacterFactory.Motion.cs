@@ -1,6 +1,7 @@
 using Crosswind.Engine;
+using Crosswind.Game.Combat;
 
-namespace Crosswind.Game;
+namespace Crosswind.Game.Art.Characters;
 
 public static partial class CharacterFactory
 {

@@ -1,6 +1,7 @@
 using Crosswind.Engine;
+using Crosswind.Game.Combat;
 
-namespace Crosswind.Game;
+namespace Crosswind.Game.Art.Characters;
 
 /// <summary>Keeps the walking and running cycles in step with the character's route: moving walks, fast runs, halted stands.</summary>
 public sealed class CharacterGait : Behaviour

@@ -1,6 +1,7 @@
 using Crosswind.Engine;
+using Crosswind.Game.Combat;
 
-namespace Crosswind.Game;
+namespace Crosswind.Game.Art.Characters;
 
 /// <summary>The character models by name; mission data names them, the factory dresses the rig with them.</summary>
 public static class CharacterLooks

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Crosswind.Engine;
 
-namespace Crosswind.Game;
+namespace Crosswind.Game.Art.Characters;
 
 /// <summary>
 /// Builds the bones of a humanoid under a root and dresses each in its look: one merged, vertex-coloured

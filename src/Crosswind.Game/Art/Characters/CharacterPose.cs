@@ -1,4 +1,4 @@
-namespace Crosswind.Game;
+namespace Crosswind.Game.Art.Characters;
 
 /// <summary>The poses the character animator cycles through; each is a function of normalised time.</summary>
 public enum CharacterPose

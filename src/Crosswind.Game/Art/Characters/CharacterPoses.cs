@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Crosswind.Game;
+namespace Crosswind.Game.Art.Characters;
 
 /// <summary>
 /// Procedural poses of the humanoid rig. Cyclic poses (idle, walk, run, finished) repeat once per unit of

@@ -1,6 +1,6 @@
 using Crosswind.Engine;
 
-namespace Crosswind.Game;
+namespace Crosswind.Game.Art.Characters;
 
 /// <summary>
 /// The ragdoll copy of a character: the same bones and look, each part a rigid body joined to its parent

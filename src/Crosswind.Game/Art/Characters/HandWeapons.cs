@@ -1,7 +1,7 @@
 using System.Numerics;
 using Crosswind.Engine;
 
-namespace Crosswind.Game;
+namespace Crosswind.Game.Art.Characters;
 
 /// <summary>The weapons characters carry: a dark assault rifle and a pistol, each one merged mesh.</summary>
 public static class HandWeapons

@@ -1,7 +1,8 @@
 using System.Numerics;
 using Crosswind.Engine;
+using Crosswind.Game.Combat;
 
-namespace Crosswind.Game;
+namespace Crosswind.Game.Art.Characters;
 
 /// <summary>
 /// The health bar over a character's head: a dark frame and a fill that shrinks from the left with the
@@ -12,6 +13,9 @@ public sealed class HealthBarView : Behaviour
     private const float Width = 0.6f;
 
     public DamageManager? damage;
+
+    /// <summary>When set, the bar shows this slider's value instead (a police officer's bar in a firefight).</summary>
+    public Slider? slider;
     public Transform? fill;
     public MeshRenderer? fillRenderer;
 
@@ -44,12 +48,12 @@ public sealed class HealthBarView : Behaviour
             }
         }
 
-        if (damage == null || fill is null)
+        if ((damage == null && slider == null) || fill is null)
         {
             return;
         }
 
-        var value = damage.healthBarValue;
+        var value = slider != null ? slider.normalizedValue : damage!.healthBarValue;
         if (MathF.Abs(value - _shown) < 1e-4f)
         {
             return;

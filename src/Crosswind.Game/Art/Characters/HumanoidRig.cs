@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Crosswind.Game;
+namespace Crosswind.Game.Art.Characters;
 
 /// <summary>
 /// The humanoid rig shared by every character: eleven parts from the hips outwards, standing 1.8 m tall

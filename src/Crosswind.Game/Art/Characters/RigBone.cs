@@ -1,4 +1,4 @@
-namespace Crosswind.Game;
+namespace Crosswind.Game.Art.Characters;
 
 /// <summary>The posable parts of a humanoid rig.</summary>
 public enum RigBone

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Crosswind.Game;
+namespace Crosswind.Game.Art.Characters;
 
 /// <summary>Which solid stands for a body part, for its hit zone and its ragdoll body.</summary>
 public enum RigShape

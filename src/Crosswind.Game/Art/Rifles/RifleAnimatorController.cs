@@ -1,7 +1,7 @@
 using System.Numerics;
 using Crosswind.Engine;
 
-namespace Crosswind.Game;
+namespace Crosswind.Game.Art.Rifles;
 
 /// <summary>
 /// The first-person rifle's animations: "Idle" (a slow breathing bob), "Shoot" (the kick), "Bolt" (the

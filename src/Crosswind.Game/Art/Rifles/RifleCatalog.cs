@@ -1,6 +1,6 @@
 using Crosswind.Engine;
 
-namespace Crosswind.Game;
+namespace Crosswind.Game.Art.Rifles;
 
 /// <summary>
 /// The twelve rifles by index. The names are those the rifle page shows; the scopes of rifles 0 to 3

@@ -1,6 +1,6 @@
 using Crosswind.Engine;
 
-namespace Crosswind.Game;
+namespace Crosswind.Game.Art.Rifles;
 
 /// <summary>
 /// One rifle of the game as plain data: its name, what its silhouette is made of (barrel, stock, scope,

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Crosswind.Engine;
 
-namespace Crosswind.Game;
+namespace Crosswind.Game.Art.Rifles;
 
 /// <summary>
 /// Builds a rifle model from its design: a "Model" node holding the body, metal and scope pieces (one

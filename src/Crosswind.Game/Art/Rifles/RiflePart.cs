@@ -1,4 +1,4 @@
-namespace Crosswind.Game;
+namespace Crosswind.Game.Art.Rifles;
 
 /// <summary>The separately drawn pieces of a rifle model; each has its own material per skin.</summary>
 public enum RiflePart

@@ -1,4 +1,4 @@
-namespace Crosswind.Game;
+namespace Crosswind.Game.Art.Rifles;
 
 /// <summary>The shape of a rifle's stock.</summary>
 public enum StockKind

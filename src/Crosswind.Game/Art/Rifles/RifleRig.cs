@@ -1,7 +1,7 @@
 using System.Numerics;
 using Crosswind.Engine;
 
-namespace Crosswind.Game;
+namespace Crosswind.Game.Art.Rifles;
 
 /// <summary>The movable parts of a rifle model and their rest poses, for the rifle's animations.</summary>
 public sealed class RifleRig : Behaviour

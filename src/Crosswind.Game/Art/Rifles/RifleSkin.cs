@@ -1,6 +1,4 @@
-using Crosswind.Engine;
-
-namespace Crosswind.Game;
+namespace Crosswind.Game.Art.Rifles;
 
 /// <summary>The pattern printed on a rifle's furniture.</summary>
 public enum SkinPattern

@@ -1,6 +1,6 @@
 using Crosswind.Engine;
 
-namespace Crosswind.Game;
+namespace Crosswind.Game.Art.Rifles;
 
 /// <summary>
 /// The skins of the rifles and the textures they are made of. Every rifle wears the same five skins by

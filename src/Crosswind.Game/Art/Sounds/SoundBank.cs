@@ -1,7 +1,7 @@
 using System.Collections.Concurrent;
 using Crosswind.Engine;
 
-namespace Crosswind.Game;
+namespace Crosswind.Game.Art.Sounds;
 
 /// <summary>
 /// The game's sounds, synthesized in code. Each world has its own bank (<see cref="Current"/>) whose

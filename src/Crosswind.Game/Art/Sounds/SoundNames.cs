@@ -1,4 +1,4 @@
-namespace Crosswind.Game;
+namespace Crosswind.Game.Art.Sounds;
 
 /// <summary>The names of the sound bank's clips.</summary>
 public static class SoundNames

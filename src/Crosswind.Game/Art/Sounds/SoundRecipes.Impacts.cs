@@ -1,4 +1,4 @@
-namespace Crosswind.Game;
+namespace Crosswind.Game.Art.Sounds;
 
 /// <summary>What a bullet does when it lands, and what people do about it.</summary>
 internal static partial class SoundRecipes

@@ -1,4 +1,4 @@
-namespace Crosswind.Game;
+namespace Crosswind.Game.Art.Sounds;
 
 /// <summary>Menu and heads-up sounds: clicks, ticks, beeps and the reward jingle.</summary>
 internal static partial class SoundRecipes

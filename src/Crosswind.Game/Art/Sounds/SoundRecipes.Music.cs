@@ -1,4 +1,4 @@
-namespace Crosswind.Game;
+namespace Crosswind.Game.Art.Sounds;
 
 /// <summary>
 /// The two music loops, sequenced note by note. Every note that rings past the end of the loop

@@ -1,4 +1,4 @@
-namespace Crosswind.Game;
+namespace Crosswind.Game.Art.Sounds;
 
 /// <summary>The building blocks the sound recipes are made of: bursts, pings, tones and thumps.</summary>
 internal static partial class SoundRecipes

@@ -1,4 +1,4 @@
-namespace Crosswind.Game;
+namespace Crosswind.Game.Art.Sounds;
 
 /// <summary>Breath, bodies and the dead that walk: the sounds with a throat or a weight behind them.</summary>
 internal static partial class SoundRecipes

@@ -1,4 +1,4 @@
-namespace Crosswind.Game;
+namespace Crosswind.Game.Art.Sounds;
 
 /// <summary>The rifle: shots, bolt, reload and the spent case.</summary>
 internal static partial class SoundRecipes

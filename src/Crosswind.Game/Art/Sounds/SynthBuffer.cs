@@ -1,4 +1,4 @@
-namespace Crosswind.Game;
+namespace Crosswind.Game.Art.Sounds;
 
 /// <summary>
 /// A mono sample buffer being made into a sound: mixing at a time (optionally wrapping round the end,

@@ -1,4 +1,4 @@
-namespace Crosswind.Game;
+namespace Crosswind.Game.Art.Sounds;
 
 /// <summary>
 /// A resonant state-variable filter (trapezoidal form, stable under fast cutoff sweeps) giving

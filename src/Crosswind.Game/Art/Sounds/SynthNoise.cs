@@ -1,4 +1,4 @@
-namespace Crosswind.Game;
+namespace Crosswind.Game.Art.Sounds;
 
 /// <summary>
 /// White noise from a small xorshift generator with a fixed seed per sound. It never touches the

@@ -1,4 +1,4 @@
-namespace Crosswind.Game;
+namespace Crosswind.Game.Art.Sounds;
 
 /// <summary>Band-limited oscillator shapes (poly-BLEP edges, so high notes do not alias into hiss).</summary>
 internal static class SynthOsc

@@ -1,6 +1,6 @@
 using Crosswind.Engine;
 
-namespace Crosswind.Game;
+namespace Crosswind.Game.Art.Sprites;
 
 /// <summary>
 /// The start-up backdrop: a dusk sky over a city skyline with lit windows, seen as through a scope

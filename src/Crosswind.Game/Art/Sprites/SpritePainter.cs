@@ -1,7 +1,7 @@
 using System.Numerics;
 using Crosswind.Engine;
 
-namespace Crosswind.Game;
+namespace Crosswind.Game.Art.Sprites;
 
 /// <summary>
 /// Paints sprites from signed distances (negative inside, in pixels), so every edge is anti-aliased

@@ -1,6 +1,6 @@
 using Crosswind.Engine;
 
-namespace Crosswind.Game;
+namespace Crosswind.Game.Art.Textures;
 
 /// <summary>
 /// Small helpers for painting generated textures: a hashed value noise (the same picture every run,

@@ -1,4 +1,4 @@
-namespace Crosswind.Game;
+namespace Crosswind.Game.Services.StandInAds;
 
 /// <summary>Why a load or a show failed, as the network reports it.</summary>
 public sealed record AdError(int Code, string Message)

@@ -1,4 +1,4 @@
-namespace Crosswind.Game;
+namespace Crosswind.Game.Services.StandInAds;
 
 /// <summary>
 /// How the desktop rewarded-video stand-in behaves, so every path of the ad flow can be played:

@@ -1,4 +1,4 @@
-namespace Crosswind.Game;
+namespace Crosswind.Game.Services.StandInAds;
 
 /// <summary>One ad request: the content keywords that travel with it.</summary>
 public sealed class AdRequest

@@ -1,4 +1,4 @@
-namespace Crosswind.Game;
+namespace Crosswind.Game.Services.StandInAds;
 
 /// <summary>Initialisation state the ad network reports for one mediation adapter.</summary>
 public enum AdapterState

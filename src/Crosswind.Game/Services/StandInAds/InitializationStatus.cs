@@ -1,4 +1,4 @@
-namespace Crosswind.Game;
+namespace Crosswind.Game.Services.StandInAds;
 
 /// <summary>What the ad network hands its initialisation handler: the adapters in the order it walked them.</summary>
 public sealed class InitializationStatus

@@ -1,4 +1,4 @@
-namespace Crosswind.Game;
+namespace Crosswind.Game.Services.StandInAds;
 
 /// <summary>Child-directed treatment of requests; the game leaves it unspecified.</summary>
 public enum TagForChildDirectedTreatment

@@ -1,4 +1,4 @@
-namespace Crosswind.Game;
+namespace Crosswind.Game.Services.StandInAds;
 
 /// <summary>
 /// One rewarded ad of the stand-in network for one ad unit. It loads once and shows once; the game

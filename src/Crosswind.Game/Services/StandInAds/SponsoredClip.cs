@@ -1,4 +1,4 @@
-namespace Crosswind.Game;
+namespace Crosswind.Game.Services.StandInAds;
 
 /// <summary>The clip being shown full-screen: how far it has played and whether the reward was earned.</summary>
 public sealed class SponsoredClip

@@ -1,4 +1,4 @@
-namespace Crosswind.Game;
+namespace Crosswind.Game.Services.StandInAds;
 
 /// <summary>
 /// The desktop stand-in for a mobile ad network. It has the network's shape — a request configuration,

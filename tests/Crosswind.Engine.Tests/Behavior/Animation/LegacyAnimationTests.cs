@@ -1,5 +1,4 @@
 using System.Numerics;
-using Crosswind.Engine;
 using LegacyAnimation = Crosswind.Engine.Animation;
 
 namespace Crosswind.Engine.Tests.Behavior.Animation;

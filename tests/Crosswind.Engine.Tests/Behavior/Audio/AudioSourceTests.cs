@@ -1,5 +1,3 @@
-using Crosswind.Engine;
-
 namespace Crosswind.Engine.Tests.Behavior.Audio;
 
 public class AudioSourceTests

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Crosswind.Engine;
 using Crosswind.Engine.Tests.UI;
 
 namespace Crosswind.Engine.Tests.Behavior.Tweening;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Crosswind.Engine;
 
 namespace Crosswind.Engine.Tests.UI.Behavior;
 

@@ -1,4 +1,5 @@
 using Crosswind.Engine;
+using Crosswind.Game.Art.Sounds;
 
 namespace Crosswind.Game.Tests.Behavior.Sounds;
 

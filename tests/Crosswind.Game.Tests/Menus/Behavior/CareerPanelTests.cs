@@ -1,3 +1,6 @@
+using Crosswind.Game.Menus;
+using Crosswind.Game.Startup;
+
 namespace Crosswind.Game.Tests.Menus.Behavior;
 
 /// <summary>The main page's progress card reads the profile each time the page shows it.</summary>

@@ -1,4 +1,6 @@
 using Crosswind.Engine;
+using Crosswind.Game.Menus;
+using Crosswind.Game.Startup;
 
 namespace Crosswind.Game.Tests.Menus.Behavior;
 

@@ -1,4 +1,8 @@
 using Crosswind.Engine;
+using Crosswind.Game.Menus;
+using Crosswind.Game.Missions;
+using Crosswind.Game.Scenes;
+using Crosswind.Game.Startup;
 
 namespace Crosswind.Game.Tests.Menus.Behavior;
 
@@ -23,7 +27,7 @@ public sealed class LevelSelectTests
     }
 
     [Fact]
-    public void After_the_first_run_the_city_is_highlighted_and_continue_opens_its_grid_on_the_last_mission()
+    public void After_the_first_run_the_city_is_highlighted_and_continue_opens_its_grid_on_mission_one()
     {
         using var s = new MenuScene();
         var ls = Open(s);
@@ -34,10 +38,31 @@ public sealed class LevelSelectTests
         Assert.False(ls.storySelection.activeSelf);
         Assert.True(ls.storyPanel_One!.activeSelf);
         Assert.True(ls.sideBar!.activeSelf);
-        Assert.Equal(27, ls.levelCounter_StoryOne);
-        Assert.Equal("Mission No. 28", ls.lvlObjective!.missionCounterText!.text);
-        Assert.Same(ls.selectedImg, ls.levelsOfStoryOne[27]!.GetComponent<Image>()!.sprite);
-        Assert.Same(ls.defaultImg, ls.levelsOfStoryOne[0]!.GetComponent<Image>()!.sprite);
+        Assert.Equal(0, ls.levelCounter_StoryOne);
+        Assert.Equal("Mission No. 1", ls.lvlObjective!.missionCounterText!.text);
+        Assert.Same(ls.selectedImg, ls.levelsOfStoryOne[0]!.GetComponent<Image>()!.sprite);
+        Assert.Same(ls.defaultImg, ls.levelsOfStoryOne[27]!.GetComponent<Image>()!.sprite);
+    }
+
+    /// <summary>Missions done (0-based) → the mission the grid opens on: the first never completed, else the last playable.</summary>
+    [Theory]
+    [InlineData("0 1", 2)]
+    [InlineData("0 2", 1)]
+    [InlineData("1", 0)]
+    [InlineData("all", -1)]
+    public void The_city_grid_opens_on_the_first_mission_not_yet_completed(string done, int expected)
+    {
+        using var s = new MenuScene();
+        var playable = LevelSelect.PlayableMissions(1);
+        var indices = done == "all" ? Enumerable.Range(0, playable) : done.Split(' ').Select(int.Parse);
+        foreach (var i in indices)
+        {
+            PlayerPrefsManager.SetMissionDone(1, i);
+        }
+
+        var ls = Open(s);
+        ls.SelectStory();
+        Assert.Equal(expected < 0 ? playable - 1 : expected, ls.levelCounter_StoryOne);
     }
 
     [Theory]
@@ -76,7 +101,7 @@ public sealed class LevelSelectTests
     [InlineData(0, 0, 0)]
     [InlineData(3, 1, 0)]
     [InlineData(40, 40, 40)]
-    public void The_grids_always_open_fully_with_their_numbers(int one, int two, int three)
+    public void The_grids_open_every_mission_that_exists_and_lock_the_rest(int one, int two, int three)
     {
         using var s = new MenuScene(() =>
         {
@@ -87,14 +112,18 @@ public sealed class LevelSelectTests
         var ls = Open(s);
         Assert.Equal((28, 19, 10), (ls.levelsOfStoryOne.Length, ls.levelsOfStoryTwp.Length, ls.levelsOfStoryThree.Length));
         Assert.Equal((28, 19, 10), (PlayerPrefsManager.GetLevelsOfStory_One(), PlayerPrefsManager.GetLevelsOfStory_Two(), PlayerPrefsManager.GetLevelsOfStory_Three()));
-        foreach (var grid in new[] { ls.levelsOfStoryOne, ls.levelsOfStoryTwp, ls.levelsOfStoryThree })
+        var grids = new[] { ls.levelsOfStoryOne, ls.levelsOfStoryTwp, ls.levelsOfStoryThree };
+        for (var story = 1; story <= 3; story++)
         {
+            var grid = grids[story - 1];
+            var playable = LevelSelect.PlayableMissions(story);
             for (var i = 0; i < grid.Length; i++)
             {
                 var b = grid[i]!;
-                Assert.True(b.GetComponent<Button>()!.interactable);
-                Assert.True(b.transform.GetChild(0).gameObject.activeSelf);
-                Assert.False(b.transform.GetChild(1).gameObject.activeSelf);
+                var exists = i < playable;
+                Assert.Equal(exists, b.GetComponent<Button>()!.interactable);
+                Assert.Equal(exists, b.transform.GetChild(0).gameObject.activeSelf);
+                Assert.Equal(!exists, b.transform.GetChild(1).gameObject.activeSelf);
                 Assert.Equal((i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), b.transform.GetChild(0).GetComponent<Text>()!.text);
             }
         }

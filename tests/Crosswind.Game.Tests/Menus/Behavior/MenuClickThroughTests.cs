@@ -1,4 +1,8 @@
 using Crosswind.Engine;
+using Crosswind.Game.Menus;
+using Crosswind.Game.Scenes;
+using Crosswind.Game.Services;
+using Crosswind.Game.Startup;
 
 namespace Crosswind.Game.Tests.Menus.Behavior;
 
@@ -18,7 +22,7 @@ public sealed class MenuClickThroughTests
     [Fact]
     public void Play_next_next_continue_a_mission_and_play_load_the_chosen_mission()
     {
-        using var s = new MenuScene(() => PlayerPrefsManager.SetSMap(2));
+        using var s = new MenuScene(() => PlayerPrefsManager.SetSMap(1));
 
         // The main page's buttons slide in from the left edge first.
         s.Run(MenusSceneBuilder.MainPageEntrance);
@@ -29,11 +33,11 @@ public sealed class MenuClickThroughTests
         Assert.Equal([MenuNames.LEVEL_SELECTION], s.VisiblePages());
         Click(s, "ContinueButton");
         Click(s, "Mission3");
-        Assert.Equal(2, s.LevelSelect.levelCounter_StoryTwo);
+        Assert.Equal(2, s.LevelSelect.levelCounter_StoryOne);
         Click(s, "PlayLevelButton");
-        Assert.Equal(2, PlayerPrefsManager.GetCurrentLevelOfStoryTwo());
+        Assert.Equal(2, PlayerPrefsManager.GetCurrentLevelOfStoryOne());
         s.Run(3f);
-        Assert.Equal(BuildOrder.StoryTwoScene, s.World.Scenes.Active.name);
+        Assert.Equal(BuildOrder.StoryOneScene, s.World.Scenes.Active.name);
     }
 
     [Fact]

@@ -1,4 +1,9 @@
-using Crosswind.Engine;
+using Crosswind.Game.Boot;
+using Crosswind.Game.Menus;
+using Crosswind.Game.Scenes;
+using Crosswind.Game.Services;
+using Crosswind.Game.Session;
+using Crosswind.Game.Startup;
 
 namespace Crosswind.Game.Tests.Menus.Behavior;
 

@@ -1,3 +1,6 @@
+using Crosswind.Game.Menus;
+using Crosswind.Game.Startup;
+
 namespace Crosswind.Game.Tests.Menus.Behavior;
 
 using static MenuNames;

@@ -1,5 +1,7 @@
 using System.Numerics;
 using Crosswind.Engine;
+using Crosswind.Game.Menus;
+using Crosswind.Game.Scenes;
 
 namespace Crosswind.Game.Tests.Menus.Behavior;
 

@@ -1,4 +1,7 @@
 using Crosswind.Engine;
+using Crosswind.Game.Menus;
+using Crosswind.Game.Scenes;
+using Crosswind.Game.Startup;
 
 namespace Crosswind.Game.Tests.Menus.Behavior;
 

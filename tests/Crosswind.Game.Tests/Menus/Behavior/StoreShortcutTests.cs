@@ -1,4 +1,4 @@
-using Crosswind.Engine;
+using Crosswind.Game.Menus;
 
 namespace Crosswind.Game.Tests.Menus.Behavior;
 

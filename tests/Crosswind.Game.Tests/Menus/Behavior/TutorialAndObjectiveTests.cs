@@ -1,4 +1,7 @@
 using Crosswind.Engine;
+using Crosswind.Game.Missions;
+using Crosswind.Game.Session;
+using Crosswind.Game.Startup;
 
 namespace Crosswind.Game.Tests.Menus.Behavior;
 

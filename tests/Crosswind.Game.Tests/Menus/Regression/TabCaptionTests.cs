@@ -1,4 +1,6 @@
 using Crosswind.Engine;
+using Crosswind.Game.Kit;
+using Crosswind.Game.Menus;
 
 namespace Crosswind.Game.Tests.Menus.Regression;
 

@@ -1,3 +1,6 @@
+using Crosswind.Game.Menus;
+using Crosswind.Game.Scenes;
+
 namespace Crosswind.Game.Tests.Menus.Regression;
 
 public sealed class TabMarkTests

@@ -1,4 +1,6 @@
 using Crosswind.Engine;
+using Crosswind.Game.Menus;
+using Crosswind.Game.Services;
 
 namespace Crosswind.Game.Tests.Menus.Robustness;
 

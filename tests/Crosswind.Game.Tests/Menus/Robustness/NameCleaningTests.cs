@@ -1,3 +1,5 @@
+using Crosswind.Game.Menus;
+
 namespace Crosswind.Game.Tests.Menus.Robustness;
 
 public sealed class NameCleaningTests

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Crosswind.Engine;
+using Crosswind.Game.Menus;
 
 namespace Crosswind.Game.Tests.Selection.Behavior;
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Crosswind.Engine;
 
 namespace Crosswind.Game.Tests.Selection.Behavior;
 

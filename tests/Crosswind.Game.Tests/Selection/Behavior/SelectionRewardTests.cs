@@ -1,3 +1,5 @@
+using Crosswind.Game.Menus;
+using Crosswind.Game.Startup;
 using Crosswind.Game.Tests.Menus;
 
 namespace Crosswind.Game.Tests.Selection.Behavior;

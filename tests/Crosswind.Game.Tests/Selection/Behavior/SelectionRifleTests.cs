@@ -1,4 +1,7 @@
 using Crosswind.Engine;
+using Crosswind.Game.Art.Rifles;
+using Crosswind.Game.Menus;
+using Crosswind.Game.Startup;
 
 namespace Crosswind.Game.Tests.Selection.Behavior;
 

@@ -1,4 +1,6 @@
 using Crosswind.Engine;
+using Crosswind.Game.Menus;
+using Crosswind.Game.Startup;
 using Crosswind.Game.Tests.Menus;
 
 namespace Crosswind.Game.Tests.Selection.Behavior;

@@ -1,5 +1,8 @@
 using Crosswind.Engine;
-using Crosswind.Game.Tests.Menus;
+using Crosswind.Game.Art.Rifles;
+using Crosswind.Game.Combat;
+using Crosswind.Game.Menus;
+using Crosswind.Game.Startup;
 
 namespace Crosswind.Game.Tests.Selection.Behavior;
 

@@ -1,4 +1,5 @@
 using Crosswind.Engine;
+using Crosswind.Game.Menus;
 
 namespace Crosswind.Game.Tests.Selection.Behavior;
 

@@ -1,3 +1,5 @@
+using Crosswind.Game.Startup;
+
 namespace Crosswind.Game.Tests.Selection.Robustness;
 
 /// <summary>Damaged profile values open the pages on the first rifle or bullet instead of breaking them.</summary>

@@ -1,5 +1,5 @@
-using System.Numerics;
 using Crosswind.Engine;
+using Crosswind.Game.Menus;
 
 namespace Crosswind.Game.Tests.Session.Behavior;
 

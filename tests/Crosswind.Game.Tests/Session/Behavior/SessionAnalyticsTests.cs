@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Crosswind.Game.Services;
 
 namespace Crosswind.Game.Tests.Session.Behavior;
 

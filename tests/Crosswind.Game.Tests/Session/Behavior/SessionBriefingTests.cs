@@ -1,4 +1,5 @@
 using Crosswind.Engine;
+using Crosswind.Game.Session;
 
 namespace Crosswind.Game.Tests.Session.Behavior;
 

@@ -1,4 +1,7 @@
 using Crosswind.Engine;
+using Crosswind.Game.Services;
+using Crosswind.Game.Session;
+using Crosswind.Game.Startup;
 
 namespace Crosswind.Game.Tests.Session.Behavior;
 
@@ -8,38 +11,56 @@ public sealed class SessionOutcomeTests
     private static void StoryContent(ContentFixture content, int story, int mission) =>
         content.Write(MissionPaths.ForStory(story, mission), ContentFixture.Mission());
 
-    // map, mission index played, unlocked count before → unlocked count after, next button shown
+    /// <summary>Takes the missions after <paramref name="mission"/> out of the fixture, so it is the last one the game has.</summary>
+    private static void LastInGame(ContentFixture content, int story, int mission)
+    {
+        for (var n = mission + 1; File.Exists(content.FileOf(MissionPaths.ForStory(story, n))); n++)
+        {
+            File.Delete(content.FileOf(MissionPaths.ForStory(story, n)));
+        }
+    }
+
+    // map, mission index played, unlocked count before → unlocked count after, next button shown, "STORY COMPLETE" shown
     [Theory]
-    [InlineData(1, 4, 5, 6, false)]
-    [InlineData(1, 1, 6, 6, true)]
-    [InlineData(1, 2, 3, 4, true)]
-    [InlineData(1, 28, 28, 28, false)]
-    [InlineData(1, 27, 28, 29, false)]
-    [InlineData(2, 19, 12, 19, false)]
-    [InlineData(2, 3, 4, 5, false)]
-    [InlineData(3, 9, 10, 10, false)]
-    [InlineData(3, 9, 3, 10, false)]
-    public void Completing_a_mission_opens_the_next_and_closes_the_story_at_its_limit(int map, int index, int count, int expected, bool next)
+    [InlineData(1, 4, 5, 6, false, false)]
+    [InlineData(1, 1, 6, 6, true, false)]
+    [InlineData(1, 2, 3, 4, true, false)]
+    [InlineData(1, 28, 28, 28, false, true)]
+    [InlineData(1, 27, 28, 29, false, true)]
+    [InlineData(2, 19, 12, 19, false, true)]
+    [InlineData(2, 3, 4, 5, false, false)]
+    [InlineData(3, 9, 10, 10, false, true)]
+    [InlineData(3, 9, 3, 10, false, true)]
+    public void Completing_a_mission_opens_the_next_and_closes_the_story_after_its_last(int map, int index, int count, int expected, bool next, bool storyComplete)
     {
         using var content = new ContentFixture();
         StoryContent(content, map, index + 1);
+        if (!next)
+        {
+            LastInGame(content, map, index + 1);
+        }
+
         var countKey = map switch { 1 => "LevelsOfStory_One", 2 => "LevelsOfStory_Two", _ => "LevelsOfStory_Three" };
         using var s = new SessionWorld(map, index + 1, p => p.SetInt(countKey, count), content.Root);
         s.Gsm.LevelCompleted();
         Assert.Equal(expected, s.Store.GetInt(countKey));
         Assert.True(s.Gsm.levelCompletedScreen!.activeSelf);
         Assert.Equal(next, s.Gsm.nextButton!.activeSelf);
-        Assert.Equal(!next, s.Gsm.levelCompleteText!.activeSelf);
+        Assert.Equal(storyComplete, s.Gsm.levelCompleteText!.activeSelf);
+        Assert.True(PlayerPrefsManager.IsMissionDone(map, index), "the completion is remembered for the mission grid");
+        Assert.False(PlayerPrefsManager.IsMissionDone(map, index + 1));
         Assert.Equal(!next || index >= 4, s.Gsm.homeButton!.activeSelf);
     }
 
     [Fact]
-    public void The_last_mission_that_exists_hides_next_and_next_never_leads_to_a_missing_mission()
+    public void A_mission_whose_next_is_not_in_the_game_yet_hides_next_without_completing_the_story()
     {
-        using var s = new SessionWorld(1, 5, p => p.SetInt("LevelsOfStory_One", 5));
+        using var content = new ContentFixture();
+        LastInGame(content, 1, 5);
+        using var s = new SessionWorld(1, 5, p => p.SetInt("LevelsOfStory_One", 5), content.Root);
         s.Gsm.LevelCompleted();
         Assert.False(s.Gsm.nextButton!.activeSelf);
-        Assert.True(s.Gsm.levelCompleteText!.activeSelf);
+        Assert.False(s.Gsm.levelCompleteText!.activeSelf);
         Assert.True(s.Gsm.homeButton!.activeSelf);
 
         // Even if Next is pressed, the mission index stays on a mission the game has and the menu opens.

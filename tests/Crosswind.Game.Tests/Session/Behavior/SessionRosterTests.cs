@@ -1,4 +1,6 @@
 using Crosswind.Engine;
+using Crosswind.Game.Session;
+using Crosswind.Game.Startup;
 
 namespace Crosswind.Game.Tests.Session.Behavior;
 

@@ -1,4 +1,5 @@
 using Crosswind.Engine;
+using Crosswind.Game.Startup;
 
 namespace Crosswind.Game.Tests.Session.Robustness;
 

@@ -1,0 +1,130 @@
+using System.Numerics;
+using Crosswind.Engine;
+
+namespace Crosswind.Game.Combat;
+
+/// <summary>
+/// A gunman's aimed fire at the player. The node it sits on keeps facing the player; every
+/// <see cref="orignalTime"/> seconds of play it fires one ray along its forward axis, and a hit on the
+/// player takes <see cref="damage"/> of the player's health. Walls and people in between block the
+/// shot; there is no random miss. A dead gunman fires no more (the timer keeps running down).
+/// </summary>
+public sealed partial class EnemyFire : Behaviour
+{
+    /// <summary>How far ahead of the node the ray starts, so it leaves the gunman's own body.</summary>
+    public const float BodyClearance = 0.6f;
+
+    public Transform? player;
+    public Prefab? ShootFX;
+    public Transform? MuzzlePoint;
+    public AudioClip? SoundShoot;
+    public AudioSource? Audio;
+    public DamageManager? damageManager;
+
+    /// <summary>Seconds until the next shot; counts down in physics steps.</summary>
+    public float timeToShoot = 3f;
+    public float damage = 20f;
+    public float orignalTime;
+    public bool useGun = true;
+
+    /// <summary>A streak from the muzzle along the shot, so the player sees who fires.</summary>
+    public Prefab? Tracer;
+
+    private LookAtRotationLock? _turn;
+
+    /// <summary>The shots fired so far (hits and blocked ones).</summary>
+    public int shotsFired { get; private set; }
+
+    protected override void Start()
+    {
+        if (!useGun)
+        {
+            gameObject.SetActive(false);
+            return;
+        }
+
+        orignalTime = timeToShoot;
+        damageManager = GetComponentInParent<DamageManager>();
+    }
+
+    protected override void Update()
+    {
+        if (player is null)
+        {
+            FindPlayer(ref player);
+        }
+
+        var alive = damageManager == null || !damageManager.isDead;
+        if (player is not null && alive)
+        {
+            transform.LookAt(player.position);
+        }
+
+        // The gunman's body turns with the aim while he lives, and stays as he fell.
+        var turn = _turn ??= GetComponentInParent<LookAtRotationLock>();
+        if (turn != null)
+        {
+            turn.target = alive ? player : null;
+        }
+    }
+
+    protected override void FixedUpdate()
+    {
+        var running = true;
+        IsPlaying(ref running);
+        if (!running)
+        {
+            return;
+        }
+
+        timeToShoot -= Time.fixedDeltaTime;
+        if (timeToShoot > 0f || (damageManager != null && damageManager.isDead))
+        {
+            return;
+        }
+
+        Fire();
+        if (ShootFX is not null && MuzzlePoint is not null)
+        {
+            Destroy(Instantiate(ShootFX, MuzzlePoint.position, Quaternion.Identity), 2f);
+        }
+
+        if (Audio is not null && SoundShoot is not null)
+        {
+            Audio.PlayOneShot(SoundShoot);
+        }
+
+        timeToShoot = orignalTime;
+    }
+
+    /// <summary>One aimed shot: the first thing along the node's forward axis takes it.</summary>
+    public void Fire()
+    {
+        shotsFired++;
+        var forward = transform.forward;
+        var origin = transform.position + forward * BodyClearance;
+        var end = origin + forward * 300f;
+        if (Physics.Raycast(origin, forward, out var hit, float.PositiveInfinity, Physics.DefaultRaycastLayers, QueryTriggerInteraction.Ignore))
+        {
+            end = hit.point;
+            if (hit.collider is { } collider && collider.CompareTag("Player"))
+            {
+                collider.GetComponentInParent<PlayerHealth>()?.TakeDamage(damage, transform.position);
+                // A streak that ends in the player's eye is a dot; it passes just beside the head instead.
+                end += transform.right * 0.8f + transform.up * 0.3f;
+            }
+        }
+
+        if (Tracer is not null)
+        {
+            var from = MuzzlePoint?.position ?? origin;
+            ShotTracer.Spawn(Tracer, from, end);
+        }
+    }
+
+    /// <summary>The node of the player's view, once the player is in the mission.</summary>
+    partial void FindPlayer(ref Transform? found);
+
+    /// <summary>Gunmen hold their fire while the briefing, a pause or an outcome is on screen.</summary>
+    partial void IsPlaying(ref bool running);
+}
