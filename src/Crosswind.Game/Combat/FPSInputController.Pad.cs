@@ -1,7 +1,8 @@
 using System.Numerics;
 using Crosswind.Engine;
+using Crosswind.Game.Services;
 
-namespace Crosswind.Game;
+namespace Crosswind.Game.Combat;
 
 /// <summary>The gamepad's look: the right stick with a dead zone and a response curve, and the aim assist that slows it over a target.</summary>
 public sealed partial class FPSInputController

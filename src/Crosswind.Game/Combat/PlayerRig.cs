@@ -1,5 +1,6 @@
 using System.Numerics;
 using Crosswind.Engine;
+using Crosswind.Game.Services;
 using Crosswind.Game.Art.Rifles;
 using Crosswind.Game.Art.Sounds;
 using Crosswind.Game.Art.Textures;

@@ -1,4 +1,5 @@
 using Crosswind.Engine;
+using Crosswind.Game.Services;
 using Crosswind.Game.Combat;
 using Crosswind.Game.Session;
 

@@ -1,6 +1,6 @@
 using Crosswind.Engine;
 
-namespace Crosswind.Game;
+namespace Crosswind.Game.Services;
 
 /// <summary>The default inputs, and reading and writing the bindings as the settings file's controls section holds them.</summary>
 public sealed partial class InputBindings

@@ -1,6 +1,6 @@
 using Crosswind.Engine;
 
-namespace Crosswind.Game;
+namespace Crosswind.Game.Services;
 
 /// <summary>
 /// Which key or mouse button and which gamepad button each <see cref="PlayerAction"/> answers to. One

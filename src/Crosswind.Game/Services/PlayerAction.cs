@@ -1,4 +1,4 @@
-namespace Crosswind.Game;
+namespace Crosswind.Game.Services;
 
 /// <summary>What the player can do in a mission; each has a keyboard or mouse input and a gamepad button.</summary>
 public enum PlayerAction

@@ -1,5 +1,8 @@
 using System.Numerics;
 using Crosswind.Engine;
+using Crosswind.Game.Combat;
+using Crosswind.Game.Services;
+using Crosswind.Game.Session;
 
 namespace Crosswind.Game.Tests.Controls;
 

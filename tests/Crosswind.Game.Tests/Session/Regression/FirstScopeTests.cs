@@ -1,4 +1,7 @@
 using Crosswind.Engine;
+using Crosswind.Game.Combat;
+using Crosswind.Game.Services;
+using Crosswind.Game.Session;
 
 namespace Crosswind.Game.Tests.Session.Regression;
 

@@ -1,6 +1,6 @@
 using Crosswind.Engine;
 
-namespace Crosswind.Game;
+namespace Crosswind.Game.Kit;
 
 /// <summary>Writes "ON" or "OFF" on a switch's pill, whichever way the switch was set (by the player or quietly by the settings).</summary>
 public sealed class SwitchStateLabel : Behaviour
