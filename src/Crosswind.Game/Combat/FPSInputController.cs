@@ -119,13 +119,14 @@ public sealed partial class FPSInputController : Behaviour
             _fireBlocked = true;
         }
 
-        if (_fireBlocked && !keys.Held(PlayerAction.Fire))
+        if (_fireBlocked && !Input.GetMouseButton(0) && !keys.Held(PlayerAction.Fire))
         {
             _fireBlocked = false;
         }
 
+        // The on-screen FIRE button works whether or not the cursor is captured.
         var fire = captured
-            ? keys.Held(PlayerAction.Fire) && !_fireBlocked
+            ? (keys.Held(PlayerAction.Fire) || input.GetVirtualButton("Fire1")) && !_fireBlocked
             : input.GetVirtualButton("Fire1") || input.GetVirtualButtonDown("Fire1");
         if (fire)
         {
