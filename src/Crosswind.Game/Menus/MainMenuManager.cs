@@ -56,7 +56,7 @@ public sealed partial class MainMenuManager : Behaviour
     protected override void Update()
     {
         // Escape, or the pad's right face button, steps back.
-        if (Input.GetKeyDown(KeyCode.Escape) || Input.GetKeyDown(KeyCode.PadEast))
+        if ((Input.GetKeyDown(KeyCode.Escape) || Input.GetKeyDown(KeyCode.PadEast)) && !ControlsOptions.OwnsEscape)
         {
             HandleEscape();
         }
