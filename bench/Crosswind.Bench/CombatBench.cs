@@ -88,7 +88,10 @@ public static class CombatBench
         var world = Boot(mission);
         world.Step(Frame);
         world.Step(Frame);
-        GameStateManager.instance?.OkButton();
+        if (GameStateManager.instance != null)
+        {
+            GameStateManager.instance.OkButton();
+        }
         world.Run(5f);
         return world;
     }
@@ -132,8 +135,8 @@ public static class CombatBench
         for (var i = 0; i < times.Length; i++)
         {
             world.Step(Frame);
-            var from = camera is not null ? camera.transform.position : Vector3.Zero;
-            var dir = camera is not null ? camera.transform.forward : -Vector3.UnitZ;
+            var from = camera != null ? camera.transform.position : Vector3.Zero;
+            var dir = camera != null ? camera.transform.forward : -Vector3.UnitZ;
             var t = Stopwatch.GetTimestamp();
             Physics.Raycast(from, dir, out _, 30f);
             times[i] = Stopwatch.GetElapsedTime(t).TotalMilliseconds;
@@ -196,7 +199,7 @@ public static class CombatBench
         for (var frame = 0; frame < 150 * 60; frame++)
         {
             var gsm = GameStateManager.instance;
-            if (gsm is null || Over(gsm))
+            if (gsm == null || Over(gsm))
             {
                 break;
             }

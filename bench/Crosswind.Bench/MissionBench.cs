@@ -65,7 +65,10 @@ public static class MissionBench
         GameBootstrap.Install(world, options);
         world.Step(1f / 60f);
         world.Step(1f / 60f);
-        GameStateManager.instance?.OkButton();
+        if (GameStateManager.instance != null)
+        {
+            GameStateManager.instance.OkButton();
+        }
         world.Run(5f, 1f / 60f);
         return world;
     }

@@ -155,7 +155,7 @@ public static class PhysicsBench
                 c.collisionGroup = r + 1;
                 var rb = part.AddComponent<Rigidbody>();
                 rb.mass = 6f;
-                if (previous is not null)
+                if (previous != null)
                 {
                     PhysicsJoints.BallSocket(previous, rb, part.transform.position + new Vector3(0f, 0.09f, 0f), 60f, 20f);
                 }

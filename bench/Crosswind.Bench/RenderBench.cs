@@ -182,7 +182,12 @@ internal static unsafe class RenderBench
     /// </summary>
     private static Row BareLoop(World world, string name, bool lit)
     {
-        var cam = Camera.main ?? world.FindObjectsOfType<Camera>(false).FirstOrDefault(c => c.targetTexture is null);
+        var cam = Camera.main;
+        if (cam == null)
+        {
+            cam = world.FindObjectsOfType<Camera>(false).FirstOrDefault(c => c.targetTexture is null);
+        }
+
         var uploaded = new Dictionary<Mesh, Raylib_cs.Mesh>(ReferenceEqualityComparer.Instance);
         var draws = new List<(Raylib_cs.Mesh Mesh, Matrix4x4 Transform, Raylib_cs.Color Color)>();
         foreach (var r in world.FindObjectsOfType<MeshRenderer>(false))
@@ -206,7 +211,7 @@ internal static unsafe class RenderBench
         var settings = world.Scenes.Active.Render;
         shader.SetScene(new SceneLighting
         {
-            ViewPos = cam?.transform.position ?? Vector3.Zero,
+            ViewPos = cam != null ? cam.transform.position : Vector3.Zero,
             SunDir = Vector3.Normalize(new Vector3(-0.35f, -1f, -0.45f)),
             SunColor = new Vector3(0.8f),
             Ambient = new Vector3(settings.ambientLight.r, settings.ambientLight.g, settings.ambientLight.b),
@@ -218,10 +223,10 @@ internal static unsafe class RenderBench
         var material = lit ? shader.Gpu : RL.LoadMaterialDefault();
         var camera = new Raylib_cs.Camera3D
         {
-            Position = cam?.transform.position ?? new Vector3(0f, 10f, 30f),
-            Target = (cam?.transform.position ?? Vector3.Zero) + (cam?.transform.forward ?? -Vector3.UnitZ),
-            Up = cam?.transform.up ?? Vector3.UnitY,
-            FovY = cam?.fieldOfView ?? 60f,
+            Position = cam != null ? cam.transform.position : new Vector3(0f, 10f, 30f),
+            Target = (cam != null ? cam.transform.position : Vector3.Zero) + (cam != null ? cam.transform.forward : -Vector3.UnitZ),
+            Up = cam != null ? cam.transform.up : Vector3.UnitY,
+            FovY = cam != null ? cam.fieldOfView : 60f,
             Projection = Raylib_cs.CameraProjection.Perspective,
         };
 

@@ -12,13 +12,13 @@ internal static class ObjectLocator
     public static Vector2? Locate(World world, string name)
     {
         var obj = world.UI.FindByName(name);
-        if (obj is null)
+        if (obj == null)
         {
             return null;
         }
 
         Vector2 at;
-        if (obj.GetComponent<RectTransform>() is not null)
+        if (obj.GetComponent<RectTransform>() != null)
         {
             at = world.UI.ScreenCenterOf(obj);
         }

@@ -176,7 +176,7 @@ public sealed class ScriptPlayer
 
                 return _elapsed > s.Seconds ? Fail($"line {s.Line}: scene '{s.Text}' was not reached within {s.Seconds:0.#} s (still in '{world.Scenes.Active.name}').") : false;
             case ScriptCommand.WaitFor:
-                if (world.FindByName(s.Text) is not null)
+                if (world.FindByName(s.Text) != null)
                 {
                     return Next();
                 }

@@ -8,7 +8,7 @@ public sealed partial class Animator
     /// <summary>The first transform named <paramref name="partName"/> at or below the animator (depth-first), remembered per animator.</summary>
     public Transform? FindPart(string partName)
     {
-        if (_parts.TryGetValue(partName, out var cached) && cached is not null && !cached.IsDestroyed && (cached == transform || cached.IsChildOf(transform)))
+        if (_parts.TryGetValue(partName, out var cached) && cached != null && !cached.IsDestroyed && (cached == transform || cached.IsChildOf(transform)))
         {
             return cached;
         }
@@ -28,7 +28,7 @@ public sealed partial class Animator
         foreach (var child in t.Children)
         {
             var found = Search(child, partName);
-            if (found is not null)
+            if (found != null)
             {
                 return found;
             }

@@ -215,11 +215,11 @@ internal sealed class Lifecycle
 
     public void Reparented(GameObject obj, Transform? oldParent, bool wasActive)
     {
-        if (obj.transform.parent is null)
+        if (obj.transform.parent == null)
         {
             _world.Scenes.AddRoot(obj);
         }
-        else if (oldParent is null)
+        else if (oldParent == null)
         {
             _world.Scenes.RemoveRoot(obj);
         }
@@ -258,7 +258,7 @@ internal sealed class Lifecycle
 
         obj.IsDestroyed = true;
         var parent = obj.transform.parent;
-        if (parent is not null)
+        if (parent != null)
         {
             parent.RemoveChildOnDestroy(obj.transform);
         }

@@ -39,19 +39,19 @@ public sealed class Prefab
             outerLog?.AddRange(created);
         }
 
-        if (root.transform.parent is null && root.name == "GameObject")
+        if (root.transform.parent == null && root.name == "GameObject")
         {
             root.name = Name;
         }
 
-        if (parent is not null)
+        if (parent != null)
         {
             root.transform.SetParent(parent, false);
         }
 
         if (position is { } p)
         {
-            if (worldPose || parent is null)
+            if (worldPose || parent == null)
             {
                 root.transform.position = p;
             }
@@ -80,7 +80,7 @@ public sealed class Prefab
         // Objects the template built outside its root hierarchy wake as roots of their own.
         foreach (var obj in created)
         {
-            if (!obj.IsLive && obj.transform.parent is null)
+            if (!obj.IsLive && obj.transform.parent == null)
             {
                 world.Lifecycle.Activate(obj);
             }

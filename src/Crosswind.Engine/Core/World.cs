@@ -255,7 +255,7 @@ public sealed partial class World : IDisposable
         foreach (var root in Scenes.LoadedRoots())
         {
             var found = FindInTree(root, o => o.name == name);
-            if (found is not null)
+            if (found != null)
             {
                 return found;
             }
@@ -302,7 +302,7 @@ public sealed partial class World : IDisposable
         foreach (var child in obj.transform.Children)
         {
             var found = FindInTree(child.gameObject, match);
-            if (found is not null)
+            if (found != null)
             {
                 return found;
             }

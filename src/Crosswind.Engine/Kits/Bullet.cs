@@ -90,7 +90,7 @@ public sealed partial class Bullet : Behaviour
 
         var forward = transform.forward;
         var velocity = forward * Speed;
-        if (_environment is not null)
+        if (_environment != null)
         {
             velocity += _environment.WindSpeed;
         }
@@ -125,13 +125,18 @@ public sealed partial class Bullet : Behaviour
             }
 
             transform.position = hit.point;
-            var receiver = collider.GetComponent<BulletHitReceiver>() ?? collider.GetComponentInParent<BulletHitReceiver>();
-            if (receiver is not null)
+            var receiver = collider.GetComponent<BulletHitReceiver>();
+            if (receiver == null)
+            {
+                receiver = collider.GetComponentInParent<BulletHitReceiver>();
+            }
+
+            if (receiver != null)
             {
                 if (FinalCamera && receiver.IsBodyZone)
                 {
                     FinalCamera = false;
-                    s_finalCameraHit.Value?.Invoke(hit.transform ?? collider.transform);
+                    s_finalCameraHit.Value?.Invoke(hit.transform != null ? hit.transform : collider.transform);
                 }
 
                 receiver.BeforeHit(this);
@@ -139,13 +144,13 @@ public sealed partial class Bullet : Behaviour
                 HitCount++;
             }
 
-            if (receiver is null && ImpactFX is not null)
+            if (receiver == null && ImpactFX is not null)
             {
                 var facing = hit.normal.LengthSquared() > 1e-6f ? EulerMath.LookRotation(hit.normal, MathF.Abs(hit.normal.Y) > 0.95f ? Vector3.UnitZ : Vector3.UnitY) : Quaternion.Identity;
                 EngineObject.Destroy(EngineObject.Instantiate(ImpactFX, hit.point, facing), 3f);
             }
 
-            if (receiver is null || HitCount > Penetration)
+            if (receiver == null || HitCount > Penetration)
             {
                 Spend();
                 return;

@@ -63,7 +63,7 @@ public class BulletHitReceiver : Behaviour
         }
 
         var fx = EngineObject.Instantiate(template, hit.point, facing);
-        if (ParticleStick && hit.transform is not null)
+        if (ParticleStick && hit.transform != null)
         {
             fx.transform.SetParent(hit.transform, true);
             fx.name = "FX";

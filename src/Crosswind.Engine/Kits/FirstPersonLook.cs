@@ -84,11 +84,14 @@ public sealed class FirstPersonLook : Behaviour
     /// <summary>Pitch and yaw (relative to the start) shown now, without kick and sway.</summary>
     public Vector2 currentAngles => _current;
 
-    public bool gunVisible => GunCamera is null || GunCamera.enabled;
+    public bool gunVisible => GunCamera == null || GunCamera.enabled;
 
     protected internal override void Awake()
     {
-        FPSCamera ??= transform.childCount > 0 ? transform.GetChild(0) : transform;
+        if (FPSCamera == null)
+        {
+            FPSCamera = transform.childCount > 0 ? transform.GetChild(0) : transform;
+        }
 
         // The rig may be placed looking up or down; the root keeps only its heading (a tilted root would
         // turn the yaw about a slanted axis) and the tilt becomes the look's starting pitch.
@@ -131,7 +134,7 @@ public sealed class FirstPersonLook : Behaviour
     /// <summary>Shows or hides the rifle model by switching the camera that draws it.</summary>
     public void ShowGun(bool visible)
     {
-        if (GunCamera is not null && GunCamera.enabled != visible)
+        if (GunCamera != null && GunCamera.enabled != visible)
         {
             GunCamera.enabled = visible;
         }
@@ -164,7 +167,7 @@ public sealed class FirstPersonLook : Behaviour
         angleDelta = shown - _lastShown;
         _lastShown = shown;
 
-        if (FPSCamera is not null)
+        if (FPSCamera != null)
         {
             FPSCamera.localRotation = EulerMath.FromEuler(shown.X, _baseYaw + shown.Y, 0f) * EulerMath.FromEuler(cameraOffset);
         }

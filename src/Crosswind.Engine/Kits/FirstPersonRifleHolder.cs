@@ -25,27 +25,70 @@ public sealed class FirstPersonRifleHolder : Behaviour
             Rifles.AddRange(GetComponentsInChildren<FirstPersonRifle>(true));
         }
 
-        Motor ??= GetComponentInParent<FirstPersonLook>() ?? GetComponentInChildren<FirstPersonLook>(true);
+        if (Motor == null)
+        {
+            Motor = GetComponentInParent<FirstPersonLook>();
+            if (Motor == null)
+            {
+                Motor = GetComponentInChildren<FirstPersonLook>(true);
+            }
+        }
     }
 
     protected internal override void Start() => SwitchTo(CurrentIndex);
 
-    public void Shoot() => Current?.Shoot();
+    public void Shoot()
+    {
+        if (Current != null)
+        {
+            Current.Shoot();
+        }
+    }
 
-    public void Zoom(bool t) => Current?.Zoom(t);
+    public void Zoom(bool t)
+    {
+        if (Current != null)
+        {
+            Current.Zoom(t);
+        }
+    }
 
-    public void ZoomAdjust(int plus) => Current?.ZoomDelta(plus);
+    public void ZoomAdjust(int plus)
+    {
+        if (Current != null)
+        {
+            Current.ZoomDelta(plus);
+        }
+    }
 
-    public void ZoomToggle() => Current?.ZoomToggle();
+    public void ZoomToggle()
+    {
+        if (Current != null)
+        {
+            Current.ZoomToggle();
+        }
+    }
 
-    public void Reload() => Current?.Reload();
+    public void Reload()
+    {
+        if (Current != null)
+        {
+            Current.Reload();
+        }
+    }
 
-    public void OffsetAdjust(Vector2 adj) => Current?.OffsetAdjust(adj);
+    public void OffsetAdjust(Vector2 adj)
+    {
+        if (Current != null)
+        {
+            Current.OffsetAdjust(adj);
+        }
+    }
 
     /// <summary>Breath target of the look controller: 1 breathing normally, 0 holding the breath (no sway).</summary>
     public void Breath(float target)
     {
-        if (Motor is not null)
+        if (Motor != null)
         {
             Motor.breathTarget = target;
         }
@@ -76,6 +119,9 @@ public sealed class FirstPersonRifleHolder : Behaviour
             }
         }
 
-        Current?.SetActive(true);
+        if (Current != null)
+        {
+            Current.SetActive(true);
+        }
     }
 }

@@ -13,13 +13,41 @@ public sealed class OrbitCameraDragArea : UIBehaviour, IBeginDragHandler, IDragH
     /// <summary>Metres per wheel notch.</summary>
     public float zoomPerNotch = 0.15f;
 
-    public void OnBeginDrag(PointerEventData eventData) => Current()?.BeginDrag();
+    public void OnBeginDrag(PointerEventData eventData)
+    {
+        var cam = Current();
+        if (cam != null)
+        {
+            cam.BeginDrag();
+        }
+    }
 
-    public void OnDrag(PointerEventData eventData) => Current()?.Drag(eventData.delta);
+    public void OnDrag(PointerEventData eventData)
+    {
+        var cam = Current();
+        if (cam != null)
+        {
+            cam.Drag(eventData.delta);
+        }
+    }
 
-    public void OnEndDrag(PointerEventData eventData) => Current()?.EndDrag();
+    public void OnEndDrag(PointerEventData eventData)
+    {
+        var cam = Current();
+        if (cam != null)
+        {
+            cam.EndDrag();
+        }
+    }
 
-    public void OnScroll(PointerEventData eventData) => Current()?.Zoom(eventData.scrollDelta * zoomPerNotch);
+    public void OnScroll(PointerEventData eventData)
+    {
+        var cam = Current();
+        if (cam != null)
+        {
+            cam.Zoom(eventData.scrollDelta * zoomPerNotch);
+        }
+    }
 
     private OrbitCamera? Current()
     {

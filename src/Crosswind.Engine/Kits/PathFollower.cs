@@ -89,7 +89,7 @@ public sealed class PathFollower : Behaviour
     public void SetPath(IEnumerable<Transform> waypoints)
     {
         ClearPath();
-        _points.AddRange(waypoints.Where(static w => w is not null));
+        _points.AddRange(waypoints.Where(static w => w != null));
     }
 
     public void SetPath(IEnumerable<Vector3> points)

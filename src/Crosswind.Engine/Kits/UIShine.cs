@@ -34,11 +34,22 @@ public sealed class UIShine : UIBehaviour
     }
 
     /// <summary>The band's image (made on first use).</summary>
-    public Image band => _band ??= MakeBand();
+    public Image band
+    {
+        get
+        {
+            if (_band == null)
+            {
+                _band = MakeBand();
+            }
+
+            return _band;
+        }
+    }
 
     protected internal override void Awake()
     {
-        if (gameObject.GetComponent<RectMask2D>() is null)
+        if (gameObject.GetComponent<RectMask2D>() == null)
         {
             gameObject.AddComponent<RectMask2D>();
         }

@@ -53,7 +53,7 @@ public abstract partial class Collider
     /// <summary>Bound as a trigger (counted for the trigger pass).</summary>
     internal bool BoundAsTrigger { get; set; }
 
-    internal bool IsBound => OwnBody is not null || Compound is not null;
+    internal bool IsBound => OwnBody is not null || Compound != null;
 
     /// <summary>As moving scenery: its own body's pose where the last step left it.</summary>
     internal (Vector3 Position, Quaternion Rotation) StepPose { get; set; }

@@ -56,10 +56,10 @@ public abstract partial class Collider : Behaviour
     {
         get
         {
-            for (var t = transform; t is not null; t = t.parent)
+            for (var t = transform; t != null; t = t.parent)
             {
                 var rb = t.gameObject.GetComponent<Rigidbody>();
-                if (rb is not null)
+                if (rb != null)
                 {
                     return rb;
                 }

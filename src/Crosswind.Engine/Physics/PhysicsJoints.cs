@@ -17,8 +17,8 @@ public static class PhysicsJoints
     public static PhysicsJoint BallSocket(Rigidbody a, Rigidbody? b, Vector3 worldAnchor, float coneDegrees, float twistDegrees)
     {
         ArgumentNullException.ThrowIfNull(a);
-        var limb = (b ?? a).worldCenterOfMass - worldAnchor;
-        if (limb.LengthSquared() < 1e-10f && b is not null)
+        var limb = (b != null ? b : a).worldCenterOfMass - worldAnchor;
+        if (limb.LengthSquared() < 1e-10f && b != null)
         {
             // The limb's mass sits on the joint (a head centred on its pivot): carry on the parent's line.
             limb = worldAnchor - a.worldCenterOfMass;

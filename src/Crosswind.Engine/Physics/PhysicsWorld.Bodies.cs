@@ -58,7 +58,7 @@ public sealed partial class PhysicsWorld
 
         foreach (var c in obj.GetComponentsInChildren<Collider>())
         {
-            if (c.Compound is not null)
+            if (c.Compound != null)
             {
                 c.ShapeDirty = true;
             }
@@ -239,7 +239,7 @@ public sealed partial class PhysicsWorld
             target = NearestSimulatedRigidbody(c);
         }
 
-        var same = wants && !c.ShapeDirty && (target is not null ? ReferenceEquals(c.Compound, target) : c.OwnBody is not null);
+        var same = wants && !c.ShapeDirty && (target != null ? ReferenceEquals(c.Compound, target) : c.OwnBody is not null);
         if (same)
         {
             return;
@@ -252,7 +252,7 @@ public sealed partial class PhysicsWorld
         }
 
         c.ShapeDirty = false;
-        if (target is not null)
+        if (target != null)
         {
             c.Compound = target;
             target.Parts.Add(c);
@@ -266,10 +266,10 @@ public sealed partial class PhysicsWorld
 
     private static Rigidbody? NearestSimulatedRigidbody(Collider c)
     {
-        for (var t = c.transform; t is not null; t = t.parent)
+        for (var t = c.transform; t != null; t = t.parent)
         {
             var rb = t.gameObject.GetComponent<Rigidbody>();
-            if (rb is not null)
+            if (rb != null)
             {
                 return rb.Body is not null ? rb : null;
             }
@@ -302,7 +302,7 @@ public sealed partial class PhysicsWorld
                 }
             }
         }
-        else if (c.Compound is not null)
+        else if (c.Compound != null)
         {
             var rb = c.Compound;
             rb.Parts.Remove(c);

@@ -71,7 +71,7 @@ public sealed partial class PhysicsWorld
             }
 
             var c = OwnerOf(shape);
-            if (c is null || c.isTrigger || c.raycastOnly || c.transform.IsChildOf(root))
+            if (c == null || c.isTrigger || c.raycastOnly || c.transform.IsChildOf(root))
             {
                 continue;
             }

@@ -97,7 +97,7 @@ public sealed partial class PhysicsWorld
 
         SyncTransforms();
         var ja = a.Body ?? throw new InvalidOperationException($"'{a.name}' is not in the simulation (inactive or destroyed); activate it before joining it.");
-        var jb = b is null ? _jitter.NullBody : b.Body ?? throw new InvalidOperationException($"'{b.name}' is not in the simulation (inactive or destroyed); activate it before joining it.");
+        var jb = b == null ? _jitter.NullBody : b.Body ?? throw new InvalidOperationException($"'{b.name}' is not in the simulation (inactive or destroyed); activate it before joining it.");
         return (ja, jb);
     }
 
@@ -110,7 +110,7 @@ public sealed partial class PhysicsWorld
 
         var joint = new PhysicsJoint(this, a, b, list);
         _joints.Add(joint);
-        if (b is not null)
+        if (b != null)
         {
             var key = JointKey(ja, jb);
             _jointedPairs[key] = _jointedPairs.GetValueOrDefault(key) + 1;
@@ -136,7 +136,10 @@ public sealed partial class PhysicsWorld
         }
 
         joint.bodyA.Body?.SetActivationState(true);
-        joint.bodyB?.Body?.SetActivationState(true);
+        if (joint.bodyB != null)
+        {
+            joint.bodyB.Body?.SetActivationState(true);
+        }
         Forget(joint);
     }
 
@@ -166,7 +169,7 @@ public sealed partial class PhysicsWorld
         joint.Connected = false;
         _joints.Remove(joint);
         var ja = joint.bodyA.Body;
-        var jb = joint.bodyB?.Body;
+        var jb = joint.bodyB != null ? joint.bodyB.Body : null;
         if (ja is not null && jb is not null)
         {
             var key = JointKey(ja, jb);

@@ -100,7 +100,7 @@ public sealed partial class PhysicsWorld
     {
         var a = OwnerOf(proxyA);
         var b = OwnerOf(proxyB);
-        if (a is null || b is null)
+        if (a == null || b == null)
         {
             return true;
         }

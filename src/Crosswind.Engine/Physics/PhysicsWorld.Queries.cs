@@ -35,12 +35,12 @@ public sealed partial class PhysicsWorld
 
     private bool Accepts(Collider? c)
     {
-        if (c is null)
+        if (c == null)
         {
             return false;
         }
 
-        if (_queryOnly is not null)
+        if (_queryOnly != null)
         {
             return ReferenceEquals(c, _queryOnly);
         }
@@ -146,7 +146,7 @@ public sealed partial class PhysicsWorld
         }
 
         var c = found ? OwnerOf(proxy) : null;
-        if (c is null)
+        if (c == null)
         {
             return false;
         }
@@ -185,7 +185,7 @@ public sealed partial class PhysicsWorld
         foreach (var r in _rayHits)
         {
             var c = OwnerOf(r.Entity);
-            if (c is not null)
+            if (c != null)
             {
                 hits.Add(MakeHit(c, origin, direction, r.Normal, r.Lambda));
             }

@@ -53,13 +53,13 @@ public sealed partial class PhysicsWorld
                 }
 
                 var o = OwnerOf(shape);
-                if (o is null || ReferenceEquals(o, t) || o.isTrigger || !LayersCollide(t, o))
+                if (o == null || ReferenceEquals(o, t) || o.isTrigger || !LayersCollide(t, o))
                 {
                     continue;
                 }
 
                 // A trigger carried by a body does not report that body's own colliders.
-                if (tBody is not null && ReferenceEquals(o.Compound, tBody))
+                if (tBody != null && ReferenceEquals(o.Compound, tBody))
                 {
                     continue;
                 }
@@ -147,7 +147,7 @@ public sealed partial class PhysicsWorld
 
         _world.DispatchTrigger(obj, other, enter);
         var rb = receiver.attachedRigidbody;
-        if (rb is not null && !ReferenceEquals(rb.gameObject, obj) && !rb.gameObject.IsDestroyed)
+        if (rb != null && !ReferenceEquals(rb.gameObject, obj) && !rb.gameObject.IsDestroyed)
         {
             _world.DispatchTrigger(rb.gameObject, other, enter);
         }

@@ -27,5 +27,5 @@ public readonly struct RaycastHit
     /// <summary>The rigid body the collider belongs to, if any.</summary>
     public Rigidbody? rigidbody => collider.attachedRigidbody;
 
-    public override string ToString() => $"hit '{collider?.name}' at {point} (distance {distance:0.###})";
+    public override string ToString() => $"hit '{(collider != null ? collider.name : null)}' at {point} (distance {distance:0.###})";
 }

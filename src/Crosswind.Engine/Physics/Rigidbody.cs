@@ -296,7 +296,7 @@ public sealed partial class Rigidbody : Component
         get
         {
             var d = 0;
-            for (var t = transform.parent; t is not null; t = t.parent)
+            for (var t = transform.parent; t != null; t = t.parent)
             {
                 d++;
             }

@@ -38,6 +38,16 @@ public sealed class Clock
 
     public float unscaledDeltaTime { get; private set; }
 
+    /// <summary>
+    /// Wall-clock seconds of this frame, not clamped by <see cref="maximumDeltaTime"/> (up to
+    /// <see cref="maximumRealDeltaTime"/>): for what runs on the player's clock whatever the frame rate,
+    /// such as a video's countdown.
+    /// </summary>
+    public float realDeltaTime { get; private set; }
+
+    /// <summary>Longest wall-clock frame <see cref="realDeltaTime"/> reports, so a stall of minutes does not jump a countdown to its end unseen.</summary>
+    public float maximumRealDeltaTime { get; set; } = 1f;
+
     public float time => (float)_time;
 
     public float unscaledTime => (float)_unscaledTime;
@@ -57,6 +67,7 @@ public sealed class Clock
         }
 
         unscaledDeltaTime = Math.Min(realDelta, maximumDeltaTime);
+        realDeltaTime = Math.Min(realDelta, maximumRealDeltaTime);
         deltaTime = unscaledDeltaTime * _timeScale;
         _time += deltaTime;
         _unscaledTime += unscaledDeltaTime;

@@ -17,6 +17,9 @@ public static class Time
 
     public static float unscaledDeltaTime => C.unscaledDeltaTime;
 
+    /// <summary>Wall-clock seconds of this frame, unclamped by the game's frame limit (see <see cref="Clock.realDeltaTime"/>).</summary>
+    public static float realDeltaTime => C.realDeltaTime;
+
     public static float time => C.time;
 
     public static float unscaledTime => C.unscaledTime;

@@ -131,6 +131,6 @@ public sealed partial class TweenRunner
 
         var a = tweenTarget switch { Component c => c.gameObject, GameObject g => g, _ => null };
         var b = target switch { Component c => c.gameObject, GameObject g => g, _ => null };
-        return a is not null && ReferenceEquals(a, b) && (tweenTarget is Transform || target is Transform || target is GameObject);
+        return a != null && ReferenceEquals(a, b) && (tweenTarget is Transform || target is Transform || target is GameObject);
     }
 }

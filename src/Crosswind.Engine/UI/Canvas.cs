@@ -54,9 +54,9 @@ public sealed class Canvas : UIBehaviour
     {
         get
         {
-            for (var t = transform.parent; t is not null; t = t.parent)
+            for (var t = transform.parent; t != null; t = t.parent)
             {
-                if (t.gameObject.GetComponent<Canvas>() is not null)
+                if (t.gameObject.GetComponent<Canvas>() != null)
                 {
                     return false;
                 }

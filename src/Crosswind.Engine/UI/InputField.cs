@@ -42,14 +42,14 @@ public sealed partial class InputField : Selectable, IPointerClickHandler
         get => _textComponent;
         set
         {
-            if (_textComponent is not null && _textComponent != value)
+            if (_textComponent != null && _textComponent != value)
             {
                 _textComponent.SingleLine = false;
                 _textComponent.ScrollX = 0f;
             }
 
             _textComponent = value;
-            if (value is not null)
+            if (value != null)
             {
                 // A one-line field: the label never wraps; it slides sideways to keep the caret in view.
                 value.SingleLine = true;
@@ -140,7 +140,7 @@ public sealed partial class InputField : Selectable, IPointerClickHandler
     private void PlaceCaret(System.Numerics.Vector2 screen)
     {
         var label = _textComponent;
-        if (label is null || label.IsDestroyed || label.text != _text || !World.UI.LayOut(label))
+        if (label == null || label.IsDestroyed || label.text != _text || !World.UI.LayOut(label))
         {
             return;
         }
@@ -208,12 +208,12 @@ public sealed partial class InputField : Selectable, IPointerClickHandler
 
     private void ShowText()
     {
-        if (_textComponent is not null && !_textComponent.IsDestroyed)
+        if (_textComponent != null && !_textComponent.IsDestroyed)
         {
             _textComponent.text = _text;
         }
 
-        if (_placeholder is not null && !_placeholder.IsDestroyed)
+        if (_placeholder != null && !_placeholder.IsDestroyed)
         {
             _placeholder.enabled = _text.Length == 0;
         }

@@ -61,7 +61,7 @@ public sealed partial class RectTransform
 
         Matrix3x2 parentToScreen;
         Rect parentRect;
-        if (t.parent is null)
+        if (t.parent == null)
         {
             parentRect = ScreenRoot(t, out parentToScreen);
         }
@@ -71,7 +71,7 @@ public sealed partial class RectTransform
         }
 
         var rt = t.gameObject.GetComponent<RectTransform>();
-        if (rt is null)
+        if (rt == null)
         {
             toScreen = parentToScreen;
             local = parentRect;
@@ -103,5 +103,9 @@ public sealed partial class RectTransform
     }
 
     /// <summary>Makes sure a UI object has its box; widgets call this when they are added.</summary>
-    internal static RectTransform Ensure(GameObject go) => go.GetComponent<RectTransform>() ?? go.AddComponent<RectTransform>();
+    internal static RectTransform Ensure(GameObject go)
+    {
+        var box = go.GetComponent<RectTransform>();
+        return box != null ? box : go.AddComponent<RectTransform>();
+    }
 }

@@ -225,7 +225,7 @@ public sealed partial class RectTransform : Component
     private Rect ParentRect()
     {
         var parent = transform.parent;
-        if (parent is null)
+        if (parent == null)
         {
             return ScreenRoot(transform, out _);
         }

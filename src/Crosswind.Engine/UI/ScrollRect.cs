@@ -70,7 +70,7 @@ public sealed class ScrollRect : UIBehaviour, IInitializePotentialDragHandler, I
 
     public void OnBeginDrag(PointerEventData eventData)
     {
-        if (eventData.button != PointerButton.Left || content is null || !IsActive())
+        if (eventData.button != PointerButton.Left || content == null || !IsActive())
         {
             return;
         }
@@ -85,7 +85,7 @@ public sealed class ScrollRect : UIBehaviour, IInitializePotentialDragHandler, I
 
     public void OnDrag(PointerEventData eventData)
     {
-        if (!_dragging || content is null || !IsActive())
+        if (!_dragging || content == null || !IsActive())
         {
             return;
         }
@@ -112,7 +112,7 @@ public sealed class ScrollRect : UIBehaviour, IInitializePotentialDragHandler, I
 
     public void OnScroll(PointerEventData eventData)
     {
-        if (content is null || !IsActive() || eventData.scrollDelta == 0f)
+        if (content == null || !IsActive() || eventData.scrollDelta == 0f)
         {
             return;
         }
@@ -136,7 +136,7 @@ public sealed class ScrollRect : UIBehaviour, IInitializePotentialDragHandler, I
     /// <summary>Puts the content back inside the viewport (after the game moved it or the content changed size).</summary>
     public void Clamp()
     {
-        if (content is not null)
+        if (content != null)
         {
             MoveContentTo(content.anchoredPosition);
         }
@@ -152,7 +152,7 @@ public sealed class ScrollRect : UIBehaviour, IInitializePotentialDragHandler, I
     protected internal override void LateUpdate()
     {
         var dt = Time.unscaledDeltaTime;
-        if (content is null || dt <= 0f)
+        if (content == null || dt <= 0f)
         {
             return;
         }
@@ -193,14 +193,14 @@ public sealed class ScrollRect : UIBehaviour, IInitializePotentialDragHandler, I
         }
     }
 
-    private RectTransform View => viewport ?? rectTransform;
+    private RectTransform View => viewport != null ? viewport : rectTransform;
 
     /// <summary>Content and viewport boxes, both in the content parent's space.</summary>
     private bool Bounds(out Rect contentBox, out Rect viewBox)
     {
         contentBox = default;
         viewBox = default;
-        if (content is null || content.transform.parent is not { } parent)
+        if (content == null || content.transform.parent is not { } parent)
         {
             return false;
         }
@@ -244,7 +244,7 @@ public sealed class ScrollRect : UIBehaviour, IInitializePotentialDragHandler, I
 
     private void SetNormalized(int axis, float value)
     {
-        if (content is null || !Bounds(out var c, out var v))
+        if (content == null || !Bounds(out var c, out var v))
         {
             return;
         }
@@ -268,7 +268,7 @@ public sealed class ScrollRect : UIBehaviour, IInitializePotentialDragHandler, I
     /// <summary>Moves the content, clamped so neither of its edges comes inside the viewport.</summary>
     private void MoveContentTo(Vector2 target)
     {
-        if (content is null)
+        if (content == null)
         {
             return;
         }
@@ -300,7 +300,7 @@ public sealed class ScrollRect : UIBehaviour, IInitializePotentialDragHandler, I
 
     private void SetContent(Vector2 pos)
     {
-        if (content is null || content.anchoredPosition == pos)
+        if (content == null || content.anchoredPosition == pos)
         {
             return;
         }
@@ -311,7 +311,7 @@ public sealed class ScrollRect : UIBehaviour, IInitializePotentialDragHandler, I
 
     private float ParentScale()
     {
-        if (content?.transform.parent is not { } parent)
+        if ((content != null ? content.transform.parent : null) is not { } parent)
         {
             return 1f;
         }

@@ -78,7 +78,7 @@ public class Selectable : UIBehaviour, IPointerEnterHandler, IPointerExitHandler
             return false;
         }
 
-        for (var t = transform; t is not null; t = t.parent)
+        for (var t = transform; t != null; t = t.parent)
         {
             if (t.gameObject.GetComponent<CanvasGroup>() is { } g && g.isActiveAndEnabled)
             {
@@ -97,7 +97,13 @@ public class Selectable : UIBehaviour, IPointerEnterHandler, IPointerExitHandler
         return true;
     }
 
-    protected internal override void Awake() => targetGraphic ??= GetComponent<Graphic>();
+    protected internal override void Awake()
+    {
+        if (targetGraphic == null)
+        {
+            targetGraphic = GetComponent<Graphic>();
+        }
+    }
 
     protected internal override void OnEnable() => RefreshVisuals(true);
 
@@ -167,8 +173,11 @@ public class Selectable : UIBehaviour, IPointerEnterHandler, IPointerExitHandler
 
         _shown = state;
         // A graphic added after the widget is picked up here.
-        targetGraphic ??= GetComponent<Graphic>();
-        if (transition != Transition.ColorTint || targetGraphic is null)
+        if (targetGraphic == null)
+        {
+            targetGraphic = GetComponent<Graphic>();
+        }
+        if (transition != Transition.ColorTint || targetGraphic == null)
         {
             return;
         }

@@ -80,7 +80,7 @@ public class Slider : Selectable, IInitializePotentialDragHandler, IDragHandler
         set
         {
             _fillRect = value;
-            _fillDesign = value is null ? default : (value.anchorMin, value.anchorMax);
+            _fillDesign = value == null ? default : (value.anchorMin, value.anchorMax);
             UpdateVisuals();
         }
     }
@@ -91,7 +91,7 @@ public class Slider : Selectable, IInitializePotentialDragHandler, IDragHandler
         set
         {
             _handleRect = value;
-            _handleDesign = value is null ? default : (value.anchorMin, value.anchorMax);
+            _handleDesign = value == null ? default : (value.anchorMin, value.anchorMax);
             UpdateVisuals();
         }
     }
@@ -124,7 +124,7 @@ public class Slider : Selectable, IInitializePotentialDragHandler, IDragHandler
 
         // Grabbing the handle keeps it where it was grabbed; pressing the bare track jumps there.
         _grabOffset = 0f;
-        if (_handleRect is not null && _handleRect.ContainsScreenPoint(eventData.position) && Track() is { } track
+        if (_handleRect != null && _handleRect.ContainsScreenPoint(eventData.position) && Track() is { } track
             && track.ScreenPointToLocal(eventData.position, out var p) && track.ScreenPointToLocal(_handleRect.GetScreenCenter(), out var h))
         {
             _grabOffset = Horizontal ? p.X - h.X : p.Y - h.Y;
@@ -156,10 +156,23 @@ public class Slider : Selectable, IInitializePotentialDragHandler, IDragHandler
     /// <summary>Larger values sit towards the right (or the top) unless the direction is reversed.</summary>
     private bool Reversed => _direction is Direction.RightToLeft or Direction.BottomToTop;
 
-    private RectTransform? Track() =>
-        _handleRect?.transform.parent?.gameObject.GetComponent<RectTransform>()
-        ?? _fillRect?.transform.parent?.gameObject.GetComponent<RectTransform>()
-        ?? rectTransform;
+    private RectTransform? Track()
+    {
+        var track = ParentBox(_handleRect);
+        if (track == null)
+        {
+            track = ParentBox(_fillRect);
+        }
+
+        return track != null ? track : rectTransform;
+    }
+
+    /// <summary>The box of the object a handle or fill sits in, if it has one.</summary>
+    private static RectTransform? ParentBox(RectTransform? part)
+    {
+        var parent = part != null ? part.transform.parent : null;
+        return parent != null ? parent.gameObject.GetComponent<RectTransform>() : null;
+    }
 
     private void UpdateDrag(Vector2 screen)
     {
@@ -214,7 +227,7 @@ public class Slider : Selectable, IInitializePotentialDragHandler, IDragHandler
     {
         var n = normalizedValue;
         var at = Reversed ? 1f - n : n;
-        if (_fillRect is not null && !_fillRect.IsDestroyed)
+        if (_fillRect != null && !_fillRect.IsDestroyed)
         {
             var (min, max) = _fillDesign;
             if (Horizontal)
@@ -230,7 +243,7 @@ public class Slider : Selectable, IInitializePotentialDragHandler, IDragHandler
             _fillRect.anchorMax = max;
         }
 
-        if (_handleRect is not null && !_handleRect.IsDestroyed)
+        if (_handleRect != null && !_handleRect.IsDestroyed)
         {
             var (min, max) = _handleDesign;
             if (Horizontal)

@@ -33,9 +33,12 @@ public class Toggle : Selectable, IPointerClickHandler
                 return;
             }
 
-            _group?.UnregisterToggle(this);
+            if (_group != null)
+            {
+                _group.UnregisterToggle(this);
+            }
             _group = value;
-            if (_group is not null && gameObject.IsLive && isActiveAndEnabled)
+            if (_group != null && gameObject.IsLive && isActiveAndEnabled)
             {
                 _group.RegisterToggle(this);
                 if (_isOn)
@@ -67,7 +70,7 @@ public class Toggle : Selectable, IPointerClickHandler
     protected internal override void OnEnable()
     {
         base.OnEnable();
-        if (_group is not null)
+        if (_group != null)
         {
             _group.RegisterToggle(this);
             if (_isOn)
@@ -81,14 +84,17 @@ public class Toggle : Selectable, IPointerClickHandler
 
     protected internal override void OnDisable()
     {
-        _group?.UnregisterToggle(this);
+        if (_group != null)
+        {
+            _group.UnregisterToggle(this);
+        }
         base.OnDisable();
     }
 
     private void Set(bool value, bool notify)
     {
         // The last toggle on in a group that may not be empty stays on.
-        if (!value && _isOn && _group is not null && _group.isActiveAndEnabled && isActiveAndEnabled
+        if (!value && _isOn && _group != null && _group.isActiveAndEnabled && isActiveAndEnabled
             && !_group.allowSwitchOff && !_group.AnyOtherOn(this))
         {
             return;
@@ -101,7 +107,7 @@ public class Toggle : Selectable, IPointerClickHandler
 
         _isOn = value;
         ShowGraphic();
-        if (value && _group is not null && isActiveAndEnabled)
+        if (value && _group != null && isActiveAndEnabled)
         {
             _group.NotifyToggleOn(this, notify);
         }
@@ -114,7 +120,7 @@ public class Toggle : Selectable, IPointerClickHandler
 
     private void ShowGraphic()
     {
-        if (_graphic is not null && !_graphic.IsDestroyed)
+        if (_graphic != null && !_graphic.IsDestroyed)
         {
             _graphic.enabled = _isOn;
         }

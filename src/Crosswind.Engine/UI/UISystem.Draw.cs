@@ -54,20 +54,20 @@ public sealed partial class UISystem
                         _items.Add(item);
                         break;
                     case Text text:
-                        var editing = focused is not null && focused.textComponent == text ? focused : null;
+                        var editing = focused != null && focused.textComponent == text ? focused : null;
                         if (text.SingleLine)
                         {
                             item.Clip = item.Clip.Intersect(item.Rect);
                             ScrollToCaret(item.Rect, text, editing, rt);
                         }
 
-                        if (editing is not null && editing.hasSelection)
+                        if (editing != null && editing.hasSelection)
                         {
                             AddSelection(item, text, editing, rt);
                         }
 
                         AddText(item, text, rt);
-                        if (focused is not null && focused.textComponent == text && focused.CaretVisible(now))
+                        if (focused != null && focused.textComponent == text && focused.CaretVisible(now))
                         {
                             AddCaret(item, text, focused, rt);
                         }

@@ -55,7 +55,7 @@ public sealed partial class UISystem
     private void ScrollToCaret(Rect box, Text text, InputField? field, RectTransform rt)
     {
         var scale = box.height / MathF.Max(1e-6f, rt.FrameLocal.height);
-        if (field is null)
+        if (field == null)
         {
             text.ScrollX = 0f;
             return;

@@ -34,7 +34,7 @@ public sealed partial class UISystem
         }
 
         var rt = go.GetComponent<RectTransform>();
-        if (rt is null)
+        if (rt == null)
         {
             // A plain object in a UI tree passes its parent's box on to its children.
             VisitChildren(t, parentToScreen, parentRect, clip, alpha, blocks);

@@ -29,7 +29,7 @@ public sealed partial class UISystem
 
         var hit = Raycast(pos);
         HoveredObject = hit;
-        IsPointerOverUI = hit is not null;
+        IsPointerOverUI = hit != null;
         UpdateHover(hit, pos);
 
         for (var b = 0; b < 3; b++)
@@ -61,7 +61,7 @@ public sealed partial class UISystem
             }
         }
 
-        if (input.ScrollDelta != 0f && hit is not null)
+        if (input.ScrollDelta != 0f && hit != null)
         {
             var data = _buttons[0];
             data.scrollDelta = input.ScrollDelta;
@@ -70,7 +70,7 @@ public sealed partial class UISystem
         }
 
         var focused = FocusedField;
-        if (focused is not null)
+        if (focused != null)
         {
             if (!focused.isActiveAndEnabled || !focused.IsInteractable())
             {
@@ -93,18 +93,22 @@ public sealed partial class UISystem
 
         // A press anywhere but on the focused field takes the keyboard away from it.
         var focused = FocusedField;
-        if (focused is not null && (hit is null || !hit.transform.IsChildOf(focused.transform)))
+        if (focused != null && (hit == null || !hit.transform.IsChildOf(focused.transform)))
         {
             Focus(null);
         }
 
-        var press = ExecuteHierarchy<IPointerDownHandler>(hit, data, static (h, d) => h.OnPointerDown(d))
-            ?? GetEventHandler<IPointerClickHandler>(hit);
+        var press = ExecuteHierarchy<IPointerDownHandler>(hit, data, static (h, d) => h.OnPointerDown(d));
+        if (press == null)
+        {
+            press = GetEventHandler<IPointerClickHandler>(hit);
+        }
+
         var now = _world.Clock.unscaledTime;
-        data.clickCount = press is not null && press == data.pointerPress && now - data.ClickTime < DoubleClickTime ? data.clickCount + 1 : 1;
+        data.clickCount = press != null && press == data.pointerPress && now - data.ClickTime < DoubleClickTime ? data.clickCount + 1 : 1;
         data.pointerPress = press;
         data.pointerDrag = GetEventHandler<IDragHandler>(hit);
-        if (data.pointerDrag is not null)
+        if (data.pointerDrag != null)
         {
             Execute<IInitializePotentialDragHandler>(data.pointerDrag, data, static (h, d) => h.OnInitializePotentialDrag(d));
         }
@@ -112,7 +116,7 @@ public sealed partial class UISystem
 
     private void Drag(PointerEventData data, Vector2 delta)
     {
-        if (data.pointerDrag is null || data.pointerDrag.IsDestroyed)
+        if (data.pointerDrag == null || data.pointerDrag.IsDestroyed)
         {
             return;
         }
@@ -128,7 +132,7 @@ public sealed partial class UISystem
             Execute<IBeginDragHandler>(data.pointerDrag, data, static (h, d) => h.OnBeginDrag(d));
             data.dragging = true;
             // Once something else drags (a list scrolling under a button), the press no longer clicks.
-            if (data.pointerPress is not null && data.pointerPress != data.pointerDrag)
+            if (data.pointerPress != null && data.pointerPress != data.pointerDrag)
             {
                 Execute<IPointerUpHandler>(data.pointerPress, data, static (h, d) => h.OnPointerUp(d));
                 data.EligibleForClick = false;
@@ -145,18 +149,18 @@ public sealed partial class UISystem
     private void Release(PointerEventData data, GameObject? hit)
     {
         var press = data.pointerPress;
-        if (press is not null)
+        if (press != null)
         {
             Execute<IPointerUpHandler>(press, data, static (h, d) => h.OnPointerUp(d));
             var click = GetEventHandler<IPointerClickHandler>(hit);
-            if (data.EligibleForClick && click is not null && click == press)
+            if (data.EligibleForClick && click != null && click == press)
             {
                 data.ClickTime = _world.Clock.unscaledTime;
                 Execute<IPointerClickHandler>(press, data, static (h, d) => h.OnPointerClick(d));
             }
         }
 
-        if (data.dragging && data.pointerDrag is not null)
+        if (data.dragging && data.pointerDrag != null)
         {
             Execute<IEndDragHandler>(data.pointerDrag, data, static (h, d) => h.OnEndDrag(d));
         }
@@ -170,7 +174,7 @@ public sealed partial class UISystem
     private void UpdateHover(GameObject? hit, Vector2 pos)
     {
         _newChain.Clear();
-        for (var t = hit?.transform; t is not null; t = t.parent)
+        for (var t = hit != null ? hit.transform : null; t != null; t = t.parent)
         {
             _newChain.Add(t.gameObject);
         }
@@ -203,7 +207,7 @@ public sealed partial class UISystem
     /// <summary>The nearest object from <paramref name="go"/> upwards with an enabled component handling T.</summary>
     internal static GameObject? GetEventHandler<T>(GameObject? go) where T : class
     {
-        for (var t = go?.transform; t is not null; t = t.parent)
+        for (var t = go != null ? go.transform : null; t != null; t = t.parent)
         {
             if (Handles<T>(t.gameObject))
             {
@@ -231,7 +235,7 @@ public sealed partial class UISystem
     private GameObject? ExecuteHierarchy<T>(GameObject? go, PointerEventData data, Action<T, PointerEventData> call) where T : class
     {
         var target = GetEventHandler<T>(go);
-        if (target is not null)
+        if (target != null)
         {
             Execute(target, data, call);
         }

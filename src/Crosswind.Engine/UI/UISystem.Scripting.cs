@@ -13,7 +13,7 @@ public sealed partial class UISystem
     {
         ArgumentNullException.ThrowIfNull(target);
         Refresh();
-        if (target.IsDestroyed || !target.activeInHierarchy || target.GetComponent<RectTransform>() is null)
+        if (target.IsDestroyed || !target.activeInHierarchy || target.GetComponent<RectTransform>() == null)
         {
             return false;
         }
@@ -29,7 +29,7 @@ public sealed partial class UISystem
         // active handler afterwards, yet it was clicked.
         var handler = GetEventHandler<IPointerClickHandler>(hit);
         Release(data, hit);
-        return clicked is not null && handler == clicked
+        return clicked != null && handler == clicked
             && (clicked.transform.IsChildOf(target.transform) || target.transform.IsChildOf(clicked.transform));
     }
 
@@ -56,8 +56,12 @@ public sealed partial class UISystem
     public Vector2 ScreenCenterOf(GameObject go)
     {
         ArgumentNullException.ThrowIfNull(go);
-        var rt = go.GetComponent<RectTransform>()
-            ?? throw new ArgumentException($"'{go.name}' is not a UI object (it has no RectTransform).", nameof(go));
+        var rt = go.GetComponent<RectTransform>();
+        if (rt == null)
+        {
+            throw new ArgumentException($"'{go.name}' is not a UI object (it has no RectTransform).", nameof(go));
+        }
+
         return rt.GetScreenCenter();
     }
 }

@@ -43,7 +43,7 @@ public sealed partial class UISystem
     /// True while an input field takes the keyboard, and for the rest of a frame in which Enter or
     /// Escape ended an edit, so the key that closed the field does not also act on the game or menu.
     /// </summary>
-    public bool IsTyping => FocusedField is not null || _keyboardReleasedFrame == _world.Clock.frameCount;
+    public bool IsTyping => FocusedField != null || _keyboardReleasedFrame == _world.Clock.frameCount;
 
     /// <summary>The enabled canvases (any order).</summary>
     public IReadOnlyList<Canvas> Canvases => _canvases;
@@ -72,8 +72,14 @@ public sealed partial class UISystem
         }
 
         _focused = field;
-        old?.OnFocusLost();
-        field?.OnFocusGained();
+        if (old != null)
+        {
+            old.OnFocusLost();
+        }
+        if (field != null)
+        {
+            field.OnFocusGained();
+        }
     }
 
     /// <summary>The topmost object whose raycast-target graphic is under a window-pixel point, or null. Uses this frame's layout.</summary>

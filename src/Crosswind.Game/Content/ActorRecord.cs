@@ -33,4 +33,19 @@ public sealed record ActorRecord
 
     /// <summary>Set for an actor that shoots (at the player, or in a staged firefight).</summary>
     public ShooterRecord? fire { get; init; }
+
+    /// <summary>Not in the scene at the start; a script shows it (the target stepping out of a car).</summary>
+    public bool hidden { get; init; }
+
+    /// <summary>A health bar over the head: each body hit takes a fixed share, a head shot kills.</summary>
+    public bool healthBar { get; init; }
+
+    /// <summary>The object's tag instead of the kind's own ("Prisoner" for a convict on the run).</summary>
+    public string? tag { get; init; }
+
+    /// <summary>The id of a vehicle the actor rides in or on: it is carried along from the start.</summary>
+    public string? parent { get; init; }
+
+    /// <summary>False: the actor waits on its route until a script or a reaction starts it.</summary>
+    public bool startMoving { get; init; } = true;
 }

@@ -3,6 +3,7 @@ using Crosswind.Engine;
 using Crosswind.Game.Art.Characters;
 using Crosswind.Game.Combat;
 using Crosswind.Game.Maps.City;
+using Crosswind.Game.Missions.Scene;
 
 namespace Crosswind.Game.Content;
 
@@ -18,6 +19,8 @@ public sealed class MissionActorBuilder : IMissionActorBuilder
         ["car"] = (new Vector3(1.8f, 1.4f, 4.2f), new Color(0.6f, 0.6f, 0.65f)),
         ["van"] = (new Vector3(2f, 2.2f, 5f), new Color(0.9f, 0.9f, 0.9f)),
         ["crate"] = (new Vector3(1f, 1f, 1f), new Color(0.55f, 0.4f, 0.2f)),
+        ["bus"] = (new Vector3(2.5f, 3.1f, 11f), new Color(0.85f, 0.62f, 0.12f)),
+        ["helicopter"] = (new Vector3(2.2f, 2.4f, 9f), new Color(0.16f, 0.2f, 0.26f)),
     };
 
     public bool KnowsModel(string model) => CharacterFactory.IsKnownModel(model);
@@ -36,8 +39,15 @@ public sealed class MissionActorBuilder : IMissionActorBuilder
             RouteSpeed = actor.speed,
             Health = actor.health,
             DeathType = actor.deathType == "ragdoll" ? DamageManager.DeathType.Ragdoll : DamageManager.DeathType.Animation,
+            UseHealthBar = actor.healthBar,
+            Tag = actor.tag,
         };
         var person = CharacterFactory.Create(character);
+        if (!actor.startMoving && person.GetComponent<PathFollower>() is { } walk)
+        {
+            walk.moveOnStart = false;
+        }
+
         MissionReactions.Attach(person, actor.reactions);
         if (actor.fire is { } fire)
         {
@@ -75,6 +85,15 @@ public sealed class MissionActorBuilder : IMissionActorBuilder
 
             var paint = CityCarModel.Paints[(hash & int.MaxValue) % CityCarModel.Paints.Length];
             CityCarModel.Build(prop.id + " model", CityMaterials.Current, paint).transform.SetParent(root.transform, false);
+            MissionVehicles.Hubs(root, CityCarModel.Width, new[] { -1.35f, 1.3f }, 0.33f);
+        }
+        else if (prop.kind == "bus")
+        {
+            MissionVehicles.Bus(root, size, body);
+        }
+        else if (prop.kind == "helicopter")
+        {
+            MissionVehicles.Helicopter(root, size, body);
         }
         else if (prop.kind == "van")
         {
@@ -105,9 +124,18 @@ public sealed class MissionActorBuilder : IMissionActorBuilder
                 "pingpong" => PathLoopType.PingPong,
                 _ => PathLoopType.Once,
             };
-            follower.moveOnStart = true;
+            follower.moveOnStart = prop.startMoving;
             follower.turnSharpness = 6f;
             MissionReactions.Attach(root, prop.reactions);
+            if (prop.kind != "helicopter" && root.GetComponent<TyreRotation>() is { } tyres)
+            {
+                tyres.speed = prop.tyreSpeed;
+            }
+
+            if (prop.carDetector)
+            {
+                root.AddComponent<CarDetector>();
+            }
         }
 
         return root;

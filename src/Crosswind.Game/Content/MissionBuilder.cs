@@ -1,5 +1,6 @@
 using System.Numerics;
 using Crosswind.Engine;
+using Crosswind.Game.Missions.Scene;
 using Crosswind.Game.Session;
 
 namespace Crosswind.Game.Content;
@@ -64,12 +65,24 @@ public static class MissionBuilder
         {
             var zone = Child(root, "Trigger " + entry.id);
             zone.transform.position = MissionBuildContext.ToVector(entry.center);
-            var trigger = zone.AddComponent<MissionTriggerZone>();
-            trigger.kind = entry.kind;
-            trigger.size = MissionBuildContext.ToVector(entry.size);
-            foreach (var id in entry.watch)
+            var size = MissionBuildContext.ToVector(entry.size);
+            var watched = entry.watch.Select(id => context.Objects[id]);
+            switch (entry.kind)
             {
-                trigger.watched.Add(context.Objects[id]);
+                case "script":
+                    var forward = zone.AddComponent<ScriptTriggerZone>();
+                    forward.size = size;
+                    forward.watched.AddRange(watched);
+                    break;
+                case "prisoner":
+                    zone.AddComponent<PrisonerLevelFailed>().size = size;
+                    break;
+                default:
+                    var trigger = zone.AddComponent<MissionTriggerZone>();
+                    trigger.kind = entry.kind;
+                    trigger.size = size;
+                    trigger.watched.AddRange(watched);
+                    break;
             }
 
             context.Objects[entry.id] = zone;
@@ -80,6 +93,22 @@ public static class MissionBuilder
             catalog.Scripts.Attach(entry, context);
         }
 
+        // Riders board their vehicles when the mission starts; hidden actors wait for a script.
+        foreach (var entry in content.actors)
+        {
+            var actor = context.Objects[entry.id];
+            if (entry.parent is { } vehicle)
+            {
+                actor.AddComponent<ParentChild>().parent = context.Objects[vehicle].transform;
+            }
+
+            if (entry.hidden)
+            {
+                actor.SetActive(false);
+            }
+        }
+
+        MissionAtmosphere.Apply(s.atmosphere);
         return root;
     }
 

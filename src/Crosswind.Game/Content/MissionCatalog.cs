@@ -19,6 +19,10 @@ public sealed partial class MissionCatalog
         ContentRoot = contentRoot;
         Actors = actors;
         Scripts.Register(TutorialLevelOneHints.ScriptType, TutorialLevelOneHints.Attach);
+        foreach (var script in ScriptBinder.Scripts)
+        {
+            Scripts.RegisterComponent(script);
+        }
     }
 
     /// <summary>The catalog of the current world (the game's content folder and its own builder unless another is installed).</summary>

@@ -27,7 +27,9 @@ public static class MissionContentReader
     private static readonly HashSet<string> s_reactionActions = new(StringComparer.Ordinal) { "AnimatorTrigger", "StartRunning", "IncreaseMovingSpeed", "Resume", "Dead", "Run" };
     private static readonly HashSet<string> s_routeActions = new(StringComparer.Ordinal) { "StartRunning", "IncreaseMovingSpeed", "Resume", "Run" };
     private static readonly HashSet<string> s_shooterStyles = new(StringComparer.Ordinal) { "aimed", "police", "thug" };
-    private static readonly HashSet<string> s_triggerKinds = new(StringComparer.Ordinal) { "escape", "fail" };
+    private static readonly HashSet<string> s_triggerKinds = new(StringComparer.Ordinal) { "escape", "fail", "script", "prisoner" };
+    private static readonly HashSet<string> s_vehicles = new(StringComparer.Ordinal) { "car", "van", "bus", "helicopter" };
+    private static readonly HashSet<string> s_wheeled = new(StringComparer.Ordinal) { "car", "bus" };
 
     /// <summary>Parses and validates; on failure <paramref name="error"/> says what is wrong, in words a player can read.</summary>
     public static MissionContent? Read(string json, IMissionActorBuilder actors, MissionScripts scripts, out string? error)
@@ -60,6 +62,7 @@ public static class MissionContentReader
         var ids = new HashSet<string>(StringComparer.Ordinal);
         var routes = new HashSet<string>(StringComparer.Ordinal);
         var people = new HashSet<string>(StringComparer.Ordinal);
+        var named = new Dictionary<string, ScriptBinder.Named>(StringComparer.Ordinal);
 
         if (c.settings is null)
         {
@@ -81,6 +84,11 @@ public static class MissionContentReader
             if (s.onLevelCompleteCash < 0)
             {
                 problems.Add("Its reward must not be negative.");
+            }
+
+            if (Array.IndexOf(MissionAtmosphere.Names, s.atmosphere) < 0)
+            {
+                problems.Add($"Its atmosphere is \"{s.atmosphere}\", which is not defined (settings.atmosphere: use {string.Join(", ", MissionAtmosphere.Names)}).");
             }
         }
 
@@ -165,6 +173,11 @@ public static class MissionContentReader
             }
 
             CheckReactions(a.reactions, $"Actor '{a.id}'", a.route is not null, true, problems);
+            named[a.id] = new ScriptBinder.Named(Person: true, OnRoute: a.route is not null, PoliceBar: a.fire?.style == "police", Wheels: false);
+            if (a.tag is { } tag && string.IsNullOrWhiteSpace(tag))
+            {
+                problems.Add($"Actor '{a.id}' has an empty tag (tag).");
+            }
             if (a.fire is { } fire)
             {
                 CheckShooter(fire, a, problems);
@@ -182,6 +195,25 @@ public static class MissionContentReader
             CheckPoint(p.position, $"Prop '{p.id}'", problems);
             CheckRoute(p.route, $"Prop '{p.id}'", routes, problems);
             CheckReactions(p.reactions, $"Prop '{p.id}'", p.route is not null, false, problems);
+            named[p.id] = new ScriptBinder.Named(Person: false, OnRoute: p.route is not null, PoliceBar: false, Wheels: s_wheeled.Contains(p.kind));
+            if (p.carDetector && (!s_vehicles.Contains(p.kind) || p.route is null))
+            {
+                problems.Add($"Prop '{p.id}' watches the road ahead but is not a vehicle on a route (carDetector).");
+            }
+
+            if (!(p.tyreSpeed >= 0f) || !float.IsFinite(p.tyreSpeed))
+            {
+                problems.Add($"Prop '{p.id}' has a tyre speed that is negative or not a number (tyreSpeed).");
+            }
+        }
+
+        var vehicles = new HashSet<string>(c.props.Where(p => s_vehicles.Contains(p.kind)).Select(p => p.id), StringComparer.Ordinal);
+        foreach (var a in c.actors)
+        {
+            if (a.parent is { } ride && !vehicles.Contains(ride))
+            {
+                problems.Add($"Actor '{a.id}' rides '{ride}', which is not a vehicle of this mission (parent).");
+            }
         }
 
         foreach (var t in c.triggers)
@@ -189,16 +221,22 @@ public static class MissionContentReader
             AddId(t.id, "trigger", ids, problems);
             if (!s_triggerKinds.Contains(t.kind))
             {
-                problems.Add($"Trigger '{t.id}' is of kind \"{t.kind}\"; use escape or fail.");
+                problems.Add($"Trigger '{t.id}' is of kind \"{t.kind}\"; use escape, fail, script or prisoner.");
             }
 
             CheckPoint(t.center, $"Trigger '{t.id}'", problems);
             CheckPoint(t.size, $"The size of trigger '{t.id}'", problems);
+            if (t.kind == "prisoner" && t.watch.Count > 0)
+            {
+                problems.Add($"Trigger '{t.id}' watches prisoners by their tag; leave its watch list empty (watch).");
+            }
+
             foreach (var watched in t.watch)
             {
-                if (!people.Contains(watched))
+                var known = t.kind == "script" ? named.ContainsKey(watched) : people.Contains(watched);
+                if (!known)
                 {
-                    problems.Add($"Trigger '{t.id}' watches '{watched}', which is not an actor of this mission.");
+                    problems.Add($"Trigger '{t.id}' watches '{watched}', which is not {(t.kind == "script" ? "an actor or prop" : "an actor")} of this mission.");
                 }
             }
         }
@@ -208,6 +246,17 @@ public static class MissionContentReader
             if (!scripts.Knows(script.type) && !script.optional)
             {
                 problems.Add($"It uses the script \"{script.type}\", which is not defined.");
+            }
+
+            if (scripts.IsComponent(script.type))
+            {
+                foreach (var trigger in c.triggers)
+                {
+                    named.TryAdd(trigger.id, new ScriptBinder.Named(false, false, false, false));
+                }
+
+                problems.AddRange(scripts.Check(script, named));
+                continue;
             }
 
             foreach (var (role, id) in script.refs)

@@ -20,4 +20,7 @@ public sealed record MissionSettings
     public int onLevelCompleteCash { get; init; }
 
     public bool useMinimap { get; init; }
+
+    /// <summary>Light and weather of the mission: "afternoon" (the map's own), "dusk", "night", "fog" or "rain".</summary>
+    public string atmosphere { get; init; } = "afternoon";
 }

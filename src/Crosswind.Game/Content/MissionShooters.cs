@@ -55,6 +55,10 @@ public static class MissionShooters
             var bar = new GameObject("PoliceHealth");
             bar.transform.SetParent(person.transform, false);
             staged.myHealth = bar.AddComponent<Slider>();
+
+            // Full from the start: an empty bar means the officer is down.
+            staged.myHealth.maxValue = fire.health;
+            staged.myHealth.value = fire.health;
         }
     }
 }

@@ -1,6 +1,9 @@
 namespace Crosswind.Game.Content;
 
-/// <summary>A mission object that is not a person: "barrel", "car", "van", "crate"; cars may drive a route.</summary>
+/// <summary>
+/// A mission object that is not a person: "barrel", "crate", or a vehicle: "car", "van", "bus" or
+/// "helicopter", which may drive a route (cars, vans and buses with turning wheels).
+/// </summary>
 public sealed record PropRecord
 {
     public string id { get; init; } = string.Empty;
@@ -17,4 +20,13 @@ public sealed record PropRecord
 
     /// <summary>A vehicle on a route may "Run" when the rifle fires or an enemy dies.</summary>
     public List<ReactionRecord> reactions { get; init; } = new();
+
+    /// <summary>False: the vehicle waits at the start of its route until a script or a reaction starts it.</summary>
+    public bool startMoving { get; init; } = true;
+
+    /// <summary>The vehicle halts for 5 s when a gunman steps in front of it.</summary>
+    public bool carDetector { get; init; }
+
+    /// <summary>Wheel turn in degrees per frame while driving (cars, vans, buses); 0 leaves them still.</summary>
+    public float tyreSpeed { get; init; } = 12f;
 }

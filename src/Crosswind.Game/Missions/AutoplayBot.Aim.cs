@@ -4,6 +4,8 @@ using Crosswind.Game.Art.Characters;
 using Crosswind.Game.Combat;
 using Crosswind.Game.Session;
 
+using Crosswind.Game.Missions.Scripts;
+
 namespace Crosswind.Game.Missions;
 
 public sealed partial class AutoplayBot
@@ -25,6 +27,7 @@ public sealed partial class AutoplayBot
     private readonly HashSet<DamageManager> _shooters = [];
     private GameStateManager? _peopleOf;
     private float _peopleAt = -1f;
+    private bool _headShotsOnly;
     private Collider? _zone;
     private (DamageManager? Target, bool Chest) _zoneFor;
 
@@ -92,7 +95,8 @@ public sealed partial class AutoplayBot
             _tracking = false;
         }
 
-        if (Time.time - _aimSince > aimPatience)
+        // A mission that counts only head shots is lost by a body shot: stay on the head however long it takes.
+        if (Time.time - _aimSince > aimPatience && !_headShotsOnly)
         {
             _aimChest = !_aimChest;
             _aimSince = Time.time;
@@ -168,6 +172,7 @@ public sealed partial class AutoplayBot
                 }
             }
 
+            _headShotsOnly = FindObjectOfType<IMissionNeeds>()?.needsHeadShots == true;
             _peopleOf = gsm;
             _peopleAt = Time.unscaledTime;
         }

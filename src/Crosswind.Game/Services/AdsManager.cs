@@ -119,7 +119,8 @@ public sealed partial class AdsManager : Behaviour
 
     protected override void Update()
     {
-        _network?.Tick(Time.unscaledDeltaTime);
+        // A video plays on the player's clock: a slow machine must not stretch its countdown.
+        _network?.Tick(Time.realDeltaTime);
         MainLoop.Drain();
     }
 

@@ -137,4 +137,18 @@ public class TimingTests
         Assert.Equal(0.1f, Time.unscaledDeltaTime, 5);
         Assert.InRange(counter.Steps, 4, 5);
     }
+
+    [Theory]
+    [InlineData(0.016f, 0.016f, 0.016f)]
+    [InlineData(0.5f, 0.1f, 0.5f)]
+    [InlineData(30f, 0.1f, 1f)]
+    public void A_slow_frame_is_clamped_for_the_game_but_not_for_the_wall_clock(float frame, float unscaled, float real)
+    {
+        using var t = new TestWorld();
+        Time.timeScale = 0.25f;
+        t.Step(1, frame);
+        Assert.Equal(unscaled, Time.unscaledDeltaTime, 5);
+        Assert.Equal(real, Time.realDeltaTime, 5);
+        Assert.Equal(unscaled * 0.25f, Time.deltaTime, 5);
+    }
 }

@@ -161,6 +161,21 @@ public sealed class AdsManagerTests : IDisposable
     }
 
     [Fact]
+    public void A_clip_on_a_machine_drawing_four_frames_a_second_still_lasts_its_wall_clock_length()
+    {
+        var rig = new AdTestRig(AdTestRig.Quick(clip: 2f));
+        _w.Run(0.3f);
+        var earned = 0;
+        Assert.True(AdsManager.TryShowRewarded(() => earned++));
+
+        // Each frame takes 0.25 s, past the game's 0.1 s clamp: the video must not run 2.5 times too long.
+        _w.Step(7, 0.25f);
+        Assert.Equal(0, earned);
+        _w.Step(2, 0.25f);
+        Assert.Equal(1, earned);
+    }
+
+    [Fact]
     public void Two_quick_shows_schedule_two_reloads_and_each_replaces_the_ad()
     {
         var rig = new AdTestRig(AdTestRig.Quick());

@@ -31,7 +31,18 @@ public sealed class SessionBadInputTests
         { ContentFixture.Mission() .Replace("\"actors\"", "\"triggers\": [ { \"id\": \"zone\", \"kind\": \"escape\", \"center\": [0,0,0], \"size\": [1,1,1], \"watch\": [\"ghost\"] } ], \"actors\""), "watches 'ghost'" },
         { ContentFixture.Mission().Replace("\"actors\"", "\"scripts\": [ { \"type\": \"NoSuchScript\" } ], \"actors\""), "script \"NoSuchScript\", which is not defined" },
         { ContentFixture.Mission().Replace("\"actors\"", "\"scripts\": [ { \"type\": \"TutorialLevelOne\", \"optional\": true, \"refs\": { \"target\": \"nobody\" } } ], \"actors\""), "refers to 'nobody'" },
+        { Script("\"type\": \"LevelTwo\", \"refs\": { \"enemy\": \"gunman\", \"enmy\": \"gunman\" }"), "has no reference named 'enmy' (refs.enmy)" },
+        { Script("\"type\": \"LevelTwo\""), "Script \"LevelTwo\" needs refs.enemy." },
+        { Script("\"type\": \"LevelTwoA\", \"refs\": { \"enemy1\": \"gunman\", \"police1\": \"gunman\", \"police1Slider\": \"gunman\" }"), "wants a police health bar as police1Slider" },
+        { Script("\"type\": \"LevelNine\", \"refs\": { \"enemy1\": \"gunman\", \"enemy2\": \"gunman\", \"enemy1Spline\": \"gunman\", \"enemy2Spline\": \"gunman\" }"), "wants something on a route as enemy1Spline" },
+        { Script("\"type\": \"LevelSix\", \"refs\": { \"enemy\": \"gunman\", \"enemyCar\": \"gunman\" }, \"lists\": { \"tyres\": [\"gunman\"] }"), "lists 'gunman' in tyres" },
+        { Script("\"type\": \"LevelSeven\", \"values\": { \"runingSpeed\": 4 }"), "has no number named 'runingSpeed' (values.runingSpeed)" },
+        { ContentFixture.Mission("\"useTime\": false, \"atmosphere\": \"storm\""), "settings.atmosphere" },
+        { ContentFixture.Mission().Replace("\"facing\": 180", "\"facing\": 180, \"parent\": \"gunman\""), "rides 'gunman', which is not a vehicle of this mission (parent)" },
     };
+
+    /// <summary>The small mission with one script record (its fields given without braces).</summary>
+    private static string Script(string record) => ContentFixture.Mission().Replace("\"actors\"", "\"scripts\": [ { " + record + " } ], \"actors\"");
 
     [Theory]
     [MemberData(nameof(BrokenFiles))]
