@@ -32,6 +32,10 @@ smoke_failed=0
 if [ -x tools/smoke.sh ]; then
   if tools/smoke.sh; then passed=$((passed + 1)); else failed=$((failed + 1)); smoke_failed=1; fi
 fi
+# Signals, a file-size limit and a short kill trial, against the real game.
+if [ -x tools/faults.sh ]; then
+  if tools/faults.sh; then passed=$((passed + 1)); else failed=$((failed + 1)); smoke_failed=1; fi
+fi
 
 echo "tests: ${passed:-0} passed, ${failed:-0} failed"
 if [ "$status" -ne 0 ] || [ "$smoke_failed" -ne 0 ] || [ "$verify_failed" -ne 0 ] || [ "$format_failed" -ne 0 ]; then exit 1; fi

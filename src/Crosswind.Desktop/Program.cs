@@ -8,6 +8,7 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        ShutdownSignals.IgnoreFileSizeLimitSignal();
         var (options, error) = CommandLineParser.Parse(args);
         if (options is null)
         {
@@ -34,6 +35,13 @@ public static class Program
             return 2;
         }
 
+        if (options.PrintProfile && !options.ResetProfile)
+        {
+            // Printing only reads: it works on read-only media and a full disk, and creates nothing.
+            var (readDir, readError) = Folders.Resolve(options.ProfileDir ?? Folders.DefaultProfileDir(), "profile");
+            return readDir is null ? Refuse(readError!) : PrintProfile(readDir);
+        }
+
         var (profileDir, profileError) = Folders.EnsureWritable(options.ProfileDir ?? Folders.DefaultProfileDir(), "profile");
         if (profileDir is null)
         {
@@ -57,16 +65,7 @@ public static class Program
 
         if (options.PrintProfile)
         {
-            try
-            {
-                Console.WriteLine(Crosswind.Game.Boot.GameBootstrap.PrintProfile(profileDir));
-                return 0;
-            }
-            catch (Exception ex) when (ex is InvalidDataException or IOException or UnauthorizedAccessException)
-            {
-                Console.Error.WriteLine(ex.Message);
-                return 4;
-            }
+            return PrintProfile(profileDir);
         }
 
         var (shotDir, shotError) = Folders.EnsureWritable(options.ScreenshotDir ?? "screenshots", "screenshot");
@@ -104,6 +103,25 @@ public static class Program
         }
 
         return new GameHost(options, profileDir, shotDir, script).Run();
+    }
+
+    private static int PrintProfile(string profileDir)
+    {
+        try
+        {
+            Console.WriteLine(Crosswind.Game.Boot.GameBootstrap.PrintProfile(profileDir));
+            return 0;
+        }
+        catch (Exception ex) when (ex is InvalidDataException or IOException or UnauthorizedAccessException)
+        {
+            return Refuse(ex.Message);
+        }
+    }
+
+    private static int Refuse(string message)
+    {
+        Console.Error.WriteLine(message);
+        return 4;
     }
 
     /// <summary>Plays missions headless with the bots, one line each; no window, no display, no profile.</summary>

@@ -15,6 +15,8 @@ internal sealed class GameHost
     private readonly ScriptPlayer? _script;
     private readonly InputDevice _input = new();
     private readonly DisplayControl _display = new();
+    private readonly ShutdownSignals _signals = new();
+    private MonkeyRun? _monkey;
     private bool _borderless;
     private bool _showStats;
     private int _fps = -1;
@@ -30,17 +32,31 @@ internal sealed class GameHost
 
     public int Run()
     {
+        using var signals = _signals;
+
         // The settings file's window wishes apply from the first frame; the command line wins over them.
-        var window = ReadWindowSettings();
+        var settings = ReadSettings();
+        var window = settings.Window;
         _settingsFrameRate = window.TargetFrameRate;
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
         RL.SetConfigFlags(ConfigFlags.ResizableWindow | (window.VSync ? ConfigFlags.VSyncHint : 0));
-        var (width, height) = _options.Size ?? (Math.Clamp(window.Width, 640, 7680), Math.Clamp(window.Height, 360, 4320));
+        var (width, height) = _options.Size ?? FitToScreen(window.Width, window.Height, DisplayProbe.ScreenSize());
         RL.InitWindow(width, height, "Crosswind");
         if (!RL.IsWindowReady())
         {
             Console.Error.WriteLine("The window could not be opened (no OpenGL 3.3 context).");
             return 3;
+        }
+
+        if (_options.Size is null)
+        {
+            // The screen can span several monitors; the window should fit the one it opened on.
+            var monitor = RL.GetCurrentMonitor();
+            var (fitW, fitH) = FitToScreen(width, height, (RL.GetMonitorWidth(monitor), RL.GetMonitorHeight(monitor)));
+            if ((fitW, fitH) != (width, height))
+            {
+                RL.SetWindowSize(fitW, fitH);
+            }
         }
 
         RL.SetExitKey(KeyboardKey.Null);
@@ -51,7 +67,10 @@ internal sealed class GameHost
         }
 
         var fonts = new FontSet();
-        using var world = new World(_options.Seed ?? Environment.TickCount);
+        var seed = _options.Seed ?? Environment.TickCount;
+        using var world = new World(seed);
+        using var monkey = _options.MonkeySeconds is { } monkeySeconds ? new MonkeyRun(monkeySeconds, seed) : null;
+        _monkey = monkey;
         world.Log.Written += (level, message) =>
         {
             if (level != LogLevel.Info)
@@ -59,7 +78,8 @@ internal sealed class GameHost
                 Console.Error.WriteLine($"[{level}] {message}");
             }
         };
-        world.Platform = new DesktopPlatformServices(new UrlOpener());
+        // The monkey clicks every link; they are refused quietly instead of opening a browser each time.
+        world.Platform = new DesktopPlatformServices(monkey is null ? new UrlOpener() : new UrlOpener(_ => true));
         if (RaylibAudioDevice.Open() is { } audio)
         {
             // The world owns its device from here and closes it when it is disposed.
@@ -71,7 +91,7 @@ internal sealed class GameHost
         world.Screen.FrameCap = _settingsFrameRate;
 
         int exit;
-        var (problem, code) = GameLauncher.Install(world, _options, _profileDir);
+        var (problem, code) = GameLauncher.Install(world, _options, _profileDir, settings);
         if (problem is not null)
         {
             Console.Error.WriteLine(problem);
@@ -83,12 +103,30 @@ internal sealed class GameHost
             // GPU resources go before the window: freeing them without a GL context crashes.
             using var renderer = new Renderer { QualityOverride = _options.Quality };
             var ui = new UiRenderer(fonts, renderer);
-            _input.Suspended = _script is not null || _options.Autoplay is not null;
-            exit = Loop(world, renderer, ui);
+            _input.Suspended = _script is not null || _options.Autoplay is not null || monkey is not null;
+            if (monkey is not null)
+            {
+                Console.Error.WriteLine($"Monkey: {_options.MonkeySeconds:0.#} s of random input with seed {seed}.");
+                monkey.Attach(world);
+                monkey.StartWatchdog();
+                exit = RunMonkey(world, renderer, ui, monkey);
+            }
+            else
+            {
+                exit = Loop(world, renderer, ui);
+            }
         }
 
         fonts.Dispose();
         RL.CloseWindow();
+
+        // Values a failing disk refused get one more try; then the profile and its lock are let go.
+        if (!world.Prefs.RetryPending())
+        {
+            Console.Error.WriteLine($"[Error] Progress could not be saved before closing: {world.Prefs.SaveProblem}");
+        }
+
+        (world.Prefs as IDisposable)?.Dispose();
         return exit;
     }
 
@@ -98,6 +136,12 @@ internal sealed class GameHost
         var last = clock.Elapsed;
         while (true)
         {
+            if (_signals.Requested is { } signal)
+            {
+                Console.Error.WriteLine($"Closing on {signal}.");
+                return 0;
+            }
+
             if (RL.WindowShouldClose())
             {
                 return _script is { Finished: false } ? Fail("The window was closed before the script finished.") : 0;
@@ -111,6 +155,7 @@ internal sealed class GameHost
             _display.Report(world, _input.Suspended);
             _input.Poll(world);
             _script?.BeforeFrame(world, dt);
+            _monkey?.BeforeFrame(world, dt);
             if (_script is { Finished: true })
             {
                 return _script.Failure is { } failure ? Fail(failure) : Done();
@@ -120,6 +165,12 @@ internal sealed class GameHost
             _input.ApplyCursor(world.Screen);
             HandleHostKeys(world);
             _display.Apply(world, _borderless);
+            _monkey?.AfterFrame(world, dt);
+            if (_monkey is { Finished: true })
+            {
+                return 0;
+            }
+
             if (world.QuitRequested)
             {
                 if (_script is { Finished: false })
@@ -130,6 +181,29 @@ internal sealed class GameHost
                 return 0;
             }
         }
+    }
+
+    /// <summary>The frame loop under the monkey: its verdict is the exit code, and an exception that escapes a frame fails it too.</summary>
+    private int RunMonkey(World world, Renderer renderer, UiRenderer ui, MonkeyRun monkey)
+    {
+        try
+        {
+            Loop(world, renderer, ui);
+        }
+        catch (Exception ex)
+        {
+            Console.Error.WriteLine($"Monkey failed: an exception escaped the frame loop: {ex}");
+            return 1;
+        }
+
+        if (monkey.Failure is { } failure)
+        {
+            Console.Error.WriteLine($"Monkey failed: {failure}.");
+            return 1;
+        }
+
+        Console.Error.WriteLine(monkey.Finished ? monkey.Summary() : "Monkey: stopped (window closed or a signal) before the run ended.");
+        return 0;
     }
 
     private void Draw(World world, Renderer renderer, UiRenderer ui)
@@ -166,10 +240,28 @@ internal sealed class GameHost
         RL.EndDrawing();
     }
 
-    private static Crosswind.Game.Services.WindowSettings ReadWindowSettings()
+    /// <summary>The settings file, read once for the window and the game; every reason it was not taken as written is printed.</summary>
+    private static Crosswind.Game.Services.GameSettings ReadSettings()
     {
         var notes = new List<string>();
-        return Crosswind.Game.Services.GameSettings.Load(Crosswind.Game.Services.GameSettings.DefaultPath, notes).Window;
+        var settings = Crosswind.Game.Services.GameSettings.Load(Crosswind.Game.Services.GameSettings.DefaultPath, notes);
+        foreach (var note in notes)
+        {
+            Console.Error.WriteLine($"[Warning] {note}");
+        }
+
+        return settings;
+    }
+
+    private static (int Width, int Height) FitToScreen(int width, int height, (int Width, int Height)? screen)
+    {
+        var fitted = WindowFit.Fit(width, height, screen, out var note);
+        if (note is not null)
+        {
+            Console.Error.WriteLine($"[Warning] {note}");
+        }
+
+        return fitted;
     }
 
     private void HandleHostKeys(World world)
@@ -219,7 +311,9 @@ internal sealed class GameHost
 
     private int Done()
     {
-        Console.Error.WriteLine($"Script finished; {_script!.Screenshots.Count} screenshot(s) in {_screenshotDir}.");
+        // The time since the process started is the start-up figure a script like "expect-scene Menus; quit" measures.
+        var uptime = DateTime.Now - Process.GetCurrentProcess().StartTime;
+        Console.Error.WriteLine($"Script finished {uptime.TotalSeconds:0.00} s after the process started; {_script!.Screenshots.Count} screenshot(s) in {_screenshotDir}.");
         return 0;
     }
 

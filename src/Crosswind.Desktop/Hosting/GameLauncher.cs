@@ -1,6 +1,7 @@
 using Crosswind.Engine;
 using Crosswind.Game.Boot;
 using Crosswind.Game.Missions;
+using Crosswind.Game.Services;
 
 namespace Crosswind.Desktop;
 
@@ -8,7 +9,7 @@ namespace Crosswind.Desktop;
 internal static class GameLauncher
 {
     /// <summary>Null when the game is in, else an error message and the exit code for it.</summary>
-    public static (string? Error, int ExitCode) Install(World world, HostOptions options, string profileDir)
+    public static (string? Error, int ExitCode) Install(World world, HostOptions options, string profileDir, GameSettings? settings = null)
     {
         if (options.Scene == RenderGallery.SceneName)
         {
@@ -21,6 +22,7 @@ internal static class GameLauncher
         var boot = new BootOptions
         {
             ProfileDirectory = profileDir,
+            Settings = settings,
             StartScene = options.Scene,
             StartMission = options.Mission is { } m ? new MissionStart(m.Map, m.Mission) : null,
         };

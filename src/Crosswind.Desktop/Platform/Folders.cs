@@ -13,8 +13,43 @@ internal static class Folders
         return Path.Combine(root, "crosswind");
     }
 
-    /// <summary>Creates the folder if needed and proves it takes a file; returns the absolute path or a message.</summary>
+    /// <summary>Creates the folder if needed and proves it takes a new file; returns the absolute path or a message.</summary>
     public static (string? Path, string? Error) EnsureWritable(string dir, string what)
+    {
+        var (full, error) = Resolve(dir, what);
+        if (full is null)
+        {
+            return (null, error);
+        }
+
+        // An empty file proves the folder takes new files without needing free space: a full disk is
+        // no reason to refuse a start (the game says so when a save fails), a read-only one is.
+        var probe = System.IO.Path.Combine(full, $".write-test-{Environment.ProcessId}");
+        try
+        {
+            Directory.CreateDirectory(full);
+            new FileStream(probe, FileMode.Create, FileAccess.Write, FileShare.None, 1).Dispose();
+            return (full, null);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            return (null, $"The {what} folder '{full}' cannot be written: {ex.Message}");
+        }
+        finally
+        {
+            try
+            {
+                File.Delete(probe);
+            }
+            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+            {
+                // Nothing was made, or the folder forbids removing it: nothing more can be done.
+            }
+        }
+    }
+
+    /// <summary>The absolute path of a folder that is only read (a missing one is fine); a file in its place is a message.</summary>
+    public static (string? Path, string? Error) Resolve(string dir, string what)
     {
         string full;
         try
@@ -26,23 +61,7 @@ internal static class Folders
             return (null, $"The {what} folder '{dir}' is not a usable path: {ex.Message}");
         }
 
-        if (File.Exists(full))
-        {
-            return (null, $"The {what} folder '{full}' is a file, not a folder.");
-        }
-
-        try
-        {
-            Directory.CreateDirectory(full);
-            var probe = System.IO.Path.Combine(full, $".write-test-{Environment.ProcessId}");
-            File.WriteAllText(probe, "ok");
-            File.Delete(probe);
-            return (full, null);
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            return (null, $"The {what} folder '{full}' cannot be written: {ex.Message}");
-        }
+        return File.Exists(full) ? (null, $"The {what} folder '{full}' is a file, not a folder.") : (full, null);
     }
 
     public static (string? Text, string? Error) ReadText(string file, string what)

@@ -5,18 +5,21 @@ using System.Text;
 namespace Crosswind.Engine;
 
 /// <summary>
-/// The profile file's bytes. Header: 8 magic bytes, the base's length and its CRC-32. Then the base
-/// (records) and the log (records). A record is its payload length, the payload's CRC-32 and the
-/// payload: a kind byte, the key (length + UTF-8) and the value (int or float as 4 little-endian
-/// bytes, a string as length + UTF-8, nothing for a deletion).
+/// The profile file's bytes. Header: 8 magic bytes naming the record layout, the base's length and
+/// its CRC-32. Then the base (records) and the log (records). A record is its payload length, the
+/// payload's CRC-32, a CRC-32 of those eight bytes (so a damaged length is caught where it stands,
+/// not taken for a cut at the end of the file) and the payload: a kind byte, the key (length +
+/// UTF-8) and the value (int or float as 4 little-endian bytes, a string as length + UTF-8, nothing
+/// for a deletion). Files of the first layout ("CWPROF1", records without the head check) are read
+/// as well and rewritten in the current one at the first open.
 /// </summary>
 public sealed partial class FilePrefsStore
 {
     internal const int HeaderSize = 16;
-    private const int RecordHead = 8;
     private const int MaxPayload = 1 << 24;
 
-    private static readonly byte[] s_magic = "CWPROF1\n"u8.ToArray();
+    private static readonly byte[] s_magicV1 = "CWPROF1\n"u8.ToArray();
+    private static readonly byte[] s_magic = "CWPROF2\n"u8.ToArray();
     private static readonly UTF8Encoding s_strictUtf8 = new(false, true);
     private static readonly uint[] s_crcTable = BuildCrcTable();
 
@@ -26,104 +29,6 @@ public sealed partial class FilePrefsStore
         Float = 2,
         String = 3,
         Delete = 4,
-    }
-
-    internal readonly record struct DecodeResult(string? Problem, long BaseBytes, long GoodEnd);
-
-    /// <summary>Reads a profile image into <paramref name="into"/>; a torn last record is left out (GoodEnd stops before it).</summary>
-    internal static DecodeResult Decode(ReadOnlySpan<byte> bytes, Dictionary<string, object> into)
-    {
-        if (bytes.Length < HeaderSize)
-        {
-            return new($"the file is truncated to {bytes.Length} bytes", 0, 0);
-        }
-
-        if (!bytes[..s_magic.Length].SequenceEqual(s_magic))
-        {
-            return new("it is not a profile file", 0, 0);
-        }
-
-        var baseLength = BinaryPrimitives.ReadUInt32LittleEndian(bytes[8..]);
-        var baseCrc = BinaryPrimitives.ReadUInt32LittleEndian(bytes[12..]);
-        if (baseLength > bytes.Length - HeaderSize)
-        {
-            return new("the file is truncated", 0, 0);
-        }
-
-        var baseBytes = bytes.Slice(HeaderSize, (int)baseLength);
-        if (Crc32(baseBytes) != baseCrc)
-        {
-            return new("its saved values fail their checksum", 0, 0);
-        }
-
-        var pos = 0;
-        while (pos < baseBytes.Length)
-        {
-            var problem = ReadRecord(baseBytes, ref pos, into, out var torn);
-            if (problem is not null || torn)
-            {
-                return new(problem ?? "its saved values are cut short", 0, 0);
-            }
-        }
-
-        var log = bytes[(HeaderSize + (int)baseLength)..];
-        pos = 0;
-        while (pos < log.Length)
-        {
-            var start = pos;
-            var problem = ReadRecord(log, ref pos, into, out var torn);
-            if (torn)
-            {
-                return new(null, baseLength, HeaderSize + baseLength + start);
-            }
-
-            if (problem is not null)
-            {
-                return new(problem, 0, 0);
-            }
-        }
-
-        return new(null, baseLength, bytes.Length);
-    }
-
-    /// <summary>One record at <paramref name="pos"/>. Torn: it runs past the end, or it is the last one and its checksum fails.</summary>
-    private static string? ReadRecord(ReadOnlySpan<byte> data, ref int pos, Dictionary<string, object> into, out bool torn)
-    {
-        torn = false;
-        var remaining = data.Length - pos;
-        if (remaining < RecordHead)
-        {
-            torn = true;
-            return null;
-        }
-
-        var length = BinaryPrimitives.ReadUInt32LittleEndian(data[pos..]);
-        var crc = BinaryPrimitives.ReadUInt32LittleEndian(data[(pos + 4)..]);
-        if (length > remaining - RecordHead)
-        {
-            torn = true;
-            return null;
-        }
-
-        if (length == 0 || length > MaxPayload)
-        {
-            return "a saved value has an impossible size";
-        }
-
-        var payload = data.Slice(pos + RecordHead, (int)length);
-        if (Crc32(payload) != crc)
-        {
-            if (pos + RecordHead + length == data.Length)
-            {
-                torn = true;
-                return null;
-            }
-
-            return "a saved value fails its checksum";
-        }
-
-        pos += RecordHead + (int)length;
-        return Apply(payload, into);
     }
 
     private static string? Apply(ReadOnlySpan<byte> p, Dictionary<string, object> into)
@@ -187,13 +92,7 @@ public sealed partial class FilePrefsStore
         var length = 0;
         foreach (var (key, value) in values.OrderBy(kv => kv.Key, StringComparer.Ordinal))
         {
-            length += value switch
-            {
-                int i => EncodeRecord(ref buffer, length, RecordKind.Int, key, i, 0f, null),
-                float f => EncodeRecord(ref buffer, length, RecordKind.Float, key, 0, f, null),
-                string s => EncodeRecord(ref buffer, length, RecordKind.String, key, 0, 0f, s),
-                _ => throw new InvalidOperationException($"'{key}' holds a {value.GetType().Name}, which a profile cannot keep."),
-            };
+            length += EncodeValue(ref buffer, length, RecordLayout.Checked, key, value);
         }
 
         var image = new byte[HeaderSize + length];
@@ -204,8 +103,19 @@ public sealed partial class FilePrefsStore
         return image;
     }
 
+    /// <summary>One record that sets <paramref name="key"/> to <paramref name="value"/> (an int, float or string), or deletes it when null.</summary>
+    internal static int EncodeValue(ref byte[] buffer, int offset, RecordLayout layout, string key, object? value) =>
+        value switch
+        {
+            null => EncodeRecord(ref buffer, offset, layout, RecordKind.Delete, key, 0, 0f, null),
+            int i => EncodeRecord(ref buffer, offset, layout, RecordKind.Int, key, i, 0f, null),
+            float f => EncodeRecord(ref buffer, offset, layout, RecordKind.Float, key, 0, f, null),
+            string s => EncodeRecord(ref buffer, offset, layout, RecordKind.String, key, 0, 0f, s),
+            _ => throw new InvalidOperationException($"'{key}' holds a {value.GetType().Name}, which a profile cannot keep."),
+        };
+
     /// <summary>Writes one record at <paramref name="offset"/>, growing the buffer when needed; returns its size.</summary>
-    internal static int EncodeRecord(ref byte[] buffer, int offset, RecordKind kind, string key, int i, float f, string? s)
+    internal static int EncodeRecord(ref byte[] buffer, int offset, RecordLayout layout, RecordKind kind, string key, int i, float f, string? s)
     {
         var keyBytes = Encoding.UTF8.GetByteCount(key);
         var valueBytes = kind switch
@@ -221,13 +131,14 @@ public sealed partial class FilePrefsStore
             throw new ArgumentException($"The value of '{(key.Length > 40 ? key[..40] + "…" : key)}' is too large for the profile ({payload} bytes; at most {MaxPayload}).");
         }
 
-        var total = RecordHead + payload;
+        var head = HeadSize(layout);
+        var total = head + payload;
         if (buffer.Length < offset + total)
         {
             Array.Resize(ref buffer, Math.Max(buffer.Length * 2, offset + total));
         }
 
-        var p = buffer.AsSpan(offset + RecordHead, payload);
+        var p = buffer.AsSpan(offset + head, payload);
         p[0] = (byte)kind;
         BinaryPrimitives.WriteInt32LittleEndian(p[1..], keyBytes);
         Encoding.UTF8.GetBytes(key, p.Slice(5, keyBytes));
@@ -248,6 +159,11 @@ public sealed partial class FilePrefsStore
 
         BinaryPrimitives.WriteUInt32LittleEndian(buffer.AsSpan(offset), (uint)payload);
         BinaryPrimitives.WriteUInt32LittleEndian(buffer.AsSpan(offset + 4), Crc32(p));
+        if (layout == RecordLayout.Checked)
+        {
+            BinaryPrimitives.WriteUInt32LittleEndian(buffer.AsSpan(offset + 8), Crc32(buffer.AsSpan(offset, 8)));
+        }
+
         return total;
     }
 

@@ -7,7 +7,10 @@ namespace Crosswind.Engine;
 /// compaction) followed by an append-only log of checksummed records, one per write.
 /// <para>A write appends its record with a single write call and flushes it to the disk before it
 /// returns, so a kill at any moment leaves either the old value (the record never arrived or arrived
-/// torn; a torn last record is cut off at the next open) or the new one. When the log grows past its
+/// torn; a torn last record is cut off at the next open) or the new one. A write the disk refuses
+/// (full, too large, gone) throws, but the value is kept in memory as pending and written with the
+/// next write that gets through, or by <see cref="RetryPending"/>; <see cref="SaveProblem"/> says
+/// why while anything is pending. When the log grows past its
 /// budget the values are compacted into a fresh file that replaces the old one atomically
 /// (write temp, flush, rename, flush the folder).</para>
 /// <para>A file that cannot be read (garbage, a truncated base, a broken record in the middle, an
@@ -33,6 +36,7 @@ public sealed partial class FilePrefsStore : IPrefsStore, IDisposable
     private long _logBytes;
     private long _baseBytes;
     private long _retryCompactAt;
+    private RecordLayout _layout = RecordLayout.Checked;
 
     /// <summary>Opens (or creates) the profile in <paramref name="directory"/>; <paramref name="compactBytes"/> sets the log budget (small values stress compaction).</summary>
     /// <exception cref="IOException">The folder cannot be created or written, or another game holds the profile.</exception>
@@ -61,6 +65,8 @@ public sealed partial class FilePrefsStore : IPrefsStore, IDisposable
             _lock.Dispose();
             throw;
         }
+
+        UpgradeLayout();
     }
 
     public string Directory { get; }
@@ -89,26 +95,20 @@ public sealed partial class FilePrefsStore : IPrefsStore, IDisposable
     public void SetInt(string key, int value)
     {
         ArgumentNullException.ThrowIfNull(key);
-        Append(RecordKind.Int, key, value, 0f, null);
-        _values[key] = value;
-        CompactWhenDue();
+        Write(key, value);
     }
 
     public void SetFloat(string key, float value)
     {
         ArgumentNullException.ThrowIfNull(key);
-        Append(RecordKind.Float, key, 0, value, null);
-        _values[key] = value;
-        CompactWhenDue();
+        Write(key, value);
     }
 
     public void SetString(string key, string value)
     {
         ArgumentNullException.ThrowIfNull(key);
         ArgumentNullException.ThrowIfNull(value);
-        Append(RecordKind.String, key, 0, 0f, value);
-        _values[key] = value;
-        CompactWhenDue();
+        Write(key, value);
     }
 
     public void DeleteKey(string key)
@@ -119,9 +119,7 @@ public sealed partial class FilePrefsStore : IPrefsStore, IDisposable
             return;
         }
 
-        Append(RecordKind.Delete, key, 0, 0f, null);
-        _values.Remove(key);
-        CompactWhenDue();
+        Write(key, null);
     }
 
     public void DeleteAll()
@@ -129,6 +127,7 @@ public sealed partial class FilePrefsStore : IPrefsStore, IDisposable
         // The empty file replaces the old one first; memory follows only once that is durable.
         Rewrite(new Dictionary<string, object>());
         _values.Clear();
+        ClearPending();
         Writes++;
     }
 
@@ -147,6 +146,7 @@ public sealed partial class FilePrefsStore : IPrefsStore, IDisposable
         FileStream? next = null;
         try
         {
+            RefuseFolder(tmp);
             next = new FileStream(tmp, FileMode.Create, FileAccess.ReadWrite, FileShare.ReadWrite, 0);
             next.Write(image);
             next.Flush(true);
@@ -165,11 +165,19 @@ public sealed partial class FilePrefsStore : IPrefsStore, IDisposable
         _baseBytes = image.Length - HeaderSize;
         _logBytes = 0;
         _retryCompactAt = 0;
+        _layout = RecordLayout.Checked;
+        if (ReferenceEquals(values, _values))
+        {
+            // The new base holds every value in memory, the pending ones too.
+            ClearPending();
+        }
+
         FlushDirectory(Directory);
     }
 
     public void Dispose()
     {
+        RetryPending();
         _file.Dispose();
         _lock.Dispose();
     }
@@ -180,6 +188,12 @@ public sealed partial class FilePrefsStore : IPrefsStore, IDisposable
         var values = new Dictionary<string, object>(StringComparer.Ordinal);
         var path = Path.Combine(directory, FileName);
         problem = null;
+        if (System.IO.Directory.Exists(path))
+        {
+            problem = $"'{path}' is a folder, not a file";
+            return values;
+        }
+
         if (!File.Exists(path))
         {
             return values;
@@ -202,9 +216,9 @@ public sealed partial class FilePrefsStore : IPrefsStore, IDisposable
         return values;
     }
 
-    private void Append(RecordKind kind, string key, int i, float f, string? s)
+    /// <summary>Appends the first <paramref name="length"/> bytes of the buffer and flushes them; on failure the file is as it was.</summary>
+    private void AppendBuffer(int length)
     {
-        var length = EncodeRecord(ref _buffer, 0, kind, key, i, f, s);
         var end = _file.Position;
         try
         {
@@ -217,7 +231,7 @@ public sealed partial class FilePrefsStore : IPrefsStore, IDisposable
             _file.Write(_buffer, 0, length);
             _file.Flush(true);
         }
-        catch (IOException ex)
+        catch (IOException)
         {
             // Cut a half-written record off again, or every later record would sit behind a broken one.
             try
@@ -231,11 +245,10 @@ public sealed partial class FilePrefsStore : IPrefsStore, IDisposable
                 // The next open drops the torn tail; the writes made after it are lost with it.
             }
 
-            throw new IOException($"The profile could not save '{key}' ({ex.Message}); the value is unchanged.", ex);
+            throw;
         }
 
         _logBytes += length;
-        Writes++;
     }
 
     /// <summary>Test hook: given a record's size, true makes its write fail half-way, as a full disk does.</summary>
@@ -274,6 +287,7 @@ public sealed partial class FilePrefsStore : IPrefsStore, IDisposable
 
     private FileStream OpenOrRecover()
     {
+        RefuseFolder(_path);
         if (!File.Exists(_path))
         {
             return CreateFresh();
@@ -305,6 +319,7 @@ public sealed partial class FilePrefsStore : IPrefsStore, IDisposable
 
         _baseBytes = result.BaseBytes;
         _logBytes = result.GoodEnd - HeaderSize - result.BaseBytes;
+        _layout = result.Layout;
         if (result.GoodEnd < bytes.Length)
         {
             // The last write was cut short by a crash and never returned to the game: drop it.
@@ -320,6 +335,7 @@ public sealed partial class FilePrefsStore : IPrefsStore, IDisposable
     private FileStream CreateFresh()
     {
         var tmp = _path + ".tmp";
+        RefuseFolder(tmp);
         try
         {
             using (var t = new FileStream(tmp, FileMode.Create, FileAccess.Write, FileShare.None, 0))
@@ -359,6 +375,8 @@ public sealed partial class FilePrefsStore : IPrefsStore, IDisposable
 
     private void DeleteStaleTemp()
     {
+        // Compaction needs this name; a folder there would make every compaction fail unseen.
+        RefuseFolder(_path + ".tmp");
         try
         {
             File.Delete(_path + ".tmp");
@@ -375,6 +393,7 @@ public sealed partial class FilePrefsStore : IPrefsStore, IDisposable
     /// </summary>
     private static FileStream TakeLock(string path)
     {
+        RefuseFolder(path);
         try
         {
             return new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None, 0);
@@ -386,6 +405,15 @@ public sealed partial class FilePrefsStore : IPrefsStore, IDisposable
         catch (IOException ex) when (ex is not FileNotFoundException and not DirectoryNotFoundException)
         {
             throw new IOException($"The profile in '{System.IO.Path.GetDirectoryName(path)}' is in use by another running game ({ex.Message}).", ex);
+        }
+    }
+
+    /// <summary>A folder under one of the profile's own file names would otherwise surface as a puzzling "access denied".</summary>
+    private static void RefuseFolder(string path)
+    {
+        if (System.IO.Directory.Exists(path))
+        {
+            throw new IOException($"'{path}' is a folder, not a file: remove it or choose another profile folder with --profile.");
         }
     }
 

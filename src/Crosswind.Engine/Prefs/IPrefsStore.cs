@@ -29,4 +29,10 @@ public interface IPrefsStore
 
     /// <summary>Why the saved profile could not be read and a fresh one started; null when it opened cleanly.</summary>
     string? LoadProblem => null;
+
+    /// <summary>Why some written values are not on the disk yet (they are kept in memory), or null when all are saved.</summary>
+    string? SaveProblem => null;
+
+    /// <summary>Tries to write the values a failing disk refused; true when nothing is left pending.</summary>
+    bool RetryPending() => true;
 }

@@ -2,8 +2,9 @@ namespace Crosswind.Engine;
 
 /// <summary>
 /// Static facade over the current world's preference store. A write the disk refuses (full, gone)
-/// is logged as an error and leaves the stored value as it was; the game goes on, since no caller
-/// could do better in the middle of a button handler or an outcome.
+/// is logged as an error and the game goes on, since no caller could do better in the middle of a
+/// button handler or an outcome; the store keeps the value pending and <see cref="SaveProblem"/>
+/// tells the player, until a later write or <see cref="RetryPending"/> gets it onto the disk.
 /// </summary>
 public static class PlayerPrefs
 {
@@ -27,10 +28,14 @@ public static class PlayerPrefs
 
     public static void DeleteAll() => Guard("every key", S.DeleteAll);
 
-    /// <summary>Writes are durable as they happen; this exists for code that asks anyway.</summary>
-    public static void Save()
-    {
-    }
+    /// <summary>Why progress is not on the disk right now, or null when every write landed.</summary>
+    public static string? SaveProblem => S.SaveProblem;
+
+    /// <summary>Writes are durable as they happen; this only retries values a failing disk refused.</summary>
+    public static void Save() => RetryPending();
+
+    /// <summary>Tries the refused values again; true when nothing is left pending.</summary>
+    public static bool RetryPending() => S.RetryPending();
 
     private static void Guard(string key, Action write)
     {
@@ -40,7 +45,7 @@ public static class PlayerPrefs
         }
         catch (IOException ex)
         {
-            World.Current.Log.Error($"The profile could not save {key}: {ex.Message}");
+            World.Current.Log.Error(ex.Message.Contains(key, StringComparison.Ordinal) ? ex.Message : $"The profile could not save {key}: {ex.Message}");
         }
     }
 }

@@ -16,7 +16,7 @@ public sealed record BootOptions
     /// <summary>The game's data tables; null means the file installed with the game (<see cref="GameData.DefaultPath"/>).</summary>
     public string? GameDataPath { get; init; }
 
-    /// <summary>Settings to use as they are, without reading a file (tests).</summary>
+    /// <summary>Settings already read and to use as they are (the desktop host reads the file once for its window; tests give their own).</summary>
     public GameSettings? Settings { get; init; }
 
     /// <summary>A store to use instead of the profile file (tests); <see cref="ProfileDirectory"/> is then ignored.</summary>

@@ -69,7 +69,7 @@ public static partial class GameBootstrap
         GameData.Current = GameData.Load(options.GameDataPath ?? GameData.DefaultPath, dataNotes);
         foreach (var note in notes)
         {
-            world.Log.Info(note);
+            world.Log.Warning(note);
         }
 
         foreach (var note in dataNotes)

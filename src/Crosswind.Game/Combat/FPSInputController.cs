@@ -1,5 +1,6 @@
 using System.Numerics;
 using Crosswind.Engine;
+using Crosswind.Game.Kit;
 using Crosswind.Game.Services;
 using Crosswind.Game.Startup;
 
@@ -59,8 +60,8 @@ public sealed partial class FPSInputController : Behaviour
             return;
         }
 
-        var map = PlayerPrefsManager.GetMap();
-        if ((map == 3 && PlayerPrefsManager.GetCurrentLevelOfStoryThree() > 7) || (map == 1 && PlayerPrefsManager.GetCurrentLevelOfStoryOne() > 4))
+        var mode = CombatSession.Mode;
+        if ((mode == MissionMode.StoryThree && PlayerPrefsManager.GetCurrentLevelOfStoryThree() > 7) || (mode == MissionMode.StoryOne && PlayerPrefsManager.GetCurrentLevelOfStoryOne() > 4))
         {
             FPSmotor.minimumYaw = -360f;
             FPSmotor.maximumYaw = 360f;
@@ -367,5 +368,6 @@ public sealed partial class FPSInputController : Behaviour
     private static SliderSettings? FindZoomSlider() => FindObjectOfType<SliderSettings>(true);
 
     /// <summary>Whether the mission is in play (not briefing, paused, won or lost).</summary>
-    partial void IsPlayRunning(ref bool running);
+    private static void IsPlayRunning(ref bool running) =>
+        running = CombatSession.Current is not { HasController: true } session || session.IsGameRunning;
 }

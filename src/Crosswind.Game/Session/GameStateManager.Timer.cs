@@ -11,7 +11,6 @@ public sealed partial class GameStateManager
     private int _shownSeconds = -1;
     private float _shownMinutes = -1f;
     private bool _shownPadded;
-    private bool _outcomeReached;
     private bool _wasFocused = true;
 
     protected override void Update()
@@ -24,21 +23,21 @@ public sealed partial class GameStateManager
         // The pause input, or the window losing the focus in play (a player who switched away should
         // not come back to a lost mission).
         var focused = Screen.focused;
-        var focusLost = _wasFocused && !focused && _playStarted && GameSettings.Current.Window.PauseOnFocusLoss;
+        var focusLost = _wasFocused && !focused && Mission.PlayStarted && GameSettings.Current.Window.PauseOnFocusLoss;
         _wasFocused = focused;
-        if ((InputBindings.Current.Pressed(PlayerAction.Pause) || focusLost) && !_outcomeReached && missionProblem is null && !IsPaused)
+        if ((InputBindings.Current.Pressed(PlayerAction.Pause) || focusLost) && !Mission.OutcomeReached && missionProblem is null && !IsPaused)
         {
             PauseGame();
         }
 
         // Enter on the briefing is the play button, once the play button is there.
-        if (Input.GetKeyDown(KeyCode.Return) && !_playStarted && playButton != null && playButton.activeInHierarchy && missionProblem is null && !IsPaused)
+        if (Input.GetKeyDown(KeyCode.Return) && !Mission.PlayStarted && playButton != null && playButton.activeInHierarchy && missionProblem is null && !IsPaused)
         {
             OkButton();
         }
 
         // A tester's shortcut: completes the mission in play at once and pays its reward.
-        if (Input.GetKeyDown(KeyCode.KeypadEnter) && !_outcomeReached && missionProblem is null)
+        if (Input.GetKeyDown(KeyCode.KeypadEnter) && !Mission.OutcomeReached && missionProblem is null)
         {
             LevelCompleted();
         }
@@ -110,17 +109,13 @@ public sealed partial class GameStateManager
     /// </summary>
     public void TimeFailed()
     {
-        if (_completionShown)
+        if (!Mission.TryShowTimeUp())
         {
             return;
         }
 
-        _failureShown = true;
         Time.timeScale = 1f;
         timeCheck = false;
-        isGameRunning = false;
-        _outcomeReported = true;
-        _outcomeReached = true;
         Show(levelFailScreen);
         if (timesUpText != null)
         {
@@ -149,14 +144,14 @@ public sealed partial class GameStateManager
     public void ResumeGame()
     {
         Show(gamePauseScreen, false);
-        if (!_playStarted)
+        if (!Mission.PlayStarted)
         {
             Time.timeScale = _scaleBeforePause;
             return;
         }
 
         Time.timeScale = 1f;
-        timeCheck = !_outcomeReported;
+        timeCheck = !Mission.OutcomeReported;
         isGameRunning = true;
     }
 

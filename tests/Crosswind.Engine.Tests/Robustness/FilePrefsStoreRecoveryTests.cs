@@ -67,7 +67,8 @@ public partial class FilePrefsStoreRecoveryTests
             case "int of the wrong size":
                 return Splice(good, logStart, Record(1, "A", [1, 0]));
             case "impossible record size":
-                var zero = new byte[8];
+                var zero = new byte[12];
+                BinaryPrimitives.WriteUInt32LittleEndian(zero.AsSpan(8), FilePrefsStore.Crc32(zero.AsSpan(0, 8)));
                 return Splice(good, logStart, zero);
             default:
                 throw new ArgumentException(how);
@@ -123,6 +124,7 @@ public partial class FilePrefsStoreRecoveryTests
     [InlineData(7)]
     [InlineData(8)]
     [InlineData(12)]
+    [InlineData(16)]
     [InlineData(-1)]
     public void ATornLastWriteIsDroppedAndEverythingBeforeItKept(int keptBytesOfLastRecord)
     {
@@ -202,10 +204,11 @@ public partial class FilePrefsStoreRecoveryTests
         BinaryPrimitives.WriteInt32LittleEndian(payload.AsSpan(1), k.Length);
         k.CopyTo(payload, 5);
         value.CopyTo(payload, 5 + k.Length);
-        var record = new byte[8 + payload.Length];
+        var record = new byte[12 + payload.Length];
         BinaryPrimitives.WriteUInt32LittleEndian(record, (uint)payload.Length);
         BinaryPrimitives.WriteUInt32LittleEndian(record.AsSpan(4), FilePrefsStore.Crc32(payload));
-        payload.CopyTo(record, 8);
+        BinaryPrimitives.WriteUInt32LittleEndian(record.AsSpan(8), FilePrefsStore.Crc32(record.AsSpan(0, 8)));
+        payload.CopyTo(record, 12);
         return record;
     }
 

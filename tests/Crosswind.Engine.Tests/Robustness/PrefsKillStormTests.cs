@@ -23,11 +23,16 @@ public class PrefsKillStormTests
         var rng = new Random(seed);
         var acknowledged = 0;
         var totalAcknowledged = 0;
+
+        // The last step whose three writes all returned, in any round. A round killed inside its first
+        // step leaves the counter a step ahead of the text again, so the text may lag more than one.
+        var wholeStep = 0;
         for (var round = 0; round < Rounds; round++)
         {
             var (started, lastAck) = RunAndKill(dir.Path, compactBytes, TimeSpan.FromMilliseconds(rng.Next(30, 300)));
             Assert.Equal(acknowledged, started);
             totalAcknowledged += lastAck - started;
+            wholeStep = Math.Max(wholeStep, lastAck > started ? lastAck : 0);
 
             var bytesAfterKill = new FileInfo(dir.File(FilePrefsStore.FileName)).Length;
             using var store = new FilePrefsStore(dir.Path);
@@ -42,9 +47,11 @@ public class PrefsKillStormTests
             if (store.HasKey(StormValues.TextKey))
             {
                 var textStep = StormValues.StepOf(store.GetString(StormValues.TextKey));
-                Assert.InRange(textStep, counter - 1, counter);
+                Assert.InRange(textStep, Math.Min(wholeStep, counter - 1), counter);
                 var half = store.GetFloat(StormValues.HalfKey);
-                Assert.True(half == StormValues.Half(counter) || half == StormValues.Half(counter - 1), $"Half {half} at counter {counter}");
+                Assert.True(
+                    Enumerable.Range(Math.Min(wholeStep, counter - 1), counter - Math.Min(wholeStep, counter - 1) + 1).Any(step => half == StormValues.Half(step)),
+                    $"Half {half} at counter {counter}, last whole step {wholeStep}");
             }
 
             acknowledged = counter;

@@ -17,7 +17,7 @@ public sealed class CombatMissionTests
         var yaw = EulerMath.WrapSigned(MathF.Atan2(-dir.X, -dir.Z) * EulerMath.Rad2Deg - rootYaw);
         look.SetTargetAngles(MathF.Asin(dir.Y) * EulerMath.Rad2Deg, yaw, true);
         look.kick = 0f;
-        Assert.True(s.RunUntil(() => gun.gunState == 0 && gun.AmmoIn == 1, 5f), "the rifle never became ready");
+        Assert.True(s.RunUntil(() => gun.gunState == RifleState.Ready && gun.AmmoIn == 1, 5f), "the rifle never became ready");
         s.Step(2);
         gun.Shoot();
     }

@@ -48,10 +48,10 @@ public sealed class GamepadPlayTests
         var turned = rig.Look.targetAngles - before;
         Assert.True(turned.Y < -0.5f, $"turned {turned.Y}");
 
-        // A shot leaves the rifle working its bolt (state 1) with the chamber empty.
-        Assert.Equal(0, rig.Gun.gunState);
+        // A shot leaves the rifle cooling down before its bolt.
+        Assert.Equal(RifleState.Ready, rig.Gun.gunState);
         Press(w, KeyCode.PadRightTrigger);
-        Assert.Equal(1, rig.Gun.gunState);
+        Assert.Equal(RifleState.CoolingDown, rig.Gun.gunState);
         Assert.Equal(InputDeviceKind.Gamepad, input.LastDevice);
     }
 

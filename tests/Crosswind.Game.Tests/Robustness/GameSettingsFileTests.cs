@@ -1,3 +1,4 @@
+using Crosswind.Engine;
 using Crosswind.Game.Boot;
 using Crosswind.Game.Services;
 using Crosswind.Game.Startup;
@@ -125,5 +126,13 @@ public sealed class GameSettingsFileTests : IDisposable
         game.Step(2);
         Assert.Equal("https://example.org/store", MConstants.GameLink);
         Assert.Equal(100, store.GetInt("Cash"));
+    }
+
+    [Fact]
+    public void EveryReasonTheSettingsWereNotTakenAsWrittenIsLoggedAsAWarning()
+    {
+        File.WriteAllText(SettingsFile, "{\"window\": {\"width\": -5}}");
+        using var game = new GameTestWorld(new BootOptions { SettingsPath = SettingsFile, Settings = null }, new RecordingPrefsStore(), useSettingsFile: true);
+        Assert.Contains(game.World.Log.Recent, m => m.Level == LogLevel.Warning && m.Message == "Window.Width -5 is below 320: using 1280.");
     }
 }
