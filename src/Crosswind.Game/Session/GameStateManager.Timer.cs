@@ -1,5 +1,6 @@
 using System.Globalization;
 using Crosswind.Engine;
+using Crosswind.Game.Combat;
 using Crosswind.Game.Services;
 using Crosswind.Game.Startup;
 
@@ -21,11 +22,11 @@ public sealed partial class GameStateManager
         }
 
         // The pause input, or the window losing the focus in play (a player who switched away should
-        // not come back to a lost mission).
+        // not come back to a lost mission). Escape during the kill camera cuts the cinematic short instead.
         var focused = Screen.focused;
         var focusLost = _wasFocused && !focused && Mission.PlayStarted && GameSettings.Current.Window.PauseOnFocusLoss;
         _wasFocused = focused;
-        if ((InputBindings.Current.Pressed(PlayerAction.Pause) || focusLost) && !Mission.OutcomeReached && missionProblem is null && !IsPaused)
+        if ((InputBindings.Current.Pressed(PlayerAction.Pause) || focusLost) && !Mission.OutcomeReached && missionProblem is null && !IsPaused && !KillCameraSkip.cinematicRunning)
         {
             PauseGame();
         }
