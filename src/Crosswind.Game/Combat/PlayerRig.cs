@@ -3,6 +3,7 @@ using Crosswind.Engine;
 using Crosswind.Game.Art.Rifles;
 using Crosswind.Game.Art.Sounds;
 using Crosswind.Game.Art.Textures;
+using Crosswind.Game.Services;
 using Crosswind.Game.Startup;
 
 namespace Crosswind.Game.Combat;
@@ -15,7 +16,8 @@ namespace Crosswind.Game.Combat;
 /// </summary>
 public static class PlayerRig
 {
-    public const float ViewFov = 60f;
+    /// <summary>The unscoped view's vertical field of view: the player's display setting.</summary>
+    public static float ViewFov => GameSettings.Current.Window.FieldOfView;
 
     private static readonly WorldLocal<Prefab?> s_template = new();
 
