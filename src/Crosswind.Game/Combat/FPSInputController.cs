@@ -214,9 +214,10 @@ public sealed partial class FPSInputController : Behaviour
 
         if (keys.Pressed(PlayerAction.Skins))
         {
-            if (holder.Current != null)
+            var skins = holder.Current != null ? holder.Current.GetComponent<SniperTexture>() : null;
+            if (skins != null)
             {
-                holder.Current.GetComponent<SniperTexture>()?.ApplySkins();
+                skins.ApplySkins();
             }
         }
     }
