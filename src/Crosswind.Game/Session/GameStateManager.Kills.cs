@@ -37,7 +37,7 @@ public sealed partial class GameStateManager
     {
         PrisonerCounter++;
         var survival = FindObjectOfType<ISurvivalController>();
-        SetText(PrisonerKilledInfo, "killled: " + PrisonerCounter.ToString(CultureInfo.InvariantCulture) + " / " + (survival?.totalEnemy ?? 0).ToString(CultureInfo.InvariantCulture));
+        RefreshKillInfo(survival);
         if (Mission.Mode == MissionMode.Zombie)
         {
             PlayerPrefsManager.SetZombieKilled(PlayerPrefsManager.GetZombieKilled() + 1);
@@ -47,6 +47,10 @@ public sealed partial class GameStateManager
         survival?.EnemyDefeated();
         PlayerPrefsManager.SetCash(50);
     }
+
+    /// <summary>The kill counter: kills so far over the controller's total (the zombie night's total grows as zombies come).</summary>
+    public void RefreshKillInfo(ISurvivalController? survival) =>
+        SetText(PrisonerKilledInfo, "killled: " + PrisonerCounter.ToString(CultureInfo.InvariantCulture) + " / " + (survival?.totalEnemy ?? 0).ToString(CultureInfo.InvariantCulture));
 
     /// <summary>The end-of-mode total of the survival and zombie modes.</summary>
     public void ShowTotalKilled()

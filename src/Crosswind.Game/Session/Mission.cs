@@ -192,11 +192,12 @@ public sealed class Mission : ICombatSession
             Roster.Enemies.RemoveAt(index);
             if (IsEndless)
             {
-                EngineObject.Destroy(human, 5f);
+                RemoveLater(human);
             }
         }
 
-        if (Roster.Enemies.Count > 0)
+        // The zombie night is the exception: its waves keep coming until the civilians fall.
+        if (Roster.Enemies.Count > 0 || EngineObject.FindObjectOfType<ISurvivalController>() is { endless: true })
         {
             return;
         }
@@ -208,6 +209,19 @@ public sealed class Mission : ICombatSession
         if (gsm != null && IsEndless)
         {
             gsm.ShowTotalKilled();
+        }
+    }
+
+    /// <summary>The body goes 5 s after the death; a pooled one goes back to its pool instead of being destroyed.</summary>
+    private static void RemoveLater(GameObject human)
+    {
+        if (human.GetComponent<IRecyclable>() is { } recyclable)
+        {
+            recyclable.Recycle(5f);
+        }
+        else
+        {
+            EngineObject.Destroy(human, 5f);
         }
     }
 
@@ -313,4 +327,67 @@ public sealed class Mission : ICombatSession
     }
 
     void ICombatSession.SetMusicVolume(float volume) => Controller?.BackgroundMusicVolume(volume);
+
+    void ICombatSession.KillCameraStarted(float hideRigAfter)
+    {
+        IsGameRunning = false;
+        var gsm = Controller;
+        if (gsm == null)
+        {
+            return;
+        }
+
+        gsm.HideGameplay();
+        gsm.pauseButton?.SetActive(false);
+        gsm.BackgroundMusicVolume(0f);
+        gsm.HidePlayerCameras();
+        gsm.HidePlayerObjects(hideRigAfter);
+        HideScope();
+    }
+
+    void ICombatSession.KeepScopeAway() => HideScope();
+
+    void ICombatSession.KillCameraCloseUp()
+    {
+        Controller?.HidePlayerObjects();
+        HideScope();
+    }
+
+    void ICombatSession.KillCameraEnded()
+    {
+        var gsm = Controller;
+        if (gsm == null)
+        {
+            return;
+        }
+
+        gsm.BackgroundMusicVolume(1f);
+        gsm.HideGameplay();
+    }
+
+    void ICombatSession.KillCameraMissed()
+    {
+        var gsm = Controller;
+        if (gsm == null || OutcomeReported)
+        {
+            return;
+        }
+
+        gsm.CancelInvoke(nameof(GameStateManager.HidePlayerObjects));
+        gsm.ShowPlayerObjects();
+        gsm.ShowPlayerCameras();
+        gsm.BackgroundMusicVolume(1f);
+        gsm.gameplayScreen?.SetActive(true);
+        gsm.pauseButton?.SetActive(true);
+        IsGameRunning = true;
+    }
+
+    private static void HideScope()
+    {
+        if (PlayerUIManager.instance is { } ui)
+        {
+            ui.scope?.SetActive(false);
+            ui.noise?.SetActive(false);
+        }
+    }
 }
