@@ -8,7 +8,7 @@ namespace Crosswind.Game.Combat;
 /// run, speed up along its route, carry on its route after a hit, or die (and lose the mission). The
 /// waits are in game time, so slow motion stretches them. Every later shot or death runs it again.
 /// </summary>
-public sealed partial class ActionAfterBullet : Behaviour
+public sealed class ActionAfterBullet : Behaviour
 {
     /// <summary>The reaction itself.</summary>
     public enum ActionType
@@ -196,5 +196,5 @@ public sealed partial class ActionAfterBullet : Behaviour
     }
 
     /// <summary>Tells the mission it is lost <paramref name="delay"/> seconds from now.</summary>
-    partial void ReportDeathFailure(float delay);
+    private static void ReportDeathFailure(float delay) => CombatSession.Current?.Fail(delay);
 }

@@ -59,5 +59,6 @@ public sealed partial class DamageManager
         body?.AddForce(hitvelocity, ForceMode.Impulse);
     }
 
-    partial void FindSessionParts();
+    /// <summary>The mission's head-shot marker, unless this character brings its own.</summary>
+    private void FindSessionParts() => canvas ??= CombatSession.Current?.HeadShotCanvas;
 }

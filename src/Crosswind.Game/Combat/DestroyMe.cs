@@ -1,5 +1,4 @@
 using Crosswind.Engine;
-using Crosswind.Game.Session;
 
 namespace Crosswind.Game.Combat;
 
@@ -13,13 +12,13 @@ public sealed class DestroyMe : Behaviour
     {
         if (other.CompareTag("Zombie"))
         {
-            GameStateManager.instance?.LevelFailed(2f);
+            CombatSession.Current?.Fail(2f);
         }
 
         var root = other.transform.root.gameObject;
         if (root.CompareTag("Prisoner"))
         {
-            EnemyManager.instance?.EnemyKilled(root);
+            CombatSession.Current?.EnemyTaken(root);
             root.SetActive(false);
         }
     }

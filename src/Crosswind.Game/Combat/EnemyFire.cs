@@ -9,7 +9,7 @@ namespace Crosswind.Game.Combat;
 /// player takes <see cref="damage"/> of the player's health. Walls and people in between block the
 /// shot; there is no random miss. A dead gunman fires no more (the timer keeps running down).
 /// </summary>
-public sealed partial class EnemyFire : Behaviour
+public sealed class EnemyFire : Behaviour
 {
     /// <summary>How far ahead of the node the ray starts, so it leaves the gunman's own body.</summary>
     public const float BodyClearance = 0.6f;
@@ -123,8 +123,15 @@ public sealed partial class EnemyFire : Behaviour
     }
 
     /// <summary>The node of the player's view, once the player is in the mission.</summary>
-    partial void FindPlayer(ref Transform? found);
+    private static void FindPlayer(ref Transform? found)
+    {
+        var rig = CombatSession.Current?.PlayerRig;
+        if (rig != null && rig.transform.childCount > 0)
+        {
+            found = rig.transform.GetChild(0);
+        }
+    }
 
     /// <summary>Gunmen hold their fire while the briefing, a pause or an outcome is on screen.</summary>
-    partial void IsPlaying(ref bool running);
+    private static void IsPlaying(ref bool running) => running = CombatSession.Current?.IsGameRunning ?? false;
 }

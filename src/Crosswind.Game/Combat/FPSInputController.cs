@@ -1,5 +1,6 @@
 using System.Numerics;
 using Crosswind.Engine;
+using Crosswind.Game.Kit;
 using Crosswind.Game.Services;
 using Crosswind.Game.Startup;
 
@@ -16,7 +17,7 @@ namespace Crosswind.Game.Combat;
 /// raises the scope to its last zoom and lowers it again, the wheel also moves the zoom slider, and a
 /// click into the view captures the cursor again.
 /// </remarks>
-public sealed partial class FPSInputController : Behaviour
+public sealed class FPSInputController : Behaviour
 {
     /// <summary>The field of view the right button raises the scope to before any zoom was chosen.</summary>
     public const float DefaultScopeFov = 10f;
@@ -59,8 +60,8 @@ public sealed partial class FPSInputController : Behaviour
             return;
         }
 
-        var map = PlayerPrefsManager.GetMap();
-        if ((map == 3 && PlayerPrefsManager.GetCurrentLevelOfStoryThree() > 7) || (map == 1 && PlayerPrefsManager.GetCurrentLevelOfStoryOne() > 4))
+        var mode = CombatSession.Mode;
+        if ((mode == MissionMode.StoryThree && PlayerPrefsManager.GetCurrentLevelOfStoryThree() > 7) || (mode == MissionMode.StoryOne && PlayerPrefsManager.GetCurrentLevelOfStoryOne() > 4))
         {
             FPSmotor.minimumYaw = -360f;
             FPSmotor.maximumYaw = 360f;
@@ -308,5 +309,6 @@ public sealed partial class FPSInputController : Behaviour
     private static SliderSettings? FindZoomSlider() => FindObjectOfType<SliderSettings>(true);
 
     /// <summary>Whether the mission is in play (not briefing, paused, won or lost).</summary>
-    partial void IsPlayRunning(ref bool running);
+    private static void IsPlayRunning(ref bool running) =>
+        running = CombatSession.Current is not { HasController: true } session || session.IsGameRunning;
 }

@@ -24,5 +24,5 @@ public partial class Gun
         Overlay.DrawTexture(new Rect(left, top, CrosshairImg.width, CrosshairImg.height), CrosshairImg, new Color(1f, 0f, 0f, 1f));
     }
 
-    partial void IsLevelRunning(ref bool running);
+    private static void IsLevelRunning(ref bool running) => running = CombatSession.Current?.IsGameRunning ?? false;
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Crosswind.Engine;
+using Crosswind.Game.Kit;
 using Crosswind.Game.Startup;
 
 namespace Crosswind.Game.Combat;
@@ -59,8 +60,10 @@ public partial class Gun
 
         var living = -1;
         CountLivingEnemies(ref living);
-        var map = PlayerPrefsManager.GetMap();
-        return living == 1 && (map == 1 || map == 2) ? manager : null;
+        var mode = CombatSession.Mode;
+        // Switched off in the settings, the last shot plays at normal speed like any other.
+        var wanted = PlayerPrefsManager.GetKillCameraOff() == 0;
+        return wanted && living == 1 && (mode is MissionMode.StoryOne or MissionMode.StoryTwo) ? manager : null;
     }
 
     private static void FreezeTarget(DamageManager target)
@@ -109,8 +112,8 @@ public partial class Gun
     /// <summary>The transform a physics ray from the camera strikes first, if any.</summary>
     partial void CastAim(Vector3 origin, Vector3 direction, ref Transform? struck);
 
-    partial void CountLivingEnemies(ref int count);
+    private static void CountLivingEnemies(ref int count) => count = CombatSession.Current?.LivingEnemies ?? 0;
 
-    /// <summary>The kill camera may switch the muzzle flash off.</summary>
-    partial void MuzzleAllowed(ref bool allowed);
+    /// <summary>The kill camera may switch the muzzle flash off; without it the flash shows.</summary>
+    private static void MuzzleAllowed(ref bool allowed) => allowed = FinalCameraEffect.instance?.showMuzzle ?? true;
 }

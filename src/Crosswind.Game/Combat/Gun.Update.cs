@@ -23,17 +23,17 @@ public partial class Gun
 
         switch (gunState)
         {
-            case 0:
+            case RifleState.Ready:
                 if (AmmoIn <= 0)
                 {
                     if (Clip < 1)
                     {
-                        gunState = 3;
+                        gunState = RifleState.ReloadRequested;
                     }
                     else
                     {
                         AnimationObject.CrossFade(BoltPose, 0.5f);
-                        gunState = 2;
+                        gunState = RifleState.CyclingBolt;
                         if (FPSmotor is not null && Zooming)
                         {
                             FPSmotor.cameraOffset = new Vector3(0f, 0f, 20f);
@@ -46,14 +46,14 @@ public partial class Gun
                 }
 
                 break;
-            case 1:
+            case RifleState.CoolingDown:
                 if (Time.time >= cooldowntime + CooldownTime)
                 {
-                    gunState = 0;
+                    gunState = RifleState.Ready;
                 }
 
                 break;
-            case 2:
+            case RifleState.CyclingBolt:
                 var bolt = AnimationObject[BoltPose];
                 var t = bolt?.normalizedTime ?? 1f;
                 if (t > BoltTime && !boltout)
@@ -64,36 +64,36 @@ public partial class Gun
 
                 if (t > 0.9f)
                 {
-                    gunState = 0;
+                    gunState = RifleState.Ready;
                     AmmoIn = 1;
                     PlaySound(SoundBoltEnd);
                     AnimationObject.CrossFade(IdlePose, 0.5f);
                 }
 
                 break;
-            case 3:
+            case RifleState.ReloadRequested:
                 if (AnimationObject[ReloadPose] is null)
                 {
-                    gunState = 0;
+                    gunState = RifleState.Ready;
                 }
                 else if (AmmoPack > 0 || InfinityAmmo)
                 {
                     AnimationObject.CrossFade(ReloadPose, 0.5f);
-                    gunState = 4;
+                    gunState = RifleState.Reloading;
                     Zooming = false;
                     PlaySound(SoundReloadStart);
                 }
                 else
                 {
-                    gunState = 0;
+                    gunState = RifleState.Ready;
                 }
 
                 break;
-            case 4:
+            case RifleState.Reloading:
                 var reload = AnimationObject[ReloadPose];
                 if (reload is null)
                 {
-                    gunState = 0;
+                    gunState = RifleState.Ready;
                     break;
                 }
 
@@ -104,7 +104,7 @@ public partial class Gun
 
                 if (reload.normalizedTime > 0.8f)
                 {
-                    gunState = 0;
+                    gunState = RifleState.Ready;
                     Refill();
                     if (Clip >= 1)
                     {

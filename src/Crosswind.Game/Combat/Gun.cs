@@ -70,7 +70,7 @@ public partial class Gun : FirstPersonRifle
     public float MouseSensitiveZoom = 0.5f;
     public bool boltout;
     public float timefire;
-    public int gunState;
+    public RifleState gunState;
     public AudioSource? audiosource;
     public float fovTemp;
     public float cooldowntime;
@@ -115,7 +115,7 @@ public partial class Gun : FirstPersonRifle
     /// <summary>Fires one shot if the rifle is ready, its fire rate allows it and a round is chambered.</summary>
     public override void Shoot()
     {
-        if (!Active || !(Time.time > timefire + FireRate) || gunState != 0)
+        if (!Active || !(Time.time > timefire + FireRate) || gunState != RifleState.Ready)
         {
             return;
         }
@@ -138,12 +138,13 @@ public partial class Gun : FirstPersonRifle
             timefire = cooldowntime = Time.time;
             shotsFired++;
             s_onShootBullet.Value?.Invoke();
+            CombatSession.Current?.ShotFired(this);
             if (SemiAuto)
             {
                 EjectShell(false);
                 if (Clip <= 0)
                 {
-                    gunState = 3;
+                    gunState = RifleState.ReloadRequested;
                 }
                 else
                 {
@@ -153,28 +154,28 @@ public partial class Gun : FirstPersonRifle
             }
             else
             {
-                gunState = 1;
+                gunState = RifleState.CoolingDown;
                 AmmoIn--;
             }
         }
 
         if (Clip <= 0)
         {
-            gunState = 3;
+            gunState = RifleState.ReloadRequested;
         }
     }
 
     /// <summary>Drops the rounds left in the magazine and asks for a reload (only when ready).</summary>
     public override void Reload()
     {
-        if (gunState != 0)
+        if (gunState != RifleState.Ready)
         {
             return;
         }
 
         AmmoIn = 0;
         Clip = 0;
-        gunState = 3;
+        gunState = RifleState.ReloadRequested;
     }
 
     public override void Zoom(bool t) => Zooming = t;

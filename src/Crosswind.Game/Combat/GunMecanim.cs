@@ -1,6 +1,6 @@
 using System.Numerics;
 using Crosswind.Engine;
-using Crosswind.Game.Startup;
+using Crosswind.Game.Kit;
 
 namespace Crosswind.Game.Combat;
 
@@ -40,7 +40,7 @@ public sealed partial class GunMecanim : Gun
             sliderSettings ??= zoomSlider.GetComponent<SliderSettings>();
         }
 
-        if (PlayerPrefsManager.GetMap() == 4 && clipText is not null)
+        if (CombatSession.Mode == MissionMode.Zombie && clipText is not null)
         {
             clipText.text = Clip + "/" + ClipSize;
         }
@@ -63,34 +63,34 @@ public sealed partial class GunMecanim : Gun
         var state = animator.GetCurrentAnimatorStateInfo(0);
         switch (gunState)
         {
-            case 0:
+            case RifleState.Ready:
                 Ready();
                 break;
-            case 1:
+            case RifleState.CoolingDown:
                 if (Time.time >= cooldowntime + CooldownTime)
                 {
-                    gunState = 0;
+                    gunState = RifleState.Ready;
                 }
 
                 break;
-            case 2:
+            case RifleState.CyclingBolt:
                 CycleBolt(state);
                 break;
-            case 3:
+            case RifleState.ReloadRequested:
                 if (AmmoPack > 0 || InfinityAmmo)
                 {
                     animator.SetTrigger("Reload");
-                    gunState = 4;
+                    gunState = RifleState.Reloading;
                     Zooming = false;
                     PlaySound(SoundReloadStart);
                 }
                 else
                 {
-                    gunState = 0;
+                    gunState = RifleState.Ready;
                 }
 
                 break;
-            case 4:
+            case RifleState.Reloading:
                 Reloading(state);
                 break;
         }
@@ -105,7 +105,7 @@ public sealed partial class GunMecanim : Gun
         if (!isGunReloaded)
         {
             // Every mission opens with one reload.
-            gunState = 3;
+            gunState = RifleState.ReloadRequested;
             isGunReloaded = true;
         }
 
@@ -116,12 +116,12 @@ public sealed partial class GunMecanim : Gun
 
         if (Clip < 1)
         {
-            gunState = 3;
+            gunState = RifleState.ReloadRequested;
             return;
         }
 
         animator!.SetTrigger("Bolt");
-        gunState = 2;
+        gunState = RifleState.CyclingBolt;
         if (FPSmotor is not null && Zooming)
         {
             FPSmotor.cameraOffset = new Vector3(0f, 0f, 10f);
@@ -129,7 +129,7 @@ public sealed partial class GunMecanim : Gun
         }
 
         PlaySound(SoundBoltStart);
-        if (PlayerPrefsManager.GetMap() != 100 && clipText is not null)
+        if (CombatSession.Mode != MissionMode.Survival && clipText is not null)
         {
             clipText.text = Clip + "/" + ClipSize;
         }
@@ -153,7 +153,7 @@ public sealed partial class GunMecanim : Gun
 
         if (t > 0.9f)
         {
-            gunState = 0;
+            gunState = RifleState.Ready;
             AmmoIn = 1;
             PlaySound(SoundBoltEnd);
         }
@@ -168,7 +168,7 @@ public sealed partial class GunMecanim : Gun
             return;
         }
 
-        gunState = 0;
+        gunState = RifleState.Ready;
         Refill();
         if (Clip >= 1)
         {

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Crosswind.Engine;
+using Crosswind.Game.Kit;
 using Crosswind.Game.Startup;
 
 namespace Crosswind.Game.Combat;
@@ -9,7 +10,7 @@ namespace Crosswind.Game.Combat;
 /// <see cref="DamageManager"/>, and treats zones with <c>Suffix</c> 0 as the head: a head shot with two
 /// or more enemies still standing slows the game to 0.3 for 0.8 s and shows the head-shot marker.
 /// </summary>
-public sealed partial class Hit_Body : BulletHitReceiver
+public sealed class Hit_Body : BulletHitReceiver
 {
     /// <summary>Damage multiplier of this zone.</summary>
     public float DamageMult = 1f;
@@ -52,6 +53,7 @@ public sealed partial class Hit_Body : BulletHitReceiver
             var damage = (int)(DamageMult * bullet.Damage);
             var velocity = bullet.transform.forward * bullet.HitForce;
             var distance = Vector3.Distance(bullet.FiringPoint, hit.point);
+            CombatSession.Current?.ZoneHit(this);
             manager.ApplyDamage(damage, velocity, gameObject, distance, Suffix);
             if (!manager.useHealth && manager.hp > 0f)
             {
@@ -118,11 +120,11 @@ public sealed partial class Hit_Body : BulletHitReceiver
         }
     }
 
-    partial void CountLivingEnemies(ref int count);
+    private static void CountLivingEnemies(ref int count) => count = CombatSession.Current?.LivingEnemies ?? 0;
 
     private static void CountZombieHeadShot()
     {
-        if (PlayerPrefsManager.GetMap() == 4)
+        if (CombatSession.Mode == MissionMode.Zombie)
         {
             PlayerPrefsManager.SetZombieHeadShotKilled(PlayerPrefsManager.GetZombieHeadShotKilled() + 1);
         }

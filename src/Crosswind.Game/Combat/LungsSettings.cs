@@ -7,7 +7,7 @@ namespace Crosswind.Game.Combat;
 /// lets it drain at <see cref="speed"/> per second; while it drains the scope overlay holds still
 /// ("NoScope"). Empty, it hides again, the music comes back and the overlay returns ("ScopeOut").
 /// </summary>
-public sealed partial class LungsSettings : Behaviour
+public sealed class LungsSettings : Behaviour
 {
     /// <summary>The look controller of the spawned player (fetched, not used by the gauge).</summary>
     public FirstPersonLook? FPSmotor;
@@ -74,5 +74,5 @@ public sealed partial class LungsSettings : Behaviour
         }
     }
 
-    partial void SetMusicVolume(float volume);
+    private static void SetMusicVolume(float volume) => CombatSession.Current?.SetMusicVolume(volume);
 }

@@ -8,7 +8,7 @@ namespace Crosswind.Game.Combat;
 /// overlay, strongest on the side the shot came from; at 0 the player is out and the mission is lost 2 s
 /// later with "You Died!". The health only goes down.
 /// </summary>
-public sealed partial class PlayerHealth : Behaviour
+public sealed class PlayerHealth : Behaviour
 {
     /// <summary>Seconds after the death before the mission is lost.</summary>
     public const float FailDelay = 2f;
@@ -87,5 +87,5 @@ public sealed partial class PlayerHealth : Behaviour
     }
 
     /// <summary>The mission hears of the death: failure in 2 s, "You Died!", the play interface away.</summary>
-    partial void ReportDeath();
+    private static void ReportDeath() => CombatSession.Current?.PlayerDied(FailDelay, announce: true);
 }

@@ -4,7 +4,7 @@ namespace Crosswind.Game.Combat;
 /// Joins a reaction to the event its <see cref="PerformActionOn"/> names and leaves it again. Every
 /// shot of the rifle or every enemy death reaches every subscriber; neither says which shot or whom.
 /// </summary>
-public sealed partial class ReactionSubscription
+public sealed class ReactionSubscription
 {
     private readonly Action _handler;
     private PerformActionOn? _joined;
@@ -45,7 +45,7 @@ public sealed partial class ReactionSubscription
 
     private void OnShot() => _handler();
 
-    partial void JoinEnemyDeaths(Action handler);
+    private static void JoinEnemyDeaths(Action handler) => CombatSession.EnemyDied += handler;
 
-    partial void LeaveEnemyDeaths(Action handler);
+    private static void LeaveEnemyDeaths(Action handler) => CombatSession.EnemyDied -= handler;
 }

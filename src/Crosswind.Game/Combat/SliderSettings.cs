@@ -1,4 +1,5 @@
 using Crosswind.Engine;
+using Crosswind.Game.Kit;
 using Crosswind.Game.Missions;
 using Crosswind.Game.Startup;
 
@@ -102,7 +103,7 @@ public sealed partial class SliderSettings : Behaviour
         }
 
         shouldZoom = slider.value != slider.maxValue;
-        if (PlayerPrefsManager.GetMap() == 1 && PlayerPrefsManager.GetCurrentLevelOfStoryOne() == 0)
+        if (CombatSession.Mode == MissionMode.StoryOne && PlayerPrefsManager.GetCurrentLevelOfStoryOne() == 0)
         {
             TutorialLevelOne.instance?.Tutorialsbutton();
         }

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Crosswind.Engine;
 using Crosswind.Game.Combat;
-using Crosswind.Game.Session;
 
 namespace Crosswind.Game.Content;
 
@@ -38,7 +37,7 @@ public sealed class MissionTriggerZone : Behaviour
             if (d.X <= half.X && d.Y <= half.Y && d.Z <= half.Z)
             {
                 _fired = true;
-                GameStateManager.instance?.LevelFailed(kind == "fail" ? 2f : 3f);
+                CombatSession.Current?.Fail(kind == "fail" ? 2f : 3f);
                 return;
             }
         }

@@ -142,7 +142,7 @@ public sealed partial class AutoplayBot
 
         SetKey(KeyCode.LeftShift, ref _breathHeld, scoped && offAim < 3f);
         var steady = look.breath < 0.25f || !look.Noise;
-        var ready = gun.gunState == 0 && gun.Active && Time.time > gun.timefire + gun.FireRate && MathF.Abs(look.kick) < 0.05f;
+        var ready = gun.gunState == RifleState.Ready && gun.Active && Time.time > gun.timefire + gun.FireRate && MathF.Abs(look.kick) < 0.05f;
         _settledFor = offAim < tolerance ? _settledFor + Time.deltaTime : 0f;
         status = ready ? "aiming" : "working the bolt";
         if (ready && steady && _settledFor >= holdBeforeShot)

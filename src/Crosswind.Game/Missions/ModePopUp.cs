@@ -1,4 +1,6 @@
 using Crosswind.Engine;
+using Crosswind.Game.Combat;
+using Crosswind.Game.Kit;
 using Crosswind.Game.Session;
 using Crosswind.Game.Startup;
 
@@ -22,18 +24,18 @@ public sealed class ModePopUp : Behaviour
         forest?.SetActive(false);
         beach?.SetActive(false);
         zombie?.SetActive(false);
-        switch (PlayerPrefsManager.GetMap())
+        switch (CombatSession.Mode)
         {
-            case 1:
+            case MissionMode.StoryOne:
                 ShowAll(forest, beach, zombie);
                 break;
-            case 2:
+            case MissionMode.StoryTwo:
                 ShowAll(city, beach, zombie);
                 break;
-            case 3:
+            case MissionMode.StoryThree:
                 ShowAll(city, forest, zombie);
                 break;
-            case 4:
+            case MissionMode.Zombie:
                 ShowAll(city, forest, beach);
                 break;
         }

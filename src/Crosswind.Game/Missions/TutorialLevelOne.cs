@@ -1,5 +1,6 @@
 using Crosswind.Engine;
 using Crosswind.Game.Combat;
+using Crosswind.Game.Kit;
 using Crosswind.Game.Session;
 using Crosswind.Game.Startup;
 
@@ -40,7 +41,7 @@ public sealed class TutorialLevelOne : Behaviour
     protected override void Awake() => instance = this;
 
     /// <summary>This is the first mission of story one (mission index 0 on map 1).</summary>
-    public static bool IsFirstMission => PlayerPrefsManager.GetCurrentLevelOfStoryOne() == 0 && PlayerPrefsManager.GetMap() == 1;
+    public static bool IsFirstMission => PlayerPrefsManager.GetCurrentLevelOfStoryOne() == 0 && CombatSession.Mode == MissionMode.StoryOne;
 
     protected override void Update()
     {

@@ -194,14 +194,13 @@ public static partial class MissionSceneBuilder
 
     private static string MissionTitle()
     {
-        var map = PlayerPrefsManager.GetMap();
-        return map switch
+        return Mission.Current.Mode switch
         {
-            1 => "MISSION " + (PlayerPrefsManager.GetCurrentLevelOfStoryOne() + 1),
-            2 => "MISSION " + (PlayerPrefsManager.GetCurrentLevelOfStoryTwo() + 1),
-            3 => "MISSION " + (PlayerPrefsManager.GetCurrentLevelOfStoryThree() + 1),
-            4 => "ZOMBIE ATTACK",
-            100 => "SURVIVAL",
+            MissionMode.StoryOne => "MISSION " + (PlayerPrefsManager.GetCurrentLevelOfStoryOne() + 1),
+            MissionMode.StoryTwo => "MISSION " + (PlayerPrefsManager.GetCurrentLevelOfStoryTwo() + 1),
+            MissionMode.StoryThree => "MISSION " + (PlayerPrefsManager.GetCurrentLevelOfStoryThree() + 1),
+            MissionMode.Zombie => "ZOMBIE ATTACK",
+            MissionMode.Survival => "SURVIVAL",
             _ => "MISSION",
         };
     }

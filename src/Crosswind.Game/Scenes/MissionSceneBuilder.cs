@@ -1,6 +1,7 @@
 using System.Numerics;
 using Crosswind.Engine;
 using Crosswind.Game.Combat;
+using Crosswind.Game.Kit;
 using Crosswind.Game.Session;
 using Crosswind.Game.Startup;
 
@@ -28,6 +29,9 @@ public static partial class MissionSceneBuilder
     /// <summary>The session half of a mission scene, on whatever map is already there.</summary>
     public static GameStateManager BuildSession()
     {
+        // One mission per scene load, of the mode the profile names; the controller and the roster
+        // below are its faces, and combat reports to it.
+        Mission.Begin(MissionModes.FromMap(PlayerPrefsManager.GetMap()));
         var session = new GameObject("GameStateManager");
         var gsm = session.AddComponent<GameStateManager>();
         gsm.source = session.AddComponent<AudioSource>();
@@ -52,6 +56,7 @@ public static partial class MissionSceneBuilder
         gsm.bgMusicAudioSource.volume = 0.5f;
 
         new GameObject("EnemyManager").AddComponent<EnemyManager>();
+        KillCameraRig.AddController(new GameObject("FinalCameraEffect"));
 
         // Until the player rig spawns (or a cut-scene camera takes over) the map is seen from the firing position.
         var briefing = new GameObject("BriefingCamera");

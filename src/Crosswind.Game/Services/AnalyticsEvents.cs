@@ -1,4 +1,5 @@
 using System.Globalization;
+using Crosswind.Game.Kit;
 using Crosswind.Game.Startup;
 
 namespace Crosswind.Game.Services;
@@ -9,57 +10,57 @@ namespace Crosswind.Game.Services;
 /// </summary>
 public static class AnalyticsEvents
 {
-    public static void ReportStarted()
+    public static void ReportStarted(MissionMode mode)
     {
-        switch (PlayerPrefsManager.GetMap())
+        switch (mode)
         {
-            case 1:
+            case MissionMode.StoryOne:
                 Send("v.7_Mode_1_level_start", PlayerPrefsManager.GetCurrentLevelOfStoryOne());
                 break;
-            case 2:
+            case MissionMode.StoryTwo:
                 Send("v.7_Mode_2_level_start", PlayerPrefsManager.GetCurrentLevelOfStoryTwo());
                 break;
-            case 3:
+            case MissionMode.StoryThree:
                 Send("v.7_Mode_3_level_start", PlayerPrefsManager.GetCurrentLevelOfStoryThree());
                 break;
-            case 4:
+            case MissionMode.Zombie:
                 Send("v.7_Zombie_Mode_start", PlayerPrefsManager.GetCurrentLevelOfStoryOne());
                 break;
         }
     }
 
-    public static void ReportCompleted()
+    public static void ReportCompleted(MissionMode mode)
     {
-        switch (PlayerPrefsManager.GetMap())
+        switch (mode)
         {
-            case 1:
+            case MissionMode.StoryOne:
                 Send("v.7_Mode_1_level_complete", PlayerPrefsManager.GetCurrentLevelOfStoryOne());
                 break;
-            case 2:
+            case MissionMode.StoryTwo:
                 Send("v.7_Mode_2_level_complete", PlayerPrefsManager.GetCurrentLevelOfStoryTwo());
                 break;
-            case 3:
+            case MissionMode.StoryThree:
                 Send("v.7_Mode_3_level_complete", PlayerPrefsManager.GetCurrentLevelOfStoryThree());
                 break;
-            case 4:
+            case MissionMode.Zombie:
                 Send("v.7_Zombie_Mode_Complete", PlayerPrefsManager.GetCurrentLevelOfStoryOne());
                 break;
         }
     }
 
-    public static void ReportFailed()
+    public static void ReportFailed(MissionMode mode)
     {
-        switch (PlayerPrefsManager.GetMap())
+        switch (mode)
         {
-            case 1:
+            case MissionMode.StoryOne:
                 Send("v.7_Mode_1_level_fail", PlayerPrefsManager.GetCurrentLevelOfStoryOne());
                 break;
-            case 2:
+            case MissionMode.StoryTwo:
                 Send("v.7_Mode_2_level_fail", PlayerPrefsManager.GetCurrentLevelOfStoryTwo());
                 break;
-            case 3:
-            case 4:
-            case 100:
+            case MissionMode.StoryThree:
+            case MissionMode.Zombie:
+            case MissionMode.Survival:
                 Send("v.7_Mode_3_level_fail", PlayerPrefsManager.GetCurrentLevelOfStoryThree());
                 break;
         }

@@ -1,17 +1,17 @@
 using Crosswind.Engine;
-using Crosswind.Game.Startup;
+using Crosswind.Game.Combat;
 
 namespace Crosswind.Game.Session;
 
 /// <summary>
-/// The roster of one mission: every target registers here by its kind when it starts and reports
-/// here when it dies. The last registered enemy's death completes the mission 4 s later; a civilian,
-/// policeman or bomb-vest kill fails it 3 s later.
+/// The mission's roster in the scene: every target registers here by its kind when it starts and
+/// reports here when it dies. The lists are the mission's own (<see cref="Mission.Roster"/>), and the
+/// mission decides what a death means: the last registered enemy's death completes it 4 s later; a
+/// civilian, policeman or bomb-vest kill fails it 3 s later.
 /// </summary>
 public sealed class EnemyManager : Behaviour
 {
     private static readonly WorldLocal<EnemyManager?> s_instance = new();
-    private static readonly WorldLocal<OnEnemyDead?> s_onEnemyDead = new();
 
     public static EnemyManager? instance
     {
@@ -25,8 +25,21 @@ public sealed class EnemyManager : Behaviour
     /// </summary>
     public static event OnEnemyDead? onEnemyDead
     {
-        add => s_onEnemyDead.Value += value;
-        remove => s_onEnemyDead.Value -= value;
+        add
+        {
+            if (value is not null)
+            {
+                CombatSession.EnemyDied += value.Invoke;
+            }
+        }
+
+        remove
+        {
+            if (value is not null)
+            {
+                CombatSession.EnemyDied -= value.Invoke;
+            }
+        }
     }
 
     public List<GameObject> currentEnemies = new();
@@ -35,12 +48,33 @@ public sealed class EnemyManager : Behaviour
     public List<GameObject> currentBombs = new();
     public List<GameObject> currentExplosive = new();
     public List<GameObject> currentVehicles = new();
-    public int enemiesKilled;
+
+    /// <summary>Enemy deaths reported in this mission.</summary>
+    public int enemiesKilled
+    {
+        get => Mission.Roster.EnemiesKilled;
+        set => Mission.Roster.EnemiesKilled = value;
+    }
 
     /// <summary>Scene-bound handlers run when the enemy list becomes empty.</summary>
     public readonly UIEvent onNullEnemies = new();
 
-    protected override void Awake() => instance = this;
+    /// <summary>The mission this roster keeps.</summary>
+    public Mission Mission { get; private set; } = null!;
+
+    protected override void Awake()
+    {
+        instance = this;
+        Mission = Mission.Current;
+        Mission.RosterFace = this;
+        var roster = Mission.Roster;
+        currentEnemies = roster.Enemies;
+        currentCivilians = roster.Civilians;
+        currentPolice = roster.Police;
+        currentBombs = roster.Bombs;
+        currentExplosive = roster.Explosives;
+        currentVehicles = roster.Vehicles;
+    }
 
     // A roster of a scene that is gone must not be found by the next one.
     protected override void OnDestroy()
@@ -48,6 +82,11 @@ public sealed class EnemyManager : Behaviour
         if (ReferenceEquals(instance, this))
         {
             instance = null;
+        }
+
+        if (ReferenceEquals(Mission?.RosterFace, this))
+        {
+            Mission.RosterFace = null;
         }
     }
 
@@ -63,66 +102,17 @@ public sealed class EnemyManager : Behaviour
 
     public void AddVehicles(GameObject vehicle) => currentVehicles.Add(vehicle);
 
-    public void EnemyKilled(GameObject human)
-    {
-        enemiesKilled++;
-        s_onEnemyDead.Value?.Invoke();
+    public void EnemyKilled(GameObject human) => Mission.EnemyKilled(human);
 
-        var index = currentEnemies.IndexOf(human);
-        if (index >= 0)
-        {
-            currentEnemies.RemoveAt(index);
-            if (IsEndlessMode())
-            {
-                Destroy(human, 5f);
-            }
-        }
+    public void CivilianKilled(GameObject human) => Mission.WrongKill(gsm => gsm.SetKillingInfo());
 
-        // Every report that finds the list empty completes again, even for an unregistered object.
-        if (currentEnemies.Count > 0)
-        {
-            return;
-        }
+    public void CivilianPolice(GameObject human) => Mission.WrongKill(gsm => gsm.SetKillingPoliceInfo());
 
-        var gsm = GameStateManager.instance;
-        gsm?.HideGameplay();
-        gsm?.LevelCompleted(4f);
-        onNullEnemies.Invoke();
-
-        if (gsm != null && IsEndlessMode())
-        {
-            gsm.ShowTotalKilled();
-        }
-    }
-
-    public void CivilianKilled(GameObject human) => WrongKill(gsm => gsm.SetKillingInfo());
-
-    public void CivilianPolice(GameObject human) => WrongKill(gsm => gsm.SetKillingPoliceInfo());
-
-    public void BombBagDenoted(GameObject bag) => WrongKill(gsm => gsm.SetBomberHit());
+    public void BombBagDenoted(GameObject bag) => Mission.WrongKill(gsm => gsm.SetBomberHit());
 
     public void ExplosiveDenoted(GameObject bomb)
     {
     }
 
     public void VehicleDestroyed(GameObject vehicle) => currentVehicles.Remove(vehicle);
-
-    private static void WrongKill(Action<GameStateManager> message)
-    {
-        var gsm = GameStateManager.instance;
-        if (gsm == null)
-        {
-            return;
-        }
-
-        gsm.HideGameplay();
-        message(gsm);
-        gsm.LevelFailed(3f);
-    }
-
-    private static bool IsEndlessMode()
-    {
-        var map = PlayerPrefsManager.GetMap();
-        return map == 100 || map == 4;
-    }
 }

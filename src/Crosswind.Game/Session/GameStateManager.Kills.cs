@@ -1,5 +1,6 @@
 using System.Globalization;
 using Crosswind.Engine;
+using Crosswind.Game.Kit;
 using Crosswind.Game.Startup;
 
 namespace Crosswind.Game.Session;
@@ -37,7 +38,7 @@ public sealed partial class GameStateManager
         PrisonerCounter++;
         var survival = FindObjectOfType<ISurvivalController>();
         SetText(PrisonerKilledInfo, "killled: " + PrisonerCounter.ToString(CultureInfo.InvariantCulture) + " / " + (survival?.totalEnemy ?? 0).ToString(CultureInfo.InvariantCulture));
-        if (PlayerPrefsManager.GetMap() == 4)
+        if (Mission.Mode == MissionMode.Zombie)
         {
             PlayerPrefsManager.SetZombieKilled(PlayerPrefsManager.GetZombieKilled() + 1);
         }

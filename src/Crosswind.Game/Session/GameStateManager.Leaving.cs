@@ -1,4 +1,5 @@
 using Crosswind.Engine;
+using Crosswind.Game.Kit;
 using Crosswind.Game.Startup;
 
 namespace Crosswind.Game.Session;
@@ -9,7 +10,7 @@ public sealed partial class GameStateManager
     {
         BeginLeaving();
         PlayerPrefsManager.SetNext(3);
-        LoadScene(SceneForMap(PlayerPrefsManager.GetMap()) ?? canvasSceneName);
+        LoadScene(SceneForMode(Mission.Mode) ?? canvasSceneName);
     }
 
     public void MainMenuButton()
@@ -24,7 +25,7 @@ public sealed partial class GameStateManager
         BeginLeaving();
         if (missionProblem is null)
         {
-            StoryProgress.ForMap(PlayerPrefsManager.GetMap())?.Advance(gameData);
+            StoryProgress.ForMode(Mission.Mode)?.Advance(gameData);
         }
 
         PlayerPrefsManager.SetNext(3);
@@ -37,7 +38,7 @@ public sealed partial class GameStateManager
     /// </summary>
     public void NextButton()
     {
-        var story = StoryProgress.ForMap(PlayerPrefsManager.GetMap());
+        var story = StoryProgress.ForMode(Mission.Mode);
         if (story is null || missionProblem is not null || !HasNextMission())
         {
             BeginLeaving();
@@ -67,7 +68,7 @@ public sealed partial class GameStateManager
         switch (index)
         {
             case 1:
-                StoryProgress.ForMap(1)!.Advance(gameData);
+                StoryProgress.ForMode(MissionMode.StoryOne)!.Advance(gameData);
                 PlayerPrefsManager.SetSMap(1);
                 scene = gameplaySceneOneName;
                 break;
@@ -76,7 +77,7 @@ public sealed partial class GameStateManager
                 scene = gameplaySceneTwoName;
                 break;
             case 3:
-                StoryProgress.ForMap(3)!.Advance(gameData);
+                StoryProgress.ForMode(MissionMode.StoryThree)!.Advance(gameData);
                 PlayerPrefsManager.SetSMap(3);
                 scene = gameplaySceneThreeName;
                 break;
@@ -92,12 +93,12 @@ public sealed partial class GameStateManager
         LoadScene(scene);
     }
 
-    public string? SceneForMap(int map) => map switch
+    public string? SceneForMode(MissionMode mode) => mode switch
     {
-        1 or 100 => gameplaySceneOneName,
-        2 => gameplaySceneTwoName,
-        3 => gameplaySceneThreeName,
-        4 => gameplaySceneThreName,
+        MissionMode.StoryOne or MissionMode.Survival => gameplaySceneOneName,
+        MissionMode.StoryTwo => gameplaySceneTwoName,
+        MissionMode.StoryThree => gameplaySceneThreeName,
+        MissionMode.Zombie => gameplaySceneThreName,
         _ => null,
     };
 

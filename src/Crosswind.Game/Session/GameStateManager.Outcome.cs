@@ -1,5 +1,6 @@
 using System.Globalization;
 using Crosswind.Engine;
+using Crosswind.Game.Kit;
 using Crosswind.Game.Services;
 using Crosswind.Game.Startup;
 
@@ -7,18 +8,13 @@ namespace Crosswind.Game.Session;
 
 public sealed partial class GameStateManager
 {
-    private bool _outcomeReported;
-    private bool _completionShown;
-    private bool _failureShown;
-    private bool _skipping;
-
     /// <summary>True once a success or failure has been reported in this mission.</summary>
-    public bool outcomeReported => _outcomeReported;
+    public bool outcomeReported => Mission.OutcomeReported;
 
     /// <summary>Schedules the completion after <paramref name="time"/> seconds of game time; the clock stops now.</summary>
     public void LevelCompleted(float time)
     {
-        _outcomeReported = true;
+        Mission.OutcomeOnItsWay();
         timeCheck = false;
         BackgroundMusicVolume(0f);
         HideGameplay();
@@ -28,26 +24,21 @@ public sealed partial class GameStateManager
     /// <summary>The mission is won: statistics, rating prompt, story progress, cash, and the completion screen.</summary>
     public void LevelCompleted()
     {
-        // A mission already lost stays lost (a kill that lands after a civilian's death does not
-        // pay); only a skip turns a failure into a completion.
-        if (missionProblem is not null || (_failureShown && !_skipping))
+        // The mission decides whether a completion may still be shown.
+        if (!Mission.TryShowCompletion())
         {
             return;
         }
 
-        _completionShown = true;
-        _outcomeReported = true;
-        _outcomeReached = true;
         timeCheck = false;
         BackgroundMusicVolume(0f);
-        isGameRunning = false;
 
         var roster = EnemyManager.instance;
         SetText(enemyKilled, "ENEMY KILLED: " + (roster != null ? roster.enemiesKilled : 0).ToString(CultureInfo.InvariantCulture));
         SetText(headShot, "HEADSHOT: " + headshotcounter.ToString(CultureInfo.InvariantCulture));
 
         AdvanceRatePrompt();
-        AnalyticsEvents.ReportCompleted();
+        AnalyticsEvents.ReportCompleted(Mission.Mode);
         AdvanceStoryProgress();
 
         var total = GetTotalCash();
@@ -65,7 +56,7 @@ public sealed partial class GameStateManager
     /// <summary>Schedules the failure after <paramref name="time"/> seconds of game time; the clock stops now.</summary>
     public void LevelFailed(float time)
     {
-        _outcomeReported = true;
+        Mission.OutcomeOnItsWay();
         timeCheck = false;
         BackgroundMusicVolume(0f);
         Show(cautionoff, false);
@@ -74,24 +65,20 @@ public sealed partial class GameStateManager
 
     public void LevelFailed()
     {
-        // A mission already won stays won.
-        if (missionProblem is not null || _completionShown)
+        // A mission already won stays won; the mission decides.
+        if (!Mission.TryShowFailure())
         {
             return;
         }
 
-        _failureShown = true;
-        _outcomeReported = true;
-        _outcomeReached = true;
         timeCheck = false;
         BackgroundMusicVolume(0f);
-        isGameRunning = false;
-        AnalyticsEvents.ReportFailed();
+        AnalyticsEvents.ReportFailed(Mission.Mode);
         Show(levelFailScreen);
         SetText(failedTitle, MissionCaption() + " FAILED");
         FindObjectOfType<ICrowdNoise>()?.StopScreaming();
         timesUpText?.gameObject.SetActive(false);
-        if (PlayerPrefsManager.GetMap() == 4)
+        if (Mission.Mode == MissionMode.Zombie)
         {
             Show(skipThisLevelButton, false);
         }
@@ -102,15 +89,15 @@ public sealed partial class GameStateManager
     /// <summary>The mission's reward from the data tables (survival and zombie: 50 per counted kill).</summary>
     public int GetTotalCash()
     {
-        switch (PlayerPrefsManager.GetMap())
+        switch (Mission.Mode)
         {
-            case 100:
-            case 4:
+            case MissionMode.Survival:
+            case MissionMode.Zombie:
                 var survival = FindObjectOfType<ISurvivalController>();
                 return 50 * (survival?.PrisonerCounter ?? 0);
-            case 3:
+            case MissionMode.StoryThree:
                 return StoryTables.CashAt(StoryTables.Of(gameData, StoryTables.Three).Cash, PlayerPrefsManager.GetCurrentLevelOfStoryThree()) ?? 0;
-            case 1:
+            case MissionMode.StoryOne:
                 return StoryTables.CashAt(StoryTables.Of(gameData, StoryTables.One).Cash, PlayerPrefsManager.GetCurrentLevelOfStoryOne()) ?? 0;
             default:
                 return StoryTables.CashAt(StoryTables.Of(gameData, StoryTables.Two).Cash, PlayerPrefsManager.GetCurrentLevelOfStoryTwo()) ?? 0;
@@ -143,11 +130,10 @@ public sealed partial class GameStateManager
 
     private void AdvanceStoryProgress()
     {
-        var map = PlayerPrefsManager.GetMap();
-        var story = StoryProgress.ForMap(map);
+        var story = StoryProgress.ForMode(Mission.Mode);
         if (story is null)
         {
-            if (map == 100 || map == 4)
+            if (Mission.IsEndless)
             {
                 Show(nextButton, false);
             }
@@ -196,7 +182,7 @@ public sealed partial class GameStateManager
     /// <summary>Whether the story of this map has a mission after the one being played: in the tables and as content.</summary>
     public bool HasNextMission()
     {
-        var story = StoryProgress.ForMap(PlayerPrefsManager.GetMap());
+        var story = StoryProgress.ForMode(Mission.Mode);
         if (story is null)
         {
             return false;
@@ -209,13 +195,13 @@ public sealed partial class GameStateManager
             && Resources.Load(MissionPaths.ForStory(story.Story, next + 1)) is not null;
     }
 
-    private static string MissionCaption()
+    private string MissionCaption()
     {
-        return PlayerPrefsManager.GetMap() switch
+        return Mission.Mode switch
         {
-            1 or 2 or 3 => "MISSION " + (StoryProgress.ForMap(PlayerPrefsManager.GetMap())!.GetIndex() + 1).ToString(CultureInfo.InvariantCulture),
-            4 => "ZOMBIE ATTACK",
-            100 => "SURVIVAL",
+            MissionMode.StoryOne or MissionMode.StoryTwo or MissionMode.StoryThree => "MISSION " + (StoryProgress.ForMode(Mission.Mode)!.GetIndex() + 1).ToString(CultureInfo.InvariantCulture),
+            MissionMode.Zombie => "ZOMBIE ATTACK",
+            MissionMode.Survival => "SURVIVAL",
             _ => "MISSION",
         };
     }

@@ -35,9 +35,7 @@ public sealed partial class GameStateManager
         Show(skipLevel, false);
         ShowInfo("Level Completed !", new List<GameObject?> { gameObjectiveScreen, skipLevel, levelFailScreen, gamePauseScreen });
         Time.timeScale = 1f;
-        _skipping = true;
-        LevelCompleted();
-        _skipping = false;
+        Mission.Skip(LevelCompleted);
     }
 
     public void DoubleRewardVideo() => RequestRewardedVideo(DoubleTheReward, "Video Failed to load", doubleReward);

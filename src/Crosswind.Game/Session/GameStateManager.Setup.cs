@@ -1,39 +1,37 @@
 using System.Collections;
 using Crosswind.Engine;
 using Crosswind.Game.Combat;
+using Crosswind.Game.Kit;
 using Crosswind.Game.Startup;
 
 namespace Crosswind.Game.Session;
 
 public sealed partial class GameStateManager
 {
-    private bool _playStarted;
-
     /// <summary>True once the play button (or the cut-scene's own timing) has started play.</summary>
-    public bool playStarted => _playStarted;
+    public bool playStarted => Mission.PlayStarted;
 
     /// <summary>Set-up of a mission that opens with a cut-scene: the play button and the start of play follow by themselves.</summary>
     public void SetCurrentLevelObjective(int getLevelCash, bool getUseTime, float getSeconds, float getMinutes, bool mustWatchCutscene, float getSkipTime, float getPlayTime, bool useMap, LevelManager currentLevel, Transform? playerObj)
     {
         CommonSetup(getLevelCash, getUseTime, getSeconds, getMinutes, currentLevel, playerObj);
-        var map = PlayerPrefsManager.GetMap();
-        switch (map)
+        switch (Mission.Mode)
         {
-            case 1:
+            case MissionMode.StoryOne:
                 FillObjective(StoryTables.One, PlayerPrefsManager.GetCurrentLevelOfStoryOne(), withFailText: true);
                 break;
-            case 2:
+            case MissionMode.StoryTwo:
                 FillObjective(StoryTables.Two, PlayerPrefsManager.GetCurrentLevelOfStoryTwo(), withFailText: true);
                 break;
-            case 100:
+            case MissionMode.Survival:
                 FillObjective(StoryTables.One, PlayerPrefsManager.GetCurrentLevelOfStoryOne(), withFailText: false);
                 break;
-            case 4:
+            case MissionMode.Zombie:
                 SetText(objectiveTextTyperwithOutCutScene, "save the civilians");
                 SetText(hintText, "Hunt Zombies");
                 SetText(levelFailText, "Try Again");
                 break;
-            case 3:
+            case MissionMode.StoryThree:
                 FillObjective(StoryTables.Three, PlayerPrefsManager.GetCurrentLevelOfStoryThree(), withFailText: true);
                 break;
         }
@@ -57,19 +55,19 @@ public sealed partial class GameStateManager
             Show(playButton);
         }
 
-        switch (PlayerPrefsManager.GetMap())
+        switch (Mission.Mode)
         {
-            case 1:
+            case MissionMode.StoryOne:
                 FillObjective(StoryTables.One, PlayerPrefsManager.GetCurrentLevelOfStoryOne(), withFailText: true);
                 break;
-            case 2:
+            case MissionMode.StoryTwo:
                 FillObjective(StoryTables.Two, PlayerPrefsManager.GetCurrentLevelOfStoryTwo(), withFailText: true);
                 break;
-            case 100:
+            case MissionMode.Survival:
                 FillObjective(StoryTables.One, PlayerPrefsManager.GetCurrentLevelOfStoryOne(), withFailText: false);
                 break;
-            case 3:
-            case 4:
+            case MissionMode.StoryThree:
+            case MissionMode.Zombie:
                 FillObjective(StoryTables.Three, PlayerPrefsManager.GetCurrentLevelOfStoryThree(), withFailText: false);
                 break;
         }
@@ -137,7 +135,7 @@ public sealed partial class GameStateManager
     /// <summary>The cut-scene's automatic start; play already started by the button is left alone.</summary>
     public void PlayGame()
     {
-        if (currentPlayer == null && !_playStarted)
+        if (currentPlayer == null && !Mission.PlayStarted)
         {
             OkButton();
         }
@@ -153,25 +151,25 @@ public sealed partial class GameStateManager
 
         Time.timeScale = 1f;
         timeCheck = true;
-        isGameRunning = true;
-        _playStarted = true;
+        Mission.IsGameRunning = true;
+        Mission.PlayStarted = true;
         Show(timeBar, useTimeLimit);
         Show(pauseButton);
         Show(gameObjectiveScreen, false);
         hintTextGameplay?.gameObject.SetActive(true);
-        switch (PlayerPrefsManager.GetMap())
+        switch (Mission.Mode)
         {
-            case 1:
-            case 100:
+            case MissionMode.StoryOne:
+            case MissionMode.Survival:
                 SetTableText(hintTextGameplay, StoryTables.Of(gameData, StoryTables.One).Hints, PlayerPrefsManager.GetCurrentLevelOfStoryOne());
                 break;
-            case 2:
+            case MissionMode.StoryTwo:
                 SetTableText(hintTextGameplay, StoryTables.Of(gameData, StoryTables.Two).Hints, PlayerPrefsManager.GetCurrentLevelOfStoryTwo());
                 break;
-            case 4:
+            case MissionMode.Zombie:
                 SetText(hintTextGameplay, "Hunt Zombies");
                 break;
-            case 3:
+            case MissionMode.StoryThree:
                 SetTableText(hintTextGameplay, StoryTables.Of(gameData, StoryTables.Three).Hints, PlayerPrefsManager.GetCurrentLevelOfStoryThree());
                 break;
         }
@@ -238,7 +236,7 @@ public sealed partial class GameStateManager
         var gun = FindObjectOfType<GunMecanim>();
         if (gun != null)
         {
-            gun.gunState = 0;
+            gun.gunState = RifleState.Ready;
         }
 
         Show(fireButtons);

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Crosswind.Engine;
+using Crosswind.Game.Combat;
 using Crosswind.Game.Startup;
 
 namespace Crosswind.Game.Session;
@@ -10,7 +11,6 @@ public sealed partial class GameStateManager
     private int _shownSeconds = -1;
     private float _shownMinutes = -1f;
     private bool _shownPadded;
-    private bool _outcomeReached;
 
     protected override void Update()
     {
@@ -19,19 +19,20 @@ public sealed partial class GameStateManager
             TimeDown();
         }
 
-        if (Input.GetKeyDown(KeyCode.Escape) && !_outcomeReached && missionProblem is null && !IsPaused)
+        // Escape during the kill camera cuts the cinematic short instead.
+        if (Input.GetKeyDown(KeyCode.Escape) && !Mission.OutcomeReached && missionProblem is null && !IsPaused && !KillCameraSkip.cinematicRunning)
         {
             PauseGame();
         }
 
         // Enter on the briefing is the play button, once the play button is there.
-        if (Input.GetKeyDown(KeyCode.Return) && !_playStarted && playButton != null && playButton.activeInHierarchy && missionProblem is null && !IsPaused)
+        if (Input.GetKeyDown(KeyCode.Return) && !Mission.PlayStarted && playButton != null && playButton.activeInHierarchy && missionProblem is null && !IsPaused)
         {
             OkButton();
         }
 
         // A tester's shortcut: completes the mission in play at once and pays its reward.
-        if (Input.GetKeyDown(KeyCode.KeypadEnter) && !_outcomeReached && missionProblem is null)
+        if (Input.GetKeyDown(KeyCode.KeypadEnter) && !Mission.OutcomeReached && missionProblem is null)
         {
             LevelCompleted();
         }
@@ -103,17 +104,13 @@ public sealed partial class GameStateManager
     /// </summary>
     public void TimeFailed()
     {
-        if (_completionShown)
+        if (!Mission.TryShowTimeUp())
         {
             return;
         }
 
-        _failureShown = true;
         Time.timeScale = 1f;
         timeCheck = false;
-        isGameRunning = false;
-        _outcomeReported = true;
-        _outcomeReached = true;
         Show(levelFailScreen);
         if (timesUpText != null)
         {
@@ -142,14 +139,14 @@ public sealed partial class GameStateManager
     public void ResumeGame()
     {
         Show(gamePauseScreen, false);
-        if (!_playStarted)
+        if (!Mission.PlayStarted)
         {
             Time.timeScale = _scaleBeforePause;
             return;
         }
 
         Time.timeScale = 1f;
-        timeCheck = !_outcomeReported;
+        timeCheck = !Mission.OutcomeReported;
         isGameRunning = true;
     }
 

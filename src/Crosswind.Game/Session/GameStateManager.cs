@@ -12,7 +12,6 @@ namespace Crosswind.Game.Session;
 public sealed partial class GameStateManager : Behaviour
 {
     private static readonly WorldLocal<GameStateManager?> s_instance = new();
-    private static readonly WorldLocal<bool> s_isGameRunning = new();
     private static readonly WorldLocal<int> s_rateScreenCounter = new();
 
     public static GameStateManager? instance
@@ -24,8 +23,8 @@ public sealed partial class GameStateManager : Behaviour
     /// <summary>True from play start or resume until pause, completion, failure or the kill camera.</summary>
     public static bool isGameRunning
     {
-        get => s_isGameRunning.Value;
-        set => s_isGameRunning.Value = value;
+        get => Mission.Existing?.IsGameRunning ?? false;
+        set => Mission.Current.IsGameRunning = value;
     }
 
     /// <summary>Completions of this run in a cycle of four; the rating prompt shows on the third.</summary>
@@ -90,7 +89,13 @@ public sealed partial class GameStateManager : Behaviour
     public GameObject? doubleRewardBtn;
     public Text? enemyKilled;
     public Text? headShot;
-    public float headshotcounter;
+    /// <summary>Head shots of this mission (the mission counts them).</summary>
+    public float headshotcounter
+    {
+        get => Mission.HeadShots;
+        set => Mission.HeadShots = value;
+    }
+
     public GameObject? homeButton;
     public GameObject? levelFailScreen;
     public Text? timesUpText;
@@ -125,12 +130,21 @@ public sealed partial class GameStateManager : Behaviour
     public Text? failedTitle;
 
     /// <summary>Set when the mission's content could not be built; outcomes then never touch the profile.</summary>
-    public string? missionProblem;
+    public string? missionProblem
+    {
+        get => Mission.Problem;
+        set => Mission.Problem = value;
+    }
+
+    /// <summary>The mission this controller shows: it decides the outcome and holds the play state.</summary>
+    public Mission Mission { get; private set; } = null!;
 
     protected override void Awake()
     {
         environment?.SetActive(true);
         instance = this;
+        Mission = Mission.Current;
+        Mission.Controller = this;
     }
 
     protected override void OnEnable() => InitializeSettings();
@@ -141,6 +155,12 @@ public sealed partial class GameStateManager : Behaviour
         if (ReferenceEquals(instance, this))
         {
             instance = null;
+        }
+
+        if (ReferenceEquals(Mission?.Controller, this))
+        {
+            Mission.Controller = null;
+            Mission.End(Mission);
         }
     }
 

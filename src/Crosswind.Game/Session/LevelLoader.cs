@@ -1,5 +1,6 @@
 using System.Globalization;
 using Crosswind.Engine;
+using Crosswind.Game.Kit;
 using Crosswind.Game.Services;
 using Crosswind.Game.Startup;
 
@@ -57,7 +58,7 @@ public sealed class LevelLoader : Behaviour
             }
         }
 
-        AnalyticsEvents.ReportStarted();
+        AnalyticsEvents.ReportStarted(Mission.Current.Mode);
     }
 
     private string? TestingPath() => story switch
@@ -71,19 +72,19 @@ public sealed class LevelLoader : Behaviour
 
     private string? ProfilePath()
     {
-        switch (PlayerPrefsManager.GetMap())
+        switch (Mission.Current.Mode)
         {
-            case 1:
-            case 100:
+            case MissionMode.StoryOne:
+            case MissionMode.Survival:
                 levelToLoad = PlayerPrefsManager.GetCurrentLevelOfStoryOne() + 1;
                 return MissionPaths.ForStory(1, levelToLoad);
-            case 2:
+            case MissionMode.StoryTwo:
                 levelToLoad = PlayerPrefsManager.GetCurrentLevelOfStoryTwo() + 1;
                 return MissionPaths.ForStory(2, levelToLoad);
-            case 3:
+            case MissionMode.StoryThree:
                 levelToLoad = PlayerPrefsManager.GetCurrentLevelOfStoryThree() + 1;
                 return MissionPaths.ForStory(3, levelToLoad);
-            case 4:
+            case MissionMode.Zombie:
                 levelToLoad = PlayerPrefsManager.GetCurrentLevelOfStoryThree();
                 return MissionPaths.ZombieMode;
             default:

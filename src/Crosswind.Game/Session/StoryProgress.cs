@@ -1,4 +1,5 @@
 using Crosswind.Engine;
+using Crosswind.Game.Kit;
 using Crosswind.Game.Startup;
 
 namespace Crosswind.Game.Session;
@@ -47,12 +48,12 @@ internal sealed class StoryProgress
     /// <summary>How many missions the story tells: finishing the last of them completes the story.</summary>
     public int Missions { get; }
 
-    /// <summary>Story one for map 1, two for 2, three for 3; the endless modes have no story progress.</summary>
-    public static StoryProgress? ForMap(int map) => map switch
+    /// <summary>The progress of a campaign; the endless modes have none.</summary>
+    public static StoryProgress? ForMode(MissionMode mode) => mode switch
     {
-        1 => s_one,
-        2 => s_two,
-        3 => s_three,
+        MissionMode.StoryOne => s_one,
+        MissionMode.StoryTwo => s_two,
+        MissionMode.StoryThree => s_three,
         _ => null,
     };
 

@@ -10,6 +10,11 @@ public sealed partial class GameData
         "The boss walks the main street with his bodyguard. Kill them both before time runs out.",
         "A deal is going down in the square. Stop the dealer, the buyer and their lookout before the clock runs out.",
         "A runner is making for the far corner while two gunmen cover him. Stop all three before he gets away.",
+        "A black car is bringing the syndicate's accountant to the square. Wait until he steps out, then drop him before he reaches the hotel door.",
+        "Three dealers are working the evening crowd under the footbridge. The moment you fire, all three run for it. Stop them before they reach the side streets.",
+        "Two officers are pinned down in the square by gunmen behind the crates. Cover them from the car park: take out both gunmen before either officer goes down.",
+        "Two couriers are swapping a case in the fog below the crane. Both must fall; at your first shot they split up and run.",
+        "Three lookouts guard tonight's shipment. The client wants it silent: head shots only.",
     ];
 
     internal static readonly string[] StoryOneHints =
@@ -19,6 +24,11 @@ public sealed partial class GameData
         "The boss keeps walking. Lead him a little in the direction he goes.",
         "A police officer patrols the square. Keep him out of your sights.",
         "Drop the runner first: he does not stop.",
+        "Watch the car park by the square: he gets out a second later. A shot before then makes the car race in.",
+        "Take the one furthest from the corner last: the others have less far to go.",
+        "The bars over the officers drop with every exchange. Do not wait for a perfect shot.",
+        "The fog hides them beyond the square. Take the first shot at the one who has further to run.",
+        "Under the street lamps the heads are easy to find. Hold your breath for every one.",
     ];
 
     internal static readonly string[] StoryOneFailTexts =
@@ -28,9 +38,14 @@ public sealed partial class GameData
         "Time runs out or you kill a civilian.",
         "Time runs out or you kill the police officer.",
         "The runner reaches the corner or you kill a civilian.",
+        "The accountant reaches the hotel door or you kill a civilian.",
+        "A dealer gets away or you kill a commuter.",
+        "An officer goes down or you hit one.",
+        "A courier gets away or you kill the onlooker.",
+        "A lookout dies by a body shot.",
     ];
 
-    internal static readonly int[] StoryOneCash = [300, 400, 450, 500, 600];
+    internal static readonly int[] StoryOneCash = [300, 400, 450, 500, 600, 600, 650, 700, 750, 800];
 
     private static readonly string[] s_storyOneLaterHints = ["Hold your breath for a steady shot.", "Watch the wind and lead moving targets."];
 

@@ -72,7 +72,7 @@ public sealed class CombatControlsTests
         using var w = new CombatTestWorld();
         var ui = new CombatControlsFixture();
         var rig = new CombatRigFixture(w);
-        rig.StepUntil(() => rig.Gun.isGunReloaded && rig.Gun.gunState == 0);
+        rig.StepUntil(() => rig.Gun.isGunReloaded && rig.Gun.gunState == RifleState.Ready);
         PublishInterface(rig, ui);
         var camera = rig.Gun.NormalCamera!;
 
@@ -185,7 +185,7 @@ public sealed class CombatControlsTests
         var ui = new CombatControlsFixture();
         var rig = new CombatRigFixture(w);
         // The opening reload holds the scope down; the controls work once it is over.
-        rig.StepUntil(() => rig.Gun.isGunReloaded && rig.Gun.gunState == 0);
+        rig.StepUntil(() => rig.Gun.isGunReloaded && rig.Gun.gunState == RifleState.Ready);
         Assert.Equal(CursorLockMode.Locked, Cursor.lockState);
         ui.Slider.value = 12f;
         ui.Slider.value = ui.Slider.maxValue;
@@ -204,7 +204,7 @@ public sealed class CombatControlsTests
         var ui = new CombatControlsFixture();
         var rig = new CombatRigFixture(w);
         rig.Gun.ZoomFOVLists = [30f, 20f, 10f];
-        rig.StepUntil(() => rig.Gun.isGunReloaded && rig.Gun.gunState == 0);
+        rig.StepUntil(() => rig.Gun.isGunReloaded && rig.Gun.gunState == RifleState.Ready);
         var start = ui.Slider.value;
         w.World.Input.AddScroll(1f);
         w.Step();
@@ -236,15 +236,15 @@ public sealed class CombatControlsTests
     {
         using var w = new CombatTestWorld();
         var rig = new CombatRigFixture(w);
-        rig.StepUntil(() => rig.Gun.isGunReloaded && rig.Gun.gunState == 0);
+        rig.StepUntil(() => rig.Gun.isGunReloaded && rig.Gun.gunState == RifleState.Ready);
         rig.Gun.Clip = 12;
         rig.Gun.Shoot();
         Press(w, KeyCode.R);
         Assert.Equal(12, rig.Gun.Clip);
-        rig.StepUntil(() => rig.Gun.gunState == 0, 3f);
+        rig.StepUntil(() => rig.Gun.gunState == RifleState.Ready, 3f);
         Press(w, KeyCode.R);
-        Assert.Contains(rig.Gun.gunState, new[] { 3, 4 });
-        rig.StepUntil(() => rig.Gun.gunState == 0, 3f);
+        Assert.Contains(rig.Gun.gunState, new[] { RifleState.ReloadRequested, RifleState.Reloading });
+        rig.StepUntil(() => rig.Gun.gunState == RifleState.Ready, 3f);
         Assert.Equal(rig.Gun.ClipSize, rig.Gun.Clip);
     }
 
@@ -254,7 +254,7 @@ public sealed class CombatControlsTests
         using var w = new CombatTestWorld();
         var ui = new CombatControlsFixture();
         var rig = new CombatRigFixture(w);
-        rig.StepUntil(() => rig.Gun.isGunReloaded && rig.Gun.gunState == 0);
+        rig.StepUntil(() => rig.Gun.isGunReloaded && rig.Gun.gunState == RifleState.Ready);
         Press(w, KeyCode.Tab);
         Assert.Equal(CursorLockMode.None, Cursor.lockState);
 

@@ -97,16 +97,18 @@ public sealed class CombatHeadShotTests
     public void The_action_bullet_goes_only_to_the_last_enemy_of_the_first_two_campaigns_without_a_health_bar(int map, int enemies, bool healthBar, bool action)
     {
         using var w = new CombatTestWorld();
+
+        // The mission takes its mode from the profile when it begins, with its roster.
+        PlayerPrefsManager.SetSMap(map);
         new GameObject("EnemyManager").AddComponent<EnemyManager>();
         var rig = new CombatRigFixture(w);
-        PlayerPrefsManager.SetSMap(map);
         var target = CharacterFactory.Create(new CharacterBlueprint(NPCType.Enemy, "gunman", new Vector3(0f, 10f - 1.35f, -30f), 0f) { UseHealthBar = healthBar });
         for (var i = 1; i < enemies; i++)
         {
             CombatFixtures.Character(NPCType.Enemy, new Vector3(20f * i, 0f, -60f));
         }
 
-        rig.StepUntil(() => rig.Gun.isGunReloaded && rig.Gun.gunState == 0);
+        rig.StepUntil(() => rig.Gun.isGunReloaded && rig.Gun.gunState == RifleState.Ready);
         var chest = CombatFixtures.ZoneCentre(target, RigBone.Spine);
         rig.Look.SetTargetAngles(EulerMath.Rad2Deg * MathF.Atan2(chest.Y - 11.6f, 30f), 0f, true);
         w.Step(2);

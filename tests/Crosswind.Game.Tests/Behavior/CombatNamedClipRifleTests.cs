@@ -29,14 +29,14 @@ public sealed class CombatNamedClipRifleTests
     {
         using var w = new CombatTestWorld();
         var gun = ClipRifle(w, withReloadClip: true);
-        var states = new List<int> { gun.gunState };
+        var states = new List<int> { (int)gun.gunState };
         for (var i = 0; i < 60 * 12; i++)
         {
             gun.Shoot();
             w.Step();
-            if (gun.gunState != states[^1])
+            if ((int)gun.gunState != states[^1])
             {
-                states.Add(gun.gunState);
+                states.Add((int)gun.gunState);
             }
         }
 
@@ -59,7 +59,7 @@ public sealed class CombatNamedClipRifleTests
         }
 
         Assert.Equal(3, gun.shotsFired);
-        Assert.Equal(0, gun.gunState);
+        Assert.Equal(RifleState.Ready, gun.gunState);
         Assert.Equal(0, gun.Clip);
     }
 }

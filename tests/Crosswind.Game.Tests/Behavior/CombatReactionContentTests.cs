@@ -39,7 +39,7 @@ public sealed class CombatReactionContentTests
     private static void FireIntoTheSky(SessionWorld s)
     {
         var gun = EngineObject.FindObjectOfType<GunMecanim>()!;
-        Assert.True(s.RunUntil(() => gun.gunState == 0 && gun.AmmoIn == 1, 5f), "the rifle never became ready");
+        Assert.True(s.RunUntil(() => gun.gunState == RifleState.Ready && gun.AmmoIn == 1, 5f), "the rifle never became ready");
         gun.Shoot();
         Assert.Equal(1, gun.shotsFired);
     }

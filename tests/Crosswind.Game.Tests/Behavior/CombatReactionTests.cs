@@ -15,7 +15,7 @@ public sealed class CombatReactionTests
 
     private static void Fire(Gun gun)
     {
-        gun.gunState = 0;
+        gun.gunState = RifleState.Ready;
         gun.AmmoIn = 1;
         gun.timefire = -100f;
         gun.Shoot();

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Crosswind.Engine;
 using Crosswind.Game.Art.Rifles;
+using Crosswind.Game.Combat;
 
 namespace Crosswind.Game.Tests;
 
@@ -11,14 +12,14 @@ public sealed class CombatRifleTests
     {
         using var w = new CombatTestWorld();
         var rig = new CombatRigFixture(w);
-        var states = new List<int> { rig.Gun.gunState };
+        var states = new List<int> { (int)rig.Gun.gunState };
         rig.HoldFire();
         for (var i = 0; i < 60 * 6; i++)
         {
             w.Step();
-            if (rig.Gun.gunState != states[^1])
+            if ((int)rig.Gun.gunState != states[^1])
             {
-                states.Add(rig.Gun.gunState);
+                states.Add((int)rig.Gun.gunState);
             }
         }
 
@@ -31,22 +32,22 @@ public sealed class CombatRifleTests
     {
         using var w = new CombatTestWorld();
         var rig = new CombatRigFixture(w);
-        rig.StepUntil(() => rig.Gun.isGunReloaded && rig.Gun.gunState == 0);
+        rig.StepUntil(() => rig.Gun.isGunReloaded && rig.Gun.gunState == RifleState.Ready);
         Assert.Equal((30, 1), (rig.Gun.Clip, rig.Gun.AmmoIn));
 
         rig.HoldFire();
         var roundsAfterFirst = string.Empty;
         var reloadsSeen = 0;
-        var last = 0;
+        var last = RifleState.Ready;
         for (var i = 0; i < 30 * 70 && reloadsSeen == 0; i++)
         {
             w.Step(1, 1f / 30f);
-            if (rig.Gun.shotsFired == 1 && roundsAfterFirst.Length == 0 && rig.Gun.gunState == 2)
+            if (rig.Gun.shotsFired == 1 && roundsAfterFirst.Length == 0 && rig.Gun.gunState == RifleState.CyclingBolt)
             {
                 roundsAfterFirst = rig.Gun.clipText!.text;
             }
 
-            if (rig.Gun.gunState == 4 && last != 4)
+            if (rig.Gun.gunState == RifleState.Reloading && last != RifleState.Reloading)
             {
                 reloadsSeen++;
             }
@@ -64,7 +65,7 @@ public sealed class CombatRifleTests
     {
         using var w = new CombatTestWorld();
         var rig = new CombatRigFixture(w);
-        rig.StepUntil(() => rig.Gun.isGunReloaded && rig.Gun.gunState == 0);
+        rig.StepUntil(() => rig.Gun.isGunReloaded && rig.Gun.gunState == RifleState.Ready);
         rig.Gun.FireRate = 0f;
         rig.HoldFire();
         w.Step();
@@ -82,15 +83,15 @@ public sealed class CombatRifleTests
     {
         using var w = new CombatTestWorld();
         var rig = new CombatRigFixture(w);
-        rig.StepUntil(() => rig.Gun.isGunReloaded && rig.Gun.gunState == 0);
+        rig.StepUntil(() => rig.Gun.isGunReloaded && rig.Gun.gunState == RifleState.Ready);
         rig.Gun.InfinityAmmo = infinite;
         rig.Gun.AmmoPack = reserve;
         rig.Gun.Clip = 7;
 
         rig.Gun.Reload();
-        Assert.Equal((0, 0, 3), (rig.Gun.Clip, rig.Gun.AmmoIn, rig.Gun.gunState));
-        rig.StepUntil(() => rig.Gun.gunState == 4);
-        rig.StepUntil(() => rig.Gun.gunState == 0);
+        Assert.Equal((0, 0, RifleState.ReloadRequested), (rig.Gun.Clip, rig.Gun.AmmoIn, rig.Gun.gunState));
+        rig.StepUntil(() => rig.Gun.gunState == RifleState.Reloading);
+        rig.StepUntil(() => rig.Gun.gunState == RifleState.Ready);
         Assert.Equal(expectedClip, rig.Gun.Clip);
         Assert.Equal(infinite ? reserve : Math.Max(0, reserve - expectedClip), rig.Gun.AmmoPack);
     }
@@ -100,14 +101,14 @@ public sealed class CombatRifleTests
     {
         using var w = new CombatTestWorld();
         var rig = new CombatRigFixture(w);
-        rig.StepUntil(() => rig.Gun.isGunReloaded && rig.Gun.gunState == 0);
+        rig.StepUntil(() => rig.Gun.isGunReloaded && rig.Gun.gunState == RifleState.Ready);
         rig.Gun.InfinityAmmo = false;
         rig.Gun.AmmoPack = 0;
         rig.Gun.Clip = 0;
         rig.HoldFire();
         w.Step();
         Assert.Equal(1, rig.Gun.shotsFired);
-        rig.StepUntil(() => rig.Gun.gunState == 0 && rig.Gun.AmmoIn == 0, 3f);
+        rig.StepUntil(() => rig.Gun.gunState == RifleState.Ready && rig.Gun.AmmoIn == 0, 3f);
         w.Run(3f);
         Assert.Equal(1, rig.Gun.shotsFired);
         Assert.Equal(0, rig.Gun.Clip);
@@ -135,7 +136,7 @@ public sealed class CombatRifleTests
     {
         using var w = new CombatTestWorld();
         var rig = new CombatRigFixture(w);
-        rig.StepUntil(() => rig.Gun.isGunReloaded && rig.Gun.gunState == 0);
+        rig.StepUntil(() => rig.Gun.isGunReloaded && rig.Gun.gunState == RifleState.Ready);
         rig.Gun.Offset = new Vector2(offsetX, offsetY);
         rig.Gun.Spread = spread;
         var view = rig.Gun.NormalCamera!.transform.forward;

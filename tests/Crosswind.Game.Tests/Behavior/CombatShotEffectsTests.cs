@@ -13,7 +13,7 @@ public sealed class CombatShotEffectsTests
     {
         using var w = new CombatTestWorld();
         var rig = new CombatRigFixture(w);
-        rig.StepUntil(() => rig.Gun.isGunReloaded && rig.Gun.gunState == 0);
+        rig.StepUntil(() => rig.Gun.isGunReloaded && rig.Gun.gunState == RifleState.Ready);
         rig.Gun.Shoot();
         Assert.Equal(rig.Gun.KickPower, rig.Look.kick);
         w.Step();
@@ -28,7 +28,7 @@ public sealed class CombatShotEffectsTests
         using var w = new CombatTestWorld();
         CombatFixtures.Ground();
         var rig = new CombatRigFixture(w);
-        rig.StepUntil(() => rig.Gun.isGunReloaded && rig.Gun.gunState == 0);
+        rig.StepUntil(() => rig.Gun.isGunReloaded && rig.Gun.gunState == RifleState.Ready);
         rig.Gun.Shoot();
         rig.StepUntil(() => rig.Gun.boltout, 3f);
         var shells = w.World.AllObjects(false).Where(o => o.name == "Shell").ToList();
@@ -76,7 +76,7 @@ public sealed class CombatShotEffectsTests
     {
         using var w = new CombatTestWorld();
         var rig = new CombatRigFixture(w);
-        rig.StepUntil(() => rig.Gun.isGunReloaded && rig.Gun.gunState == 0);
+        rig.StepUntil(() => rig.Gun.isGunReloaded && rig.Gun.gunState == RifleState.Ready);
         GameStateManager.isGameRunning = true;
         w.Step();
         var drawn = w.World.Overlay.Items.Where(i => i.Kind == OverlayKind.Texture).ToList();
@@ -100,7 +100,7 @@ public sealed class CombatShotEffectsTests
     {
         using var w = new CombatTestWorld();
         var rig = new CombatRigFixture(w);
-        rig.StepUntil(() => rig.Gun.isGunReloaded && rig.Gun.gunState == 0);
+        rig.StepUntil(() => rig.Gun.isGunReloaded && rig.Gun.gunState == RifleState.Ready);
         w.World.Input.SetKey(KeyCode.Tab, true);
         w.Step();
         w.World.Input.SetKey(KeyCode.Tab, false);

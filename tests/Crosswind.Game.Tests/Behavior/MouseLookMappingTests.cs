@@ -84,7 +84,7 @@ public sealed class MouseLookMappingTests
         rig.Gun.sliderSettings = ui.Parts.sliderSettings;
         rig.Gun.scope = ui.Scope;
         rig.Gun.noise = ui.Noise;
-        rig.StepUntil(() => rig.Gun.isGunReloaded && rig.Gun.gunState == 0);
+        rig.StepUntil(() => rig.Gun.isGunReloaded && rig.Gun.gunState == RifleState.Ready);
         Assert.Equal(CursorLockMode.Locked, Cursor.lockState);
         return (rig, ui);
     }

@@ -1,5 +1,6 @@
 using Crosswind.Engine;
 using Crosswind.Game.Art.Rifles;
+using Crosswind.Game.Combat;
 using Crosswind.Game.Startup;
 
 namespace Crosswind.Game.Tests;
@@ -18,7 +19,7 @@ public sealed class CombatProfileInputTests
         var model = rig.Gun.GetComponent<RifleRig>()!;
         Assert.Equal(expectedRifle, model.design!.Index);
         Assert.InRange(model.skin, 0, RifleSkins.Count - 1);
-        rig.StepUntil(() => rig.Gun.isGunReloaded && rig.Gun.gunState == 0);
+        rig.StepUntil(() => rig.Gun.isGunReloaded && rig.Gun.gunState == RifleState.Ready);
         rig.Gun.Shoot();
         Assert.Equal(1, rig.Gun.shotsFired);
     }
@@ -39,7 +40,7 @@ public sealed class CombatProfileInputTests
     {
         using var w = new CombatTestWorld();
         var rig = new CombatRigFixture(w);
-        rig.StepUntil(() => rig.Gun.isGunReloaded && rig.Gun.gunState == 0);
+        rig.StepUntil(() => rig.Gun.isGunReloaded && rig.Gun.gunState == RifleState.Ready);
         var design = RifleCatalog.Get(0);
         var shared = RifleSkins.MaterialFor(design, 0, RiflePart.Body);
         var before = shared.mainTexture;

@@ -59,13 +59,13 @@ public sealed class SessionStartTests
         var gun = RifleInScene();
         // Held still, so only the session can move it out of the reload request.
         gun.enabled = false;
-        gun.gunState = 3;
+        gun.gunState = RifleState.ReloadRequested;
         s.Run(2.95f);
         Assert.False(s.Gsm.fireButtons!.activeSelf);
-        Assert.Equal(3, gun.gunState);
+        Assert.Equal(RifleState.ReloadRequested, gun.gunState);
         s.Run(0.1f);
         Assert.True(s.Gsm.fireButtons.activeSelf);
-        Assert.Equal(0, gun.gunState);
+        Assert.Equal(RifleState.Ready, gun.gunState);
     }
 
     [Fact]

@@ -1,8 +1,0 @@
-using Crosswind.Game.Session;
-
-namespace Crosswind.Game.Combat;
-
-public sealed partial class ActionAfterBullet
-{
-    partial void ReportDeathFailure(float delay) => GameStateManager.instance?.LevelFailed(delay);
-}
