@@ -24,4 +24,13 @@ public sealed record MissionContent
     public List<TriggerRecord> triggers { get; init; } = new();
 
     public List<ScriptRecord> scripts { get; init; } = new();
+
+    /// <summary>A crowd that screams after the first shot ("WhenBulletFires") or the first enemy death ("AfterEnemyDies").</summary>
+    public CrowdRecord? crowd { get; init; }
+
+    /// <summary>The zombie night's waves, for the zombie map; null elsewhere.</summary>
+    public ZombieNightRecord? zombieMode { get; init; }
+
+    /// <summary>The survival spawner, for the survival level; null elsewhere.</summary>
+    public SurvivalRecord? survival { get; init; }
 }

@@ -227,6 +227,16 @@ public static class MissionContentReader
                 problems.Add($"Prop '{p.id}' watches the road ahead but is not a vehicle on a route (carDetector).");
             }
 
+            for (var i = 0; i < p.waypoints.Count; i++)
+            {
+                CheckPoint(p.waypoints[i], $"Waypoint {i + 1} of prop '{p.id}'", problems);
+            }
+
+            if (p.waypoints.Count > 0 && (p.route is not null || !(p.waypointSpeed > 0f) || !(p.waypointSpeed <= MaxSpeed)))
+            {
+                problems.Add($"Prop '{p.id}' hovers between waypoints but also has a route, or a waypointSpeed that is not a positive number up to {MaxSpeed} (waypoints).");
+            }
+
             if (!(p.tyreSpeed >= 0f) || !(p.tyreSpeed <= MaxSpeed))
             {
                 problems.Add($"Prop '{p.id}' has a tyre speed that is negative, not a number or above {MaxSpeed} (tyreSpeed).");
@@ -270,6 +280,11 @@ public static class MissionContentReader
             }
         }
 
+        if (c.crowd is { } crowd && crowd.on is not ("WhenBulletFires" or "AfterEnemyDies"))
+        {
+            problems.Add($"Its crowd screams on \"{crowd.on}\", which is not defined (crowd.on: use WhenBulletFires or AfterEnemyDies).");
+        }
+
         foreach (var script in c.scripts)
         {
             if (!scripts.Knows(script.type) && !script.optional)
@@ -297,6 +312,7 @@ public static class MissionContentReader
             }
         }
 
+        EndlessModeRules.Check(c, routes, problems);
         return problems;
     }
 
@@ -407,7 +423,7 @@ public static class MissionContentReader
         }
     }
 
-    private static void CheckPoint(float[]? p, string what, List<string> problems)
+    internal static void CheckPoint(float[]? p, string what, List<string> problems)
     {
         if (p is null || p.Length != 3 || p.Any(v => !(Math.Abs(v) <= MaxDistance)))
         {

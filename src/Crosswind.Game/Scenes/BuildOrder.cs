@@ -1,5 +1,6 @@
 using Crosswind.Engine;
 using Crosswind.Game.Maps.City;
+using Crosswind.Game.Maps.Night;
 using Crosswind.Game.Maps.StandIns;
 
 namespace Crosswind.Game.Scenes;
@@ -24,7 +25,7 @@ public static class BuildOrder
         world.Scenes.Register(StoryOneScene, 2, () => MissionSceneBuilder.Build(CityMap.Build));
         world.Scenes.Register(StoryTwoScene, 3, () => MissionSceneBuilder.Build(() => MissionMaps.Build(StoryTwoScene)));
         world.Scenes.Register(StoryThreeScene, 4, () => MissionSceneBuilder.Build(() => MissionMaps.Build(StoryThreeScene)));
-        world.Scenes.Register(ZombieScene, 5, () => MissionSceneBuilder.Build(() => MissionMaps.Build(ZombieScene)));
+        world.Scenes.Register(ZombieScene, 5, () => MissionSceneBuilder.Build(NightMap.Build));
     }
 
     /// <summary>The scene a map number plays in (survival shares the story-one map); null for an unknown map.</summary>

@@ -12,9 +12,9 @@ public static partial class CityMap
     /// <summary>Where a rifleman stands on each; missions put their spawn points here.</summary>
     public static readonly Vector3 CraneCab = new(-44f, 38.2f, -20f);
 
-    public static readonly Vector3 ParkingDeckTop = new(43.5f, 13.2f, -24f);
+    public static readonly Vector3 ParkingDeckTop = new(34.3f, 13.2f, -27.3f);
 
-    public static readonly Vector3 BellTower = new(-31f, 27.2f, -106.5f);
+    public static readonly Vector3 BellTower = new(-31f, 27.2f, -104.9f);
 
     public static readonly Vector3 Footbridge = new(-40f, 7.2f, -40f);
 
@@ -72,8 +72,10 @@ public static partial class CityMap
         {
             var y = (level + 1) * deck / 4f;
             g.Box(c.Materials.Pavement, new Vector3((x0 + x1) / 2f, y - 0.2f, (z0 + z1) / 2f), new Vector3(x1 - x0, 0.4f, z1 - z0), s_concrete, new Vector2(3f, 3f));
-            g.Box(c.Materials.Pavement, new Vector3((x0 + x1) / 2f, y + 0.45f, z0 + 0.15f), new Vector3(x1 - x0, 0.9f, 0.3f), s_concrete, new Vector2(3f, 3f), BoxFaces.Sides | BoxFaces.Top);
-            g.Box(c.Materials.Pavement, new Vector3(x0 + 0.15f, y + 0.45f, (z0 + z1) / 2f), new Vector3(0.3f, 0.9f, z1 - z0), s_concrete, new Vector2(3f, 3f), BoxFaces.Sides | BoxFaces.Top);
+            // The top deck's wall is kept low so a rifleman at its corner can aim down into the street.
+            var wall = level == 3 ? 0.5f : 0.9f;
+            g.Box(c.Materials.Pavement, new Vector3((x0 + x1) / 2f, y + wall / 2f, z0 + 0.15f), new Vector3(x1 - x0, wall, 0.3f), s_concrete, new Vector2(3f, 3f), BoxFaces.Sides | BoxFaces.Top);
+            g.Box(c.Materials.Pavement, new Vector3(x0 + 0.15f, y + wall / 2f, (z0 + z1) / 2f), new Vector3(0.3f, wall, z1 - z0), s_concrete, new Vector2(3f, 3f), BoxFaces.Sides | BoxFaces.Top);
         }
 
         for (var px = x0 + 1f; px <= x1 - 1f; px += 6.5f)
@@ -112,7 +114,7 @@ public static partial class CityMap
             c.Solid("Belfry pier", pier, new Vector3(0.8f, 5f, 0.8f));
         }
 
-        g.Box(c.Materials.Pavement, new Vector3(cx, belfry + 0.45f, front + 0.3f), new Vector3(7f, 0.9f, 0.4f), s_stone, new Vector2(2f, 2f), BoxFaces.Sides | BoxFaces.Top);
+        g.Box(c.Materials.Pavement, new Vector3(cx, belfry + 0.25f, front + 0.2f), new Vector3(7f, 0.5f, 0.4f), s_stone, new Vector2(2f, 2f), BoxFaces.Sides | BoxFaces.Top);
         g.Box(stone, new Vector3(cx, belfry + 5.3f, front - 3.5f), new Vector3(7.4f, 0.6f, 7.4f), s_stone, new Vector2(3f, 3.2f));
         g.Mesh(c.Materials.Roof, MeshFactory.Cone, new Vector3(cx, belfry + 9.5f, front - 3.5f), Quaternion.Identity, new Vector3(4.2f, 4f, 4.2f), new Color(0.3f, 0.36f, 0.34f));
         g.Mesh(c.Materials.Plain, MeshFactory.Cylinder, new Vector3(cx, belfry + 3.6f, front - 4.5f), Quaternion.Identity, new Vector3(1.2f, 0.7f, 1.2f), new Color(0.55f, 0.42f, 0.2f));
