@@ -48,6 +48,36 @@ public class SceneTests
         Assert.Equal(["p0.Awake", "p0.OnEnable", "p1.Awake", "p1.OnEnable", "p2.Awake", "p2.OnEnable", "p3.Awake", "p3.OnEnable"], journal);
     }
 
+    [Fact]
+    public void A_builder_that_reports_done_early_still_shows_less_than_0_9_until_its_last_chunk_ran()
+    {
+        using var t = new TestWorld();
+        var finished = false;
+        IEnumerable<float> Eager()
+        {
+            yield return 0.5f;
+            // Reports everything built, but has two more chunks to go.
+            yield return 1f;
+            yield return 1f;
+            finished = true;
+        }
+
+        t.World.Scenes.Register("Eager", 1, Eager);
+        var op = SceneManager.LoadSceneAsync("Eager");
+        op.allowSceneActivation = false;
+        var frames = new List<(bool Finished, float Progress)>();
+        for (var i = 0; i < 6; i++)
+        {
+            t.Step();
+            frames.Add((finished, op.progress));
+        }
+
+        Assert.Contains(frames, f => !f.Finished && f.Progress > 0.8f);
+        Assert.All(frames.Where(f => !f.Finished), f => Assert.True(f.Progress < 0.9f, $"{f.Progress} before the scene is built"));
+        Assert.Equal(0.9f, frames[^1].Progress);
+        Assert.True(frames[^1].Finished);
+    }
+
     private sealed class Published : Behaviour
     {
         private static readonly WorldLocal<Published?> s_instance = new();

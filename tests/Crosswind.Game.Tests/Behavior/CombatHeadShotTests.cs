@@ -45,6 +45,31 @@ public sealed class CombatHeadShotTests
         Assert.Equal(1f, Time.timeScale);
     }
 
+    [Theory]
+    [InlineData(3)]
+    [InlineData(2)]
+    public void A_head_shot_kills_a_health_bar_enemy_when_two_or_more_enemies_are_left(int enemies)
+    {
+        using var w = new CombatTestWorld();
+        var targets = Enemies(enemies - 1);
+        // Health enough that the bullet's damage alone leaves the bar standing.
+        var tough = CharacterFactory.Create(new CharacterBlueprint(NPCType.Enemy, CharacterLooks.Default(NPCType.Enemy).Name, new Vector3(-3f, 0f, -40f), 0f) { UseHealthBar = true, Health = 100000f });
+        w.Step();
+        var manager = tough.GetComponent<DamageManager>()!;
+
+        var head = CombatFixtures.ZoneCentre(tough, RigBone.Head);
+        CombatFixtures.Bullet(head + new Vector3(0f, 0f, 20f), head);
+        w.Run(0.2f);
+        Assert.True(manager.isHeadShot);
+        Assert.True(manager.hp > 0f, "the bullet's damage alone does not empty the bar");
+
+        // The kill comes 0.6 s of game time later, in the slow motion: about 2 s of real time.
+        w.Run(2.5f);
+        Assert.Equal(0f, manager.hp);
+        Assert.DoesNotContain(tough, EnemyManager.instance!.currentEnemies);
+        Assert.Equal(enemies - 1, targets.Count(t => EnemyManager.instance.currentEnemies.Contains(t)));
+    }
+
     [Fact]
     public void A_body_shot_never_slows_the_game_and_is_not_a_head_shot()
     {

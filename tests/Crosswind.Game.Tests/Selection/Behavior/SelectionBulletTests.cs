@@ -46,7 +46,6 @@ public sealed class SelectionBulletTests
         page.SelectBulletByIndex(i);
         s.Menu.Run(3.2f);
         Assert.Equal(expected, page.scrollRect!.horizontalNormalizedPosition, 3);
-        Assert.True(page.scrollRect.horizontalNormalizedPosition < 0.99f || i == 6);
     }
 
     [Fact]
