@@ -5,7 +5,7 @@ namespace Crosswind.Engine.Tests.Behavior;
 
 public sealed class PhysicsBodyTests : IDisposable
 {
-    private readonly TestWorld _w = new();
+    private readonly HeadlessWorld _w = new();
 
     public void Dispose() => _w.Dispose();
 
@@ -208,7 +208,7 @@ public sealed class PhysicsBodyTests : IDisposable
 
         for (var i = 0; i < 90; i++)
         {
-            car.transform.position += new Vector3(3f * TestWorld.Frame, 0f, 0f);
+            car.transform.position += new Vector3(3f * HeadlessWorld.Frame, 0f, 0f);
             _w.Step();
         }
 
