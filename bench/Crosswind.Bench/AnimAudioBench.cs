@@ -24,10 +24,8 @@ public static class AnimAudioBench
 
         Console.WriteLine($"sounds: all {SoundNames.All.Count} clips ready in {sw.Elapsed.TotalMilliseconds:0} ms of wall time (first use in this process, JIT included; the warm-up worker and the main thread share the work)");
 
-        using var world = new World(7);
-        world.Scenes.Register("Empty", 0, Empty);
-        world.Scenes.Load("Empty", true);
-        world.Step(0f);
+        using var headless = new HeadlessWorld(7);
+        var world = headless.World;
         world.Audio.Device = new NullAudioDevice();
         Build();
         world.Step(1f / 60f);
@@ -65,10 +63,6 @@ public static class AnimAudioBench
         Console.WriteLine($"anim+audio: {world.Animations.ActiveCount} animators, {world.Tweens.ActiveCount} tweens, {world.Audio.SoundingSources} sounding sources: median {times[frames / 2]:0.000} ms/frame, p95 {times[frames * 95 / 100]:0.000} ms, {bytes:0} bytes allocated/frame");
     }
 
-    private static IEnumerable<float> Empty()
-    {
-        yield break;
-    }
 
     private static void Build()
     {

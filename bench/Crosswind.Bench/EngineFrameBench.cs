@@ -44,10 +44,8 @@ public static class EngineFrameBench
 
     private static (double Median, double P95, double Bytes) Measure(Action<GameObject> add)
     {
-        using var world = new World(3);
-        world.Scenes.Register("Bench", 0, Empty);
-        world.Scenes.Load("Bench", true);
-        world.Step(0f);
+        using var headless = new HeadlessWorld(3, "Bench");
+        var world = headless.World;
         for (var i = 0; i < Behaviours; i++)
         {
             add(new GameObject("b" + i));
@@ -95,10 +93,6 @@ public static class EngineFrameBench
         Console.WriteLine($"{name,-44} {r.Median,10:0.0000} {r.P95,10:0.0000} {r.Bytes,12:0.0}  {verdict}");
     }
 
-    private static IEnumerable<float> Empty()
-    {
-        yield break;
-    }
 
     private sealed class IdleUpdate : Behaviour
     {

@@ -186,17 +186,10 @@ public static class PhysicsBench
 
     private static World NewWorld()
     {
-        var world = new World(7);
-        world.Scenes.Register("Bench", 0, Empty);
-        world.Scenes.Load("Bench", true);
-        world.Step(0f);
-        return world;
+        // The caller disposes the world, which is all a headless world holds.
+        return new HeadlessWorld(7, "Bench").World;
     }
 
-    private static IEnumerable<float> Empty()
-    {
-        yield break;
-    }
 
     private static void Ground()
     {

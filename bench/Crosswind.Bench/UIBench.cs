@@ -9,10 +9,8 @@ public static class UIBench
 {
     public static void Run()
     {
-        using var world = new World(7);
-        world.Scenes.Register("Empty", 0, Empty);
-        world.Scenes.Load("Empty", true);
-        world.Step(0f);
+        using var headless = new HeadlessWorld(7);
+        var world = headless.World;
         world.Screen.Width = 1280;
         world.Screen.Height = 720;
         var nodes = BuildMenu();
@@ -91,10 +89,6 @@ public static class UIBench
         Console.WriteLine($"ui: draw list with a {text.text.Length}-character paragraph rewrapped each call: median {times[runs / 2]:0.000} ms");
     }
 
-    private static IEnumerable<float> Empty()
-    {
-        yield break;
-    }
 
     /// <summary>A top bar, a scrolling grid of 60 mission cards (image, two labels, a button each) and a settings column of sliders and toggles.</summary>
     private static int BuildMenu()

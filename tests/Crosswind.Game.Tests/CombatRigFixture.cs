@@ -8,7 +8,7 @@ namespace Crosswind.Game.Tests;
 /// <summary>The player rig spawned into a combat test world, with the first-run profile values it reads.</summary>
 internal sealed class CombatRigFixture
 {
-    public CombatRigFixture(CombatTestWorld world, int rifle = 0, float sensitivity = 5f)
+    public CombatRigFixture(HeadlessWorld world, int rifle = 0, float sensitivity = 5f)
     {
         World = world;
         PlayerPrefsManager.SetSensitivity(sensitivity);
@@ -24,7 +24,7 @@ internal sealed class CombatRigFixture
 
     }
 
-    public CombatTestWorld World { get; }
+    public HeadlessWorld World { get; }
 
     public GameObject Rig { get; }
 
@@ -41,12 +41,6 @@ internal sealed class CombatRigFixture
     /// <summary>Steps until <paramref name="condition"/> holds (or fails after <paramref name="seconds"/>).</summary>
     public void StepUntil(Func<bool> condition, float seconds = 10f, float dt = 1f / 60f)
     {
-        var frames = (int)(seconds / dt);
-        for (var i = 0; i < frames && !condition(); i++)
-        {
-            World.Step(1, dt);
-        }
-
-        Assert.True(condition(), $"not reached within {seconds} s (rifle state {Gun.gunState})");
+        Assert.True(World.World.RunUntil(condition, seconds, dt), $"not reached within {seconds} s (rifle state {Gun.gunState})");
     }
 }

@@ -7,7 +7,7 @@ namespace Crosswind.Game.Tests;
 /// <summary>A strict headless world with the game installed on a memory profile (or a given store), stepped at 60 fps.</summary>
 public sealed class GameTestWorld : IDisposable
 {
-    public const float Frame = 1f / 60f;
+    public const float Frame = WorldStepping.Frame;
 
     /// <summary>Settings are the defaults unless the options carry some, or <paramref name="useSettingsFile"/> reads the options' file.</summary>
     public GameTestWorld(BootOptions? options = null, IPrefsStore? store = null, int seed = 1, bool useSettingsFile = false)
@@ -26,31 +26,12 @@ public sealed class GameTestWorld : IDisposable
 
     public string ActiveScene => World.Scenes.Active.name;
 
-    public void Step(int frames = 1, float dt = Frame)
-    {
-        for (var i = 0; i < frames; i++)
-        {
-            World.Step(dt);
-        }
-    }
+    public void Step(int frames = 1, float dt = Frame) => World.StepFrames(frames, dt);
 
     public void Run(float seconds, float dt = Frame) => World.Run(seconds, dt);
 
-    /// <summary>Steps until <paramref name="done"/> holds; false when <paramref name="maxSeconds"/> pass first.</summary>
-    public bool RunUntil(Func<bool> done, float maxSeconds, float dt = Frame)
-    {
-        for (var t = 0f; t < maxSeconds; t += dt)
-        {
-            if (done())
-            {
-                return true;
-            }
-
-            World.Step(dt);
-        }
-
-        return done();
-    }
+    /// <inheritdoc cref="WorldStepping.RunUntil"/>
+    public bool RunUntil(Func<bool> done, float maxSeconds, float dt = Frame) => World.RunUntil(done, maxSeconds, dt);
 
     public T? Find<T>() where T : class => World.FindObjectOfType<T>(true);
 

@@ -5,7 +5,7 @@ public class LifecycleTests
     [Fact]
     public void Instantiate_runs_awake_and_onenable_in_the_call_and_start_before_the_first_update()
     {
-        using var t = new TestWorld();
+        using var t = new HeadlessWorld();
         var journal = new List<string>();
         var prefab = new Prefab("thing", () =>
         {
@@ -27,7 +27,7 @@ public class LifecycleTests
     [Fact]
     public void SetActive_cascades_onenable_and_ondisable_to_children_but_not_to_inactive_ones()
     {
-        using var t = new TestWorld();
+        using var t = new HeadlessWorld();
         var journal = new List<string>();
         var parent = new GameObject("parent");
         var child = new GameObject("child");
@@ -57,7 +57,7 @@ public class LifecycleTests
     [Fact]
     public void Destroy_takes_effect_at_the_end_of_the_frame_and_a_delayed_destroy_waits_in_game_time()
     {
-        using var t = new TestWorld();
+        using var t = new HeadlessWorld();
         var journal = new List<string>();
         var a = new GameObject("a");
         a.AddComponent<Recorder>().Journal = journal;
@@ -86,7 +86,7 @@ public class LifecycleTests
     [Fact]
     public void Disabled_behaviour_gets_no_update_and_start_waits_until_it_is_enabled()
     {
-        using var t = new TestWorld();
+        using var t = new HeadlessWorld();
         var journal = new List<string>();
         var go = new GameObject("x");
         var r = go.AddComponent<Recorder>();
@@ -115,7 +115,7 @@ public class LifecycleTests
     [Fact]
     public void An_exception_in_a_hook_is_logged_with_the_object_name_and_the_loop_goes_on()
     {
-        using var t = new TestWorld();
+        using var t = new HeadlessWorld();
         t.World.ExceptionsAreFatal = false;
         var thrower = new GameObject("Bad guy").AddComponent<Thrower>();
         var journal = new List<string>();

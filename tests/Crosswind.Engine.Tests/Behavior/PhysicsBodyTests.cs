@@ -5,7 +5,7 @@ namespace Crosswind.Engine.Tests.Behavior;
 
 public sealed class PhysicsBodyTests : IDisposable
 {
-    private readonly TestWorld _w = new();
+    private readonly HeadlessWorld _w = new();
 
     public void Dispose() => _w.Dispose();
 
@@ -208,7 +208,7 @@ public sealed class PhysicsBodyTests : IDisposable
 
         for (var i = 0; i < 90; i++)
         {
-            car.transform.position += new Vector3(3f * TestWorld.Frame, 0f, 0f);
+            car.transform.position += new Vector3(3f * HeadlessWorld.Frame, 0f, 0f);
             _w.Step();
         }
 
@@ -259,12 +259,16 @@ public sealed class PhysicsBodyTests : IDisposable
         var upright = Body(Box("Upright", new Vector3(5f, 5f, 0f), Vector3.One));
         upright.useGravity = false;
         upright.freezeRotation = true;
+        // Its twin takes the same off-centre hit without the freeze, so the hit is shown to twist.
+        var tumbling = Body(Box("Tumbling", new Vector3(10f, 5f, 0f), Vector3.One));
+        tumbling.useGravity = false;
 
         upright.AddForceAtPosition(new Vector3(0f, 0f, -4f), new Vector3(5.5f, 5f, 0f), ForceMode.Impulse);
+        tumbling.AddForceAtPosition(new Vector3(0f, 0f, -4f), new Vector3(10.5f, 5f, 0f), ForceMode.Impulse);
         _w.Run(0.5f);
 
         Assert.Equal(5f, hovering.transform.position.Y, 3);
-        Assert.True(upright.freezeRotation);
+        Assert.True(Quaternion.Dot(tumbling.transform.rotation, Quaternion.Identity) is > -0.99f and < 0.99f, "the twin turns");
         Assert.True(upright.transform.position.Z < -1f, "the push still moves it");
         Assert.Equal(Quaternion.Identity, upright.transform.rotation);
     }

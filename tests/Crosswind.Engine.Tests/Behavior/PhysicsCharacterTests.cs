@@ -5,7 +5,7 @@ namespace Crosswind.Engine.Tests.Behavior;
 
 public sealed class PhysicsCharacterTests : IDisposable
 {
-    private readonly TestWorld _w = new();
+    private readonly HeadlessWorld _w = new();
 
     public void Dispose() => _w.Dispose();
 
@@ -31,8 +31,8 @@ public sealed class PhysicsCharacterTests : IDisposable
 
         for (var i = 0; i < 120; i++)
         {
-            fall -= 9.81f * TestWorld.Frame;
-            cc.Move(new Vector3(0f, fall * TestWorld.Frame, 0f));
+            fall -= 9.81f * HeadlessWorld.Frame;
+            cc.Move(new Vector3(0f, fall * HeadlessWorld.Frame, 0f));
             if (cc.isGrounded)
             {
                 fall = 0f;

@@ -5,7 +5,7 @@ namespace Crosswind.Engine.Tests.Behavior;
 
 public sealed class PhysicsJointTests : IDisposable
 {
-    private readonly TestWorld _w = new();
+    private readonly HeadlessWorld _w = new();
 
     public void Dispose() => _w.Dispose();
 

@@ -16,7 +16,7 @@ public class SceneTests
     [Fact]
     public void Async_load_builds_in_chunks_holds_at_exactly_0_9_until_activation_is_allowed()
     {
-        using var t = new TestWorld();
+        using var t = new HeadlessWorld();
         var journal = new List<string>();
         t.World.Scenes.Register("Chunked", 1, () => ChunkedScene(journal));
         var keeper = new GameObject("keeper");
@@ -48,6 +48,36 @@ public class SceneTests
         Assert.Equal(["p0.Awake", "p0.OnEnable", "p1.Awake", "p1.OnEnable", "p2.Awake", "p2.OnEnable", "p3.Awake", "p3.OnEnable"], journal);
     }
 
+    [Fact]
+    public void A_builder_that_reports_done_early_still_shows_less_than_0_9_until_its_last_chunk_ran()
+    {
+        using var t = new HeadlessWorld();
+        var finished = false;
+        IEnumerable<float> Eager()
+        {
+            yield return 0.5f;
+            // Reports everything built, but has two more chunks to go.
+            yield return 1f;
+            yield return 1f;
+            finished = true;
+        }
+
+        t.World.Scenes.Register("Eager", 1, Eager);
+        var op = SceneManager.LoadSceneAsync("Eager");
+        op.allowSceneActivation = false;
+        var frames = new List<(bool Finished, float Progress)>();
+        for (var i = 0; i < 6; i++)
+        {
+            t.Step();
+            frames.Add((finished, op.progress));
+        }
+
+        Assert.Contains(frames, f => !f.Finished && f.Progress > 0.8f);
+        Assert.All(frames.Where(f => !f.Finished), f => Assert.True(f.Progress < 0.9f, $"{f.Progress} before the scene is built"));
+        Assert.Equal(0.9f, frames[^1].Progress);
+        Assert.True(frames[^1].Finished);
+    }
+
     private sealed class Published : Behaviour
     {
         private static readonly WorldLocal<Published?> s_instance = new();
@@ -64,11 +94,11 @@ public class SceneTests
     [Fact]
     public void Two_worlds_never_see_each_others_objects_statics_or_time()
     {
-        using var a = new TestWorld();
+        using var a = new HeadlessWorld();
         var inA = new GameObject("in a").AddComponent<Published>();
         Time.timeScale = 0.25f;
 
-        using var b = new TestWorld();
+        using var b = new HeadlessWorld();
         Assert.Null(Published.instance);
         Assert.Null(EngineObject.FindObjectOfType<Published>());
         Assert.Equal(1f, Time.timeScale);
@@ -86,12 +116,12 @@ public class SceneTests
     {
         int[] IdsOfFreshWorld()
         {
-            using var t = new TestWorld();
+            using var t = new HeadlessWorld();
             return Enumerable.Range(0, 5).Select(i => new GameObject($"o{i}").AddComponent<Recorder>().InstanceId).ToArray();
         }
 
         var first = IdsOfFreshWorld();
-        using (var other = new TestWorld())
+        using (var other = new HeadlessWorld())
         {
             for (var i = 0; i < 100; i++)
             {

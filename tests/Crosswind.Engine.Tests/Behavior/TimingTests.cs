@@ -25,7 +25,7 @@ public class TimingTests
     [Fact]
     public void Delayed_call_waits_in_game_time_stands_still_at_scale_zero_and_runs_while_disabled()
     {
-        using var t = new TestWorld();
+        using var t = new HeadlessWorld();
         var timed = new GameObject("t").AddComponent<Timed>();
         timed.Invoke(nameof(Timed.Ping), 1f);
         timed.enabled = false;
@@ -39,14 +39,14 @@ public class TimingTests
         t.Run(0.55f);
 
         var call = Assert.Single(timed.Calls);
-        Assert.InRange(call.At, 1f, 1f + TestWorld.Frame + 1e-4f);
+        Assert.InRange(call.At, 1f, 1f + HeadlessWorld.Frame + 1e-4f);
         Assert.False(timed.IsInvoking(nameof(Timed.Ping)));
     }
 
     [Fact]
     public void Repeating_call_repeats_until_cancelled_by_name_and_ends_with_the_object()
     {
-        using var t = new TestWorld();
+        using var t = new HeadlessWorld();
         var timed = new GameObject("t").AddComponent<Timed>();
         timed.InvokeRepeating(nameof(Timed.Tick), 0.5f, 0.25f);
         timed.Invoke(nameof(Timed.Ping), 5f);
@@ -67,7 +67,7 @@ public class TimingTests
     [Fact]
     public void Invoking_a_missing_method_fails_loudly()
     {
-        using var t = new TestWorld();
+        using var t = new HeadlessWorld();
         var timed = new GameObject("t").AddComponent<Timed>();
         var ex = Assert.Throws<MissingMethodException>(() => timed.Invoke("Pnig", 1f));
         Assert.Contains("Pnig", ex.Message);
@@ -76,7 +76,7 @@ public class TimingTests
     [Fact]
     public void Coroutine_resumes_next_frame_then_waits_game_time_stretched_by_slow_motion()
     {
-        using var t = new TestWorld();
+        using var t = new HeadlessWorld();
         var timed = new GameObject("t").AddComponent<Timed>();
         Time.timeScale = 0.5f;
         timed.StartCoroutine(timed.WaitThenNote(1f));
@@ -94,7 +94,7 @@ public class TimingTests
     [Fact]
     public void Deactivating_the_object_stops_its_coroutines_but_disabling_the_component_does_not()
     {
-        using var t = new TestWorld();
+        using var t = new HeadlessWorld();
         var a = new GameObject("a").AddComponent<Timed>();
         var b = new GameObject("b").AddComponent<Timed>();
         a.StartCoroutine(a.WaitThenNote(0.2f));
@@ -119,7 +119,7 @@ public class TimingTests
     [Fact]
     public void Fixed_steps_follow_game_time_none_at_scale_zero_and_a_long_frame_is_clamped()
     {
-        using var t = new TestWorld();
+        using var t = new HeadlessWorld();
         var counter = new GameObject("f").AddComponent<FixedCounter>();
         t.Step();
         counter.Steps = 0;
@@ -141,7 +141,7 @@ public class TimingTests
     [Fact]
     public void Real_time_counts_long_frames_and_frozen_time_in_full_where_game_time_clamps_or_stops()
     {
-        using var t = new TestWorld();
+        using var t = new HeadlessWorld();
         var clock = t.World.Clock;
         var (real, game, unscaled) = (clock.realtimeSinceStartup, clock.time, clock.unscaledTime);
 
@@ -162,7 +162,7 @@ public class TimingTests
     [InlineData(30f, 0.1f, 1f)]
     public void A_slow_frame_is_clamped_for_the_game_but_not_for_the_wall_clock(float frame, float unscaled, float real)
     {
-        using var t = new TestWorld();
+        using var t = new HeadlessWorld();
         Time.timeScale = 0.25f;
         t.Step(1, frame);
         Assert.Equal(unscaled, Time.unscaledDeltaTime, 5);

@@ -7,7 +7,7 @@ public class AnimAudioDeterminismTests
 {
     private static string RunScene(int seed)
     {
-        using var t = new TestWorld(seed);
+        using var t = new HeadlessWorld(seed);
         var device = new RecordingAudioDevice();
         t.World.Audio.Device = device;
         var c = new AnimatorController("Walker");

@@ -17,7 +17,7 @@ public class FrameStartTimingTests
         {
             if (Handle is null)
             {
-                Handle = Tween.To(() => Value, v => Value = v, 1f, 10 * TestWorld.Frame).SetEase(Ease.Linear).Start();
+                Handle = Tween.To(() => Value, v => Value = v, 1f, 10 * HeadlessWorld.Frame).SetEase(Ease.Linear).Start();
                 Source!.clip = Clip;
                 Source.Play();
             }
@@ -29,7 +29,7 @@ public class FrameStartTimingTests
     [InlineData(false)]
     public void Ten_frame_tween_and_sound_end_after_ten_frames_of_their_own(bool startInUpdate)
     {
-        using var t = new TestWorld();
+        using var t = new HeadlessWorld();
         t.World.Audio.Device = new RecordingAudioDevice();
         var go = new GameObject("Starter");
         var source = go.AddComponent<AudioSource>();
@@ -45,7 +45,7 @@ public class FrameStartTimingTests
         }
         else
         {
-            handle = Tween.To(() => 0f, _ => { }, 1f, 10 * TestWorld.Frame).Start();
+            handle = Tween.To(() => 0f, _ => { }, 1f, 10 * HeadlessWorld.Frame).Start();
             source.clip = clip;
             source.Play();
         }

@@ -9,7 +9,7 @@ namespace Crosswind.Engine.Tests.Regression;
 /// </summary>
 public sealed class PhysicsZonePlacementTests : IDisposable
 {
-    private readonly TestWorld _w = new();
+    private readonly HeadlessWorld _w = new();
 
     public void Dispose() => _w.Dispose();
 

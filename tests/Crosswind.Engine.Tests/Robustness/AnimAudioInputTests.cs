@@ -8,7 +8,7 @@ public class AnimAudioInputTests
     private static World Lenient()
     {
         var world = new World(3);
-        world.Scenes.Register("Empty", 0, TestWorld.EmptyScene);
+        world.Scenes.Register("Empty", 0, HeadlessWorld.EmptyScene);
         world.Scenes.Load("Empty", true);
         world.Step(0f);
         return world;
@@ -73,7 +73,7 @@ public class AnimAudioInputTests
     [InlineData(0f)]
     public void Tween_with_no_real_duration_lands_on_its_end_in_the_next_pass(float duration)
     {
-        using var t = new TestWorld();
+        using var t = new HeadlessWorld();
         var value = 0f;
         var done = 0;
         Tween.To(() => value, v => value = v, 5f, duration).SetDelay(float.NaN).OnComplete(() => done++).Start();
@@ -85,7 +85,7 @@ public class AnimAudioInputTests
     [Fact]
     public void A_forever_tween_far_shorter_than_a_frame_stays_in_its_range_and_counts_its_passes()
     {
-        using var t = new TestWorld();
+        using var t = new HeadlessWorld();
         var value = 0f;
         var h = Tween.To(() => value, v => value = v, 1f, 1e-5f).SetLoops(-1, LoopType.Yoyo).SetEase(Ease.Linear).Start();
         t.Run(0.5f);
@@ -97,7 +97,7 @@ public class AnimAudioInputTests
     [Fact]
     public void Source_levels_that_are_not_numbers_become_safe()
     {
-        using var t = new TestWorld();
+        using var t = new HeadlessWorld();
         var source = new GameObject("Speaker").AddComponent<AudioSource>();
         source.volume = float.NaN;
         source.pitch = float.NaN;
@@ -112,7 +112,7 @@ public class AnimAudioInputTests
     [Fact]
     public void Waypoint_destroyed_under_a_walker_is_skipped_without_a_fault()
     {
-        using var t = new TestWorld();
+        using var t = new HeadlessWorld();
         var path = new GameObject("Path").transform;
         for (var i = 0; i < 3; i++)
         {

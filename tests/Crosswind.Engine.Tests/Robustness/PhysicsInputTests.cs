@@ -5,7 +5,7 @@ namespace Crosswind.Engine.Tests.Robustness;
 
 public sealed class PhysicsInputTests : IDisposable
 {
-    private readonly TestWorld _w = new();
+    private readonly HeadlessWorld _w = new();
 
     public void Dispose() => _w.Dispose();
 
@@ -96,7 +96,7 @@ public sealed class PhysicsInputTests : IDisposable
         Assert.Throws<ArgumentOutOfRangeException>(() => LayerMask.SetLayerName(32, "Beyond"));
         Assert.Throws<ArgumentOutOfRangeException>(() => Physics.IgnoreLayerCollision(-1, 3));
 
-        using var other = new TestWorld();
+        using var other = new HeadlessWorld();
         Assert.Equal(-1, LayerMask.NameToLayer("Vehicle"));
         Assert.Equal("Ground", LayerMask.LayerToName(10));
         _w.World.MakeCurrent();

@@ -6,7 +6,7 @@ namespace Crosswind.Engine.Tests.Robustness;
 /// <summary>A humanoid ragdoll of eleven nested limbs struck hard: it must stay whole, finite, and come to rest.</summary>
 public sealed class PhysicsRagdollStabilityTests : IDisposable
 {
-    private readonly TestWorld _w = new();
+    private readonly HeadlessWorld _w = new();
 
     public void Dispose() => _w.Dispose();
 

@@ -16,7 +16,7 @@ public sealed class PhysicsRandomizedTests
     [InlineData(37)]
     public void Rays_always_agree_with_the_transforms(int seed)
     {
-        using var w = new TestWorld(seed);
+        using var w = new HeadlessWorld(seed);
         var rng = new Random(seed);
         var boxes = new List<BoxCollider>();
         for (var i = 0; i < 24; i++)

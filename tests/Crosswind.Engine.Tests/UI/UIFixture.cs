@@ -7,13 +7,13 @@ public sealed class UIFixture : IDisposable
 {
     public UIFixture(int width = 1920, int height = 1080)
     {
-        Test = new TestWorld();
+        Test = new HeadlessWorld();
         World.Screen.Width = width;
         World.Screen.Height = height;
         Canvas = new GameObject("Canvas").AddComponent<Canvas>();
     }
 
-    public TestWorld Test { get; }
+    public HeadlessWorld Test { get; }
 
     public World World => Test.World;
 

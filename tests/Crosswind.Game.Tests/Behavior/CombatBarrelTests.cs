@@ -31,7 +31,7 @@ public sealed class CombatBarrelTests
     [InlineData(7f, false)]
     public void A_barrel_sets_off_another_in_its_range_and_each_explodes_once(float apart, bool chained)
     {
-        using var w = new CombatTestWorld();
+        using var w = new HeadlessWorld(7);
         var (first, firstDamage) = MakeBarrel(new Vector3(0f, 0.6f, -10f), 5f);
         var (second, secondDamage) = MakeBarrel(new Vector3(apart, 0.6f, -10f), 5f);
         var explosions = 0;
@@ -54,7 +54,7 @@ public sealed class CombatBarrelTests
     [Fact]
     public void A_blast_kills_a_character_standing_beside_the_barrel_without_touching_its_hit_points()
     {
-        using var w = new CombatTestWorld();
+        using var w = new HeadlessWorld(7);
         var (barrel, damage) = MakeBarrel(new Vector3(0f, 0.6f, -10f), 5f);
         var civilian = CombatFixtures.Character(NPCType.Civilian, new Vector3(2f, 0f, -10f));
         var far = CombatFixtures.Character(NPCType.Civilian, new Vector3(20f, 0f, -10f));
@@ -72,7 +72,7 @@ public sealed class CombatBarrelTests
     [Fact]
     public void A_shot_barrel_blows_up_and_takes_the_gunman_beside_it_and_the_next_barrel()
     {
-        using var w = new CombatTestWorld();
+        using var w = new HeadlessWorld(7);
         var shot = ExplosiveBarrel.Create("Barrel A", new Vector3(0f, 0f, -40f), Quaternion.Identity);
         var next = ExplosiveBarrel.Create("Barrel B", new Vector3(4f, 0f, -40f), Quaternion.Identity);
         var far = ExplosiveBarrel.Create("Barrel C", new Vector3(30f, 0f, -40f), Quaternion.Identity);

@@ -13,7 +13,7 @@ public sealed class CombatCharacterTests
     [InlineData(NPCType.Civilian, "hostage", 0.9f, 1.35f)]
     public void A_character_has_every_part_with_a_zone_and_the_head_marked_zero(NPCType kind, string model, float headLow, float headHigh)
     {
-        using var w = new CombatTestWorld();
+        using var w = new HeadlessWorld(7);
         var go = CharacterFactory.Create(kind, model, new Vector3(3f, 0f, -20f), 90f, null, 100f, DamageManager.DeathType.Animation);
 
         var zones = go.GetComponentsInChildren<Hit_Body>(true);
@@ -31,7 +31,7 @@ public sealed class CombatCharacterTests
     [Fact]
     public void The_root_children_are_in_the_order_the_damage_manager_relies_on()
     {
-        using var w = new CombatTestWorld();
+        using var w = new HeadlessWorld(7);
         var go = CharacterFactory.Create(new CharacterBlueprint(NPCType.Enemy, "gunman", Vector3.Zero, 0f) { UseHealthBar = true });
 
         Assert.Equal("Hips", go.transform.GetChild(0).name);
@@ -45,7 +45,7 @@ public sealed class CombatCharacterTests
     [Fact]
     public void Every_kind_looks_different_from_the_others()
     {
-        using var w = new CombatTestWorld();
+        using var w = new HeadlessWorld(7);
         var torsoColours = CharacterLooks.All.Select(l => (l.Shirt, l.Vest, l.Head, l.HeadColor)).ToList();
         Assert.Equal(torsoColours.Count, torsoColours.Distinct().Count());
         Assert.All(CharacterLooks.All.Where(l => l.Name.StartsWith("gunman", StringComparison.Ordinal)), l => Assert.NotEqual(HandWeapon.None, l.Weapon));

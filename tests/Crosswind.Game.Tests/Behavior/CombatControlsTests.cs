@@ -15,7 +15,7 @@ public sealed class CombatControlsTests
     [InlineData(6f, "ScopeIn")]
     public void The_zoom_slider_switches_the_overlay_either_side_of_fifteen_degrees(float value, string? trigger)
     {
-        using var w = new CombatTestWorld();
+        using var w = new HeadlessWorld(7);
         var ui = new CombatControlsFixture();
         var scope = ui.Parts.scopeAnimator;
         ui.Slider.value = value;
@@ -29,7 +29,7 @@ public sealed class CombatControlsTests
     [Fact]
     public void Back_at_its_maximum_the_slider_no_longer_wants_the_scope()
     {
-        using var w = new CombatTestWorld();
+        using var w = new HeadlessWorld(7);
         var ui = new CombatControlsFixture();
         ui.Slider.value = 10f;
         Assert.True(ui.Parts.sliderSettings.shouldZoom);
@@ -46,7 +46,7 @@ public sealed class CombatControlsTests
     [InlineData(11, 1f)]
     public void The_strongest_zoom_follows_the_selected_rifle(int rifle, float minimum)
     {
-        using var w = new CombatTestWorld();
+        using var w = new HeadlessWorld(7);
         PlayerPrefsManager.SetCurrentlySelectedPlayer(rifle);
         var ui = new CombatControlsFixture();
         Assert.Equal(minimum, ui.Slider.minValue);
@@ -56,7 +56,7 @@ public sealed class CombatControlsTests
     [Fact]
     public void Rifles_beyond_the_first_four_keep_the_minimum_the_interface_was_built_with()
     {
-        using var w = new CombatTestWorld();
+        using var w = new HeadlessWorld(7);
         PlayerPrefsManager.SetCurrentlySelectedPlayer(5);
         var ui = new CombatControlsFixture();
         ui.Slider.minValue = 12f;
@@ -69,7 +69,7 @@ public sealed class CombatControlsTests
     [Fact]
     public void Scoped_the_view_takes_the_sliders_field_of_view_and_a_reload_lowers_the_scope()
     {
-        using var w = new CombatTestWorld();
+        using var w = new HeadlessWorld(7);
         var ui = new CombatControlsFixture();
         var rig = new CombatRigFixture(w);
         rig.StepUntil(() => rig.Gun.isGunReloaded && rig.Gun.gunState == RifleState.Ready);
@@ -101,7 +101,7 @@ public sealed class CombatControlsTests
     [InlineData(2.5f, 0.5f)]
     public void Horizontal_look_grows_with_the_square_of_the_sensitivity_factor_and_vertical_linearly(float stored, float factor)
     {
-        using var w = new CombatTestWorld();
+        using var w = new HeadlessWorld(7);
         var rig = new CombatRigFixture(w, sensitivity: stored);
         w.Step();
         Assert.Equal(factor, rig.Input.sensitivityVariable, 4);
@@ -123,7 +123,7 @@ public sealed class CombatControlsTests
     [InlineData(7.4f, 7f)]
     public void The_sensitivity_slider_shows_the_stored_value_rounded_halves_to_even(float stored, float shown)
     {
-        using var w = new CombatTestWorld();
+        using var w = new HeadlessWorld(7);
         PlayerPrefsManager.SetSensitivity(stored);
         var go = new GameObject("Sensitivity");
         var slider = go.AddComponent<Slider>();
@@ -143,7 +143,7 @@ public sealed class CombatControlsTests
     [Fact]
     public void A_breath_gauge_draining_a_quarter_a_second_empties_four_seconds_after_the_button()
     {
-        using var w = new CombatTestWorld();
+        using var w = new HeadlessWorld(7);
         var ui = new CombatControlsFixture();
         w.Step();
         var lungs = ui.Parts.lungs;
@@ -165,7 +165,7 @@ public sealed class CombatControlsTests
     [Fact]
     public void Holding_left_shift_holds_the_breath_and_stills_the_sway()
     {
-        using var w = new CombatTestWorld();
+        using var w = new HeadlessWorld(7);
         var rig = new CombatRigFixture(w);
         w.Step();
         Assert.True(rig.Look.breath > 0.9f);
@@ -181,7 +181,7 @@ public sealed class CombatControlsTests
     [Fact]
     public void The_right_button_raises_the_scope_to_the_last_zoom_and_lowers_it_again()
     {
-        using var w = new CombatTestWorld();
+        using var w = new HeadlessWorld(7);
         var ui = new CombatControlsFixture();
         var rig = new CombatRigFixture(w);
         // The opening reload holds the scope down; the controls work once it is over.
@@ -200,7 +200,7 @@ public sealed class CombatControlsTests
     [Fact]
     public void The_wheel_moves_the_slider_and_still_sends_the_zoom_steps()
     {
-        using var w = new CombatTestWorld();
+        using var w = new HeadlessWorld(7);
         var ui = new CombatControlsFixture();
         var rig = new CombatRigFixture(w);
         rig.Gun.ZoomFOVLists = [30f, 20f, 10f];
@@ -223,7 +223,7 @@ public sealed class CombatControlsTests
     [InlineData(KeyCode.V, 1f, 0f)]
     public void The_offset_keys_step_the_aim_offset(KeyCode key, float x, float y)
     {
-        using var w = new CombatTestWorld();
+        using var w = new HeadlessWorld(7);
         var rig = new CombatRigFixture(w);
         w.Step(2);
         Press(w, key);
@@ -234,7 +234,7 @@ public sealed class CombatControlsTests
     [Fact]
     public void R_drops_the_magazine_and_reloads_only_when_the_rifle_is_ready()
     {
-        using var w = new CombatTestWorld();
+        using var w = new HeadlessWorld(7);
         var rig = new CombatRigFixture(w);
         rig.StepUntil(() => rig.Gun.isGunReloaded && rig.Gun.gunState == RifleState.Ready);
         rig.Gun.Clip = 12;
@@ -251,7 +251,7 @@ public sealed class CombatControlsTests
     [Fact]
     public void With_the_cursor_free_a_click_on_the_fire_button_fires_and_a_click_on_the_slider_does_not()
     {
-        using var w = new CombatTestWorld();
+        using var w = new HeadlessWorld(7);
         var ui = new CombatControlsFixture();
         var rig = new CombatRigFixture(w);
         rig.StepUntil(() => rig.Gun.isGunReloaded && rig.Gun.gunState == RifleState.Ready);
@@ -275,7 +275,7 @@ public sealed class CombatControlsTests
     [InlineData(0f, -10f, -60f)]
     public void The_look_stops_at_its_pitch_limits(float dx, float dy, float expected)
     {
-        using var w = new CombatTestWorld();
+        using var w = new HeadlessWorld(7);
         var rig = new CombatRigFixture(w);
         w.Step(2);
         w.World.Input.SetVirtualAxis("Mouse X", dx);
@@ -297,7 +297,7 @@ public sealed class CombatControlsTests
         rig.Gun.noise = ui.Noise;
     }
 
-    private static void Press(CombatTestWorld w, KeyCode key)
+    private static void Press(HeadlessWorld w, KeyCode key)
     {
         w.World.Input.SetKey(key, true);
         w.Step();

@@ -15,7 +15,7 @@ public sealed class CombatDamageTests
     [InlineData(RigBone.Hips, 50, 60)]
     public void A_bullet_deals_its_damage_times_the_zone_multiplier_truncated(RigBone bone, int bulletDamage, int expected)
     {
-        using var w = new CombatTestWorld();
+        using var w = new HeadlessWorld(7);
         var target = CombatFixtures.Character(NPCType.Enemy, new Vector3(0f, 0f, -30f), hp: 200f);
         w.Step();
         var aim = CombatFixtures.ZoneCentre(target, bone);
@@ -33,7 +33,7 @@ public sealed class CombatDamageTests
     [Fact]
     public void A_health_bar_character_loses_forty_forty_then_the_bullets_own_damage()
     {
-        using var w = new CombatTestWorld();
+        using var w = new HeadlessWorld(7);
         var go = CharacterFactory.Create(new CharacterBlueprint(NPCType.Enemy, "gunman", Vector3.Zero, 0f) { Health = 100f, UseHealthBar = true, DamagePerHit = 40 });
         w.Step();
         var damage = go.GetComponent<DamageManager>()!;
@@ -57,7 +57,7 @@ public sealed class CombatDamageTests
     [Fact]
     public void Hostile_fire_ignores_the_health_bar_rule()
     {
-        using var w = new CombatTestWorld();
+        using var w = new HeadlessWorld(7);
         var go = CharacterFactory.Create(new CharacterBlueprint(NPCType.Enemy, "gunman", Vector3.Zero, 0f) { Health = 100f, UseHealthBar = true, DamagePerHit = 40 });
         w.Step();
         var damage = go.GetComponent<DamageManager>()!;
@@ -68,7 +68,7 @@ public sealed class CombatDamageTests
     [Fact]
     public void Shooting_the_dead_changes_nothing_and_reports_dead()
     {
-        using var w = new CombatTestWorld();
+        using var w = new HeadlessWorld(7);
         var go = CombatFixtures.Character(NPCType.Enemy, Vector3.Zero, hp: 30f);
         w.Step();
         var damage = go.GetComponent<DamageManager>()!;
@@ -84,7 +84,7 @@ public sealed class CombatDamageTests
     [Fact]
     public void An_animated_death_plays_the_death_state_and_marks_the_enemy_dead_once()
     {
-        using var w = new CombatTestWorld();
+        using var w = new HeadlessWorld(7);
         var go = CombatFixtures.Character(NPCType.Enemy, Vector3.Zero, hp: 10f);
         var deaths = 0;
         w.Step();
@@ -110,7 +110,7 @@ public sealed class CombatDamageTests
     [InlineData(RigBone.Spine, 10f, false)]
     public void A_wound_that_does_not_kill_makes_the_character_flinch(RigBone bone, float hp, bool flinches)
     {
-        using var w = new CombatTestWorld();
+        using var w = new HeadlessWorld(7);
         var target = CombatFixtures.Character(NPCType.Enemy, new Vector3(0f, 0f, -30f), hp: hp);
         w.Step();
         var aim = CombatFixtures.ZoneCentre(target, bone);

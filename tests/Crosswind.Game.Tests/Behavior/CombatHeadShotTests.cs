@@ -27,7 +27,7 @@ public sealed class CombatHeadShotTests
     [InlineData(1, false)]
     public void A_head_shot_slows_the_game_for_a_while_only_with_two_or_more_enemies_left(int enemies, bool slowed)
     {
-        using var w = new CombatTestWorld();
+        using var w = new HeadlessWorld(7);
         var targets = Enemies(enemies);
         w.Step();
         Assert.Equal(enemies, EnemyManager.instance!.currentEnemies.Count);
@@ -45,10 +45,35 @@ public sealed class CombatHeadShotTests
         Assert.Equal(1f, Time.timeScale);
     }
 
+    [Theory]
+    [InlineData(3)]
+    [InlineData(2)]
+    public void A_head_shot_kills_a_health_bar_enemy_when_two_or_more_enemies_are_left(int enemies)
+    {
+        using var w = new HeadlessWorld(7);
+        var targets = Enemies(enemies - 1);
+        // Health enough that the bullet's damage alone leaves the bar standing.
+        var tough = CharacterFactory.Create(new CharacterBlueprint(NPCType.Enemy, CharacterLooks.Default(NPCType.Enemy).Name, new Vector3(-3f, 0f, -40f), 0f) { UseHealthBar = true, Health = 100000f });
+        w.Step();
+        var manager = tough.GetComponent<DamageManager>()!;
+
+        var head = CombatFixtures.ZoneCentre(tough, RigBone.Head);
+        CombatFixtures.Bullet(head + new Vector3(0f, 0f, 20f), head);
+        w.Run(0.2f);
+        Assert.True(manager.isHeadShot);
+        Assert.True(manager.hp > 0f, "the bullet's damage alone does not empty the bar");
+
+        // The kill comes 0.6 s of game time later, in the slow motion: about 2 s of real time.
+        w.Run(2.5f);
+        Assert.Equal(0f, manager.hp);
+        Assert.DoesNotContain(tough, EnemyManager.instance!.currentEnemies);
+        Assert.Equal(enemies - 1, targets.Count(t => EnemyManager.instance.currentEnemies.Contains(t)));
+    }
+
     [Fact]
     public void A_body_shot_never_slows_the_game_and_is_not_a_head_shot()
     {
-        using var w = new CombatTestWorld();
+        using var w = new HeadlessWorld(7);
         var targets = Enemies(3);
         w.Step();
         var chest = CombatFixtures.ZoneCentre(targets[1], RigBone.Spine);
@@ -61,7 +86,7 @@ public sealed class CombatHeadShotTests
     [Fact]
     public void A_head_shot_on_a_civilian_does_not_slow_the_game()
     {
-        using var w = new CombatTestWorld();
+        using var w = new HeadlessWorld(7);
         Enemies(3);
         var civilian = CombatFixtures.Character(NPCType.Civilian, new Vector3(-6f, 0f, -40f));
         w.Step();
@@ -74,7 +99,7 @@ public sealed class CombatHeadShotTests
     [Fact]
     public void Enemy_deaths_reach_the_roster_and_the_last_empties_it()
     {
-        using var w = new CombatTestWorld();
+        using var w = new HeadlessWorld(7);
         var targets = Enemies(2);
         w.Step();
         foreach (var t in targets)
@@ -96,7 +121,7 @@ public sealed class CombatHeadShotTests
     [InlineData(1, 1, true, false)]
     public void The_action_bullet_goes_only_to_the_last_enemy_of_the_first_two_campaigns_without_a_health_bar(int map, int enemies, bool healthBar, bool action)
     {
-        using var w = new CombatTestWorld();
+        using var w = new HeadlessWorld(7);
 
         // The mission takes its mode from the profile when it begins, with its roster.
         PlayerPrefsManager.SetSMap(map);

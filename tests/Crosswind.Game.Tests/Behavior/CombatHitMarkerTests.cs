@@ -15,7 +15,7 @@ public sealed class CombatHitMarkerTests
     [InlineData(RigBone.Head, 50f, HitMarker.Kind.Kill)]
     public void The_marker_tells_a_body_hit_a_head_hit_and_a_kill_apart(RigBone bone, float hp, HitMarker.Kind expected)
     {
-        using var w = new CombatTestWorld();
+        using var w = new HeadlessWorld(7);
         var marker = new GameObject("Rig").AddComponent<HitMarker>();
         var target = CombatFixtures.Character(NPCType.Enemy, new Vector3(0f, 0f, -30f), hp: hp);
         w.Step();
@@ -31,7 +31,7 @@ public sealed class CombatHitMarkerTests
     [Fact]
     public void A_second_round_into_a_body_already_dead_is_no_kill()
     {
-        using var w = new CombatTestWorld();
+        using var w = new HeadlessWorld(7);
         var marker = new GameObject("Rig").AddComponent<HitMarker>();
         var target = CombatFixtures.Character(NPCType.Enemy, new Vector3(0f, 0f, -30f), hp: 50f);
         w.Step();
@@ -49,7 +49,7 @@ public sealed class CombatHitMarkerTests
     [InlineData("crate", "DustPuff")]
     public void A_round_into_a_prop_stops_there_with_the_impact_of_its_surface(string kind, string impact)
     {
-        using var w = new CombatTestWorld();
+        using var w = new HeadlessWorld(7);
         var root = new GameObject("Mission");
         new MissionActorBuilder().BuildProp(new PropRecord { id = "prop", kind = kind, position = [0f, 0f, -30f] }, new MissionBuildContext(new MissionContent(), root));
         var behind = CombatFixtures.Character(NPCType.Enemy, new Vector3(0f, 0f, -34f));

@@ -46,7 +46,7 @@ public sealed class CombatHostileFireTests
     [Fact]
     public void A_gunman_firing_every_three_seconds_for_twenty_kills_the_player_with_the_fifth_hit()
     {
-        using var w = new CombatTestWorld();
+        using var w = new HeadlessWorld(7);
         GameStateManager.isGameRunning = true;
         var player = Player();
         var (_, fire) = Gunman(Eye(player));
@@ -65,7 +65,7 @@ public sealed class CombatHostileFireTests
     [Fact]
     public void A_wall_in_the_line_of_fire_takes_the_shot_and_the_next_comes_a_full_period_later()
     {
-        using var w = new CombatTestWorld();
+        using var w = new HeadlessWorld(7);
         GameStateManager.isGameRunning = true;
         var player = Player();
         var (_, fire) = Gunman(Eye(player));
@@ -88,7 +88,7 @@ public sealed class CombatHostileFireTests
     [Fact]
     public void A_gunman_holds_fire_while_play_is_not_running_and_stops_at_once_when_killed()
     {
-        using var w = new CombatTestWorld();
+        using var w = new HeadlessWorld(7);
         var player = Player();
         var (gunman, fire) = Gunman(Eye(player), period: 1f);
         GameStateManager.isGameRunning = false;
@@ -109,7 +109,7 @@ public sealed class CombatHostileFireTests
     [InlineData(false, 40, false)]
     public void A_police_officer_with_bar_five_losing_a_fifth_per_shot_falls_on_the_twenty_sixth(bool withFlash, int shots, bool dies)
     {
-        using var w = new CombatTestWorld();
+        using var w = new HeadlessWorld(7);
         new GameObject("EnemyManager").AddComponent<EnemyManager>();
         var officer = CombatFixtures.Character(NPCType.Police, Vector3.Zero);
         var gun = new GameObject("Gun");
@@ -139,7 +139,7 @@ public sealed class CombatHostileFireTests
     [Fact]
     public void The_firefight_starts_five_seconds_in_at_a_period_drawn_from_the_range()
     {
-        using var w = new CombatTestWorld();
+        using var w = new HeadlessWorld(7);
         var thug = CombatFixtures.Character(NPCType.Enemy, Vector3.Zero);
         var police = CombatFixtures.Character(NPCType.Police, new Vector3(4f, 0f, 0f));
         var thugFight = thug.AddComponent<EnemyShoot>();
@@ -161,7 +161,7 @@ public sealed class CombatHostileFireTests
     [Fact]
     public void A_fight_with_intervals_one_and_two_moves_at_one_and_four_seconds_and_ends_at_six()
     {
-        using var w = new CombatTestWorld();
+        using var w = new HeadlessWorld(7);
         var a = CombatFixtures.Character(NPCType.Enemy, Vector3.Zero);
         var b = CombatFixtures.Character(NPCType.Enemy, new Vector3(1f, 0f, 0f));
         var fight = new GameObject("Fight").AddComponent<Fighting>();

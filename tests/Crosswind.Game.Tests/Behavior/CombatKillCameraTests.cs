@@ -66,7 +66,7 @@ public sealed class CombatKillCameraTests
     [InlineData(1, 1, true)]
     public void The_kill_camera_is_only_for_the_last_enemy_in_the_first_two_campaigns(int map, int livingEnemies, bool expected)
     {
-        using var w = new CombatTestWorld();
+        using var w = new HeadlessWorld(7);
         CombatFixtures.Ground();
         var rig = new CombatRigFixture(w);
         // The mission takes its campaign from the profile when it begins (the roster begins it).
@@ -144,7 +144,7 @@ public sealed class CombatKillCameraTests
     [InlineData(1, 0f, 0f)]
     public void A_shake_of_half_a_second_lasts_a_quarter_and_ends_at_the_origin_unless_motion_is_reduced(int reduceMotion, float minEnd, float maxEnd)
     {
-        using var w = new CombatTestWorld();
+        using var w = new HeadlessWorld(7);
         PlayerPrefsManager.SetReduceMotion(reduceMotion);
         var node = new GameObject("Lens");
         var shake = node.AddComponent<CamShake>();
@@ -153,7 +153,7 @@ public sealed class CombatKillCameraTests
         shake.Shake(1f);
         var moved = false;
         float? ended = null;
-        for (var t = 0f; t < 0.6f; t += CombatTestWorld.Frame)
+        for (var t = 0f; t < 0.6f; t += HeadlessWorld.Frame)
         {
             w.Step();
             moved |= node.transform.localPosition != Vector3.Zero;
@@ -171,7 +171,7 @@ public sealed class CombatKillCameraTests
     [Fact]
     public void A_flicker_with_interval_one_lasts_two_seconds_and_ends_visible()
     {
-        using var w = new CombatTestWorld();
+        using var w = new HeadlessWorld(7);
         var go = new GameObject("Warning");
         var image = go.AddComponent<Image>();
         var blink = go.AddComponent<Blink>();
@@ -180,7 +180,7 @@ public sealed class CombatKillCameraTests
         blink.interval = 1f;
         blink.StartCoroutine(blink.Flicker());
         var hidden = false;
-        for (var t = 0f; t < 1.9f; t += CombatTestWorld.Frame)
+        for (var t = 0f; t < 1.9f; t += HeadlessWorld.Frame)
         {
             w.Step();
             hidden |= !image.enabled;
@@ -196,7 +196,7 @@ public sealed class CombatKillCameraTests
     [Fact]
     public void The_rifle_shows_its_muzzle_flash_only_while_the_final_camera_allows_it()
     {
-        using var w = new CombatTestWorld();
+        using var w = new HeadlessWorld(7);
         var rig = new CombatRigFixture(w);
         var effect = KillCameraRig.AddController(new GameObject("FinalCameraEffect"));
         foreach (var show in new[] { true, false })

@@ -6,7 +6,7 @@ namespace Crosswind.Game.Tests;
 public sealed class CombatNamedClipRifleTests
 {
     /// <summary>The named-clip rifle: the same fire cycle played as cross-faded clips, no opening reload.</summary>
-    private static Gun ClipRifle(CombatTestWorld w, bool withReloadClip)
+    private static Gun ClipRifle(HeadlessWorld w, bool withReloadClip)
     {
         var go = new GameObject("ClipRifle");
         var clips = go.AddComponent<Animation>();
@@ -27,7 +27,7 @@ public sealed class CombatNamedClipRifleTests
     [Fact]
     public void The_named_clip_rifle_cycles_like_the_rifle_in_play_without_the_opening_reload()
     {
-        using var w = new CombatTestWorld();
+        using var w = new HeadlessWorld(7);
         var gun = ClipRifle(w, withReloadClip: true);
         var states = new List<int> { (int)gun.gunState };
         for (var i = 0; i < 60 * 12; i++)
@@ -50,7 +50,7 @@ public sealed class CombatNamedClipRifleTests
     [Fact]
     public void Without_a_reload_clip_the_named_clip_rifle_gives_up_the_reload_and_stays_empty()
     {
-        using var w = new CombatTestWorld();
+        using var w = new HeadlessWorld(7);
         var gun = ClipRifle(w, withReloadClip: false);
         for (var i = 0; i < 60 * 8; i++)
         {

@@ -10,7 +10,7 @@ public sealed class CombatPhysicsTests
     [Fact]
     public void A_ragdoll_takes_over_the_pose_falls_and_stays_joined()
     {
-        using var w = new CombatTestWorld();
+        using var w = new HeadlessWorld(7);
         CombatFixtures.Ground();
         var go = CombatFixtures.Character(NPCType.Enemy, new Vector3(0f, 0f, -20f), death: DamageManager.DeathType.Ragdoll);
         w.Step(3);
@@ -71,7 +71,7 @@ public sealed class CombatPhysicsTests
     [Fact]
     public void Without_scenery_underneath_a_ragdoll_comes_to_rest_at_the_feet_instead_of_falling_away()
     {
-        using var w = new CombatTestWorld();
+        using var w = new HeadlessWorld(7);
         var go = CombatFixtures.Character(NPCType.Enemy, new Vector3(0f, 12f, -20f), death: DamageManager.DeathType.Ragdoll);
         w.Step(3);
         go.GetComponent<DamageManager>()!.ApplyDamage(200, new Vector3(0f, 0f, -30f), go, 20f, 1);
@@ -85,7 +85,7 @@ public sealed class CombatPhysicsTests
     [Fact]
     public void A_bullet_strikes_a_zone_moving_across_its_path_where_the_zone_will_be()
     {
-        using var w = new CombatTestWorld();
+        using var w = new HeadlessWorld(7);
         var near = new Vector3(-6f, 0f, -80f);
         var far = new Vector3(60f, 0f, -80f);
         GameObject Runner() => CharacterFactory.Create(new CharacterBlueprint(NPCType.Enemy, "gunman", near, -90f) { Route = [near, far], RouteSpeed = 5f, RouteLoops = false, Health = 500f });
@@ -105,7 +105,7 @@ public sealed class CombatPhysicsTests
     [Fact]
     public void A_bullet_aimed_where_a_fast_runner_was_misses_it()
     {
-        using var w = new CombatTestWorld();
+        using var w = new HeadlessWorld(7);
         var near = new Vector3(-6f, 0f, -80f);
         var runner = CharacterFactory.Create(new CharacterBlueprint(NPCType.Enemy, "gunman", near, -90f) { Route = [near, new Vector3(60f, 0f, -80f)], RouteSpeed = 5f, RouteLoops = false, Health = 500f });
         w.Step(10);

@@ -44,7 +44,7 @@ public sealed class CombatReactionTests
     [Fact]
     public void A_stopped_runner_sets_off_at_the_first_shot_and_later_shots_only_set_the_speed_again()
     {
-        using var w = new CombatTestWorld();
+        using var w = new HeadlessWorld(7);
         var gun = Rifle();
         var (person, route) = Walker();
         route.moveOnStart = false;
@@ -75,7 +75,7 @@ public sealed class CombatReactionTests
     [Fact]
     public void A_reaction_listening_to_deaths_ignores_shots_and_answers_every_enemy_death()
     {
-        using var w = new CombatTestWorld();
+        using var w = new HeadlessWorld(7);
         new GameObject("EnemyManager").AddComponent<EnemyManager>();
         var gun = Rifle();
         var (person, route) = Walker();
@@ -106,7 +106,7 @@ public sealed class CombatReactionTests
     [InlineData(0.3f, 0.64f, 0.7f)]
     public void The_short_wait_before_an_animator_trigger_is_game_time_and_stretches_in_slow_motion(float timeScale, float notYet, float fired)
     {
-        using var w = new CombatTestWorld();
+        using var w = new HeadlessWorld(7);
         var gun = Rifle();
         var (person, _) = Walker();
         var reaction = React(person, ActionAfterBullet.ActionType.AnimatorTrigger);
@@ -125,7 +125,7 @@ public sealed class CombatReactionTests
     [Fact]
     public void A_runner_stands_until_the_shot_and_takes_its_route_a_beat_later()
     {
-        using var w = new CombatTestWorld();
+        using var w = new HeadlessWorld(7);
         var gun = Rifle();
         var (person, route) = Walker(speed: 4f);
         React(person, ActionAfterBullet.ActionType.StartRunning);
@@ -144,7 +144,7 @@ public sealed class CombatReactionTests
     [Fact]
     public void A_speed_up_waits_a_beat_then_changes_the_route_speed()
     {
-        using var w = new CombatTestWorld();
+        using var w = new HeadlessWorld(7);
         var gun = Rifle();
         var (person, route) = Walker(speed: 1f);
         var reaction = React(person, ActionAfterBullet.ActionType.IncreaseMovingSpeed);
@@ -162,7 +162,7 @@ public sealed class CombatReactionTests
     [InlineData(true, false)]
     public void A_hit_character_resumes_its_route_a_second_later_unless_it_died_in_the_wait(bool diesInTheWait, bool movingAfter)
     {
-        using var w = new CombatTestWorld();
+        using var w = new HeadlessWorld(7);
         var gun = Rifle();
         var (person, route) = Walker(NPCType.Civilian, 1f, useHealth: true);
         React(person, ActionAfterBullet.ActionType.Resume);
@@ -183,7 +183,7 @@ public sealed class CombatReactionTests
     [Fact]
     public void A_dead_character_does_not_resume_at_all()
     {
-        using var w = new CombatTestWorld();
+        using var w = new HeadlessWorld(7);
         var gun = Rifle();
         var (person, route) = Walker(NPCType.Civilian);
         React(person, ActionAfterBullet.ActionType.Resume);
@@ -198,7 +198,7 @@ public sealed class CombatReactionTests
     [Fact]
     public void An_enemy_death_switches_off_its_own_reactions()
     {
-        using var w = new CombatTestWorld();
+        using var w = new HeadlessWorld(7);
         new GameObject("EnemyManager").AddComponent<EnemyManager>();
         var gun = Rifle();
         var enemy = CombatFixtures.Character(NPCType.Enemy, Vector3.Zero);

@@ -10,7 +10,7 @@ public sealed class CombatRifleTests
     [Fact]
     public void The_rifle_opens_with_a_reload_then_cycles_cool_down_and_bolt_for_each_shot()
     {
-        using var w = new CombatTestWorld();
+        using var w = new HeadlessWorld(7);
         var rig = new CombatRigFixture(w);
         var states = new List<int> { (int)rig.Gun.gunState };
         rig.HoldFire();
@@ -30,7 +30,7 @@ public sealed class CombatRifleTests
     [Fact]
     public void A_full_magazine_gives_thirty_one_shots_then_the_rifle_reloads_by_itself()
     {
-        using var w = new CombatTestWorld();
+        using var w = new HeadlessWorld(7);
         var rig = new CombatRigFixture(w);
         rig.StepUntil(() => rig.Gun.isGunReloaded && rig.Gun.gunState == RifleState.Ready);
         Assert.Equal((30, 1), (rig.Gun.Clip, rig.Gun.AmmoIn));
@@ -72,7 +72,7 @@ public sealed class CombatRifleTests
     [Fact]
     public void Holding_fire_never_gives_a_second_bolt_action_shot_before_the_bolt_has_cycled()
     {
-        using var w = new CombatTestWorld();
+        using var w = new HeadlessWorld(7);
         var rig = new CombatRigFixture(w);
         rig.StepUntil(() => rig.Gun.isGunReloaded && rig.Gun.gunState == RifleState.Ready);
         rig.Gun.FireRate = 0f;
@@ -90,7 +90,7 @@ public sealed class CombatRifleTests
     [InlineData(false, 12, 12)]
     public void A_reload_drops_the_magazine_and_refills_from_the_reserve(bool infinite, int reserve, int expectedClip)
     {
-        using var w = new CombatTestWorld();
+        using var w = new HeadlessWorld(7);
         var rig = new CombatRigFixture(w);
         rig.StepUntil(() => rig.Gun.isGunReloaded && rig.Gun.gunState == RifleState.Ready);
         rig.Gun.InfinityAmmo = infinite;
@@ -108,7 +108,7 @@ public sealed class CombatRifleTests
     [Fact]
     public void Empty_with_no_reserve_the_rifle_stays_empty_and_firing_only_asks_for_a_reload()
     {
-        using var w = new CombatTestWorld();
+        using var w = new HeadlessWorld(7);
         var rig = new CombatRigFixture(w);
         rig.StepUntil(() => rig.Gun.isGunReloaded && rig.Gun.gunState == RifleState.Ready);
         rig.Gun.InfinityAmmo = false;
@@ -130,7 +130,7 @@ public sealed class CombatRifleTests
     [InlineData(0.1f, 0.5f)]
     public void The_rifles_sound_pitch_follows_the_time_scale_but_not_below_half(float scale, float pitch)
     {
-        using var w = new CombatTestWorld();
+        using var w = new HeadlessWorld(7);
         var rig = new CombatRigFixture(w);
         Time.timeScale = scale;
         w.Step();
@@ -143,7 +143,7 @@ public sealed class CombatRifleTests
     [InlineData(3f, 2f, 0, 0.002f)]
     public void Every_shot_leaves_along_the_view_plus_the_aim_offset(float offsetX, float offsetY, int spread, float expectedRise)
     {
-        using var w = new CombatTestWorld();
+        using var w = new HeadlessWorld(7);
         var rig = new CombatRigFixture(w);
         rig.StepUntil(() => rig.Gun.isGunReloaded && rig.Gun.gunState == RifleState.Ready);
         rig.Gun.Offset = new Vector2(offsetX, offsetY);

@@ -11,7 +11,7 @@ public sealed class CombatShotEffectsTests
     [Fact]
     public void A_shot_kicks_the_view_up_and_the_kick_dies_away()
     {
-        using var w = new CombatTestWorld();
+        using var w = new HeadlessWorld(7);
         var rig = new CombatRigFixture(w);
         rig.StepUntil(() => rig.Gun.isGunReloaded && rig.Gun.gunState == RifleState.Ready);
         rig.Gun.Shoot();
@@ -25,7 +25,7 @@ public sealed class CombatShotEffectsTests
     [Fact]
     public void The_bolt_throws_out_one_spinning_case_to_the_right_which_is_gone_after_five_seconds()
     {
-        using var w = new CombatTestWorld();
+        using var w = new HeadlessWorld(7);
         CombatFixtures.Ground();
         var rig = new CombatRigFixture(w);
         rig.StepUntil(() => rig.Gun.isGunReloaded && rig.Gun.gunState == RifleState.Ready);
@@ -48,7 +48,7 @@ public sealed class CombatShotEffectsTests
     [InlineData(0f, -4f)]
     public void Wind_carries_a_bullet_along_with_it_while_it_flies(float windX, float windY)
     {
-        using var w = new CombatTestWorld();
+        using var w = new HeadlessWorld(7);
         new GameObject("Environment").AddComponent<BulletEnvironment>().WindSpeed = new Vector3(windX, windY, 0f);
         var wall = new GameObject("Wall");
         wall.transform.position = new Vector3(0f, 0f, -160f);
@@ -74,7 +74,7 @@ public sealed class CombatShotEffectsTests
     [Fact]
     public void The_red_crosshair_shows_only_while_the_level_runs_with_the_scope_down()
     {
-        using var w = new CombatTestWorld();
+        using var w = new HeadlessWorld(7);
         var rig = new CombatRigFixture(w);
         rig.StepUntil(() => rig.Gun.isGunReloaded && rig.Gun.gunState == RifleState.Ready);
         GameStateManager.isGameRunning = true;
@@ -98,7 +98,7 @@ public sealed class CombatShotEffectsTests
     [Fact]
     public void The_click_that_takes_the_cursor_back_does_not_fire_until_the_button_is_let_go()
     {
-        using var w = new CombatTestWorld();
+        using var w = new HeadlessWorld(7);
         var rig = new CombatRigFixture(w);
         rig.StepUntil(() => rig.Gun.isGunReloaded && rig.Gun.gunState == RifleState.Ready);
         w.World.Input.SetKey(KeyCode.Tab, true);
@@ -120,7 +120,7 @@ public sealed class CombatShotEffectsTests
     [Fact]
     public void A_body_hit_leaves_a_burst_stuck_to_the_part_and_a_wall_hit_a_puff_of_dust()
     {
-        using var w = new CombatTestWorld();
+        using var w = new HeadlessWorld(7);
         var target = CombatFixtures.Character(NPCType.Enemy, new Vector3(0f, 0f, -30f), hp: 500f);
         var wall = new GameObject("Wall");
         wall.transform.position = new Vector3(10f, 0f, -40f);

@@ -43,7 +43,7 @@ public sealed class CombatTutorialTests
     [Fact]
     public void The_first_zoom_shows_the_fire_button_and_the_hand_for_two_seconds_and_the_first_return_hides_the_buttons_once()
     {
-        using var w = new CombatTestWorld();
+        using var w = new HeadlessWorld(7);
         var c = new Coaching(1, 0);
         w.Step();
 
@@ -69,7 +69,7 @@ public sealed class CombatTutorialTests
     [InlineData(2, 0)]
     public void Outside_the_first_mission_of_story_one_neither_hint_reacts(int map, int mission)
     {
-        using var w = new CombatTestWorld();
+        using var w = new HeadlessWorld(7);
         var c = new Coaching(map, mission);
         var rig = new CombatRigFixture(w);
         PlayerPrefsManager.SetSMap(map);
@@ -88,7 +88,7 @@ public sealed class CombatTutorialTests
     [Fact]
     public void Looking_around_in_the_first_mission_hides_the_first_hand_and_shows_the_zoom_slider()
     {
-        using var w = new CombatTestWorld();
+        using var w = new HeadlessWorld(7);
         var c = new Coaching(1, 0);
         c.Ui.Slider.gameObject.SetActive(false);
         var rig = new CombatRigFixture(w);

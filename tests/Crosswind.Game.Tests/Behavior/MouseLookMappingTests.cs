@@ -19,7 +19,7 @@ public sealed class MouseLookMappingTests
     [InlineData(20f, 2.5f, 1f, 400f, 2.13785f)]
     public void Counts_turn_the_view_by_the_same_picture_distance_at_every_zoom(float scopeFov, float sensitivity, float zoomedMultiplier, float counts, float yawDegrees)
     {
-        using var w = new CombatTestWorld();
+        using var w = new HeadlessWorld(7);
         GameSettings.Current = new GameSettings { Controls = new ControlSettings { ZoomedLookMultiplier = zoomedMultiplier } };
         var (rig, ui) = ReadyRig(w, sensitivity);
         if (scopeFov > 0f)
@@ -41,7 +41,7 @@ public sealed class MouseLookMappingTests
     [Fact]
     public void Invert_y_turns_the_pitch_the_other_way_and_leaves_the_yaw()
     {
-        using var w = new CombatTestWorld();
+        using var w = new HeadlessWorld(7);
         GameSettings.Current = new GameSettings { Controls = new ControlSettings { InvertY = true } };
         var (rig, _) = ReadyRig(w, 5f);
         var turned = Turn(w, rig, new Vector2(50f, -50f));
@@ -55,7 +55,7 @@ public sealed class MouseLookMappingTests
     [InlineData(true, FPSInputController.SmoothedLook)]
     public void The_view_follows_the_mouse_at_once_unless_smoothing_is_asked_for(bool smoothing, float expected)
     {
-        using var w = new CombatTestWorld();
+        using var w = new HeadlessWorld(7);
         GameSettings.Current = new GameSettings { Controls = new ControlSettings { MouseSmoothing = smoothing } };
         var (rig, _) = ReadyRig(w, 5f);
         Turn(w, rig, new Vector2(100f, 0f));
@@ -76,7 +76,7 @@ public sealed class MouseLookMappingTests
         Assert.Equal(ratio, MouseLookMapping.ZoomRatio(fov, viewFov, multiplier), 4);
     }
 
-    private static (CombatRigFixture Rig, CombatControlsFixture Ui) ReadyRig(CombatTestWorld w, float sensitivity)
+    private static (CombatRigFixture Rig, CombatControlsFixture Ui) ReadyRig(HeadlessWorld w, float sensitivity)
     {
         var ui = new CombatControlsFixture();
         var rig = new CombatRigFixture(w, sensitivity: sensitivity);
@@ -89,7 +89,7 @@ public sealed class MouseLookMappingTests
         return (rig, ui);
     }
 
-    private static Vector2 Turn(CombatTestWorld w, CombatRigFixture rig, Vector2 counts)
+    private static Vector2 Turn(HeadlessWorld w, CombatRigFixture rig, Vector2 counts)
     {
         rig.Look.SetTargetAngles(0f, 0f, true);
         w.World.Input.AddMouseDelta(counts);

@@ -35,7 +35,7 @@ public class UiSpritesTests
         var total = tex.width * tex.height;
         Assert.True(solid > total / 50, $"{name}: only {solid} solid pixels");
         Assert.True(edge > 0, $"{name}: no anti-aliased edge");
-        Assert.True(clear + edge > 0 || sprite.border != default, $"{name}: no transparent surround");
+        Assert.True(clear > 0 || sprite.border != default, $"{name}: no transparent surround");
         Assert.Same(sprite, UiSprites.All.Single(s => s.Name == name).Make());
     }
 

@@ -15,7 +15,7 @@ namespace Crosswind.Game.Tests.Menus;
 /// </summary>
 public sealed class MenuScene : IDisposable
 {
-    public const float Frame = 1f / 60f;
+    public const float Frame = WorldStepping.Frame;
 
     public MenuScene(Action? profile = null, AdNetworkOptions? ads = null)
     {
@@ -68,13 +68,7 @@ public sealed class MenuScene : IDisposable
 
     public bool InfoShown => Find<InfoDialoge>().infoDialogeMenu?.activeSelf == true;
 
-    public void Step(int frames = 1, float dt = Frame)
-    {
-        for (var i = 0; i < frames; i++)
-        {
-            World.Step(dt);
-        }
-    }
+    public void Step(int frames = 1, float dt = Frame) => World.StepFrames(frames, dt);
 
     public void Run(float seconds) => World.Run(seconds, Frame);
 

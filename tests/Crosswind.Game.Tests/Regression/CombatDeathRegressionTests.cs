@@ -13,7 +13,7 @@ public sealed class CombatDeathRegressionTests
     [InlineData(NPCType.Enemy)]
     public void A_death_runs_its_actions_and_reports_once_not_every_frame_after(NPCType kind)
     {
-        using var w = new CombatTestWorld();
+        using var w = new HeadlessWorld(7);
         new GameObject("EnemyManager").AddComponent<EnemyManager>();
         var go = CombatFixtures.Character(kind, Vector3.Zero);
         w.Step();

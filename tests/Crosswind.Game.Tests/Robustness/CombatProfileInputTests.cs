@@ -13,7 +13,7 @@ public sealed class CombatProfileInputTests
     [InlineData(7, 250, 7)]
     public void A_rifle_or_skin_index_beyond_the_tables_still_gives_a_working_rig(int rifle, int skin, int expectedRifle)
     {
-        using var w = new CombatTestWorld();
+        using var w = new HeadlessWorld(7);
         PlayerPrefsManager.SetCurrentlySelectedSkinPref(skin);
         var rig = new CombatRigFixture(w, rifle: rifle);
         var model = rig.Gun.GetComponent<RifleRig>()!;
@@ -30,7 +30,7 @@ public sealed class CombatProfileInputTests
     [InlineData(float.NaN)]
     public void A_broken_stored_sensitivity_looks_at_the_first_run_speed_instead_of_freezing_the_view(float stored)
     {
-        using var w = new CombatTestWorld();
+        using var w = new HeadlessWorld(7);
         var rig = new CombatRigFixture(w, sensitivity: stored);
         Assert.Equal(1f, rig.Input.sensitivityVariable);
     }
@@ -38,7 +38,7 @@ public sealed class CombatProfileInputTests
     [Fact]
     public void The_skin_test_key_paints_only_the_rifle_in_hand()
     {
-        using var w = new CombatTestWorld();
+        using var w = new HeadlessWorld(7);
         var rig = new CombatRigFixture(w);
         rig.StepUntil(() => rig.Gun.isGunReloaded && rig.Gun.gunState == RifleState.Ready);
         var design = RifleCatalog.Get(0);

@@ -35,7 +35,7 @@ public class AnimatorTests
     [Fact]
     public void Trigger_fires_its_transition_once_and_is_consumed()
     {
-        using var t = new TestWorld();
+        using var t = new HeadlessWorld();
         var (animator, _, _) = Rig(c => c.AddAnyStateTransition(c.FindState("Death")!).When("Death"));
         t.Step(3);
         Assert.True(animator.GetCurrentAnimatorStateInfo(0).IsName("Idle"));
@@ -54,7 +54,7 @@ public class AnimatorTests
     [Fact]
     public void Trigger_waits_until_a_state_that_uses_it_and_ResetTrigger_clears_it()
     {
-        using var t = new TestWorld();
+        using var t = new HeadlessWorld();
         var (animator, _, _) = Rig(c =>
         {
             c.FindState("Idle")!.AddTransition(c.FindState("Run")!).WhenBool("run", true);
@@ -80,7 +80,7 @@ public class AnimatorTests
     [Fact]
     public void Bool_transitions_go_both_ways_and_GetBool_reads_back()
     {
-        using var t = new TestWorld();
+        using var t = new HeadlessWorld();
         var (animator, arm, _) = Rig(c =>
         {
             c.FindState("Idle")!.AddTransition(c.FindState("Run")!).WhenBool("run", true);
@@ -108,7 +108,7 @@ public class AnimatorTests
     [InlineData(AnimatorConditionMode.NotEqual, 4f, 5, true)]
     public void Integer_conditions_compare_with_their_threshold(AnimatorConditionMode mode, float threshold, int value, bool moves)
     {
-        using var t = new TestWorld();
+        using var t = new HeadlessWorld();
         var (animator, _, _) = Rig(c => c.FindState("Idle")!.AddTransition(c.FindState("Run")!).AddCondition(mode, threshold, "stage"));
         animator.SetInteger("stage", value);
         t.Step(2);
@@ -118,7 +118,7 @@ public class AnimatorTests
     [Fact]
     public void Float_condition_follows_SetFloat()
     {
-        using var t = new TestWorld();
+        using var t = new HeadlessWorld();
         var (animator, _, _) = Rig(c => c.FindState("Idle")!.AddTransition(c.FindState("Run")!).WhenFloat("speed", AnimatorConditionMode.Greater, 0.5f));
         animator.SetFloat("speed", 0.4f);
         t.Step(2);
@@ -132,7 +132,7 @@ public class AnimatorTests
     [Fact]
     public void Exit_time_holds_the_state_until_it_has_played_through()
     {
-        using var t = new TestWorld();
+        using var t = new HeadlessWorld();
         var (animator, _, _) = Rig(c =>
         {
             var shoot = c.AddState("Shoot", 0.5f, loop: false);
@@ -149,7 +149,7 @@ public class AnimatorTests
     [Fact]
     public void Exit_time_below_one_in_a_loop_is_reached_once_per_pass_so_a_late_condition_waits_for_the_next()
     {
-        using var t = new TestWorld();
+        using var t = new HeadlessWorld();
         var (animator, _, _) = Rig(c => c.FindState("Idle")!.AddTransition(c.FindState("Run")!).AfterExitTime(0.5f).When("go"));
         t.Run(0.7f);
         animator.SetTrigger("go");
@@ -162,7 +162,7 @@ public class AnimatorTests
     [Fact]
     public void Looping_event_fires_once_per_pass_and_a_one_way_event_once()
     {
-        using var t = new TestWorld();
+        using var t = new HeadlessWorld();
         var (animator, _, c) = Rig();
         c.FindState("Idle")!.AddEvent(0.5f, nameof(EventCounter.Footstep));
         c.FindState("Death")!.AddEvent(0.25f, nameof(EventCounter.Footstep));
@@ -179,7 +179,7 @@ public class AnimatorTests
     [Fact]
     public void Event_that_changes_state_stops_the_rest_of_that_frame_for_the_old_state()
     {
-        using var t = new TestWorld();
+        using var t = new HeadlessWorld();
         var (animator, _, c) = Rig();
         c.FindState("Run")!.AddEvent(0.2f, nameof(EventCounter.SwitchToIdle));
         c.FindState("Run")!.AddTransition(c.FindState("Death")!).AfterExitTime(0.2f);
@@ -192,7 +192,7 @@ public class AnimatorTests
     [Fact]
     public void Disabled_animator_freezes_the_pose_and_time_then_carries_on()
     {
-        using var t = new TestWorld();
+        using var t = new HeadlessWorld();
         var (animator, arm, _) = Rig();
         t.Run(0.5f);
         var pitch = ArmPitch(arm);
@@ -213,7 +213,7 @@ public class AnimatorTests
     [InlineData(AnimatorUpdateMode.UnscaledTime, 0.5f)]
     public void Update_mode_picks_game_or_real_time_at_time_scale_zero(AnimatorUpdateMode mode, float expectedTime)
     {
-        using var t = new TestWorld();
+        using var t = new HeadlessWorld();
         var (animator, _, _) = Rig();
         animator.updateMode = mode;
         t.Step();
@@ -225,7 +225,7 @@ public class AnimatorTests
     [Fact]
     public void Speeds_of_animator_and_state_multiply()
     {
-        using var t = new TestWorld();
+        using var t = new HeadlessWorld();
         var (animator, _, c) = Rig();
         c.FindState("Idle")!.speed = 2f;
         animator.speed = 0.5f;
@@ -237,7 +237,7 @@ public class AnimatorTests
     [Fact]
     public void Swapping_the_controller_resets_state_and_parameters_to_the_new_defaults()
     {
-        using var t = new TestWorld();
+        using var t = new HeadlessWorld();
         var (animator, _, _) = Rig();
         animator.SetBool("run", true);
         animator.Play("Death");
@@ -258,7 +258,7 @@ public class AnimatorTests
     [Fact]
     public void Any_state_transition_does_not_restart_its_own_state_on_a_held_bool()
     {
-        using var t = new TestWorld();
+        using var t = new HeadlessWorld();
         var (animator, _, _) = Rig(c => c.AddAnyStateTransition(c.FindState("Run")!).WhenBool("panic", true));
         animator.SetBool("panic", true);
         t.Run(0.3f);
@@ -270,7 +270,7 @@ public class AnimatorTests
     [Fact]
     public void Cross_fade_blends_from_the_old_pose_to_the_new_state()
     {
-        using var t = new TestWorld();
+        using var t = new HeadlessWorld();
         var (animator, arm, c) = Rig(c => c.AddState("Aim", 1f, loop: true, pose: (a, _) => a.FindPart("Arm")!.localRotation = EulerMath.FromEuler(60f, 0f, 0f)));
         animator.Play("Aim");
         t.Step(2);
@@ -290,7 +290,7 @@ public class AnimatorTests
     [Fact]
     public void The_state_being_left_keeps_moving_under_the_fade_but_an_interrupted_fade_starts_from_the_blend()
     {
-        using var t = new TestWorld();
+        using var t = new HeadlessWorld();
         var (animator, arm, c) = Rig(c =>
         {
             c.AddState("Swing", 1f, loop: false, pose: (a, n) => a.FindPart("Arm")!.localRotation = EulerMath.FromEuler(100f * n, 0f, 0f));
@@ -313,7 +313,7 @@ public class AnimatorTests
     [Fact]
     public void Deactivating_the_object_resets_unless_asked_to_keep_state()
     {
-        using var t = new TestWorld();
+        using var t = new HeadlessWorld();
         var (animator, _, _) = Rig();
         animator.Play("Run");
         t.Step();
@@ -332,7 +332,7 @@ public class AnimatorTests
     [Fact]
     public void Unknown_state_is_reported_and_changes_nothing()
     {
-        using var t = new TestWorld();
+        using var t = new HeadlessWorld();
         var (animator, _, _) = Rig();
         animator.Play("Dance");
         Assert.True(animator.GetCurrentAnimatorStateInfo(0).IsName("Idle"));

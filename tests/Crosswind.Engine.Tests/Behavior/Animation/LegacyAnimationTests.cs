@@ -32,7 +32,7 @@ public class LegacyAnimationTests
     [InlineData(WrapMode.PingPong, 1.25f, 0.75f, true)]
     public void Wrap_mode_decides_the_pose_and_whether_it_still_plays(WrapMode wrap, float after, float expectedX, bool playing)
     {
-        using var t = new TestWorld();
+        using var t = new HeadlessWorld();
         var (player, lid) = Box(wrap);
         Assert.True(player.Play("Slide"));
         t.Step();
@@ -45,7 +45,7 @@ public class LegacyAnimationTests
     [Fact]
     public void Stop_holds_the_pose_and_rewinds_and_playing_again_starts_over()
     {
-        using var t = new TestWorld();
+        using var t = new HeadlessWorld();
         var (player, lid) = Box(WrapMode.Loop);
         player.Play("Slide");
         t.Step();
@@ -61,7 +61,7 @@ public class LegacyAnimationTests
     [Fact]
     public void Cross_fade_moves_from_the_old_pose_to_the_new_clip()
     {
-        using var t = new TestWorld();
+        using var t = new HeadlessWorld();
         var (player, lid) = Box(WrapMode.ClampForever);
         player.Play("Slide");
         t.Step();
@@ -77,7 +77,7 @@ public class LegacyAnimationTests
     [Fact]
     public void Clip_events_fire_once_per_loop()
     {
-        using var t = new TestWorld();
+        using var t = new HeadlessWorld();
         var (player, _) = Box(WrapMode.Loop, length: 0.5f);
         player["Slide"]!.clip.AddEvent(0.1f, nameof(Listener.Flash));
         var listener = player.gameObject.AddComponent<Listener>();
@@ -90,7 +90,7 @@ public class LegacyAnimationTests
     [Fact]
     public void Play_of_a_missing_clip_reports_and_returns_false()
     {
-        using var t = new TestWorld();
+        using var t = new HeadlessWorld();
         var (player, _) = Box(WrapMode.Once);
         Assert.False(player.Play("Open"));
         Assert.Contains(t.World.Log.Recent, m => m.Level == LogLevel.Warning && m.Message.Contains("Open"));
@@ -99,7 +99,7 @@ public class LegacyAnimationTests
     [Fact]
     public void Default_clip_set_after_adding_plays_automatically_from_the_first_frame()
     {
-        using var t = new TestWorld();
+        using var t = new HeadlessWorld();
         var root = new GameObject("Fan");
         var player = root.AddComponent<LegacyAnimation>();
         player.clip = new AnimationClip("Spin", 1f, WrapMode.Loop, (go, n) => go.transform.localPosition = new Vector3(n, 0f, 0f));

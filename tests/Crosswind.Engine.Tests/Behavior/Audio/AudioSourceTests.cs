@@ -5,9 +5,9 @@ public class AudioSourceTests
     private static AudioClip Tone(string name, float seconds) =>
         AudioClip.Create(name, (int)(seconds * 8000), 1, 8000);
 
-    private static (TestWorld World, RecordingAudioDevice Device) Setup()
+    private static (HeadlessWorld World, RecordingAudioDevice Device) Setup()
     {
-        var t = new TestWorld();
+        var t = new HeadlessWorld();
         var device = new RecordingAudioDevice();
         t.World.Audio.Device = device;
         return (t, device);

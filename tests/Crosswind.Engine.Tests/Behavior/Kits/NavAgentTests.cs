@@ -9,7 +9,7 @@ public class NavAgentTests
     [InlineData(2f)]
     public void Agent_walks_straight_and_halts_at_the_stopping_distance(float stoppingDistance)
     {
-        using var t = new TestWorld();
+        using var t = new HeadlessWorld();
         var agent = new GameObject("Zombie").AddComponent<NavAgent>();
         agent.transform.position = new Vector3(0f, 1f, 0f);
         agent.speed = 4f;
@@ -32,7 +32,7 @@ public class NavAgentTests
     [Fact]
     public void Stopped_agent_keeps_its_destination_and_waits()
     {
-        using var t = new TestWorld();
+        using var t = new HeadlessWorld();
         var agent = new GameObject("Zombie").AddComponent<NavAgent>();
         agent.destination = new Vector3(10f, 0f, 0f);
         agent.isStopped = true;

@@ -34,7 +34,7 @@ public class PathFollowerTests
     [InlineData(PathLoopType.PingPong, 4.5f, 5f, true, 2)]
     public void Loop_mode_decides_where_the_walker_is_and_how_often_the_end_is_reached(PathLoopType loop, float after, float expectedX, bool moving, int ends)
     {
-        using var t = new TestWorld();
+        using var t = new HeadlessWorld();
         var walker = Walker(loop);
         var ended = 0;
         walker.PathEnded += _ => ended++;
@@ -50,7 +50,7 @@ public class PathFollowerTests
     [Fact]
     public void StartMove_begins_at_the_first_waypoint_and_faces_the_way()
     {
-        using var t = new TestWorld();
+        using var t = new HeadlessWorld();
         var walker = Walker(PathLoopType.Once);
         walker.transform.position = new Vector3(50f, 0f, 50f);
         walker.StartMove();
@@ -63,7 +63,7 @@ public class PathFollowerTests
     [Fact]
     public void Pause_for_seconds_holds_then_carries_on_by_itself()
     {
-        using var t = new TestWorld();
+        using var t = new HeadlessWorld();
         var walker = Walker(PathLoopType.Once);
         walker.StartMove();
         t.Run(0.5f);
@@ -80,7 +80,7 @@ public class PathFollowerTests
     [Fact]
     public void ResumeAfter_carries_on_a_pause_later_and_Resume_at_once()
     {
-        using var t = new TestWorld();
+        using var t = new HeadlessWorld();
         var walker = Walker(PathLoopType.Once);
         walker.StartMove();
         t.Run(0.2f);
@@ -103,7 +103,7 @@ public class PathFollowerTests
     public void A_later_resume_after_does_not_hold_a_timed_pause_past_its_end()
     {
         // A hit pauses a walker for 1 s; half a second later its damage reaction asks to resume in 2 s.
-        using var t = new TestWorld();
+        using var t = new HeadlessWorld();
         var walker = Walker(PathLoopType.Once, speed: 2f);
         walker.StartMove();
         walker.Pause(1f);
@@ -124,7 +124,7 @@ public class PathFollowerTests
     [Fact]
     public void Stop_drops_the_movement_so_Resume_does_nothing_until_StartMove()
     {
-        using var t = new TestWorld();
+        using var t = new HeadlessWorld();
         var walker = Walker(PathLoopType.Loop);
         walker.StartMove();
         t.Run(0.5f);
@@ -142,7 +142,7 @@ public class PathFollowerTests
     [Fact]
     public void Disabled_follower_does_not_move_and_speed_changes_apply_at_once()
     {
-        using var t = new TestWorld();
+        using var t = new HeadlessWorld();
         var walker = Walker(PathLoopType.Once, speed: 2f);
         walker.StartMove();
         walker.enabled = false;
@@ -158,7 +158,7 @@ public class PathFollowerTests
     [Fact]
     public void Waypoints_are_read_live_so_a_moved_waypoint_is_followed()
     {
-        using var t = new TestWorld();
+        using var t = new HeadlessWorld();
         var path = Path();
         var walker = new GameObject("Walker").AddComponent<PathFollower>();
         walker.SetPath(path);
@@ -173,7 +173,7 @@ public class PathFollowerTests
     [Fact]
     public void A_path_of_one_point_or_none_does_not_hang()
     {
-        using var t = new TestWorld();
+        using var t = new HeadlessWorld();
         var walker = new GameObject("Walker").AddComponent<PathFollower>();
         walker.StartMove();
         Assert.False(walker.isMoving);

@@ -14,7 +14,7 @@ public class TweenTests
     [Fact]
     public void Move_arrives_exactly_at_the_end_after_its_duration_and_completes_once()
     {
-        using var t = new TestWorld();
+        using var t = new HeadlessWorld();
         var box = Box(Vector3.Zero);
         var completed = 0;
         var h = Tween.Move(box, new Vector3(10f, 0f, 0f), 1f).SetEase(Ease.Linear).OnComplete(() => completed++).Start();
@@ -34,7 +34,7 @@ public class TweenTests
     [Fact]
     public void LocalMoveY_changes_only_Y_and_leaves_what_others_set_on_X()
     {
-        using var t = new TestWorld();
+        using var t = new HeadlessWorld();
         var box = Box(new Vector3(3f, -500f, 1f));
         Tween.LocalMoveY(box, 2f, 0.2f).Start();
         t.Step();
@@ -46,7 +46,7 @@ public class TweenTests
     [Fact]
     public void Delay_holds_the_value_and_the_start_is_read_when_the_delay_ends()
     {
-        using var t = new TestWorld();
+        using var t = new HeadlessWorld();
         var box = Box(Vector3.Zero);
         Tween.LocalMoveX(box, 10f, 1f).SetDelay(0.5f).SetEase(Ease.Linear).Start();
         t.Run(0.3f);
@@ -63,7 +63,7 @@ public class TweenTests
     [Fact]
     public void Yoyo_loops_go_out_and_back_and_end_at_the_start_after_an_even_count()
     {
-        using var t = new TestWorld();
+        using var t = new HeadlessWorld();
         var value = 0f;
         var h = Tween.To(() => value, v => value = v, 1f, 0.5f).SetEase(Ease.Linear).SetLoops(4, LoopType.Yoyo).Start();
         t.Run(0.5f);
@@ -83,7 +83,7 @@ public class TweenTests
     [InlineData(LoopType.Restart, -1, 7.5f, 0.5f)]
     public void Loop_types_place_the_value_by_pass(LoopType type, int loops, float after, float expected)
     {
-        using var t = new TestWorld();
+        using var t = new HeadlessWorld();
         var value = 0f;
         Tween.To(() => value, v => value = v, 1f, 1f).SetEase(Ease.Linear).SetLoops(loops, type).Start();
         t.Run(after);
@@ -93,7 +93,7 @@ public class TweenTests
     [Fact]
     public void Kill_stops_in_place_and_Kill_with_complete_jumps_to_the_end_and_calls_back()
     {
-        using var t = new TestWorld();
+        using var t = new HeadlessWorld();
         var a = Box(Vector3.Zero);
         var b = Box(Vector3.Zero);
         var done = new List<string>();
@@ -118,7 +118,7 @@ public class TweenTests
     [Fact]
     public void Killing_an_object_ends_the_tweens_of_its_transform()
     {
-        using var t = new TestWorld();
+        using var t = new HeadlessWorld();
         var box = Box(Vector3.Zero);
         var other = Box(Vector3.Zero);
         Tween.LocalMoveX(box, 5f, 1f).Start();
@@ -136,7 +136,7 @@ public class TweenTests
     [InlineData(true, 10f)]
     public void Game_time_tweens_stand_still_at_time_scale_zero_and_unscaled_ones_run(bool unscaled, float expected)
     {
-        using var t = new TestWorld();
+        using var t = new HeadlessWorld();
         var box = Box(Vector3.Zero);
         Time.timeScale = 0f;
         Tween.LocalMoveX(box, 10f, 0.5f).SetUpdate(unscaled).Start();
@@ -147,7 +147,7 @@ public class TweenTests
     [Fact]
     public void Destroyed_target_stops_the_tween_quietly()
     {
-        using var t = new TestWorld();
+        using var t = new HeadlessWorld();
         var box = Box(Vector3.Zero);
         var completed = false;
         var killed = false;
@@ -164,7 +164,7 @@ public class TweenTests
     [Fact]
     public void Relative_rotation_loops_forever_through_full_turns()
     {
-        using var t = new TestWorld();
+        using var t = new HeadlessWorld();
         var shine = Box(Vector3.Zero);
         Tween.Rotate(shine, new Vector3(0f, 0f, -360f), 1f).SetEase(Ease.Linear).SetLoops(-1).Start();
         t.Run(2.25f);
@@ -175,7 +175,7 @@ public class TweenTests
     [Fact]
     public void Colour_and_vector_tweens_reach_their_ends()
     {
-        using var t = new TestWorld();
+        using var t = new HeadlessWorld();
         var colour = Color.black;
         var v2 = Vector2.Zero;
         Tween.To(() => colour, c => colour = c, Color.white.WithAlpha(0.5f), 0.3f).Start();
@@ -188,7 +188,7 @@ public class TweenTests
     [Fact]
     public void A_builder_starts_once()
     {
-        using var t = new TestWorld();
+        using var t = new HeadlessWorld();
         var value = 0f;
         var builder = Tween.To(() => value, v => value = v, 1f, 1f);
         builder.Start();
@@ -198,7 +198,7 @@ public class TweenTests
     [Fact]
     public void Completion_callback_may_chain_a_new_tween()
     {
-        using var t = new TestWorld();
+        using var t = new HeadlessWorld();
         var box = Box(Vector3.Zero);
         Tween.LocalMoveY(box, 1f, 0.2f).OnComplete(() => Tween.LocalMoveY(box, 3f, 0.2f).Start()).Start();
         t.Run(0.5f);

@@ -26,7 +26,7 @@ public class OverlayTests
     [Fact]
     public void The_host_sees_this_frames_drawings_in_order_and_they_clear_next_frame()
     {
-        using var t = new TestWorld();
+        using var t = new HeadlessWorld();
         var hair = new GameObject("Hair").AddComponent<Crosshair>();
         OverlayKind[] seen = [];
         t.World.Step(1f / 60f, () => seen = t.World.Overlay.Items.Select(i => i.Kind).ToArray());

@@ -6,7 +6,7 @@ namespace Crosswind.Game.Tests.Menus.Behavior;
 
 public sealed class AdsManagerTests : IDisposable
 {
-    private readonly MenuTestWorld _w = new();
+    private readonly HeadlessWorld _w = new();
 
     public void Dispose() => _w.Dispose();
 

@@ -7,7 +7,7 @@ namespace Crosswind.Game.Tests.Menus.Behavior;
 
 public sealed class TutorialAndObjectiveTests : IDisposable
 {
-    private readonly MenuTestWorld _w = new();
+    private readonly HeadlessWorld _w = new();
 
     public void Dispose() => _w.Dispose();
 

@@ -17,7 +17,7 @@ public sealed class MenuLinkTests
     [InlineData("example.org", false)]
     public void Only_absolute_http_links_are_handed_to_the_desktop(string url, bool opened)
     {
-        using var w = new MenuTestWorld();
+        using var w = new HeadlessWorld(7);
         var platform = new NullPlatformServices();
         w.World.Platform = platform;
         Assert.Equal(opened, MenuLinks.Open(url));
@@ -27,7 +27,7 @@ public sealed class MenuLinkTests
     [Fact]
     public void The_promotion_link_escapes_the_identifier_into_the_store_page()
     {
-        using var w = new MenuTestWorld();
+        using var w = new HeadlessWorld(7);
         var page = MainMenu.StoreDetailsPage("com.example game&x=1");
         Assert.StartsWith(GameSettings.Current.Links.StorePage.TrimEnd('/'), page, StringComparison.Ordinal);
         Assert.EndsWith("/details?id=com.example%20game%26x%3D1", page, StringComparison.Ordinal);

@@ -30,7 +30,7 @@ public sealed class SelectionAnimationTests
     [Fact]
     public void Store_buttons_start_a_screen_width_to_the_left_and_arrive_one_after_another()
     {
-        using var w = new MenuTestWorld();
+        using var w = new HeadlessWorld(7);
         var (panel, anim) = Panel<StoreButtonAnim>();
         anim.button1 = Element("B1", panel.transform);
         anim.button2 = Element("B2", panel.transform);
@@ -52,7 +52,7 @@ public sealed class SelectionAnimationTests
     [Fact]
     public void The_complete_panel_pauses_the_game_once_its_last_button_has_arrived()
     {
-        using var w = new MenuTestWorld();
+        using var w = new HeadlessWorld(7);
         var (panel, anim) = Panel<CompleteAnim>();
         anim.star = Element("Star", panel.transform);
         anim.nextButton = Element("Next", panel.transform);
@@ -92,7 +92,7 @@ public sealed class SelectionAnimationTests
     [Fact]
     public void A_fading_dialog_arrives_in_three_steps_and_hides_only_after_its_exit()
     {
-        using var w = new MenuTestWorld();
+        using var w = new HeadlessWorld(7);
         var dialog = Dialog(out var background);
         for (var showing = 0; showing < 2; showing++)
         {
@@ -126,7 +126,7 @@ public sealed class SelectionAnimationTests
     [Fact]
     public void Two_ping_pong_images_share_one_progress_and_only_the_one_that_passes_the_end_turns()
     {
-        using var w = new MenuTestWorld();
+        using var w = new HeadlessWorld(7);
         ImagePingPong.t = 0f;
         var a = new GameObject("A").AddComponent<ImagePingPong>();
         w.Step();
@@ -155,7 +155,7 @@ public sealed class SelectionAnimationTests
     [Fact]
     public void The_shine_sweeps_across_rests_and_sweeps_again()
     {
-        using var w = new MenuTestWorld();
+        using var w = new HeadlessWorld(7);
         var target = Element("Button");
         var shine = target.gameObject.AddComponent<UIShine>();
         var lerp = target.gameObject.AddComponent<ShineEffectLerp>();
@@ -179,10 +179,10 @@ public sealed class SelectionAnimationTests
         while (!lerp.isShineNeed && resting < 5f)
         {
             w.Step();
-            resting += MenuTestWorld.Frame;
+            resting += HeadlessWorld.Frame;
         }
 
-        Assert.InRange(resting, 1.1f - MenuTestWorld.Frame, 1.5f + MenuTestWorld.Frame);
+        Assert.InRange(resting, 1.1f - HeadlessWorld.Frame, 1.5f + HeadlessWorld.Frame);
         w.Run(0.2f);
         Assert.InRange(shine.location, 0.35f, 0.45f);
     }
@@ -190,7 +190,7 @@ public sealed class SelectionAnimationTests
     [Fact]
     public void Pop_ups_grow_open_and_shrink_closed_and_loops_keep_going()
     {
-        using var w = new MenuTestWorld();
+        using var w = new HeadlessWorld(7);
         var popup = Element("Popup").gameObject.AddComponent<PopupAnimation>();
         w.Step();
         Assert.Equal(Vector3.Zero, popup.transform.localScale);
@@ -230,7 +230,7 @@ public sealed class SelectionAnimationTests
     [MemberData(nameof(Entrances))]
     public void Entrances_start_off_screen_and_end_at_their_places_every_time_they_show(string component, float[] path)
     {
-        using var w = new MenuTestWorld();
+        using var w = new HeadlessWorld(7);
         var panel = new GameObject(component);
         panel.SetActive(false);
         var element = Element("Element", panel.transform);
@@ -271,7 +271,7 @@ public sealed class SelectionAnimationTests
     [Fact]
     public void The_font_swap_sets_the_face_each_time_the_text_shows()
     {
-        using var w = new MenuTestWorld();
+        using var w = new HeadlessWorld(7);
         var go = new GameObject("Heading");
         go.SetActive(false);
         var text = go.AddComponent<Text>();

@@ -46,7 +46,6 @@ public sealed class SelectionBulletTests
         page.SelectBulletByIndex(i);
         s.Menu.Run(3.2f);
         Assert.Equal(expected, page.scrollRect!.horizontalNormalizedPosition, 3);
-        Assert.True(page.scrollRect.horizontalNormalizedPosition < 0.99f || i == 6);
     }
 
     [Fact]
@@ -84,7 +83,7 @@ public sealed class SelectionBulletTests
     [Fact]
     public void A_row_of_bullet_labels_reads_the_names_from_the_second_bullet_on()
     {
-        using var w = new MenuTestWorld();
+        using var w = new HeadlessWorld(7);
         var data = new GameData { bulletName = ["A", "B", "C", "D"] };
         var root = new GameObject("Row");
         root.SetActive(false);

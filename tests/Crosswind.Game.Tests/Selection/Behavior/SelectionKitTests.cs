@@ -15,7 +15,7 @@ public sealed class SelectionKitTests
     [InlineData(float.NaN, -1)]
     public void The_band_sits_off_the_left_edge_at_0_across_the_middle_at_half_and_off_the_right_at_1(float location, int side)
     {
-        using var w = new MenuTestWorld();
+        using var w = new HeadlessWorld(7);
         var canvas = new GameObject("Canvas").AddComponent<Canvas>();
         canvas.referenceResolution = new Vector2(1280, 720);
         var element = new GameObject("Button");
@@ -49,7 +49,7 @@ public sealed class SelectionKitTests
     [Fact]
     public void A_camera_given_a_target_keeps_its_placement_as_the_start_view_and_stays_within_its_distance_limits()
     {
-        using var w = new MenuTestWorld();
+        using var w = new HeadlessWorld(7);
         var target = new GameObject("Model");
         target.transform.position = new Vector3(5f, 1f, -2f);
         var cam = new GameObject("Cam");

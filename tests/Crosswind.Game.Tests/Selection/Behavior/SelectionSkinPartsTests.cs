@@ -11,7 +11,7 @@ public sealed class SelectionSkinPartsTests
     [Fact]
     public void The_presenter_shows_each_entry_in_turn_every_delay_seconds()
     {
-        using var w = new MenuTestWorld();
+        using var w = new HeadlessWorld(7);
         var entries = Enumerable.Range(0, 3).Select(i => new GameObject($"Entry{i}")).ToArray();
         foreach (var e in entries)
         {
@@ -44,7 +44,7 @@ public sealed class SelectionSkinPartsTests
     [Fact]
     public void The_stored_skin_material_goes_on_when_the_model_shows_and_not_in_between()
     {
-        using var w = new MenuTestWorld();
+        using var w = new HeadlessWorld(7);
         var mats = Enumerable.Range(0, 3).Select(i => new Material(Color.white, null, $"skin{i}")).ToArray();
         var own = new Material(Color.black, null, "own");
         var go = new GameObject("Model");
@@ -76,7 +76,7 @@ public sealed class SelectionSkinPartsTests
     [InlineData(3)]
     public void Asking_for_a_skin_a_model_lacks_keeps_the_worn_skin_and_the_stored_index(int bad)
     {
-        using var w = new MenuTestWorld();
+        using var w = new HeadlessWorld(7);
         var root = new GameObject("Gun");
         root.SetActive(false);
         var skins = root.AddComponent<GunSkins>();

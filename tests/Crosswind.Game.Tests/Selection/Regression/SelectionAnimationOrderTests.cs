@@ -14,7 +14,7 @@ public sealed class SelectionAnimationOrderTests
     [Fact]
     public void Groups_that_slide_and_fade_end_opaque_at_their_place()
     {
-        using var w = new MenuTestWorld();
+        using var w = new HeadlessWorld(7);
         var panel = new GameObject("Store");
         panel.SetActive(false);
         var groups = Enumerable.Range(0, 2).Select(i =>
@@ -39,7 +39,7 @@ public sealed class SelectionAnimationOrderTests
     [Fact]
     public void Mode_cards_grow_to_nine_tenths_and_fade_up_together()
     {
-        using var w = new MenuTestWorld();
+        using var w = new HeadlessWorld(7);
         var panel = new GameObject("Modes");
         panel.SetActive(false);
         var card = new GameObject("Card");

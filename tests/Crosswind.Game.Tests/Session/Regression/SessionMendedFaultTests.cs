@@ -1,4 +1,5 @@
 using Crosswind.Engine;
+using Crosswind.Game.Combat;
 using Crosswind.Game.Session;
 using Crosswind.Game.Startup;
 
@@ -80,10 +81,27 @@ public sealed class SessionMendedFaultTests
         content.Write("StoryOne_Levels/Level (1)", ContentFixture.Mission("\"useTime\": true, \"minutes\": 0, \"seconds\": 2"));
         using var s = new SessionWorld(1, 1, contentRoot: content.Root);
         s.Gsm.OkButton();
+        var cash = PlayerPrefsManager.GetCash();
+        var unlocked = s.Store.GetInt("LevelsOfStory_One");
+        s.Roster.currentEnemies.Clear();
+        var enemy = new GameObject("last enemy");
+        s.Roster.AddEnemy(enemy);
         s.Run(2.5f);
         Assert.True(s.Gsm.levelFailScreen!.activeSelf);
         Assert.False(GameStateManager.isGameRunning);
         Assert.True(s.Gsm.outcomeReported);
+
+        // Behind the failure screen: a shot, and the last enemy falls.
+        var gun = s.Find<Gun>();
+        Assert.NotNull(gun);
+        gun.Shoot();
+
+        s.Roster.EnemyKilled(enemy);
+        s.Run(6f);
+        Assert.True(s.Gsm.levelFailScreen.activeSelf);
+        Assert.False(s.Gsm.levelCompletedScreen!.activeSelf);
+        Assert.Equal(cash, PlayerPrefsManager.GetCash());
+        Assert.Equal(unlocked, s.Store.GetInt("LevelsOfStory_One"));
     }
 
     [Fact]
