@@ -1,8 +1,8 @@
 #!/usr/bin/env bash
 # Smoke test of the real window under Xvfb: start-up into the menu, the walk through every menu page
 # into a mission briefing, the rifle and bullet pages (turning a rifle, skins, tabs) into mission
-# selection, and the render gallery, each with screenshots that must be real frames; plus the
-# command line's refusals.
+# selection, and the render gallery, each with screenshots that must be real frames; a minute of
+# monkey input; plus the command line's refusals.
 set -uo pipefail
 cd "$(dirname "$0")/.."
 dotnet build src/Crosswind.Desktop -c Release -nologo -v q -clp:ErrorsOnly >/dev/null || { echo "smoke: release build failed"; exit 1; }
@@ -36,6 +36,12 @@ run selection tools/scripts/selection.txt
 [ -f "$work/shots-selection/level-page.png" ] || { echo "smoke: the selection walk did not reach mission selection"; fail=1; }
 run gallery tools/scripts/smoke-gallery.txt --scene RenderGallery
 [ -f "$work/shots-gallery/gallery_turned.png" ] || { echo "smoke: the gallery run did not finish"; fail=1; }
+
+# A minute of random input across the menu and every map: no logged error, no hang, always a way out.
+timeout 180 xvfb-run -a -n $((100 + RANDOM % 3000)) -s "-screen 0 1280x720x24" dotnet "$dll" --size 1280x720 --seed 7 \
+  --profile "$work/profile-monkey" --screenshots "$work/shots-monkey" --monkey 60 >"$work/monkey.log" 2>&1
+rc=$?
+if [ $rc -ne 0 ]; then echo "smoke: the monkey run exited $rc"; sed 's/^/  | /' "$work/monkey.log" | tail -20; fail=1; fi
 
 # Refusals happen before any window: a bad option (2), no display (3), an unusable folder (4).
 expect_exit() { # code description args...

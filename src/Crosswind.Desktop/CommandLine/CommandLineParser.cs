@@ -24,6 +24,8 @@ public static class CommandLineParser
           --fullscreen         start in full screen (F11 toggles)
           --quality N          graphics quality 0..5 for this run
           --autoplay MODE      a bot plays: win (shoots the enemies), civilian (shoots an innocent), idle
+          --monkey SECONDS     random input across the menu and every map for SECONDS; fails (exit 1) on
+                               an error, a hang or a screen with no way out (--seed repeats a run)
           --verify MAP[:N]     play missions headless with the bots (all, a map or one mission) and
                                report each; no window opens. Exit 1 when one does not play as it must
           --help               show this text
@@ -58,7 +60,7 @@ public static class CommandLineParser
                 return (null, $"Option {name} is given more than once.");
             }
 
-            var takesValue = name is "--profile" or "--script" or "--scene" or "--mission" or "--screenshots" or "--seed" or "--size" or "--quality" or "--autoplay" or "--verify";
+            var takesValue = name is "--profile" or "--script" or "--scene" or "--mission" or "--screenshots" or "--seed" or "--size" or "--quality" or "--autoplay" or "--monkey" or "--verify";
             string value = string.Empty;
             if (takesValue)
             {
@@ -125,6 +127,17 @@ public static class CommandLineParser
                 case "--autoplay":
                     o = o with { Autoplay = ParseAutoplay(value, out error) };
                     break;
+                case "--monkey":
+                    if (double.TryParse(value, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out var monkey) && monkey is > 0 and <= 7 * 24 * 3600)
+                    {
+                        o = o with { MonkeySeconds = (float)monkey };
+                    }
+                    else
+                    {
+                        error = $"--monkey wants a number of seconds (more than 0, at most a week), not '{value}'.";
+                    }
+
+                    break;
                 case "--verify": o = o with { Verify = value }; break;
                 case "--print-profile": o = o with { PrintProfile = true }; break;
                 case "--reset-profile": o = o with { ResetProfile = true }; break;
@@ -142,6 +155,11 @@ public static class CommandLineParser
         if (o.Scene is not null && o.Mission is not null)
         {
             return (null, "Give either --scene or --mission, not both.");
+        }
+
+        if (o.MonkeySeconds is not null && (o.ScriptFile is not null || o.Autoplay is not null))
+        {
+            return (null, "--monkey makes its own input; give it without --script and --autoplay.");
         }
 
         if (o.Verify is not null && (o.Scene is not null || o.Mission is not null || o.ScriptFile is not null || o.Autoplay is not null))

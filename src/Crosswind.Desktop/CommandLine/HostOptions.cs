@@ -33,6 +33,9 @@ public sealed record HostOptions
     /// <summary>Missions to prove playable headless ("all", "1", "1:3"); no window opens.</summary>
     public string? Verify { get; init; }
 
+    /// <summary>Seconds of random input (monkey test); it owns the input, as a script does.</summary>
+    public float? MonkeySeconds { get; init; }
+
     /// <summary>Graphics quality level 0..5 for this run (else the profile's).</summary>
     public int? Quality { get; init; }
 }

@@ -15,6 +15,7 @@ internal sealed class GameHost
     private readonly ScriptPlayer? _script;
     private readonly InputDevice _input = new();
     private readonly ShutdownSignals _signals = new();
+    private MonkeyRun? _monkey;
     private bool _borderless;
     private bool _showStats;
     private int _fps = -1;
@@ -65,7 +66,10 @@ internal sealed class GameHost
         }
 
         var fonts = new FontSet();
-        using var world = new World(_options.Seed ?? Environment.TickCount);
+        var seed = _options.Seed ?? Environment.TickCount;
+        using var world = new World(seed);
+        using var monkey = _options.MonkeySeconds is { } monkeySeconds ? new MonkeyRun(monkeySeconds, seed) : null;
+        _monkey = monkey;
         world.Log.Written += (level, message) =>
         {
             if (level != LogLevel.Info)
@@ -73,7 +77,8 @@ internal sealed class GameHost
                 Console.Error.WriteLine($"[{level}] {message}");
             }
         };
-        world.Platform = new DesktopPlatformServices(new UrlOpener());
+        // The monkey clicks every link; they are refused quietly instead of opening a browser each time.
+        world.Platform = new DesktopPlatformServices(monkey is null ? new UrlOpener() : new UrlOpener(_ => true));
         if (RaylibAudioDevice.Open() is { } audio)
         {
             // The world owns its device from here and closes it when it is disposed.
@@ -95,8 +100,18 @@ internal sealed class GameHost
             // GPU resources go before the window: freeing them without a GL context crashes.
             using var renderer = new Renderer { QualityOverride = _options.Quality };
             var ui = new UiRenderer(fonts, renderer);
-            _input.Suspended = _script is not null || _options.Autoplay is not null;
-            exit = Loop(world, renderer, ui);
+            _input.Suspended = _script is not null || _options.Autoplay is not null || monkey is not null;
+            if (monkey is not null)
+            {
+                Console.Error.WriteLine($"Monkey: {_options.MonkeySeconds:0.#} s of random input with seed {seed}.");
+                monkey.Attach(world);
+                monkey.StartWatchdog();
+                exit = RunMonkey(world, renderer, ui, monkey);
+            }
+            else
+            {
+                exit = Loop(world, renderer, ui);
+            }
         }
 
         fonts.Dispose();
@@ -136,6 +151,7 @@ internal sealed class GameHost
             WriteScreen(world);
             _input.Poll(world);
             _script?.BeforeFrame(world, dt);
+            _monkey?.BeforeFrame(world, dt);
             if (_script is { Finished: true })
             {
                 return _script.Failure is { } failure ? Fail(failure) : Done();
@@ -144,6 +160,12 @@ internal sealed class GameHost
             world.Step(dt, () => Draw(world, renderer, ui));
             _input.ApplyCursor(world.Screen);
             HandleHostKeys(world);
+            _monkey?.AfterFrame(world, dt);
+            if (_monkey is { Finished: true })
+            {
+                return 0;
+            }
+
             if (world.QuitRequested)
             {
                 if (_script is { Finished: false })
@@ -154,6 +176,29 @@ internal sealed class GameHost
                 return 0;
             }
         }
+    }
+
+    /// <summary>The frame loop under the monkey: its verdict is the exit code, and an exception that escapes a frame fails it too.</summary>
+    private int RunMonkey(World world, Renderer renderer, UiRenderer ui, MonkeyRun monkey)
+    {
+        try
+        {
+            Loop(world, renderer, ui);
+        }
+        catch (Exception ex)
+        {
+            Console.Error.WriteLine($"Monkey failed: an exception escaped the frame loop: {ex}");
+            return 1;
+        }
+
+        if (monkey.Failure is { } failure)
+        {
+            Console.Error.WriteLine($"Monkey failed: {failure}.");
+            return 1;
+        }
+
+        Console.Error.WriteLine(monkey.Finished ? monkey.Summary() : "Monkey: stopped (window closed or a signal) before the run ended.");
+        return 0;
     }
 
     private void Draw(World world, Renderer renderer, UiRenderer ui)
@@ -259,7 +304,9 @@ internal sealed class GameHost
 
     private int Done()
     {
-        Console.Error.WriteLine($"Script finished; {_script!.Screenshots.Count} screenshot(s) in {_screenshotDir}.");
+        // The time since the process started is the start-up figure a script like "expect-scene Menus; quit" measures.
+        var uptime = DateTime.Now - Process.GetCurrentProcess().StartTime;
+        Console.Error.WriteLine($"Script finished {uptime.TotalSeconds:0.00} s after the process started; {_script!.Screenshots.Count} screenshot(s) in {_screenshotDir}.");
         return 0;
     }
 

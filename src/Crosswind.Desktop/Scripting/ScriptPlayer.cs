@@ -12,21 +12,22 @@ public sealed class ScriptPlayer
 {
     private const float FindTimeout = 5f;
 
-    private readonly IReadOnlyList<ScriptStep> _steps;
+    private readonly IEnumerator<ScriptStep> _steps;
     private readonly Func<World, string, Vector2?> _locate;
-    private int _index;
+    private ScriptStep? _current;
     private int _frame;
     private float _elapsed;
     private Vector2 _mouse;
     private bool _clickTargetFound;
     private bool _mouseKnown;
 
-    /// <param name="steps">The parsed script, played in order.</param>
+    /// <param name="steps">The steps in order; a generator may make each one when it is reached (the monkey does).</param>
     /// <param name="locate">Finds the window pixel of a named object (UI element or 3D object), or null.</param>
-    public ScriptPlayer(IReadOnlyList<ScriptStep> steps, Func<World, string, Vector2?> locate)
+    public ScriptPlayer(IEnumerable<ScriptStep> steps, Func<World, string, Vector2?> locate)
     {
-        _steps = steps;
+        _steps = steps.GetEnumerator();
         _locate = locate;
+        _current = _steps.MoveNext() ? _steps.Current : null;
     }
 
     public bool Finished { get; private set; }
@@ -39,7 +40,7 @@ public sealed class ScriptPlayer
 
     public List<string> Screenshots { get; } = new();
 
-    public ScriptStep? Current => _index < _steps.Count ? _steps[_index] : null;
+    public ScriptStep? Current => _current;
 
     /// <summary>The host calls this after saving <see cref="PendingScreenshot"/>; a failed save fails the script.</summary>
     public void ScreenshotDone(string path, string? error)
@@ -259,7 +260,7 @@ public sealed class ScriptPlayer
 
     private bool Next()
     {
-        _index++;
+        _current = _steps.MoveNext() ? _steps.Current : null;
         _frame = 0;
         _elapsed = 0f;
         _clickTargetFound = false;

@@ -66,6 +66,9 @@ public sealed partial class World : IDisposable
 
     public bool QuitRequested { get; internal set; }
 
+    /// <summary>Takes back a quit the game asked for (a test driver that keeps playing after an "exit" click).</summary>
+    public void CancelQuit() => QuitRequested = false;
+
     public int TargetFrameRate { get; set; } = -1;
 
     internal Lifecycle Lifecycle { get; }

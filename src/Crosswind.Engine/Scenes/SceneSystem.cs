@@ -34,6 +34,9 @@ public sealed class SceneSystem
     /// <summary>Counts activations, so a renderer can notice a new scene without an event.</summary>
     public int ActivationCount { get; private set; }
 
+    /// <summary>A scene is being built or waits to be activated.</summary>
+    public bool IsLoading => _pending is not null;
+
     /// <summary>The scene that new objects join: the one being built during a builder's chunk, else the active one.</summary>
     internal Scene? Building { get; private set; }
 

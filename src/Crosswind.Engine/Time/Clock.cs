@@ -9,6 +9,7 @@ public sealed class Clock
     private float _timeScale = 1f;
     private double _time;
     private double _unscaledTime;
+    private double _realTime;
     private double _fixedAccumulator;
 
     /// <summary>Longest real frame the game accepts; a longer pause (a breakpoint, a dragged window) counts as this much.</summary>
@@ -52,6 +53,9 @@ public sealed class Clock
 
     public float unscaledTime => (float)_unscaledTime;
 
+    /// <summary>Real seconds of all frames so far, slow frames counted in full (no <see cref="maximumDeltaTime"/> clamp): what a waiting player has sat through.</summary>
+    public float realtimeSinceStartup => (float)_realTime;
+
     public double timeAsDouble => _time;
 
     public int frameCount { get; private set; }
@@ -66,6 +70,7 @@ public sealed class Clock
             realDelta = 0f;
         }
 
+        _realTime += realDelta;
         unscaledDeltaTime = Math.Min(realDelta, maximumDeltaTime);
         realDeltaTime = Math.Min(realDelta, maximumRealDeltaTime);
         deltaTime = unscaledDeltaTime * _timeScale;

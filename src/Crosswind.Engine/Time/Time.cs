@@ -24,6 +24,8 @@ public static class Time
 
     public static float unscaledTime => C.unscaledTime;
 
+    public static float realtimeSinceStartup => C.realtimeSinceStartup;
+
     public static float fixedDeltaTime
     {
         get => C.fixedDeltaTime;

@@ -90,6 +90,13 @@ public static class CombatPrefabs
         bullet.FinalCamera = action;
         bullet.LayerMask = PlayerShotLayers;
         bullet.ImpactFX = DustPuff;
+        if (action)
+        {
+            // The last bullet is the player's own cartridge with a trail, chased by the kill camera.
+            KillCameraRig.Equip(go, bullet);
+            return go;
+        }
+
         var tracer = new GameObject("Tracer");
         tracer.transform.SetParent(go.transform, false);
         tracer.transform.localPosition = new Vector3(0f, 0f, 0.6f);

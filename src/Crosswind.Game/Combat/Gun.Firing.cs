@@ -1,6 +1,7 @@
 using System.Numerics;
 using Crosswind.Engine;
 using Crosswind.Game.Kit;
+using Crosswind.Game.Startup;
 
 namespace Crosswind.Game.Combat;
 
@@ -60,7 +61,9 @@ public partial class Gun
         var living = -1;
         CountLivingEnemies(ref living);
         var mode = CombatSession.Mode;
-        return living == 1 && (mode is MissionMode.StoryOne or MissionMode.StoryTwo) ? manager : null;
+        // Switched off in the settings, the last shot plays at normal speed like any other.
+        var wanted = PlayerPrefsManager.GetKillCameraOff() == 0;
+        return wanted && living == 1 && (mode is MissionMode.StoryOne or MissionMode.StoryTwo) ? manager : null;
     }
 
     private static void FreezeTarget(DamageManager target)
@@ -112,5 +115,5 @@ public partial class Gun
     private static void CountLivingEnemies(ref int count) => count = CombatSession.Current?.LivingEnemies ?? 0;
 
     /// <summary>The kill camera may switch the muzzle flash off; without it the flash shows.</summary>
-    private static void MuzzleAllowed(ref bool allowed) => allowed = true;
+    private static void MuzzleAllowed(ref bool allowed) => allowed = FinalCameraEffect.instance?.showMuzzle ?? true;
 }

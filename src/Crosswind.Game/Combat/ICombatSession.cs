@@ -54,4 +54,22 @@ public interface ICombatSession
 
     /// <summary>The background music's volume (the breath-hold dims it).</summary>
     void SetMusicVolume(float volume);
+
+    /// <summary>
+    /// The kill camera takes over from play: play stops running, the in-play interface, the pause button,
+    /// the scope and the music go, the player's view camera goes now and the rig after <paramref name="hideRigAfter"/> seconds.
+    /// </summary>
+    void KillCameraStarted(float hideRigAfter);
+
+    /// <summary>Called every frame the bullet-following camera runs: the raised scope's mask stays off.</summary>
+    void KeepScopeAway();
+
+    /// <summary>The last bullet struck: the rig and its scope are put away for the close-up.</summary>
+    void KillCameraCloseUp();
+
+    /// <summary>The close-up is over; the music comes back for the mission's end.</summary>
+    void KillCameraEnded();
+
+    /// <summary>The last bullet flew past its mark: play runs again with the player's view and interface.</summary>
+    void KillCameraMissed();
 }

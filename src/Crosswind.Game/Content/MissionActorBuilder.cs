@@ -138,6 +138,13 @@ public sealed class MissionActorBuilder : IMissionActorBuilder
             }
         }
 
+        if (prop.waypoints.Count > 0)
+        {
+            var hover = root.AddComponent<Waypoint>();
+            hover.waypoints.AddRange(prop.waypoints.Select(MissionBuildContext.ToVector));
+            hover.speed = prop.waypointSpeed;
+        }
+
         return root;
     }
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Crosswind.Engine;
+using Crosswind.Game.Art.Sounds;
 using Crosswind.Game.Missions.Scene;
 using Crosswind.Game.Session;
 
@@ -106,6 +107,18 @@ public static class MissionBuilder
             {
                 actor.SetActive(false);
             }
+        }
+
+        if (content.crowd is { } crowd)
+        {
+            var noise = Child(root, "Crowd");
+            var source = noise.AddComponent<AudioSource>();
+            source.clip = SoundBank.Current.Scream;
+            source.playOnAwake = false;
+            source.volume = crowd.volume;
+            var shouting = noise.AddComponent<PeopleShouting>();
+            shouting.audioSource = source;
+            shouting.performActionOn = Enum.Parse<Combat.PerformActionOn>(crowd.on);
         }
 
         MissionAtmosphere.Apply(s.atmosphere);

@@ -24,4 +24,7 @@ public sealed record MissionContent
     public List<TriggerRecord> triggers { get; init; } = new();
 
     public List<ScriptRecord> scripts { get; init; } = new();
+
+    /// <summary>A crowd that screams after the first shot ("WhenBulletFires") or the first enemy death ("AfterEnemyDies").</summary>
+    public CrowdRecord? crowd { get; init; }
 }

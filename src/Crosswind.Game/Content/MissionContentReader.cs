@@ -201,6 +201,16 @@ public static class MissionContentReader
                 problems.Add($"Prop '{p.id}' watches the road ahead but is not a vehicle on a route (carDetector).");
             }
 
+            for (var i = 0; i < p.waypoints.Count; i++)
+            {
+                CheckPoint(p.waypoints[i], $"Waypoint {i + 1} of prop '{p.id}'", problems);
+            }
+
+            if (p.waypoints.Count > 0 && (p.route is not null || !(p.waypointSpeed > 0f)))
+            {
+                problems.Add($"Prop '{p.id}' hovers between waypoints but also has a route or no positive waypointSpeed (waypoints).");
+            }
+
             if (!(p.tyreSpeed >= 0f) || !float.IsFinite(p.tyreSpeed))
             {
                 problems.Add($"Prop '{p.id}' has a tyre speed that is negative or not a number (tyreSpeed).");
@@ -239,6 +249,11 @@ public static class MissionContentReader
                     problems.Add($"Trigger '{t.id}' watches '{watched}', which is not {(t.kind == "script" ? "an actor or prop" : "an actor")} of this mission.");
                 }
             }
+        }
+
+        if (c.crowd is { } crowd && crowd.on is not ("WhenBulletFires" or "AfterEnemyDies"))
+        {
+            problems.Add($"Its crowd screams on \"{crowd.on}\", which is not defined (crowd.on: use WhenBulletFires or AfterEnemyDies).");
         }
 
         foreach (var script in c.scripts)

@@ -29,4 +29,9 @@ public sealed record PropRecord
 
     /// <summary>Wheel turn in degrees per frame while driving (cars, vans, buses); 0 leaves them still.</summary>
     public float tyreSpeed { get; init; } = 12f;
+
+    /// <summary>Points it hovers between, in the plane across the park (its z is held at 0): a news helicopter.</summary>
+    public List<float[]> waypoints { get; init; } = new();
+
+    public float waypointSpeed { get; init; } = 3f;
 }

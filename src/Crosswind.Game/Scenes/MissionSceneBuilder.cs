@@ -56,6 +56,7 @@ public static partial class MissionSceneBuilder
         gsm.bgMusicAudioSource.volume = 0.5f;
 
         new GameObject("EnemyManager").AddComponent<EnemyManager>();
+        KillCameraRig.AddController(new GameObject("FinalCameraEffect"));
 
         // Until the player rig spawns (or a cut-scene camera takes over) the map is seen from the firing position.
         var briefing = new GameObject("BriefingCamera");

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Crosswind.Engine;
+using Crosswind.Game.Combat;
 using Crosswind.Game.Startup;
 
 namespace Crosswind.Game.Session;
@@ -18,7 +19,8 @@ public sealed partial class GameStateManager
             TimeDown();
         }
 
-        if (Input.GetKeyDown(KeyCode.Escape) && !Mission.OutcomeReached && missionProblem is null && !IsPaused)
+        // Escape during the kill camera cuts the cinematic short instead.
+        if (Input.GetKeyDown(KeyCode.Escape) && !Mission.OutcomeReached && missionProblem is null && !IsPaused && !KillCameraSkip.cinematicRunning)
         {
             PauseGame();
         }

@@ -313,4 +313,67 @@ public sealed class Mission : ICombatSession
     }
 
     void ICombatSession.SetMusicVolume(float volume) => Controller?.BackgroundMusicVolume(volume);
+
+    void ICombatSession.KillCameraStarted(float hideRigAfter)
+    {
+        IsGameRunning = false;
+        var gsm = Controller;
+        if (gsm == null)
+        {
+            return;
+        }
+
+        gsm.HideGameplay();
+        gsm.pauseButton?.SetActive(false);
+        gsm.BackgroundMusicVolume(0f);
+        gsm.HidePlayerCameras();
+        gsm.HidePlayerObjects(hideRigAfter);
+        HideScope();
+    }
+
+    void ICombatSession.KeepScopeAway() => HideScope();
+
+    void ICombatSession.KillCameraCloseUp()
+    {
+        Controller?.HidePlayerObjects();
+        HideScope();
+    }
+
+    void ICombatSession.KillCameraEnded()
+    {
+        var gsm = Controller;
+        if (gsm == null)
+        {
+            return;
+        }
+
+        gsm.BackgroundMusicVolume(1f);
+        gsm.HideGameplay();
+    }
+
+    void ICombatSession.KillCameraMissed()
+    {
+        var gsm = Controller;
+        if (gsm == null || OutcomeReported)
+        {
+            return;
+        }
+
+        gsm.CancelInvoke(nameof(GameStateManager.HidePlayerObjects));
+        gsm.ShowPlayerObjects();
+        gsm.ShowPlayerCameras();
+        gsm.BackgroundMusicVolume(1f);
+        gsm.gameplayScreen?.SetActive(true);
+        gsm.pauseButton?.SetActive(true);
+        IsGameRunning = true;
+    }
+
+    private static void HideScope()
+    {
+        if (PlayerUIManager.instance is { } ui)
+        {
+            ui.scope?.SetActive(false);
+            ui.noise?.SetActive(false);
+        }
+    }
 }

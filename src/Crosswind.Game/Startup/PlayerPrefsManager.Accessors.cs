@@ -6,6 +6,14 @@ namespace Crosswind.Game.Startup;
 /// <summary>Getters and setters, one pair per key.</summary>
 public static partial class PlayerPrefsManager
 {
+    public static int GetKillCameraOff() => PlayerPrefs.GetInt(KillCameraOffPref);
+
+    public static void SetKillCameraOff(int value) => PlayerPrefs.SetInt(KillCameraOffPref, value);
+
+    public static int GetReduceMotion() => PlayerPrefs.GetInt(ReduceMotionPref);
+
+    public static void SetReduceMotion(int value) => PlayerPrefs.SetInt(ReduceMotionPref, value);
+
     public static int GetFirstRun() => PlayerPrefs.GetInt(FirstRunPref);
 
     public static void SetFirstRun(int value) => PlayerPrefs.SetInt(FirstRunPref, value);

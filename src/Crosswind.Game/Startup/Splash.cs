@@ -7,8 +7,9 @@ namespace Crosswind.Game.Startup;
 
 /// <summary>
 /// The start-up controller: puts the process into a known state, writes the first-run defaults into a
-/// fresh profile, brings up the ad service, shows the loading screen for <see cref="startDelay"/>
-/// seconds and then loads the next scene of the build order with a progress display.
+/// fresh profile, brings up the ad service and shows the loading screen for at least
+/// <see cref="startDelay"/> seconds while the next scene of the build order loads behind it (time-sliced,
+/// so the screen keeps animating); the radial fills with the slower of the load and the delay.
 /// <para>When the profile had to be set aside, the information dialogue says why first and loading
 /// continues when the player closes it.</para>
 /// </summary>
@@ -31,6 +32,8 @@ public partial class Splash : Behaviour
     public Text? loadingText;
 
     private bool _loadingStarted;
+
+    private float _shownAt;
 
     /// <summary>Writes the defaults of a fresh profile, in this order (the last step adds the starting cash).</summary>
     public static void WriteFirstRunDefaults(int startingScore)
@@ -106,8 +109,14 @@ public partial class Splash : Behaviour
     {
         ShowProgress(0f, string.Empty);
         loadingScreen?.SetActive(true);
-        yield return new WaitForSeconds(startDelay);
+        // Real seconds, slow frames counted in full: the first frames (shaders compiling) and the
+        // menu's heavier build steps would otherwise stretch the wait the player sees.
+        _shownAt = Time.realtimeSinceStartup;
+
+        // The menu builds while the loading screen shows, instead of after it: the player waits for
+        // the longer of the two, not for both.
         StartCoroutine(LoadTheLevel(SceneManager.GetActiveScene().buildIndex + 1));
+        yield break;
     }
 
     public IEnumerator LoadTheLevel(int a)
@@ -116,9 +125,21 @@ public partial class Splash : Behaviour
         ao.allowSceneActivation = false;
         while (!ao.isDone)
         {
-            var progress = ao.progress;
-            ShowProgress(progress, ProgressText(progress));
-            if (progress == 0.9f)
+            // Built is 0.9; the delay counts up to the same 0.9, so the radial never runs ahead of either.
+            var waited = startDelay > 0 ? Math.Clamp((Time.realtimeSinceStartup - _shownAt) / startDelay, 0f, 1f) : 1f;
+            var progress = Math.Min(ao.progress, 0.9f * waited);
+
+            // Below one per cent the screen stays as it opened: an empty radial and no figure.
+            if (progress < 0.01f)
+            {
+                ShowProgress(0f, string.Empty);
+            }
+            else
+            {
+                ShowProgress(progress, ProgressText(progress));
+            }
+
+            if (ao.progress == 0.9f && waited >= 1f)
             {
                 ShowProgress(1f, "100 %");
                 ao.allowSceneActivation = true;

@@ -69,6 +69,13 @@ public class CommandLineParserTests
     [InlineData("0 to 5", "--quality", "-1")]
     [InlineData("not both", "--scene", "Menus", "--mission", "1:1")]
     [InlineData("win, civilian or idle", "--autoplay", "fly")]
+    [InlineData("number of seconds", "--monkey", "0")]
+    [InlineData("number of seconds", "--monkey", "-5")]
+    [InlineData("number of seconds", "--monkey", "ten")]
+    [InlineData("number of seconds", "--monkey", "NaN")]
+    [InlineData("number of seconds", "--monkey", "1e9")]
+    [InlineData("without --script", "--monkey", "60", "--script", "a.txt")]
+    [InlineData("without --script", "--monkey", "60", "--autoplay", "win")]
     [InlineData("plays the missions itself", "--verify", "all", "--mission", "1:1")]
     [InlineData("plays the missions itself", "--verify", "1", "--autoplay", "win")]
     [InlineData("needs a value", "--verify")]
@@ -93,5 +100,18 @@ public class CommandLineParserTests
 
         Assert.Null(error);
         Assert.Equal((map, 12), o!.Mission);
+    }
+
+    [Theory]
+    [InlineData("60", 60f)]
+    [InlineData("0.5", 0.5f)]
+    [InlineData("1800", 1800f)]
+    public void The_monkey_takes_its_seconds_and_goes_with_a_start_mission(string seconds, float expected)
+    {
+        var (o, error) = CommandLineParser.Parse(["--monkey", seconds, "--seed", "4", "--mission", "1:2"]);
+
+        Assert.Null(error);
+        Assert.Equal(expected, o!.MonkeySeconds);
+        Assert.Equal(4, o.Seed);
     }
 }

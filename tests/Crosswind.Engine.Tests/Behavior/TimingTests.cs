@@ -138,6 +138,24 @@ public class TimingTests
         Assert.InRange(counter.Steps, 4, 5);
     }
 
+    [Fact]
+    public void Real_time_counts_long_frames_and_frozen_time_in_full_where_game_time_clamps_or_stops()
+    {
+        using var t = new TestWorld();
+        var clock = t.World.Clock;
+        var (real, game, unscaled) = (clock.realtimeSinceStartup, clock.time, clock.unscaledTime);
+
+        t.Step(1, 0.7f);
+        Time.timeScale = 0f;
+        t.Step(2, 0.05f);
+        t.Step(1, -1f);
+
+        Assert.Equal(0.8f, clock.realtimeSinceStartup - real, 4);
+        Assert.Equal(0.2f, clock.unscaledTime - unscaled, 4);
+        Assert.Equal(0.1f, clock.time - game, 4);
+        Assert.Equal(clock.realtimeSinceStartup, Time.realtimeSinceStartup);
+    }
+
     [Theory]
     [InlineData(0.016f, 0.016f, 0.016f)]
     [InlineData(0.5f, 0.1f, 0.5f)]

@@ -36,15 +36,16 @@ public sealed class CombatMissionTests
             var target = s.Actor(id);
             ShootAt(s, gun, look, CombatFixtures.ZoneCentre(target, RigBone.Spine));
             templates.Add(gun.lastBulletTemplate);
-            s.Run(1f);
-            Assert.True(target.GetComponent<DamageManager>()!.isDead, $"{id} should be down");
+            // The last one falls at the end of the kill camera's slow motion.
+            Assert.True(s.RunUntil(() => target.GetComponent<DamageManager>()!.isDead, 12f), $"{id} should be down");
         }
 
         // Only the last enemy of the mission gets the action-camera bullet.
         Assert.Equal(new[] { CombatPrefabs.Bullet, CombatPrefabs.ActionBullet }, templates);
         Assert.Empty(s.Roster.currentEnemies);
-        s.Run(5f);
-        Assert.True(s.Gsm.levelCompletedScreen!.activeSelf);
+        // Completion comes 4 game seconds after the kill; one of them is the close-up at 0.4 speed.
+        Assert.True(s.RunUntil(() => s.Gsm.levelCompletedScreen!.activeSelf, 8f));
+        Assert.Equal(1f, Time.timeScale);
         Assert.Single(s.World.FindObjectsOfType<CharacterRagdoll>(false));
     }
 }

@@ -36,6 +36,8 @@ public class PlayerPrefsManagerTests
         { "SwipeTut", nameof(PlayerPrefsManager.GetTutorials), nameof(PlayerPrefsManager.SetTutorials), 3 },
         { "Next", nameof(PlayerPrefsManager.GetNext), nameof(PlayerPrefsManager.SetNext), 3 },
         { "Offer", nameof(PlayerPrefsManager.GetOffer), nameof(PlayerPrefsManager.SetOffer), 1 },
+        { "KillCameraOff", nameof(PlayerPrefsManager.GetKillCameraOff), nameof(PlayerPrefsManager.SetKillCameraOff), 1 },
+        { "ReduceMotion", nameof(PlayerPrefsManager.GetReduceMotion), nameof(PlayerPrefsManager.SetReduceMotion), 1 },
     };
 
     [Theory]

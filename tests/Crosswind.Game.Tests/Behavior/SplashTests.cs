@@ -96,10 +96,12 @@ public class SplashTests
     public void ProgressShowsItsTruncatedPercentage(float progress, string text) =>
         Assert.Equal(text, Splash.ProgressText(progress));
 
-    /// <summary>A menu scene that reports half its work (0.45 of the load) for a while before it finishes.</summary>
-    private static IEnumerable<float> SlowMenus()
+    /// <summary>A menu scene that reports half its work (0.45 of the load) for a while (past half the start delay) before it finishes.</summary>
+    private static IEnumerable<float> SlowMenus() => MenusOf(200);
+
+    private static IEnumerable<float> MenusOf(int chunks)
     {
-        for (var i = 0; i < 20; i++)
+        for (var i = 0; i < chunks; i++)
         {
             yield return 0.5f;
         }
@@ -138,29 +140,48 @@ public class SplashTests
         Assert.DoesNotContain(seen, s => s.Text == "90 %");
     }
 
+    [Fact]
+    public void TheMenuBuildsWhileTheLoadingScreenShowsSoThePlayerWaitsForTheLongerOfTheTwo()
+    {
+        using var game = new GameTestWorld();
+
+        // 150 chunks at 60 frames a second: 2.5 s of building, shorter than the 3 s delay.
+        game.World.Scenes.Register("Menus", 1, () => MenusOf(150));
+        game.Step();
+        var start = game.World.Clock.realtimeSinceStartup;
+
+        Assert.True(game.RunUntil(() => game.ActiveScene == "Menus", 10f));
+        var took = game.World.Clock.realtimeSinceStartup - start;
+        Assert.InRange(took, 3f, 3.3f);
+        Assert.NotNull(game.World.FindByName("SlowMenusRoot"));
+    }
+
     [Theory]
     [InlineData(1f / 60f)]
     [InlineData(0.1f)]
     [InlineData(0.25f)]
+    [InlineData(0.7f)]
     public void TheLoadingScreenStaysAtLeastTheStartDelay(float frame)
     {
         using var game = new GameTestWorld();
         game.Step(1, frame);
         var screen = game.Find<Splash>()!.loadingScreen!;
         var shownAt = -1f;
+        var clock = game.World.Clock;
         while (game.ActiveScene == "Splash")
         {
             if (screen.activeSelf && shownAt < 0f)
             {
-                shownAt = game.World.Clock.time;
+                shownAt = clock.realtimeSinceStartup;
             }
 
             game.Step(1, frame);
-            Assert.True(game.World.Clock.time < 10f, "start-up never reached the menus");
+            Assert.True(clock.realtimeSinceStartup < 10f, "start-up never reached the menus");
         }
 
+        // Real seconds: frames longer than the clock's clamp (0.25 s here) still count in full.
         Assert.True(shownAt >= 0f);
-        Assert.True(game.World.Clock.time - shownAt >= 3f, $"menus after {game.World.Clock.time - shownAt} s of loading screen");
+        Assert.True(clock.realtimeSinceStartup - shownAt >= 3f, $"menus after {clock.realtimeSinceStartup - shownAt} s of loading screen");
     }
 
     [Fact]

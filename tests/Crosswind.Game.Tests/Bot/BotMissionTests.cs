@@ -14,8 +14,8 @@ public sealed class BotMissionTests
     private static bool Over(SessionWorld s) =>
         s.Gsm.levelCompletedScreen!.activeInHierarchy || s.Gsm.levelFailScreen!.activeInHierarchy;
 
-    /// <summary>The rifle in the player's hands.</summary>
-    private static Gun Rifle(SessionWorld s) => (Gun)s.World.FindObjectOfType<FPSInputController>(false)!.holder!.Current!;
+    /// <summary>The rifle in the player's hands (the rig is put away once the kill camera has run).</summary>
+    private static Gun Rifle(SessionWorld s) => (Gun)s.World.FindObjectOfType<FPSInputController>(true)!.holder!.Current!;
 
     private static DamageManager[] People(SessionWorld s) => [.. s.World.FindObjectsOfType<DamageManager>(true)];
 

@@ -63,8 +63,9 @@ public static partial class CityMap
         Row(c, "Back row", -27f, 53f, 27f, 67f, along: true, 3, 30f);
 
         // Beside the park: the blocks north of the main street, their fronts well clear of the line of fire.
-        Row(c, "North west", -54f, -31f, -33f, 67f, along: false, 10, 38f);
-        Row(c, "North east", 33f, -31f, 54f, 67f, along: false, 20, 38f);
+        // The building site of the crane and the car park take the ends of these blocks by the main street.
+        Row(c, "North west", -54f, -5f, -33f, 67f, along: false, 10, 38f);
+        Row(c, "North east", 33f, 0f, 54f, 67f, along: false, 20, 38f);
         Row(c, "Outskirts north west", -147f, -31f, -70f, 67f, along: false, 30, 48f);
         Row(c, "Outskirts north east", 70f, -31f, 147f, 67f, along: false, 40, 48f);
 
@@ -75,7 +76,9 @@ public static partial class CityMap
         Row(c, "Outskirts east", 70f, -88f, 147f, -49f, along: true, 80, 44f);
 
         // Behind the back street the blocks rise, so the view down the square ends in a wall of windows.
-        Row(c, "South west", -54f, -157f, -8f, -104f, along: true, 90, 46f);
+        // The church stands between the two halves of the south-west block.
+        Row(c, "South west", -54f, -157f, -39f, -104f, along: true, 90, 46f);
+        Row(c, "South west beyond the church", -23f, -157f, -8f, -104f, along: true, 95, 46f);
         Row(c, "South east", 8f, -157f, 54f, -104f, along: true, 100, 46f);
         Row(c, "Outskirts south west", -147f, -157f, -70f, -104f, along: true, 110, 52f);
         Row(c, "Outskirts south east", 70f, -157f, 147f, -104f, along: true, 120, 52f);

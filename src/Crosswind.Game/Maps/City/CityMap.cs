@@ -30,6 +30,7 @@ public static partial class CityMap
 
         FiringPosition(city);
         Blocks(city);
+        Districts(city);
         yield return 0.55f;
 
         Skyline(city);
@@ -38,6 +39,7 @@ public static partial class CityMap
         yield return 0.8f;
 
         city.Geometry.Emit(root, new Vector3(0f, RooftopHeight, 33.6f));
+        Patches(city);
         Traffic(city);
         yield return 1f;
     }

@@ -58,7 +58,7 @@ public sealed class SessionBadInputTests
 
     [Theory]
     [InlineData(1, 40)]
-    [InlineData(1, 6)]
+    [InlineData(1, 29)]
     public void A_mission_index_beyond_the_content_shows_what_is_missing(int map, int mission)
     {
         using var s = new SessionWorld(map, mission);
