@@ -1,5 +1,6 @@
 using System.Collections;
 using Crosswind.Engine;
+using Crosswind.Game.Kit;
 
 namespace Crosswind.Game.Combat;
 
@@ -196,5 +197,6 @@ public sealed class ActionAfterBullet : Behaviour
     }
 
     /// <summary>Tells the mission it is lost <paramref name="delay"/> seconds from now.</summary>
-    private static void ReportDeathFailure(float delay) => CombatSession.Current?.Fail(delay);
+    private void ReportDeathFailure(float delay) =>
+        CombatSession.Current?.Fail(delay, _damage != null && _damage.npcType != NPCType.Enemy ? "They killed the hostage!" : "Your shot gave you away!");
 }

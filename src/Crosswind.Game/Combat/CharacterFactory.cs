@@ -18,7 +18,7 @@ namespace Crosswind.Game.Combat;
 public static partial class CharacterFactory
 {
     /// <summary>The model names mission data may use.</summary>
-    public static IEnumerable<string> KnownModels => CharacterLooks.All.Select(l => l.Name);
+    public static IEnumerable<string> KnownModels => CharacterLooks.All.Concat(CharacterLooks.Zombies).Select(l => l.Name);
 
     public static bool IsKnownModel(string model) => CharacterLooks.Find(model) is not null;
 

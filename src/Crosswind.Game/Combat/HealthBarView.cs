@@ -18,11 +18,46 @@ public sealed class HealthBarView : Behaviour
     public Transform? fill;
     public MeshRenderer? fillRenderer;
 
+    /// <summary>Turn to the camera here (off when another component keeps the bar facing it).</summary>
+    public bool faceCamera = true;
+
+    /// <summary>Show the hit points left (hp over max) rather than the value the damage manager shows.</summary>
+    public bool followHitPoints;
+
     private float _shown = -1f;
     private Camera? _camera;
     private float _lookAgain;
 
     protected override void LateUpdate()
+    {
+        if (faceCamera)
+        {
+            FaceCamera();
+        }
+
+        if ((damage == null && slider == null) || fill is null)
+        {
+            return;
+        }
+
+        var value = slider != null ? slider.normalizedValue
+            : followHitPoints ? Math.Clamp(damage!.hp / Math.Max(1f, damage.maxHealth), 0f, 1f)
+            : damage!.healthBarValue;
+        if (MathF.Abs(value - _shown) < 1e-4f)
+        {
+            return;
+        }
+
+        _shown = value;
+        fill.localScale = new Vector3(Math.Max(0.001f, Width * value), 0.07f, 1f);
+        fill.localPosition = new Vector3(-Width / 2f + Width * value / 2f, 0f, 0.005f);
+        if (fillRenderer?.material is { } m)
+        {
+            m.color = Color.Lerp(Color.Rgb(220, 40, 30), Color.Rgb(60, 210, 70), value);
+        }
+    }
+
+    private void FaceCamera()
     {
         // Looking the camera up walks the scene, so it is done once a second at most, not every frame.
         if (_camera is null || !_camera.isActiveAndEnabled)
@@ -45,25 +80,6 @@ public sealed class HealthBarView : Behaviour
                 // The quads face +Z, so the bar's back (−Z) points away from the camera.
                 transform.rotation = EulerMath.LookRotation(-toCamera, Vector3.UnitY);
             }
-        }
-
-        if ((damage == null && slider == null) || fill is null)
-        {
-            return;
-        }
-
-        var value = slider != null ? slider.normalizedValue : damage!.healthBarValue;
-        if (MathF.Abs(value - _shown) < 1e-4f)
-        {
-            return;
-        }
-
-        _shown = value;
-        fill.localScale = new Vector3(Math.Max(0.001f, Width * value), 0.07f, 1f);
-        fill.localPosition = new Vector3(-Width / 2f + Width * value / 2f, 0f, 0.005f);
-        if (fillRenderer?.material is { } m)
-        {
-            m.color = Color.Lerp(Color.Rgb(220, 40, 30), Color.Rgb(60, 210, 70), value);
         }
     }
 

@@ -125,6 +125,7 @@ public static class PlayerRig
         body.AddComponent<AudioSource>().playOnAwake = false;
         var health = body.AddComponent<PlayerHealth>();
         health.hurtSound = SoundBank.Current.BodyHit;
+        root.AddComponent<HitMarker>();
         var hud = root.AddComponent<PlayerHealthHud>();
         hud.health = health;
         hud.view = view;

@@ -122,6 +122,8 @@ public static class MissionBuilder
         }
 
         MissionAtmosphere.Apply(s.atmosphere);
+
+        EndlessModeBuilder.Build(content, context);
         return root;
     }
 

@@ -27,4 +27,10 @@ public sealed record MissionContent
 
     /// <summary>A crowd that screams after the first shot ("WhenBulletFires") or the first enemy death ("AfterEnemyDies").</summary>
     public CrowdRecord? crowd { get; init; }
+
+    /// <summary>The zombie night's waves, for the zombie map; null elsewhere.</summary>
+    public ZombieNightRecord? zombieMode { get; init; }
+
+    /// <summary>The survival spawner, for the survival level; null elsewhere.</summary>
+    public SurvivalRecord? survival { get; init; }
 }

@@ -283,6 +283,7 @@ public static class MissionContentReader
             }
         }
 
+        EndlessModeRules.Check(c, routes, problems);
         return problems;
     }
 
@@ -392,7 +393,7 @@ public static class MissionContentReader
         }
     }
 
-    private static void CheckPoint(float[]? p, string what, List<string> problems)
+    internal static void CheckPoint(float[]? p, string what, List<string> problems)
     {
         if (p is null || p.Length != 3 || !float.IsFinite(p[0]) || !float.IsFinite(p[1]) || !float.IsFinite(p[2]))
         {

@@ -179,19 +179,21 @@ public sealed partial class AutoplayBot
 
         DamageManager? best = null;
         var bestScore = float.MaxValue;
+        var civilians = CivilianArea.instance;
         foreach (var kind in mode == AutoplayMode.ShootCivilian ? s_innocents : s_enemies)
         {
             foreach (var d in _people)
             {
-                if (d == null || d.isDead || d.npcType != kind || !d.gameObject.activeInHierarchy)
+                if (d == null || d.isDead || d.npcType != kind || !d.gameObject.activeInHierarchy || !InSight(from, d))
                 {
                     continue;
                 }
 
                 // Whoever shoots at the player comes first; then stay on the current target until it
-                // falls; otherwise the closest first.
+                // falls; otherwise the closest first (in the zombie night, the one closest to the civilians).
                 var threat = mode != AutoplayMode.ShootCivilian && _shooters.Contains(d) ? 5000f : 0f;
-                var score = Vector3.Distance(from, d.transform.position) - (d == target ? 1000f : 0f) - threat;
+                var near = civilians != null ? civilians.transform.position : from;
+                var score = Vector3.Distance(near, d.transform.position) - (d == target ? 1000f : 0f) - threat;
                 if (score < bestScore)
                 {
                     best = d;
@@ -201,11 +203,48 @@ public sealed partial class AutoplayBot
 
             if (best is not null)
             {
-                return best;
+                return WaitsForTheNextRelease(kind) ? null : best;
             }
         }
 
         return null;
+    }
+
+    /// <summary>
+    /// In survival the last enemy standing ends the game, so while more are still to come the bot lets
+    /// the only one in the street walk until the next appears.
+    /// </summary>
+    private bool WaitsForTheNextRelease(NPCType kind)
+    {
+        if (kind != NPCType.Enemy || SurvivalMode.instance is not { } survival || survival.countEnemies >= survival.totalEnemy)
+        {
+            return false;
+        }
+
+        var living = 0;
+        foreach (var d in _people)
+        {
+            if (d != null && !d.isDead && d.npcType == NPCType.Enemy && d.gameObject.activeInHierarchy)
+            {
+                living++;
+            }
+        }
+
+        return living < 2;
+    }
+
+    /// <summary>Whether a ray from the eye to the character's chest reaches the character before anything else.</summary>
+    private static bool InSight(Vector3 from, DamageManager d)
+    {
+        var to = d.transform.position + new Vector3(0f, 1.3f * d.transform.lossyScale.Y, 0f);
+        var ray = to - from;
+        var length = ray.Length();
+        if (length < 0.01f || !Physics.Raycast(from, ray / length, out var hit, length + 1f))
+        {
+            return true;
+        }
+
+        return hit.collider?.GetComponentInParent<DamageManager>() == d;
     }
 
     /// <summary>The head zone (or the chest's), whose middle is where the bot puts the crosshair.</summary>

@@ -1,6 +1,7 @@
 using Crosswind.Engine;
 using Crosswind.Game.Kit;
 using Crosswind.Game.Maps.City;
+using Crosswind.Game.Maps.Night;
 using Crosswind.Game.Maps.StandIns;
 
 namespace Crosswind.Game.Scenes;
@@ -25,7 +26,7 @@ public static class BuildOrder
         world.Scenes.Register(StoryOneScene, 2, () => MissionSceneBuilder.Build(CityMap.Build));
         world.Scenes.Register(StoryTwoScene, 3, () => MissionSceneBuilder.Build(() => MissionMaps.Build(StoryTwoScene, MissionMode.StoryTwo)));
         world.Scenes.Register(StoryThreeScene, 4, () => MissionSceneBuilder.Build(() => MissionMaps.Build(StoryThreeScene, MissionMode.StoryThree)));
-        world.Scenes.Register(ZombieScene, 5, () => MissionSceneBuilder.Build(() => MissionMaps.Build(ZombieScene, MissionMode.Zombie)));
+        world.Scenes.Register(ZombieScene, 5, () => MissionSceneBuilder.Build(NightMap.Build));
     }
 
     /// <summary>The scene a map number plays in (survival shares the story-one map); null for an unknown map.</summary>

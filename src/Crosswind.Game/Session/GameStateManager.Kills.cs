@@ -21,9 +21,15 @@ public sealed partial class GameStateManager
 
     public void HideKillingInfo() => killingInfoText?.gameObject.SetActive(false);
 
-    /// <summary>A message replaces the one showing; it stays until the scene hides it.</summary>
+    /// <summary>What the failure screen says happened; the first reason given stands.</summary>
+    public string? failReason { get; private set; }
+
+    public void SetFailReason(string reason) => failReason ??= reason;
+
+    /// <summary>A message replaces the one showing; it stays until the scene hides it. It is the failure's reason too.</summary>
     private void ShowKillingInfo(string message)
     {
+        SetFailReason(message);
         CancelInvoke(nameof(HideKillingInfo));
         if (killingInfoText != null)
         {
@@ -37,7 +43,7 @@ public sealed partial class GameStateManager
     {
         PrisonerCounter++;
         var survival = FindObjectOfType<ISurvivalController>();
-        SetText(PrisonerKilledInfo, "killled: " + PrisonerCounter.ToString(CultureInfo.InvariantCulture) + " / " + (survival?.totalEnemy ?? 0).ToString(CultureInfo.InvariantCulture));
+        RefreshKillInfo(survival);
         if (Mission.Mode == MissionMode.Zombie)
         {
             PlayerPrefsManager.SetZombieKilled(PlayerPrefsManager.GetZombieKilled() + 1);
@@ -47,6 +53,10 @@ public sealed partial class GameStateManager
         survival?.EnemyDefeated();
         PlayerPrefsManager.SetCash(50);
     }
+
+    /// <summary>The kill counter: kills so far over the controller's total (the zombie night's total grows as zombies come).</summary>
+    public void RefreshKillInfo(ISurvivalController? survival) =>
+        SetText(PrisonerKilledInfo, "killled: " + PrisonerCounter.ToString(CultureInfo.InvariantCulture) + " / " + (survival?.totalEnemy ?? 0).ToString(CultureInfo.InvariantCulture));
 
     /// <summary>The end-of-mode total of the survival and zombie modes.</summary>
     public void ShowTotalKilled()

@@ -27,9 +27,7 @@ public sealed partial class GameStateManager
                 FillObjective(StoryTables.One, PlayerPrefsManager.GetCurrentLevelOfStoryOne(), withFailText: false);
                 break;
             case MissionMode.Zombie:
-                SetText(objectiveTextTyperwithOutCutScene, "save the civilians");
-                SetText(hintText, "Hunt Zombies");
-                SetText(levelFailText, "Try Again");
+                FillZombieObjective();
                 break;
             case MissionMode.StoryThree:
                 FillObjective(StoryTables.Three, PlayerPrefsManager.GetCurrentLevelOfStoryThree(), withFailText: true);
@@ -67,8 +65,11 @@ public sealed partial class GameStateManager
                 FillObjective(StoryTables.One, PlayerPrefsManager.GetCurrentLevelOfStoryOne(), withFailText: false);
                 break;
             case MissionMode.StoryThree:
-            case MissionMode.Zombie:
                 FillObjective(StoryTables.Three, PlayerPrefsManager.GetCurrentLevelOfStoryThree(), withFailText: false);
+                break;
+            case MissionMode.Zombie:
+                // The zombie night has no row in the beach's tables; its briefing is its own.
+                FillZombieObjective();
                 break;
         }
 
@@ -107,6 +108,13 @@ public sealed partial class GameStateManager
         }
 
         Show(gameObjectiveScreen);
+    }
+
+    private void FillZombieObjective()
+    {
+        SetText(objectiveTextTyperwithOutCutScene, "save the civilians");
+        SetText(hintText, "Hunt Zombies");
+        SetText(levelFailText, "Try Again");
     }
 
     private void FillObjective(int story, int index, bool withFailText)
@@ -188,7 +196,7 @@ public sealed partial class GameStateManager
             survival.StartEnemySpawning();
             Show(PrisonerInfoBG);
             Show(RewardsPopup);
-            SetText(PrisonerKilledInfo, "killled: " + PrisonerCounter + " / " + survival.totalEnemy);
+            RefreshKillInfo(survival);
         }
 
         var rig = gameData?.player;

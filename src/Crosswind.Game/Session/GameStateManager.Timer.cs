@@ -115,7 +115,8 @@ public sealed partial class GameStateManager
         if (timesUpText != null)
         {
             timesUpText.gameObject.SetActive(true);
-            timesUpText.text = "you missed your shot!";
+            // Say what happened: a shot that missed, or no shot at all.
+            timesUpText.text = Mission.ShotsFired > 0 ? "Time is up: you missed your shot!" : "Time is up: you never took your shot!";
         }
 
         SetText(timeText, "00:00");

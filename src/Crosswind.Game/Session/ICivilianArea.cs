@@ -3,5 +3,5 @@ namespace Crosswind.Game.Session;
 /// <summary>The civilians the zombie mode protects; a revive refills their health.</summary>
 public interface ICivilianArea
 {
-    void FillHealth(int health);
+    void FillHealth(float health);
 }

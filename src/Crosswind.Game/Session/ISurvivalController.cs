@@ -13,4 +13,10 @@ public interface ISurvivalController
     void StartEnemySpawning();
 
     void EnemyDefeated();
+
+    /// <summary>
+    /// True for a mode that runs until the player loses (the zombie night): the last enemy falling
+    /// does not complete the mission, since the next wave is on its way.
+    /// </summary>
+    bool endless { get; }
 }

@@ -192,11 +192,12 @@ public sealed class Mission : ICombatSession
             Roster.Enemies.RemoveAt(index);
             if (IsEndless)
             {
-                EngineObject.Destroy(human, 5f);
+                RemoveLater(human);
             }
         }
 
-        if (Roster.Enemies.Count > 0)
+        // The zombie night is the exception: its waves keep coming until the civilians fall.
+        if (Roster.Enemies.Count > 0 || EngineObject.FindObjectOfType<ISurvivalController>() is { endless: true })
         {
             return;
         }
@@ -208,6 +209,19 @@ public sealed class Mission : ICombatSession
         if (gsm != null && IsEndless)
         {
             gsm.ShowTotalKilled();
+        }
+    }
+
+    /// <summary>The body goes 5 s after the death; a pooled one goes back to its pool instead of being destroyed.</summary>
+    private static void RemoveLater(GameObject human)
+    {
+        if (human.GetComponent<IRecyclable>() is { } recyclable)
+        {
+            recyclable.Recycle(5f);
+        }
+        else
+        {
+            EngineObject.Destroy(human, 5f);
         }
     }
 
@@ -293,7 +307,11 @@ public sealed class Mission : ICombatSession
 
     void ICombatSession.EnemyTaken(GameObject enemy) => RosterFace?.EnemyKilled(enemy);
 
-    void ICombatSession.Fail(float delay) => Controller?.LevelFailed(delay);
+    void ICombatSession.Fail(float delay, string reason)
+    {
+        Controller?.SetFailReason(reason);
+        Controller?.LevelFailed(delay);
+    }
 
     void ICombatSession.PlayerDied(float delay, bool announce)
     {

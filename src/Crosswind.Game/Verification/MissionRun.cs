@@ -26,6 +26,9 @@ public sealed record MissionRun
 
     public int HeadShots { get; init; }
 
+    /// <summary>Zombie waves beaten (the zombie night only).</summary>
+    public int WavesHeld { get; init; }
+
     /// <summary>Civilians, police and hostages the rifle hit.</summary>
     public int InnocentsHurt { get; init; }
 

@@ -91,6 +91,25 @@ public static class MissionTrial
                     run = innocent ? run with { HasInnocents = true } : run;
                     tallies.Add((person.gameObject.GetComponent<HitTally>() ?? person.gameObject.AddComponent<HitTally>(), innocent));
                 }
+
+                // Enemies the endless modes release later are tallied as they come (a reused zombie once).
+                void Tallied(GameObject enemy)
+                {
+                    if (enemy.GetComponent<HitTally>() is null)
+                    {
+                        tallies.Add((enemy.AddComponent<HitTally>(), false));
+                    }
+                }
+
+                if (SurvivalMode.instance is { } survival)
+                {
+                    survival.Released += Tallied;
+                }
+
+                if (ZombieRushManager.instance is { } waves)
+                {
+                    waves.Released += Tallied;
+                }
             }
 
             if (playStart >= 0f)
@@ -103,6 +122,16 @@ public static class MissionTrial
             if (won || Shown(gsm.levelFailScreen))
             {
                 return Tally(run with { Won = won, Ended = true }, playSeconds, gun, gsm, tallies);
+            }
+
+            // The zombie night never completes: holding enough waves with the civilians standing is its win.
+            if (ZombieRushManager.instance is { } rush && rush != null)
+            {
+                run = run with { WavesHeld = rush.wavesCleared };
+                if (rush.wavesCleared >= options.ZombieWavesToHold && !gsm.outcomeReported && (CivilianArea.instance?.currentHealth ?? 1f) > 0f)
+                {
+                    return Tally(run with { Won = true, Ended = true }, playSeconds, gun, gsm, tallies);
+                }
             }
         }
 

@@ -34,6 +34,10 @@ public sealed record MissionVerdict(MissionRun Win, MissionRun? Civilian, Missio
         }
 
         line.Append(c, $"  {Win.GameTime,6:0.0} s  shots {Win.Shots,2}  hits {Win.Hits,2}  head shots {Win.HeadShots,2}  innocents hurt {Win.InnocentsHurt}");
+        if (m.Map == 4)
+        {
+            line.Append(c, $"  waves held {Win.WavesHeld}");
+        }
         if (!Win.Ended)
         {
             line.Append(c, $"  (no outcome after {Win.GameTime:0} s)");

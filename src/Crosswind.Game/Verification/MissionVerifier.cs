@@ -4,6 +4,7 @@ using Crosswind.Game.Boot;
 using Crosswind.Game.Content;
 using Crosswind.Game.Missions;
 using Crosswind.Game.Scenes;
+using Crosswind.Game.Session;
 
 namespace Crosswind.Game.Verification;
 
@@ -14,7 +15,7 @@ namespace Crosswind.Game.Verification;
 /// </summary>
 public static class MissionVerifier
 {
-    /// <summary>The maps <c>all</c> covers: the three stories, and the zombie night once its content exists.</summary>
+    /// <summary>The maps <c>all</c> covers: the three stories, then the zombie night and survival once their content exists.</summary>
     private static readonly int[] s_storyMaps = [1, 2, 3];
 
     /// <summary>
@@ -35,6 +36,7 @@ public static class MissionVerifier
             }
 
             all.AddRange(OfMap(catalog, 4));
+            all.AddRange(OfMap(catalog, 100));
             if (all.Count == 0)
             {
                 error = "there are no missions to verify";
@@ -143,7 +145,7 @@ public static class MissionVerifier
             case 4 when catalog.HasZombieMode:
                 list.Add(new MissionStart(4, 1));
                 break;
-            case 100 when catalog.MissionsOfStory(1) > GameBootstrap.SurvivalMissionIndex:
+            case 100 when File.Exists(catalog.FileFor(MissionPaths.ForStory(1, GameBootstrap.SurvivalMissionIndex + 1))):
                 list.Add(new MissionStart(100, 1));
                 break;
         }

@@ -12,4 +12,10 @@ public sealed record TrialOptions
 
     /// <summary>Seconds allowed beyond a mission's clock (outcome delays, the kill camera, the briefing).</summary>
     public float TimedSlack { get; init; } = 40f;
+
+    /// <summary>
+    /// Waves the zombie night must be held for to count as won: it has no end of its own, so holding
+    /// this many waves within <see cref="UntimedAllowance"/> without the civilians falling is the win.
+    /// </summary>
+    public int ZombieWavesToHold { get; init; } = 5;
 }

@@ -1,4 +1,5 @@
 using Crosswind.Game.Boot;
+using Crosswind.Game.Session;
 using Crosswind.Game.Tests.Session;
 using Crosswind.Game.Verification;
 
@@ -38,6 +39,15 @@ public sealed class MissionVerifierTests
         using var content = ThreeMissions();
         Assert.Null(MissionVerifier.Select(selection, content.Root, out var error));
         Assert.Contains(reason, error, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void All_takes_in_the_zombie_night_and_survival_once_their_files_exist()
+    {
+        var missions = MissionVerifier.Select("all", null, out var error);
+        Assert.Null(error);
+        var names = missions!.Select(m => $"{m.Map}:{m.Mission}").ToArray();
+        Assert.Equal(["4:1", "100:1"], names[^2..]);
     }
 
     [Fact]
@@ -88,10 +98,11 @@ public sealed class MissionVerifierTests
         Assert.Contains("Level (2).json", verdict.Line(), StringComparison.Ordinal);
     }
 
-    /// <summary>A content folder holding story one's missions 1 to 3 only (a gap after them ends the story).</summary>
+    /// <summary>A content folder holding story one's missions 1 to 3 only (a gap after them ends the story), no endless modes.</summary>
     private static ContentFixture ThreeMissions()
     {
         var content = new ContentFixture();
+        File.Delete(Path.Combine(content.Root, MissionPaths.ZombieMode + ".json"));
         var folder = Path.Combine(content.Root, "StoryOne_Levels");
         foreach (var file in Directory.GetFiles(folder, "Level (*).json"))
         {

@@ -57,4 +57,13 @@ public sealed record CharacterLook(
 
     /// <summary>Dark glasses over the eyes.</summary>
     public bool Glasses { get; init; }
+
+    /// <summary>Clothes in rags: rents that show the skin, a ragged hem and old blood (the walking dead).</summary>
+    public bool Torn { get; init; }
+
+    /// <summary>Hollow dark eyes and a slack mouth instead of a living face.</summary>
+    public bool Dead { get; init; }
+
+    /// <summary>Size of the whole body (1 a grown man); the zombie boss towers over the rest.</summary>
+    public float Scale { get; init; } = 1f;
 }

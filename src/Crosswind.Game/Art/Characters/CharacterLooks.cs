@@ -63,10 +63,41 @@ public static class CharacterLooks
         },
     ];
 
+    /// <summary>The walking dead: grey-green skin, clothes in rags; the boss is a head taller and broad.</summary>
+    public static readonly IReadOnlyList<CharacterLook> Zombies =
+    [
+        new("zombie", Color.Rgb(150, 168, 140), Color.Rgb(96, 104, 118), Color.Rgb(96, 104, 118), Color.Rgb(62, 58, 52), Color.Rgb(40, 34, 30), Color.Rgb(54, 50, 44), HeadWear.ShortHair, Color.Rgb(54, 50, 44), HandWeapon.None)
+        {
+            Torn = true,
+            Dead = true,
+        },
+        new("zombie_worker", Color.Rgb(138, 156, 132), Color.Rgb(120, 96, 60), Color.Rgb(120, 96, 60), Color.Rgb(46, 58, 80), Color.Rgb(60, 46, 30), Color.Rgb(90, 84, 76), HeadWear.ShortHair, Color.Rgb(90, 84, 76), HandWeapon.None)
+        {
+            Torn = true,
+            Dead = true,
+            ShortSleeves = true,
+        },
+        new("zombie_woman", Color.Rgb(160, 170, 150), Color.Rgb(130, 70, 80), Color.Rgb(130, 70, 80), Color.Rgb(60, 56, 64), Color.Rgb(34, 30, 30), Color.Rgb(70, 60, 46), HeadWear.LongHair, Color.Rgb(70, 60, 46), HandWeapon.None)
+        {
+            Torn = true,
+            Dead = true,
+            Skirt = true,
+            Shorts = true,
+        },
+        new("zombie_boss", Color.Rgb(118, 138, 116), Color.Rgb(58, 40, 36), Color.Rgb(118, 138, 116), Color.Rgb(40, 36, 34), Color.Rgb(28, 24, 22), Color.Rgb(30, 28, 26), HeadWear.ShortHair, Color.Rgb(30, 28, 26), HandWeapon.None)
+        {
+            Torn = true,
+            Dead = true,
+            ShortSleeves = true,
+            Vest = Color.Rgb(70, 30, 26),
+            Scale = 1.35f,
+        },
+    ];
+
     /// <summary>The look of that name, or null when no model has it.</summary>
     public static CharacterLook? Find(string model)
     {
-        foreach (var look in All)
+        foreach (var look in All.Concat(Zombies))
         {
             if (string.Equals(look.Name, model, StringComparison.OrdinalIgnoreCase))
             {

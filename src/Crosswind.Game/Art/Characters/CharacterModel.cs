@@ -73,6 +73,14 @@ public static class CharacterModel
                     yield return MeshFactory.Box(c + new Vector3(-0.09f, 0.1f, -s.Z / 2f - 0.025f), new Vector3(0.06f, 0.07f, 0.02f), badge);
                 }
 
+                if (look.Torn)
+                {
+                    foreach (var rag in Rags(look, c, s))
+                    {
+                        yield return rag;
+                    }
+                }
+
                 break;
             case RigBone.Head:
                 foreach (var piece in Head(look, c, s))
@@ -93,12 +101,36 @@ public static class CharacterModel
             case RigBone.UpperLeg_L:
             case RigBone.UpperLeg_R:
                 yield return Limb(c, s, look.Skirt ? look.Shirt : look.Trousers);
+                if (look.Torn)
+                {
+                    // A rent over the knee shows grey skin.
+                    yield return MeshFactory.Box(c + new Vector3(0f, -s.Y * 0.3f, -s.Z / 2f), new Vector3(s.X * 0.7f, 0.09f, 0.03f), look.Skin);
+                }
+
                 break;
             case RigBone.LowerLeg_L:
             case RigBone.LowerLeg_R:
                 yield return Limb(c, s, look.Shorts ? look.Skin : look.Trousers);
                 yield return MeshFactory.Box(new Vector3(0f, -0.46f, -0.04f), new Vector3(0.11f, 0.07f, 0.24f), look.Shoes);
                 break;
+        }
+    }
+
+    /// <summary>Rents in the shirt that show the skin, dark old blood down the front and a ragged hem.</summary>
+    private static IEnumerable<MeshPart> Rags(CharacterLook look, Vector3 c, Vector3 s)
+    {
+        var front = c.Z - s.Z / 2f - 0.012f;
+        var blood = Color.Rgb(92, 18, 16);
+        yield return MeshFactory.Box(new Vector3(0.07f, c.Y + 0.06f, front), new Vector3(0.11f, 0.16f, 0.03f), look.Skin);
+        yield return MeshFactory.Box(new Vector3(-0.1f, c.Y - 0.1f, front), new Vector3(0.08f, 0.08f, 0.03f), look.Skin);
+        yield return MeshFactory.Box(new Vector3(-0.03f, c.Y + 0.12f, front - 0.004f), new Vector3(0.09f, 0.22f, 0.03f), blood);
+        yield return MeshFactory.Box(new Vector3(0.12f, c.Y - 0.14f, front - 0.004f), new Vector3(0.06f, 0.1f, 0.03f), blood);
+        for (var i = 0; i < 4; i++)
+        {
+            // Strips hanging below the waist at uneven lengths.
+            var x = -s.X * 0.36f + i * s.X * 0.24f;
+            var drop = 0.05f + (i % 2) * 0.05f;
+            yield return MeshFactory.Box(new Vector3(x, c.Y - s.Y / 2f - drop / 2f, c.Z - s.Z * 0.3f), new Vector3(0.07f, drop, 0.03f), look.Shirt);
         }
     }
 
@@ -117,11 +149,17 @@ public static class CharacterModel
             yield return MeshFactory.Box(new Vector3(0f, eyeY, eyeZ + 0.005f), new Vector3(0.15f, 0.045f, 0.03f), look.Skin);
         }
 
-        var eye = look.Glasses ? Color.Rgb(10, 10, 12) : Color.Rgb(30, 24, 20);
-        var eyeSize = look.Glasses ? new Vector3(0.07f, 0.035f, 0.02f) : new Vector3(0.03f, 0.03f, 0.02f);
+        var eye = look.Glasses ? Color.Rgb(10, 10, 12) : look.Dead ? Color.Rgb(70, 14, 10) : Color.Rgb(30, 24, 20);
+        var eyeSize = look.Glasses ? new Vector3(0.07f, 0.035f, 0.02f) : look.Dead ? new Vector3(0.045f, 0.04f, 0.02f) : new Vector3(0.03f, 0.03f, 0.02f);
         yield return MeshFactory.Box(new Vector3(-0.045f, eyeY, eyeZ - 0.005f), eyeSize, eye);
         yield return MeshFactory.Box(new Vector3(0.045f, eyeY, eyeZ - 0.005f), eyeSize, eye);
-        if (look.Head != HeadWear.Balaclava)
+        if (look.Dead)
+        {
+            // A slack, gaping mouth and a dark wound on the brow.
+            yield return MeshFactory.Box(new Vector3(0f, c.Y - 0.07f, eyeZ), new Vector3(0.07f, 0.045f, 0.02f), Color.Rgb(40, 10, 10));
+            yield return MeshFactory.Box(new Vector3(0.05f, c.Y + 0.07f, eyeZ + 0.004f), new Vector3(0.05f, 0.03f, 0.02f), Color.Rgb(92, 18, 16));
+        }
+        else if (look.Head != HeadWear.Balaclava)
         {
             yield return MeshFactory.Box(new Vector3(0f, c.Y - 0.06f, eyeZ), new Vector3(0.06f, 0.015f, 0.02f), Color.Rgb(120, 60, 60));
         }

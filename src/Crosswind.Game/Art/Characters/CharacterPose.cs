@@ -10,4 +10,13 @@ public enum CharacterPose
     Hurt,
     Finished,
     Kneel,
+
+    /// <summary>The walking dead's lurch: arms reaching, one leg dragging.</summary>
+    Shamble,
+
+    /// <summary>A zombie clawing at whoever it reached; the blow lands at the middle of the cycle.</summary>
+    Claw,
+
+    /// <summary>A zombie standing: swaying, head lolling.</summary>
+    Sway,
 }

@@ -6,7 +6,7 @@ namespace Crosswind.Game.Art.Characters;
 /// Procedural poses of the humanoid rig. Cyclic poses (idle, walk, run, finished) repeat once per unit of
 /// normalised time; the death and hurt poses play from 0 to 1 and hold their end.
 /// </summary>
-public static class CharacterPoses
+public static partial class CharacterPoses
 {
     private const float Tau = MathF.PI * 2f;
 
@@ -42,6 +42,15 @@ public static class CharacterPoses
                 break;
             case CharacterPose.Kneel:
                 Kneel(rig, t);
+                break;
+            case CharacterPose.Shamble:
+                Shamble(rig, t);
+                break;
+            case CharacterPose.Claw:
+                Claw(rig, t);
+                break;
+            case CharacterPose.Sway:
+                Sway(rig, t);
                 break;
         }
     }

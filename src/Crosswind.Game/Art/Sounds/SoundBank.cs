@@ -69,6 +69,10 @@ public sealed class SoundBank
 
     public AudioClip ZombieHorde => Get(SoundNames.ZombieHorde);
 
+    public AudioClip ZombieScreech => Get(SoundNames.ZombieScreech);
+
+    public AudioClip ZombieBlow => Get(SoundNames.ZombieBlow);
+
     public AudioClip ShellClink => Get(SoundNames.ShellClink);
 
     public AudioClip HeadShotPing => Get(SoundNames.HeadShotPing);
@@ -182,6 +186,8 @@ public sealed class SoundBank
         SoundNames.ZombieGroanHigh => () => SoundRecipes.ZombieGroan(1),
         SoundNames.ZombieGroanLow => () => SoundRecipes.ZombieGroan(2),
         SoundNames.ZombieHorde => SoundRecipes.ZombieHorde,
+        SoundNames.ZombieScreech => SoundRecipes.ZombieScreech,
+        SoundNames.ZombieBlow => SoundRecipes.ZombieBlow,
         SoundNames.ShellClink => SoundRecipes.ShellClink,
         SoundNames.HeadShotPing => SoundRecipes.HeadShotPing,
         SoundNames.BodyHit => SoundRecipes.BodyHit,

@@ -40,6 +40,12 @@ public static class SoundNames
 
     /// <summary>Many groans at once: the zombie mode's opening sound.</summary>
     public const string ZombieHorde = "ZombieHorde";
+
+    /// <summary>A zombie's shriek: a torn, high scream.</summary>
+    public const string ZombieScreech = "ZombieScreech";
+
+    /// <summary>A zombie's blow landing on the civilians' barricade: a slap and a crack of wood.</summary>
+    public const string ZombieBlow = "ZombieBlow";
     public const string MenuMusic = "MenuMusic";
     public const string MissionMusic = "MissionMusic";
 
@@ -55,6 +61,6 @@ public static class SoundNames
         RifleShot, RifleShotHeavy, RifleShotSharp, RifleShotSuppressed, BoltCycle, BoltOpen, BoltClose, Reload, ReloadStart,
         ReloadEnd, ShellClink, HeadShotPing, BodyHit, BodyFall, Explosion, Scream, AlarmBeep, UiClick, TypingClick, CoinTick,
         RewardJingle, MissionComplete, MissionFailed, Breath, ZombieGroan, ZombieGroanHigh, ZombieGroanLow, ZombieHorde,
-        MenuMusic, MissionMusic,
+        ZombieScreech, ZombieBlow, MenuMusic, MissionMusic,
     ];
 }

@@ -72,6 +72,29 @@ internal static partial class SoundRecipes
         return Finish(b, 0.85f, 0.4f);
     }
 
+    /// <summary>A zombie's shriek: the groan's torn voice pushed high and hard through a bright vowel, cracking as it ends.</summary>
+    public static SynthBuffer ZombieScreech()
+    {
+        var b = new SynthBuffer(1.4f, EffectRate);
+        var noise = new SynthNoise(1717);
+        DrawGroan(b, ref noise, 0f, new GroanShape(Hz: 340f, F1: 1100f, F2: 2300f, Length: 1.05f, Seed: 1717), 1f);
+        Burst(b, ref noise, 0f, 0.9f, Pass.Band, 2600f, 1800f, 0.04f, 0.1f, 0.4f, 0.35f, q: 1.5f);
+        b.Room(0.7f, 0.25f);
+        b.SoftClip(2.4f);
+        return Finish(b, 0.8f, 0.15f);
+    }
+
+    /// <summary>A blow on the barricade: a dull slap of flesh and the crack of a plank.</summary>
+    public static SynthBuffer ZombieBlow()
+    {
+        var b = new SynthBuffer(0.5f, EffectRate);
+        var noise = new SynthNoise(1818);
+        Thump(b, 0f, 140f, 70f, 0.01f, 0.08f, 0.9f);
+        Burst(b, ref noise, 0f, 0.12f, Pass.Band, 1500f, 700f, 0.003f, 0.01f, 0.05f, 0.7f, q: 2f);
+        Burst(b, ref noise, 0.03f, 0.2f, Pass.High, 3000f, 2000f, 0.002f, 0.005f, 0.04f, 0.3f);
+        return Finish(b, 0.85f, 0.05f);
+    }
+
     /// <summary>A body dropping to the ground: a heavy thud and the scuff of cloth.</summary>
     public static SynthBuffer BodyFall()
     {

@@ -5,7 +5,7 @@ using Crosswind.Game.Kit;
 namespace Crosswind.Game.Maps.StandIns;
 
 /// <summary>
-/// Lit stand-ins for the forest, beach and zombie-night maps until their own builders arrive: a
+/// Lit stand-ins for the forest and beach maps until their own builders arrive: a
 /// ground under the firing position, scenery batched into one mesh per map, sky, fog and a sun or a
 /// moon. The firing position looks down −Z from about 24 m up, so the scenery spreads out in front.
 /// </summary>

@@ -21,14 +21,16 @@ public sealed class SessionEndlessModeTests
         public void StartEnemySpawning() => Spawnings++;
 
         public void EnemyDefeated() => Defeated++;
+
+        public bool endless { get; set; }
     }
 
     /// <summary>The civilians of the zombie mode: remembers the health it was given.</summary>
     private sealed class Civilians : Behaviour, ICivilianArea
     {
-        public int Health { get; private set; }
+        public float Health { get; private set; }
 
-        public void FillHealth(int health) => Health = health;
+        public void FillHealth(float health) => Health = health;
     }
 
     /// <summary>A mission scene on map <paramref name="map"/>, with a small zombie-mode content file for map 4.</summary>
@@ -119,7 +121,7 @@ public sealed class SessionEndlessModeTests
         Assert.Equal(0f, s.Gsm.bgMusicAudioSource!.volume);
         s.Gsm.timeCheck = false;
         s.Gsm.RevivePlayer_WatchAd();
-        Assert.Equal(1000, civilians.Health);
+        Assert.Equal(1000f, civilians.Health);
         Assert.True(s.Gsm.timeCheck);
         Assert.Equal(1f, s.Gsm.bgMusicAudioSource.volume);
         Assert.False(s.Gsm.watchAdPanel.activeSelf);

@@ -1,0 +1,145 @@
+using System.Globalization;
+using Crosswind.Game.Art.Characters;
+using Crosswind.Game.Combat;
+
+namespace Crosswind.Game.Content;
+
+/// <summary>
+/// The checks on a file's zombie night and survival spawner. Each problem names the field, so the
+/// refusal says exactly what to mend: an empty spawn list, a wave below 1 zombie, a cap of 0.
+/// </summary>
+public static class EndlessModeRules
+{
+    public static void Check(MissionContent c, HashSet<string> routes, List<string> problems)
+    {
+        if (c.zombieMode is { } z)
+        {
+            CheckZombieNight(z, routes, problems);
+        }
+
+        if (c.survival is { } s)
+        {
+            CheckSurvival(s, routes, problems);
+        }
+    }
+
+    private static void CheckZombieNight(ZombieNightRecord z, HashSet<string> routes, List<string> problems)
+    {
+        if (z.waveOne < 1)
+        {
+            problems.Add($"zombieMode.waveOne is {Number(z.waveOne)}; a wave needs at least 1 zombie.");
+        }
+
+        CheckModels(z.zombies, "zombieMode.zombies", problems);
+        CheckModels(z.bosses, "zombieMode.bosses", problems);
+        CheckPoints(z.spawnPoints, "zombieMode.spawnPoints", routes, problems);
+        CheckPoints(z.bossSpawnPoints, "zombieMode.bossSpawnPoints", routes, problems);
+        if (!(z.zombieSpeed > 0f) || !(z.bossSpeed > 0f))
+        {
+            problems.Add("zombieMode.zombieSpeed and zombieMode.bossSpeed must be positive.");
+        }
+
+        if (!(z.civilianHealth > 0f))
+        {
+            problems.Add("zombieMode.civilianHealth must be positive.");
+        }
+
+        if (!(z.damageToCivilian >= 0f))
+        {
+            problems.Add("zombieMode.damageToCivilian must not be negative.");
+        }
+    }
+
+    private static void CheckSurvival(SurvivalRecord s, HashSet<string> routes, List<string> problems)
+    {
+        if (s.maxEnemiesInGame < 1)
+        {
+            problems.Add($"survival.maxEnemiesInGame is {Number(s.maxEnemiesInGame)}; at least 1 enemy must be allowed at a time.");
+        }
+
+        if (s.totalEnemy < 0)
+        {
+            problems.Add($"survival.totalEnemy is {Number(s.totalEnemy)}; it must not be negative.");
+        }
+
+        if (!(s.timeBetweenEnemies >= 0f))
+        {
+            problems.Add("survival.timeBetweenEnemies must not be negative.");
+        }
+
+        if (!(s.speedMin > 0f) || !(s.speedMax >= s.speedMin))
+        {
+            problems.Add("survival.speedMin must be positive and survival.speedMax at least as large.");
+        }
+
+        if (s.slots.Count == 0)
+        {
+            problems.Add("survival.slots is empty; enemies need at least one place to appear.");
+        }
+
+        for (var i = 0; i < s.slots.Count; i++)
+        {
+            var slot = s.slots[i];
+            var what = $"survival.slots[{Number(i)}]";
+            if (!CharacterFactory.IsKnownModel(slot.model))
+            {
+                problems.Add($"{what}.model \"{slot.model}\" is not defined.");
+            }
+
+            if (!(slot.health > 0f))
+            {
+                problems.Add($"{what}.health must be positive.");
+            }
+
+            MissionContentReader.CheckPoint(slot.position, what + ".position", problems);
+            if (slot.route is not null && !routes.Contains(slot.route))
+            {
+                problems.Add($"{what}.route '{slot.route}' is not a route of this mission.");
+            }
+        }
+    }
+
+    private static void CheckModels(List<string> models, string field, List<string> problems)
+    {
+        if (models.Count == 0)
+        {
+            problems.Add($"{field} is empty; name at least one zombie model.");
+        }
+
+        foreach (var model in models)
+        {
+            if (CharacterLooks.Find(model) is not { Dead: true })
+            {
+                problems.Add($"{field} names \"{model}\", which is not a zombie model ({string.Join(", ", CharacterLooks.Zombies.Select(l => l.Name))}).");
+            }
+        }
+    }
+
+    private static void CheckPoints(List<SpawnPointRecord> points, string field, HashSet<string> routes, List<string> problems)
+    {
+        if (points.Count == 0)
+        {
+            problems.Add($"{field} is empty; zombies need at least one place to come from.");
+        }
+
+        for (var i = 0; i < points.Count; i++)
+        {
+            var what = $"{field}[{Number(i)}]";
+            MissionContentReader.CheckPoint(points[i].position, what + ".position", problems);
+            if (points[i].paths.Count == 0)
+            {
+                problems.Add($"{what}.paths is empty; a zombie needs a path to the civilians.");
+            }
+
+            foreach (var path in points[i].paths)
+            {
+                if (!routes.Contains(path))
+                {
+                    problems.Add($"{what}.paths names '{path}', which is not a route of this mission.");
+                }
+            }
+        }
+    }
+
+    private static string Number(int n) => n.ToString(CultureInfo.InvariantCulture);
+}
