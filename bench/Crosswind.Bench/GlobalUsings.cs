@@ -1,2 +1,2 @@
-global using RL = Raylib_cs.Raylib;
 global using Crosswind.Testing;
+global using RL = Raylib_cs.Raylib;

@@ -10,7 +10,7 @@ namespace Crosswind.Game.Combat;
 /// with one reload, and takes its zoom from the on-screen zoom slider (the slider's value is the field
 /// of view).
 /// </summary>
-public sealed partial class GunMecanim : Gun
+public sealed class GunMecanim : Gun
 {
     public Animator? animator;
 
@@ -250,5 +250,39 @@ public sealed partial class GunMecanim : Gun
     }
 
     /// <summary>Takes the zoom slider, its settings, the overlays and the rounds display from the play interface.</summary>
-    partial void BindInterface();
+    private void BindInterface()
+    {
+        var ui = PlayerUIManager.instance;
+        if (ui == null)
+        {
+            if (sliderSettings == null)
+            {
+                sliderSettings = FindObjectOfType<SliderSettings>(true);
+            }
+
+            if (zoomSlider == null)
+            {
+                zoomSlider = sliderSettings != null ? sliderSettings.slider : null;
+            }
+
+            return;
+        }
+
+        zoomSlider = ui.slider != null ? ui.slider : zoomSlider;
+        if (zoomSlider != null)
+        {
+            var settings = zoomSlider.GetComponent<SliderSettings>();
+            if (settings != null)
+            {
+                sliderSettings = settings;
+            }
+        }
+
+        scope = ui.scope != null ? ui.scope : scope;
+        noise = ui.noise != null ? ui.noise : noise;
+        if (clipText == null)
+        {
+            clipText = ui.clipText;
+        }
+    }
 }
