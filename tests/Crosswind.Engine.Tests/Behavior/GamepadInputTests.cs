@@ -14,7 +14,7 @@ public class GamepadInputTests
     [InlineData(GamepadAxis.LeftY, 0.25f, 0.25f)]
     public void Axes_are_clamped_to_their_range_and_read_from_the_next_frame(GamepadAxis axis, float written, float read)
     {
-        using var t = new TestWorld();
+        using var t = new HeadlessWorld();
         var input = t.World.Input;
         input.SetPadAxis(axis, written);
         Assert.Equal(0f, input.GetPadAxis(axis));
@@ -25,7 +25,7 @@ public class GamepadInputTests
     [Fact]
     public void The_last_device_follows_the_last_deliberate_input()
     {
-        using var t = new TestWorld();
+        using var t = new HeadlessWorld();
         var input = t.World.Input;
         Assert.Equal(InputDeviceKind.KeyboardMouse, input.LastDevice);
 

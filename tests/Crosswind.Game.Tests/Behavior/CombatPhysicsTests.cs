@@ -46,7 +46,7 @@ public sealed class CombatPhysicsTests
     [Fact]
     public void A_fallen_ragdoll_leaves_the_simulation_once_still_and_keeps_its_pose()
     {
-        using var w = new CombatTestWorld();
+        using var w = new HeadlessWorld(7);
         CombatFixtures.Ground();
         var go = CombatFixtures.Character(NPCType.Enemy, new Vector3(0f, 0f, -20f), death: DamageManager.DeathType.Ragdoll);
         w.Step(3);

@@ -33,7 +33,7 @@ public sealed class GamepadPlayTests
     [Fact]
     public void The_left_trigger_scopes_the_right_trigger_fires_and_the_stick_turns_the_view()
     {
-        using var w = new CombatTestWorld();
+        using var w = new HeadlessWorld(7);
         var (rig, ui) = ReadyRig(w);
         var input = w.World.Input;
         input.GamepadConnected = true;
@@ -58,7 +58,7 @@ public sealed class GamepadPlayTests
     [Fact]
     public void Unscoped_the_full_stick_turns_its_look_speed_in_degrees_per_second()
     {
-        using var w = new CombatTestWorld();
+        using var w = new HeadlessWorld(7);
         GameSettings.Current = new GameSettings { Controls = new ControlSettings { PadLookSpeed = 90f } };
         var (rig, _) = ReadyRig(w);
         w.World.Input.GamepadConnected = true;
@@ -73,7 +73,7 @@ public sealed class GamepadPlayTests
     [InlineData(false, false)]
     public void Aim_assist_slows_the_stick_over_an_enemy_when_it_is_on(bool assist, bool slowed)
     {
-        using var w = new CombatTestWorld();
+        using var w = new HeadlessWorld(7);
         GameSettings.Current = new GameSettings { Controls = new ControlSettings { AimAssist = assist } };
         var (rig, _) = ReadyRig(w);
         var view = rig.Look.FPSCamera!;
@@ -89,7 +89,7 @@ public sealed class GamepadPlayTests
     [Fact]
     public void Held_scope_lowers_on_release_and_toggled_breath_holds_until_the_next_press()
     {
-        using var w = new CombatTestWorld();
+        using var w = new HeadlessWorld(7);
         GameSettings.Current = new GameSettings { Controls = new ControlSettings { ScopeHold = true, BreathToggle = true } };
         var (rig, ui) = ReadyRig(w);
         var input = w.World.Input;
@@ -108,7 +108,7 @@ public sealed class GamepadPlayTests
         Assert.Equal(1f, rig.Look.breathTarget);
     }
 
-    private static (CombatRigFixture Rig, CombatControlsFixture Ui) ReadyRig(CombatTestWorld w)
+    private static (CombatRigFixture Rig, CombatControlsFixture Ui) ReadyRig(HeadlessWorld w)
     {
         var ui = new CombatControlsFixture();
         var rig = new CombatRigFixture(w);
@@ -120,7 +120,7 @@ public sealed class GamepadPlayTests
         return (rig, ui);
     }
 
-    private static void Press(CombatTestWorld w, KeyCode key)
+    private static void Press(HeadlessWorld w, KeyCode key)
     {
         w.World.Input.SetKey(key, true);
         w.Step();
