@@ -1,3 +1,5 @@
+using Crosswind.Game.Missions;
+
 namespace Crosswind.Desktop.Tests.Behavior;
 
 public class CommandLineParserTests
@@ -12,6 +14,20 @@ public class CommandLineParserTests
         Assert.Null(o.Size);
         Assert.Null(o.Mission);
         Assert.False(o.Fullscreen);
+        // Without the switch nobody plays for the player.
+        Assert.Null(o.Autoplay);
+    }
+
+    [Theory]
+    [InlineData(AutoplayMode.Win, "--autoplay", "win")]
+    [InlineData(AutoplayMode.ShootCivilian, "--autoplay=Civilian")]
+    [InlineData(AutoplayMode.Idle, "--mission", "1:3", "--autoplay", "idle")]
+    public void An_autoplay_mode_is_read_in_either_spelling(AutoplayMode mode, params string[] args)
+    {
+        var (o, error) = CommandLineParser.Parse(args);
+
+        Assert.Null(error);
+        Assert.Equal(mode, o!.Autoplay);
     }
 
     [Fact]
@@ -69,6 +85,9 @@ public class CommandLineParserTests
     [InlineData("0 to 5", "--quality", "-1")]
     [InlineData("not both", "--scene", "Menus", "--mission", "1:1")]
     [InlineData("win, civilian or idle", "--autoplay", "fly")]
+    [InlineData("cheat", "--autoplay", "cheat")]
+    [InlineData("--autoplay", "--autoplay")]
+    [InlineData("--autoplay", "--autoplay", "win", "--autoplay", "idle")]
     [InlineData("number of seconds", "--monkey", "0")]
     [InlineData("number of seconds", "--monkey", "-5")]
     [InlineData("number of seconds", "--monkey", "ten")]

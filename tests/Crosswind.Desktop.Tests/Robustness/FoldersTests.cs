@@ -19,29 +19,20 @@ public sealed class FoldersTests : IDisposable
         Assert.Empty(Directory.GetFiles(path!));
     }
 
-    [Fact]
-    public void A_file_in_the_way_is_reported_not_overwritten()
+    /// <summary>A file where the folder should be, or where one of its parents should be: refused, and the file kept.</summary>
+    [Theory]
+    [InlineData("", "is a file")]
+    [InlineData("below", "cannot be written")]
+    public void A_file_in_the_way_is_reported_not_overwritten(string below, string message)
     {
         var file = Path.Combine(_root, "taken");
         File.WriteAllText(file, "keep me");
 
-        var (path, error) = Folders.EnsureWritable(file, "screenshot");
+        var (path, error) = Folders.EnsureWritable(below.Length == 0 ? file : Path.Combine(file, below), "profile");
 
         Assert.Null(path);
-        Assert.Contains("is a file", error);
+        Assert.Contains(message, error);
         Assert.Equal("keep me", File.ReadAllText(file));
-    }
-
-    [Fact]
-    public void A_folder_that_cannot_be_made_gives_a_message()
-    {
-        var file = Path.Combine(_root, "plain");
-        File.WriteAllText(file, "x");
-
-        var (path, error) = Folders.EnsureWritable(Path.Combine(file, "below"), "profile");
-
-        Assert.Null(path);
-        Assert.Contains("cannot be written", error);
     }
 
     [Fact]

@@ -40,17 +40,14 @@ public class EasingTests
     public void Curves_match_their_formulas(Ease ease, float t, float expected) =>
         Assert.Equal(expected, Easing.Evaluate(ease, t), 4);
 
+    /// <summary>The "in" springs dip below zero first; the "out" springs overshoot one.</summary>
     [Theory]
-    [InlineData(Ease.InBack)]
-    [InlineData(Ease.InElastic)]
-    public void In_back_and_in_elastic_dip_below_zero_first(Ease ease) =>
-        Assert.Contains(Enumerable.Range(1, 99), i => Easing.Evaluate(ease, i / 100f) < 0f);
-
-    [Theory]
-    [InlineData(Ease.OutBack)]
-    [InlineData(Ease.OutElastic)]
-    public void Out_back_and_out_elastic_overshoot_one(Ease ease) =>
-        Assert.Contains(Enumerable.Range(1, 99), i => Easing.Evaluate(ease, i / 100f) > 1f);
+    [InlineData(Ease.InBack, true)]
+    [InlineData(Ease.InElastic, true)]
+    [InlineData(Ease.OutBack, false)]
+    [InlineData(Ease.OutElastic, false)]
+    public void Back_and_elastic_curves_leave_the_range_on_their_side(Ease ease, bool below) =>
+        Assert.Contains(Enumerable.Range(1, 99), i => below ? Easing.Evaluate(ease, i / 100f) < 0f : Easing.Evaluate(ease, i / 100f) > 1f);
 
     [Fact]
     public void Unset_means_the_default_ease()
