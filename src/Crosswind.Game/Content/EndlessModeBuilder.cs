@@ -81,10 +81,17 @@ public static class EndlessModeBuilder
             survival.pingPongLoop[i] = slot.pingPong;
             var model = slot.model;
             var health = slot.health;
-            survival.enemyPrefab[i] = new Prefab(model, () => CharacterFactory.Create(new CharacterBlueprint(NPCType.Enemy, model, Vector3.Zero, 0f)
+            var fire = slot.fire;
+            survival.enemyPrefab[i] = new Prefab(model, () =>
             {
-                Health = health,
-            }));
+                var gunman = CharacterFactory.Create(new CharacterBlueprint(NPCType.Enemy, model, Vector3.Zero, 0f) { Health = health });
+                if (fire is not null)
+                {
+                    MissionShooters.Attach(gunman, fire);
+                }
+
+                return gunman;
+            });
         }
     }
 
