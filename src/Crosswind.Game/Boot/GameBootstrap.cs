@@ -79,6 +79,7 @@ public static partial class GameBootstrap
 
         notes.AddRange(dataNotes);
         GameSettings.Current = settings;
+        GameSettings.FilePath = options.Settings is null ? options.SettingsPath ?? GameSettings.DefaultPath : null;
         string? profileDirectory = null;
         if (options.Store is { } store)
         {
@@ -98,6 +99,7 @@ public static partial class GameBootstrap
         BuildOrder.Register(world);
         RegisterResourceProviders(world);
         AnalyticsScript.Install(profileDirectory);
+        SaveProblemNotice.Install();
 
         var first = BuildOrder.SplashScene;
         if (options.StartMission is { } mission)

@@ -196,5 +196,6 @@ public sealed class ActionAfterBullet : Behaviour
     }
 
     /// <summary>Tells the mission it is lost <paramref name="delay"/> seconds from now.</summary>
-    private static void ReportDeathFailure(float delay) => CombatSession.Current?.Fail(delay);
+    private void ReportDeathFailure(float delay) =>
+        CombatSession.Current?.Fail(delay, _damage != null && _damage.npcType != NPCType.Enemy ? "They killed the hostage!" : "Your shot gave you away!");
 }

@@ -28,6 +28,7 @@ public static class CombatPrefabs
     private static readonly WorldLocal<Prefab?> s_enemyTracer = new();
     private static readonly WorldLocal<Prefab?> s_blood = new();
     private static readonly WorldLocal<Prefab?> s_dust = new();
+    private static readonly WorldLocal<Prefab?> s_sparks = new();
     private static readonly WorldLocal<Material?> s_tracer = new();
     private static readonly WorldLocal<Material?> s_brass = new();
     private static readonly WorldLocal<Material?> s_flash = new();
@@ -50,13 +51,16 @@ public static class CombatPrefabs
     /// <summary>The burst where a bullet enters a body.</summary>
     public static Prefab BloodPuff => s_blood.Value ??= new Prefab("BloodPuff", () => MakePuff("BloodPuff", Color.Rgb(150, 10, 14), 0.07f));
 
+    /// <summary>Sparks where a bullet strikes a vehicle's metal.</summary>
+    public static Prefab Sparks => s_sparks.Value ??= new Prefab("Sparks", () => MakePuff("Sparks", Color.Rgb(255, 214, 120), 0.05f, emissive: true));
+
     /// <summary>The puff where a bullet strikes scenery.</summary>
     public static Prefab DustPuff => s_dust.Value ??= new Prefab("DustPuff", () => MakePuff("DustPuff", Color.Rgb(170, 160, 140), 0.12f));
 
-    private static GameObject MakePuff(string name, Color color, float size)
+    private static GameObject MakePuff(string name, Color color, float size, bool emissive = false)
     {
         var go = new GameObject(name);
-        var material = new Material(color, null, name) { unlit = true };
+        var material = new Material(color, null, name) { unlit = true, emission = emissive ? color : Color.black };
         // Out of the surface (the effect's forward is the surface normal); fixed, so no random numbers are drawn.
         Vector3[] directions = [new(0f, 0f, -1f), new(0.6f, 0.4f, -0.7f), new(-0.6f, 0.3f, -0.7f), new(0.2f, -0.6f, -0.8f), new(-0.3f, 0.7f, -0.6f)];
         for (var i = 0; i < directions.Length; i++)

@@ -12,7 +12,7 @@ public sealed class DestroyMe : Behaviour
     {
         if (other.CompareTag("Zombie"))
         {
-            CombatSession.Current?.Fail(2f);
+            CombatSession.Current?.Fail(2f, "A zombie got through!");
         }
 
         var root = other.transform.root.gameObject;

@@ -27,6 +27,9 @@ public sealed partial class GunMecanim : Gun
     /// <summary>The rounds display ("29/30").</summary>
     public Text? clipText;
 
+    private int _shownClip = -1;
+    private int _shownSize = -1;
+
     /// <summary>The opening reload has been asked for.</summary>
     public bool isGunReloaded;
 
@@ -40,10 +43,7 @@ public sealed partial class GunMecanim : Gun
             sliderSettings ??= zoomSlider.GetComponent<SliderSettings>();
         }
 
-        if (CombatSession.Mode == MissionMode.Zombie && clipText is not null)
-        {
-            clipText.text = Clip + "/" + ClipSize;
-        }
+        ShowRounds();
     }
 
     public override void ShootAnimation() => animator?.SetTrigger("Shoot");
@@ -98,6 +98,7 @@ public sealed partial class GunMecanim : Gun
         ApplyLookSpeed();
         ApplyScope();
         FollowTimeScale();
+        ShowRounds();
     }
 
     private void Ready()
@@ -129,11 +130,6 @@ public sealed partial class GunMecanim : Gun
         }
 
         PlaySound(SoundBoltStart);
-        if (CombatSession.Mode != MissionMode.Survival && clipText is not null)
-        {
-            clipText.text = Clip + "/" + ClipSize;
-        }
-
         Clip--;
     }
 
@@ -177,12 +173,29 @@ public sealed partial class GunMecanim : Gun
         }
     }
 
-    protected override void RefillShown()
+    protected override void RefillShown() => ShowRounds();
+
+    /// <summary>
+    /// The rounds display says what the magazine holds on every frame ("29/30" once the bolt has chambered
+    /// the second round). The text is rebuilt only when a count changes, so steady play makes no garbage.
+    /// Survival play shows no count.
+    /// </summary>
+    private void ShowRounds()
     {
-        if (clipText is not null)
+        if (clipText is null || CombatSession.Mode == MissionMode.Survival)
         {
-            clipText.text = "0/" + ClipSize;
+            return;
         }
+
+        var magazine = Math.Max(0, Clip);
+        if (magazine == _shownClip && ClipSize == _shownSize)
+        {
+            return;
+        }
+
+        _shownClip = magazine;
+        _shownSize = ClipSize;
+        clipText.text = magazine.ToString(System.Globalization.CultureInfo.InvariantCulture) + "/" + ClipSize.ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
 
     /// <summary>Scoped: the overlays show and the view takes the slider's field of view at once; unscoped it eases back.</summary>

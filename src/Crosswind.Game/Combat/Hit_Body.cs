@@ -54,7 +54,9 @@ public sealed class Hit_Body : BulletHitReceiver
             var velocity = bullet.transform.forward * bullet.HitForce;
             var distance = Vector3.Distance(bullet.FiringPoint, hit.point);
             CombatSession.Current?.ZoneHit(this);
-            manager.ApplyDamage(damage, velocity, gameObject, distance, Suffix);
+            var alive = manager.hp > 0f;
+            var killed = manager.ApplyDamage(damage, velocity, gameObject, distance, Suffix) && alive;
+            HitMarker.Report(killed ? HitMarker.Kind.Kill : Suffix == 0 ? HitMarker.Kind.Head : HitMarker.Kind.Body);
             if (!manager.useHealth && manager.hp > 0f)
             {
                 // A wound that does not kill still shows: the character flinches.

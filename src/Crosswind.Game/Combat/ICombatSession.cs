@@ -46,8 +46,11 @@ public interface ICombatSession
     /// <summary>An enemy is out of play without a death of its own (a prisoner led out): counted as a kill.</summary>
     void EnemyTaken(GameObject enemy);
 
-    /// <summary>Something the player failed to prevent ends the mission in failure after <paramref name="delay"/> seconds.</summary>
-    void Fail(float delay);
+    /// <summary>
+    /// Something the player failed to prevent ends the mission in failure after <paramref name="delay"/> seconds;
+    /// <paramref name="reason"/> is what the failure screen says happened.
+    /// </summary>
+    void Fail(float delay, string reason);
 
     /// <summary>The player was killed: the in-play interface goes, the mission fails after <paramref name="delay"/>, with "You Died!" when <paramref name="announce"/>.</summary>
     void PlayerDied(float delay, bool announce);

@@ -113,6 +113,15 @@ public sealed class MissionActorBuilder : IMissionActorBuilder
             Part(root, MeshFactory.Cube, new Vector3(0f, size.Y * 0.5f, 0f), size, body);
         }
 
+        // A round stops at a prop: sparks off a vehicle's metal, dust off a crate.
+        var solid = root.AddComponent<BoxCollider>();
+        solid.size = size;
+        solid.center = new Vector3(0f, size.Y * 0.5f, 0f);
+        if (prop.kind is "car" or "van")
+        {
+            root.AddComponent<BulletHitReceiver>().HitFX = CombatPrefabs.Sparks;
+        }
+
         if (context.RouteOf(prop.route) is { } route)
         {
             var follower = root.AddComponent<PathFollower>();

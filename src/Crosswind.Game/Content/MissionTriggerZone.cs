@@ -37,7 +37,7 @@ public sealed class MissionTriggerZone : Behaviour
             if (d.X <= half.X && d.Y <= half.Y && d.Z <= half.Z)
             {
                 _fired = true;
-                CombatSession.Current?.Fail(kind == "fail" ? 2f : 3f);
+                CombatSession.Current?.Fail(kind == "fail" ? 2f : 3f, kind == "fail" ? "They reached the alarm!" : "The target got away!");
                 return;
             }
         }

@@ -21,9 +21,15 @@ public sealed partial class GameStateManager
 
     public void HideKillingInfo() => killingInfoText?.gameObject.SetActive(false);
 
-    /// <summary>A message replaces the one showing; it stays until the scene hides it.</summary>
+    /// <summary>What the failure screen says happened; the first reason given stands.</summary>
+    public string? failReason { get; private set; }
+
+    public void SetFailReason(string reason) => failReason ??= reason;
+
+    /// <summary>A message replaces the one showing; it stays until the scene hides it. It is the failure's reason too.</summary>
     private void ShowKillingInfo(string message)
     {
+        SetFailReason(message);
         CancelInvoke(nameof(HideKillingInfo));
         if (killingInfoText != null)
         {

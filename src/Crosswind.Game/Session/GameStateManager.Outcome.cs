@@ -77,7 +77,13 @@ public sealed partial class GameStateManager
         Show(levelFailScreen);
         SetText(failedTitle, MissionCaption() + " FAILED");
         FindObjectOfType<ICrowdNoise>()?.StopScreaming();
-        timesUpText?.gameObject.SetActive(false);
+        // The failure always says what happened.
+        if (timesUpText != null)
+        {
+            timesUpText.gameObject.SetActive(true);
+            timesUpText.text = failReason ?? "The mission has failed.";
+        }
+
         if (Mission.Mode == MissionMode.Zombie)
         {
             Show(skipThisLevelButton, false);

@@ -307,7 +307,11 @@ public sealed class Mission : ICombatSession
 
     void ICombatSession.EnemyTaken(GameObject enemy) => RosterFace?.EnemyKilled(enemy);
 
-    void ICombatSession.Fail(float delay) => Controller?.LevelFailed(delay);
+    void ICombatSession.Fail(float delay, string reason)
+    {
+        Controller?.SetFailReason(reason);
+        Controller?.LevelFailed(delay);
+    }
 
     void ICombatSession.PlayerDied(float delay, bool announce)
     {

@@ -25,6 +25,14 @@ public sealed partial class GameData
         "A patrol officer stopped the wrong car. Its driver is firing at him from behind the fountain. Save the officer.",
         "The fence and his runner walk the night market under the footbridge. Both must fall; the vendor and the tourist must not.",
         "The gang's lawyer is taking coffee with two clients on the square. The job pays only for a head shot, and he leaves in a minute.",
+        "Hold the rooftop: the gang sends its gunmen into the streets below, a few at a time, until it has none left. Drop every one.",
+        "A thief with the museum's stolen ledger is running east along the main street in the rain. Stop him before he turns the far corner.",
+        "An enforcer is leaning on the café owner for protection money. Take him down on the terrace without touching the owner.",
+        "A gang lookout rides the roof of the number 9 bus, and his partner keeps crossing the main street in front of it. Both, before the bus completes its round.",
+        "A rival marksman has set up on the footbridge and he knows where you are. Beat him to the shot through the fog.",
+        "Three convicts broke out of the prison van and are running across the square for the back-street gate. None of them may reach it.",
+        "A standoff in the square: a gunman holds a shop owner while a police negotiator talks. End it from the crane. The hostage and the officer must live.",
+        "The syndicate's boss is walking to his helicopter with his lieutenant. This is the shot the whole city has waited for: both of them, before the boss climbs aboard.",
     ];
 
     internal static readonly string[] StoryOneHints =
@@ -49,6 +57,14 @@ public sealed partial class GameData
         "His bar is short. Do not wait for the perfect moment.",
         "The lamps light the pavements: wait until your mark walks under one.",
         "A body shot kills him but fails the job. Wait for his head to clear the others.",
+        "They keep coming from every side. Clear the nearest first and keep your magazine topped up.",
+        "He does not stop and the rain hides him beyond the lamps. Lead him well.",
+        "They stand close. Wait until the enforcer leans back.",
+        "The bus halts for the man crossing: that is your moment for the rider.",
+        "He fires every few seconds and hits hard. Find him fast: the footbridge, south of the crane.",
+        "They run straight for the gate in the middle of the back street. Take the one closest to it first.",
+        "The negotiator keeps him facing north: his head is clear of the hostage from up here.",
+        "The boss wears armour: body shots only wear it down. Put one through his head.",
     ];
 
     internal static readonly string[] StoryOneFailTexts =
@@ -73,9 +89,17 @@ public sealed partial class GameData
         "The officer goes down or you hit him.",
         "You kill the vendor or the tourist.",
         "Time runs out, the lawyer dies by a body shot or you kill a civilian.",
+        "You kill a civilian.",
+        "The thief turns the corner or you kill a pedestrian.",
+        "You kill the café owner or a guest.",
+        "Time runs out or you kill the commuter.",
+        "You are shot down or you kill the jogger.",
+        "A convict reaches the gate or you kill the guard.",
+        "You kill the hostage or the negotiator.",
+        "The boss reaches his helicopter, time runs out or you kill the pilot.",
     ];
 
-    internal static readonly int[] StoryOneCash = [300, 400, 450, 500, 600, 600, 650, 700, 750, 800, 850, 900, 950, 1000, 1050, 1100, 1150, 1200, 1250, 1300];
+    internal static readonly int[] StoryOneCash = [300, 400, 450, 500, 600, 600, 650, 700, 750, 800, 850, 900, 950, 1000, 1050, 1100, 1150, 1200, 1250, 1300, 1350, 1400, 1450, 1500, 1550, 1600, 1650, 1700];
 
     private static readonly string[] s_storyOneLaterHints = ["Hold your breath for a steady shot.", "Watch the wind and lead moving targets."];
 

@@ -38,10 +38,18 @@ public sealed class CombatRifleTests
         rig.HoldFire();
         var roundsAfterFirst = string.Empty;
         var reloadsSeen = 0;
+        var wrongFrames = new List<string>();
         var last = RifleState.Ready;
         for (var i = 0; i < 30 * 70 && reloadsSeen == 0; i++)
         {
             w.Step(1, 1f / 30f);
+            // The display says what the magazine holds on every frame, not a round behind.
+            var shown = rig.Gun.clipText!.text;
+            if (shown != $"{rig.Gun.Clip}/{rig.Gun.ClipSize}" && wrongFrames.Count < 3)
+            {
+                wrongFrames.Add($"frame {i}: shows {shown}, holds {rig.Gun.Clip}");
+            }
+
             if (rig.Gun.shotsFired == 1 && roundsAfterFirst.Length == 0 && rig.Gun.gunState == RifleState.CyclingBolt)
             {
                 roundsAfterFirst = rig.Gun.clipText!.text;
@@ -56,7 +64,8 @@ public sealed class CombatRifleTests
         }
 
         Assert.Equal(31, rig.Gun.shotsFired);
-        Assert.Equal("30/30", roundsAfterFirst);
+        Assert.Equal("29/30", roundsAfterFirst);
+        Assert.Empty(wrongFrames);
         rig.StepUntil(() => rig.Gun.shotsFired == 32, 6f);
     }
 

@@ -47,7 +47,7 @@ public sealed class SessionTimerTests
         s.Run(2f);
         Assert.True(s.Gsm.levelFailScreen.activeSelf);
         Assert.True(s.Gsm.timesUpText!.gameObject.activeSelf);
-        Assert.Equal("you missed your shot!", s.Gsm.timesUpText.text);
+        Assert.Equal("Time is up: you never took your shot!", s.Gsm.timesUpText.text);
         Assert.Equal("00:00", s.Gsm.timeText!.text);
         Assert.Equal(1, Played(s, s.Gsm.loseEffect));
         Assert.Equal(1, Played(s, s.Gsm.alarm));
