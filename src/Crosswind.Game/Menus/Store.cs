@@ -44,7 +44,6 @@ public sealed class Store : Behaviour
         {
             topBar.Initialization();
         }
-
         switch (storeIndex)
         {
             case 0: Select(Panel.Feature); break;
@@ -72,18 +71,18 @@ public sealed class Store : Behaviour
     {
         if (infoDialoge != null)
         {
-            infoDialoge.ShowInformation("No video found! Try again later.");
+            infoDialoge.ShowInformation(RewardedCoins.NoVideoText);
         }
     }
 
+    /// <summary>The store's own reward: the coins, without a video to clear up after.</summary>
     public void YesStoreReward()
     {
-        PlayerPrefsManager.SetCash(500);
+        PlayerPrefsManager.SetCash(RewardedCoins.Coins);
         if (infoDialoge != null)
         {
-            infoDialoge.ShowInformation("You received 500 coins");
+            infoDialoge.ShowInformation(RewardedCoins.PaidText);
         }
-
         if (topBar != null)
         {
             topBar.Initialization();
