@@ -76,7 +76,9 @@ public static class MissionBuilder
                     forward.watched.AddRange(watched);
                     break;
                 case "prisoner":
-                    zone.AddComponent<PrisonerLevelFailed>().size = size;
+                    var gate = zone.AddComponent<PrisonerLevelFailed>();
+                    gate.size = size;
+                    gate.prisoners.AddRange(watched);
                     break;
                 default:
                     var trigger = zone.AddComponent<MissionTriggerZone>();
