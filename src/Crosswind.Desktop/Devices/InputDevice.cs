@@ -47,6 +47,7 @@ internal sealed class InputDevice
             input.SetKey(code, RL.IsMouseButtonDown(button));
         }
 
+        PollGamepad(input);
         input.SetMousePosition(RL.GetMousePosition());
         var delta = _capture.Filter(RL.GetMouseDelta());
         if (delta != Vector2.Zero)
@@ -73,6 +74,40 @@ internal sealed class InputDevice
         {
             input.AddText(_typed.ToString());
         }
+    }
+
+    /// <summary>The first gamepad: its buttons as keys, its sticks and triggers as axes; the triggers also press past half-way.</summary>
+    private static void PollGamepad(InputState input)
+    {
+        input.GamepadConnected = RL.IsGamepadAvailable(0);
+        if (!input.GamepadConnected)
+        {
+            return;
+        }
+
+        foreach (var (code, button) in KeyMap.PadButtons)
+        {
+            if (RL.IsGamepadButtonPressed(0, button))
+            {
+                input.SetKey(code, true);
+            }
+
+            input.SetKey(code, RL.IsGamepadButtonDown(0, button));
+        }
+
+        foreach (var (axis, device) in KeyMap.PadAxes)
+        {
+            var v = RL.GetGamepadAxisMovement(0, device);
+            if (axis is GamepadAxis.LeftTrigger or GamepadAxis.RightTrigger)
+            {
+                v = (v + 1f) / 2f;
+            }
+
+            input.SetPadAxis(axis, v);
+        }
+
+        input.SetKey(KeyCode.PadLeftTrigger, input.GetRawPadAxis(GamepadAxis.LeftTrigger) > 0.5f);
+        input.SetKey(KeyCode.PadRightTrigger, input.GetRawPadAxis(GamepadAxis.RightTrigger) > 0.5f);
     }
 
     /// <summary>After the frame: capture or release the cursor as the game asked.</summary>

@@ -16,12 +16,42 @@ public static class KeyMap
         (KeyCode.Mouse2, MouseButton.Middle),
     ];
 
+    /// <summary>The first gamepad's buttons by position (Raylib names the right face buttons by side).</summary>
+    public static readonly (KeyCode Code, RPadButton Button)[] PadButtons =
+    [
+        (KeyCode.PadSouth, RPadButton.RightFaceDown),
+        (KeyCode.PadEast, RPadButton.RightFaceRight),
+        (KeyCode.PadWest, RPadButton.RightFaceLeft),
+        (KeyCode.PadNorth, RPadButton.RightFaceUp),
+        (KeyCode.PadLeftBumper, RPadButton.LeftTrigger1),
+        (KeyCode.PadRightBumper, RPadButton.RightTrigger1),
+        (KeyCode.PadBack, RPadButton.MiddleLeft),
+        (KeyCode.PadStart, RPadButton.MiddleRight),
+        (KeyCode.PadLeftStick, RPadButton.LeftThumb),
+        (KeyCode.PadRightStick, RPadButton.RightThumb),
+        (KeyCode.PadUp, RPadButton.LeftFaceUp),
+        (KeyCode.PadDown, RPadButton.LeftFaceDown),
+        (KeyCode.PadLeft, RPadButton.LeftFaceLeft),
+        (KeyCode.PadRight, RPadButton.LeftFaceRight),
+    ];
+
+    /// <summary>The engine's axes as Raylib's; Raylib's triggers run from -1 (released) to 1.</summary>
+    public static readonly (GamepadAxis Axis, RPadAxis Device)[] PadAxes =
+    [
+        (GamepadAxis.LeftX, RPadAxis.LeftX),
+        (GamepadAxis.LeftY, RPadAxis.LeftY),
+        (GamepadAxis.RightX, RPadAxis.RightX),
+        (GamepadAxis.RightY, RPadAxis.RightY),
+        (GamepadAxis.LeftTrigger, RPadAxis.LeftTrigger),
+        (GamepadAxis.RightTrigger, RPadAxis.RightTrigger),
+    ];
+
     private static Dictionary<KeyCode, KeyboardKey> Build()
     {
         var map = new Dictionary<KeyCode, KeyboardKey>();
         foreach (var code in Enum.GetValues<KeyCode>())
         {
-            if (code is KeyCode.None or KeyCode.Mouse0 or KeyCode.Mouse1 or KeyCode.Mouse2)
+            if (code is KeyCode.None or KeyCode.Mouse0 or KeyCode.Mouse1 or KeyCode.Mouse2 || InputState.IsPadKey(code))
             {
                 continue;
             }

@@ -14,6 +14,7 @@ internal sealed class GameHost
     private readonly string _screenshotDir;
     private readonly ScriptPlayer? _script;
     private readonly InputDevice _input = new();
+    private readonly DisplayControl _display = new();
     private readonly ShutdownSignals _signals = new();
     private MonkeyRun? _monkey;
     private bool _borderless;
@@ -86,6 +87,8 @@ internal sealed class GameHost
         }
         WriteScreen(world);
         world.Screen.FullScreen = _borderless;
+        world.Screen.VSync = window.VSync;
+        world.Screen.FrameCap = _settingsFrameRate;
 
         int exit;
         var (problem, code) = GameLauncher.Install(world, _options, _profileDir, settings);
@@ -149,6 +152,7 @@ internal sealed class GameHost
             last = now;
             ApplyFrameRate(world);
             WriteScreen(world);
+            _display.Report(world, _input.Suspended);
             _input.Poll(world);
             _script?.BeforeFrame(world, dt);
             _monkey?.BeforeFrame(world, dt);
@@ -160,6 +164,7 @@ internal sealed class GameHost
             world.Step(dt, () => Draw(world, renderer, ui));
             _input.ApplyCursor(world.Screen);
             HandleHostKeys(world);
+            _display.Apply(world, _borderless);
             _monkey?.AfterFrame(world, dt);
             if (_monkey is { Finished: true })
             {
@@ -287,7 +292,9 @@ internal sealed class GameHost
 
     private void ApplyFrameRate(World world)
     {
-        var wish = world.TargetFrameRate > 0 ? world.TargetFrameRate : _settingsFrameRate;
+        // The player's frame cap wins over the rate the game asks for itself.
+        var cap = world.Screen.FrameCap;
+        var wish = cap >= 0 ? cap : world.TargetFrameRate > 0 ? world.TargetFrameRate : _settingsFrameRate;
         var target = wish > 0 ? Math.Clamp(wish, 10, 240) : 0;
         if (target != _fps)
         {

@@ -14,6 +14,7 @@ public enum ScriptCommand
     Drag,
     Look,
     Wheel,
+    Pad,
     Type,
     Screenshot,
     ExpectScene,

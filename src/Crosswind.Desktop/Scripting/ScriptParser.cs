@@ -109,6 +109,14 @@ public static class ScriptParser
             case "wheel":
                 return Numbers(args, 1, 1, "wheel NOTCHES", n, v => MathF.Abs(v[0]) <= 100f, "at most 100 notches",
                     v => new ScriptStep(ScriptCommand.Wheel, n) { X = v[0] });
+            case "pad":
+                if (args.Length != 2 || !Enum.TryParse<GamepadAxis>(args[0], true, out var axis) || int.TryParse(args[0], out _)
+                    || !float.TryParse(args[1], NumberStyles.Float, CultureInfo.InvariantCulture, out var value) || !float.IsFinite(value) || value < -1f || value > 1f)
+                {
+                    return (null, "pad wants an axis (LeftX, LeftY, RightX, RightY, LeftTrigger, RightTrigger) and a value from -1 to 1, e.g. 'pad RightX 0.5'.");
+                }
+
+                return (new ScriptStep(ScriptCommand.Pad, n) { Text = axis.ToString(), X = value }, null);
             case "type":
                 return rest.Length == 0 ? (null, "type wants some text.") : (new ScriptStep(ScriptCommand.Type, n) { Text = rest }, null);
             case "screenshot":

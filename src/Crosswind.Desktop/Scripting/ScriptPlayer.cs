@@ -153,6 +153,11 @@ public sealed class ScriptPlayer
             case ScriptCommand.Wheel:
                 input.AddScroll(s.X);
                 return Next();
+            case ScriptCommand.Pad:
+                // The script's virtual pad: plugged in from its first use, its stick stays where it was put.
+                input.GamepadConnected = true;
+                input.SetPadAxis(Enum.Parse<GamepadAxis>(s.Text), s.X);
+                return Next();
             case ScriptCommand.Type:
                 input.AddText(s.Text);
                 return Next();

@@ -24,6 +24,7 @@ internal sealed unsafe class FontSet : ITextMeasurer, IDisposable
     public FontSet(string folder = Folder)
     {
         var codepoints = Codepoints();
+        _drawable.UnionWith(codepoints);
         var regular = Path.Combine(folder, "DejaVuSans.ttf");
         var bold = Path.Combine(folder, "DejaVuSans-Bold.ttf");
         _fonts[0] = Load(regular, SmallSize, codepoints, 0);
@@ -38,6 +39,12 @@ internal sealed unsafe class FontSet : ITextMeasurer, IDisposable
     }
 
     public bool UsingFallback { get; }
+
+    private readonly HashSet<int> _drawable = [];
+
+    /// <summary>The loaded glyphs; the built-in fallback font has printable ASCII only.</summary>
+    public bool CanDraw(System.Text.Rune rune) =>
+        UsingFallback ? rune.Value is >= 32 and < 127 : _drawable.Contains(rune.Value);
 
     /// <summary>The atlas to draw a text of this size with.</summary>
     public RFont For(float size, bool bold) => _fonts[(bold ? 2 : 0) + (size <= SmallLimit ? 0 : 1)];

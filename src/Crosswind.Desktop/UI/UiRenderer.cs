@@ -59,8 +59,25 @@ internal sealed partial class UiRenderer
 
         EndClip();
         DrawOverlay(world.Overlay);
+        DrawFocusRing(world.UI);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
+    }
+
+    /// <summary>The keyboard or pad focus: an amber frame just outside the focused widget, thick enough to see at any size.</summary>
+    private void DrawFocusRing(UISystem ui)
+    {
+        var focus = ui.NavigationFocus;
+        if (focus == null || focus.GetComponent<RectTransform>() is not { } rt)
+        {
+            return;
+        }
+
+        var r = rt.GetScreenRect();
+        var thick = MathF.Max(2f, _height / 270f);
+        var pad = thick * 1.5f;
+        var box = new RRect(r.x - pad, r.y - pad, r.width + 2 * pad, r.height + 2 * pad);
+        RL.DrawRectangleRoundedLinesEx(box, 0.25f, 6, thick, new RColor(255, 196, 64, 255));
     }
 
     private void SetClip(Rect clip)

@@ -23,6 +23,8 @@ public sealed class InputState
     private readonly HashSet<string> _virtualPendingDown = new(StringComparer.Ordinal);
     private readonly HashSet<string> _virtualPendingUp = new(StringComparer.Ordinal);
     private readonly Dictionary<string, float> _smoothed = new(StringComparer.Ordinal);
+    private readonly float[] _rawPadAxes = new float[6];
+    private readonly float[] _padAxes = new float[6];
     private Vector2 _rawMouseDelta;
     private float _rawScroll;
     private string _rawText = string.Empty;
@@ -41,6 +43,21 @@ public sealed class InputState
     /// <summary>Printable text typed this frame.</summary>
     public string TypedText { get; private set; } = string.Empty;
 
+    /// <summary>A gamepad is plugged in (written by the host, or by a test's virtual pad).</summary>
+    public bool GamepadConnected { get; set; }
+
+    /// <summary>The device of the last deliberate input: a key, click or mouse motion, or a pad button or stick.</summary>
+    public InputDeviceKind LastDevice { get; private set; } = InputDeviceKind.KeyboardMouse;
+
+    /// <summary>The value last written for an axis, before this frame latches it.</summary>
+    public float GetRawPadAxis(GamepadAxis axis) => _rawPadAxes[(int)axis];
+
+    /// <summary>Where a stick or trigger stands this frame (see <see cref="GamepadAxis"/>).</summary>
+    public float GetPadAxis(GamepadAxis axis) => _padAxes[(int)axis];
+
+    /// <summary>True for the gamepad's buttons among the key codes.</summary>
+    public static bool IsPadKey(KeyCode key) => key >= KeyCode.PadSouth;
+
     // ---- Written by the host between frames ----
 
     public void SetKey(KeyCode key, bool held)
@@ -56,6 +73,13 @@ public sealed class InputState
         {
             _releasedSinceLastFrame.Add(key);
         }
+    }
+
+    /// <summary>A stick or trigger of the first gamepad; values outside the axis's range are clamped.</summary>
+    public void SetPadAxis(GamepadAxis axis, float value)
+    {
+        var min = axis is GamepadAxis.LeftTrigger or GamepadAxis.RightTrigger ? 0f : -1f;
+        _rawPadAxes[(int)axis] = float.IsFinite(value) ? Math.Clamp(value, min, 1f) : 0f;
     }
 
     public void SetMousePosition(Vector2 position) => MousePositionRaw = position;
@@ -125,8 +149,10 @@ public sealed class InputState
             _held.Add(k);
         }
 
+        NoteDevice();
         _pressedSinceLastFrame.Clear();
         _releasedSinceLastFrame.Clear();
+        Array.Copy(_rawPadAxes, _padAxes, _padAxes.Length);
 
         _virtualDown.Clear();
         _virtualUp.Clear();
@@ -154,6 +180,32 @@ public sealed class InputState
 
     internal void EndFrame()
     {
+    }
+
+    // A stick nudged past a third of its travel, or a pad button, means the pad; a key, a click or
+    // mouse motion means the keyboard and mouse. Nothing this frame keeps the last device.
+    private void NoteDevice()
+    {
+        foreach (var k in _pressedSinceLastFrame)
+        {
+            LastDevice = IsPadKey(k) ? InputDeviceKind.Gamepad : InputDeviceKind.KeyboardMouse;
+            return;
+        }
+
+        if (_rawMouseDelta.LengthSquared() > 4f || _rawScroll != 0f)
+        {
+            LastDevice = InputDeviceKind.KeyboardMouse;
+            return;
+        }
+
+        foreach (var v in _rawPadAxes)
+        {
+            if (MathF.Abs(v) > 0.33f)
+            {
+                LastDevice = InputDeviceKind.Gamepad;
+                return;
+            }
+        }
     }
 
     // ---- Queries ----

@@ -14,4 +14,11 @@ public enum KeyCode
     Home, End, PageUp, PageDown,
     F1, F2, F3, F4, F5, F6, F7, F8, F9, F10, F11, F12,
     Mouse0, Mouse1, Mouse2,
+
+    // The first gamepad's buttons, named by position: South is the bottom face button (A on most pads),
+    // West the left one, and so on; the triggers also count as buttons once pressed past half-way.
+    PadSouth, PadEast, PadWest, PadNorth,
+    PadLeftBumper, PadRightBumper, PadLeftTrigger, PadRightTrigger,
+    PadBack, PadStart, PadLeftStick, PadRightStick,
+    PadUp, PadDown, PadLeft, PadRight,
 }

@@ -21,6 +21,13 @@ public sealed class Canvas : UIBehaviour
 
     public float matchWidthOrHeight { get; set; } = 0.5f;
 
+    /// <summary>
+    /// Scale so the whole reference resolution fits the window (the smaller of the two ratios) instead
+    /// of blending them: a layout placed in reference pixels is never cut off at another aspect, and the
+    /// canvas grows past the reference on the longer side.
+    /// </summary>
+    public bool fitReference { get; set; }
+
     public int sortingOrder { get; set; }
 
     /// <summary>Window pixels per canvas unit for the current window size.</summary>
@@ -31,6 +38,11 @@ public sealed class Canvas : UIBehaviour
             var screen = World.Screen;
             var w = Math.Max(1, screen.Width) / _referenceResolution.X;
             var h = Math.Max(1, screen.Height) / _referenceResolution.Y;
+            if (fitReference)
+            {
+                return MathF.Min(w, h);
+            }
+
             var match = Math.Clamp(matchWidthOrHeight, 0f, 1f);
             return MathF.Exp(MathF.Log(w) * (1f - match) + MathF.Log(h) * match);
         }

@@ -123,7 +123,9 @@ public sealed partial class InputField
 
     private void Insert(string typed)
     {
-        var clean = Clean(typed);
+        // Characters the font has no glyph for are refused as they are typed: the field never holds
+        // what it would draw as a placeholder.
+        var clean = World.UI.TextMeasurer.Drawable(Clean(typed));
         if (clean.Length == 0)
         {
             return;

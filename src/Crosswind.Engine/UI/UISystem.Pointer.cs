@@ -30,7 +30,13 @@ public sealed partial class UISystem
         var hit = Raycast(pos);
         HoveredObject = hit;
         IsPointerOverUI = hit != null;
-        UpdateHover(hit, pos);
+
+        // While the keyboard or pad focus is shown, the widget under a resting pointer does not take
+        // the highlight back from it.
+        if (!ShowFocus || delta.LengthSquared() > 4f || input.GetKeyDown(KeyCode.Mouse0))
+        {
+            UpdateHover(hit, pos);
+        }
 
         for (var b = 0; b < 3; b++)
         {
@@ -69,6 +75,7 @@ public sealed partial class UISystem
             data.scrollDelta = 0f;
         }
 
+        ProcessNavigation(input);
         var focused = FocusedField;
         if (focused != null)
         {

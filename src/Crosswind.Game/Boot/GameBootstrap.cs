@@ -79,6 +79,7 @@ public static partial class GameBootstrap
 
         notes.AddRange(dataNotes);
         GameSettings.Current = settings;
+        GameSettings.FilePath = options.Settings is null ? options.SettingsPath ?? GameSettings.DefaultPath : null;
         string? profileDirectory = null;
         if (options.Store is { } store)
         {

@@ -17,10 +17,8 @@ namespace Crosswind.Game.Combat;
 /// raises the scope to its last zoom and lowers it again, the wheel also moves the zoom slider, and a
 /// click into the view captures the cursor again.
 /// </remarks>
-public sealed class FPSInputController : Behaviour
+public sealed partial class FPSInputController : Behaviour
 {
-    /// <summary>The field of view the right button raises the scope to before any zoom was chosen.</summary>
-    public const float DefaultScopeFov = 10f;
 
     public FirstPersonRifleHolder? holder;
     public FirstPersonLook? FPSmotor;
@@ -35,10 +33,12 @@ public sealed class FPSInputController : Behaviour
     /// <summary>Share of the zoom slider's range one wheel notch moves.</summary>
     public float wheelStep = 0.08f;
 
-    /// <summary>The last zoom the slider held while the scope was up.</summary>
-    public float lastZoom = DefaultScopeFov;
+    /// <summary>The last zoom the slider held while the scope was up; until one was chosen the scope opens half-way in.</summary>
+    public float lastZoom = float.NaN;
 
     private bool _capturedOnce;
+    private bool _breathLatched;
+    private int _breathFrame = -1;
     private bool _wasRunning;
 
     // After the cursor is captured, the trigger waits until the mouse button that captured it is let go.
@@ -79,14 +79,21 @@ public sealed class FPSInputController : Behaviour
         var captured = Cursor.lockState == CursorLockMode.Locked;
         var input = World.Current.Input;
 
+        var keys = InputBindings.Current;
+        var controls = GameSettings.Current.Controls;
         if (FPSmotor is not null)
         {
             var look = captured ? new Vector2(Input.GetAxis("Mouse X"), Input.GetAxis("Mouse Y")) : Vector2.Zero;
             var scale = LookScale();
             FPSmotor.Aim(new Vector2(look.X * scale.X * sensitivityVariable * sensitivityVariable, look.Y * scale.Y * sensitivityVariable));
+            if (captured)
+            {
+                StickLook(scale);
+            }
+
             FPSmotor.Move(new Vector3(Input.GetAxis("Horizontal"), 0f, Input.GetAxis("Vertical")));
             FPSmotor.Jump(Input.GetButton("Jump"));
-            if (Input.GetKey(KeyCode.LeftShift))
+            if (BreathHeld(keys, controls))
             {
                 FPSmotor.boost = 1.7f;
             }
@@ -98,12 +105,12 @@ public sealed class FPSInputController : Behaviour
         }
 
         holder.Breath(1f);
-        if (Input.GetKey(KeyCode.LeftShift))
+        if (BreathHeld(keys, controls))
         {
             holder.Breath(0f);
         }
 
-        if (Input.GetKeyDown(KeyCode.LeftShift))
+        if (keys.Pressed(PlayerAction.Breath) && (!controls.BreathToggle || _breathLatched))
         {
             FindObjectOfType<LungsSettings>()?.OffNoise();
         }
@@ -113,22 +120,23 @@ public sealed class FPSInputController : Behaviour
             _fireBlocked = true;
         }
 
-        if (_fireBlocked && !Input.GetMouseButton(0))
+        if (_fireBlocked && !Input.GetMouseButton(0) && !keys.Held(PlayerAction.Fire))
         {
             _fireBlocked = false;
         }
 
+        // The on-screen FIRE button works whether or not the cursor is captured.
         var fire = captured
-            ? Input.GetButton("Fire1") && !_fireBlocked
+            ? (keys.Held(PlayerAction.Fire) || input.GetVirtualButton("Fire1")) && !_fireBlocked
             : input.GetVirtualButton("Fire1") || input.GetVirtualButtonDown("Fire1");
         if (fire)
         {
             holder.Shoot();
         }
 
-        if (captured && Input.GetMouseButtonDown(1))
+        if (captured)
         {
-            ToggleScope();
+            ScopeInput(keys, controls);
         }
 
         if (sliderSettings is not null)
@@ -139,6 +147,17 @@ public sealed class FPSInputController : Behaviour
         // The rifle takes one zoom step per frame of wheel motion; the slider moves by every notch.
         var wheel = Input.GetAxis("Mouse ScrollWheel");
         var notches = Math.Clamp((int)MathF.Round(Input.mouseScrollDelta), -10, 10);
+        if (keys.Pressed(PlayerAction.ZoomIn))
+        {
+            wheel = 1f;
+            notches = 1;
+        }
+        else if (keys.Pressed(PlayerAction.ZoomOut))
+        {
+            wheel = -1f;
+            notches = -1;
+        }
+
         if (wheel < 0f)
         {
             holder.ZoomAdjust(-1);
@@ -150,39 +169,71 @@ public sealed class FPSInputController : Behaviour
             MoveZoomSlider(Math.Max(notches, 1));
         }
 
-        if (Input.GetKeyDown(KeyCode.R))
+        if (keys.Pressed(PlayerAction.Reload))
         {
             holder.Reload();
         }
 
-        if (Input.GetKeyDown(KeyCode.Q))
+        if (keys.Pressed(PlayerAction.NextRifle))
         {
             holder.SwitchNext();
         }
 
-        if (Input.GetKeyDown(KeyCode.Z))
+        if (keys.Pressed(PlayerAction.AimDown))
         {
             holder.OffsetAdjust(new Vector2(0f, -1f));
         }
 
-        if (Input.GetKeyDown(KeyCode.X))
+        if (keys.Pressed(PlayerAction.AimUp))
         {
             holder.OffsetAdjust(new Vector2(0f, 1f));
         }
 
-        if (Input.GetKeyDown(KeyCode.C))
+        if (keys.Pressed(PlayerAction.AimLeft))
         {
             holder.OffsetAdjust(new Vector2(-1f, 0f));
         }
 
-        if (Input.GetKeyDown(KeyCode.V))
+        if (keys.Pressed(PlayerAction.AimRight))
         {
             holder.OffsetAdjust(new Vector2(1f, 0f));
         }
 
-        if (Input.GetKeyDown(KeyCode.Space))
+        if (keys.Pressed(PlayerAction.Skins))
         {
             holder.Current?.GetComponent<SniperTexture>()?.ApplySkins();
+        }
+    }
+
+    /// <summary>The breath is held while its input is, or, as a toggle, from one press to the next.</summary>
+    private bool BreathHeld(InputBindings keys, ControlSettings controls)
+    {
+        if (!controls.BreathToggle)
+        {
+            _breathLatched = false;
+            return keys.Held(PlayerAction.Breath);
+        }
+
+        if (keys.Pressed(PlayerAction.Breath) && _breathFrame != Time.frameCount)
+        {
+            _breathFrame = Time.frameCount;
+            _breathLatched = !_breathLatched;
+        }
+
+        return _breathLatched;
+    }
+
+    /// <summary>The scope input: a press raises or lowers the scope; held mode lowers it again on release.</summary>
+    private void ScopeInput(InputBindings keys, ControlSettings controls)
+    {
+        var up = sliderSettings?.shouldZoom == true;
+        if (keys.Pressed(PlayerAction.Scope) && (!controls.ScopeHold || !up))
+        {
+            ToggleScope();
+        }
+        else if (controls.ScopeHold && up && keys.Released(PlayerAction.Scope))
+        {
+            ToggleScope();
         }
     }
 
@@ -234,15 +285,23 @@ public sealed class FPSInputController : Behaviour
             return;
         }
 
+        var settings = sliderSettings!;
         if (slider.value < slider.maxValue)
         {
             lastZoom = slider.value;
-            slider.value = slider.maxValue;
+            settings.SetZoom(slider.maxValue);
+            return;
         }
-        else
+
+        // The first mission keeps the zoom slider hidden until the player has looked around; the right
+        // button works from the start all the same and brings the slider out, as looking would.
+        if (!slider.gameObject.activeSelf)
         {
-            slider.value = Math.Clamp(lastZoom, slider.minValue, slider.maxValue - 0.01f);
+            slider.gameObject.SetActive(true);
         }
+
+        var zoom = float.IsNaN(lastZoom) ? (slider.minValue + slider.maxValue) / 2f : lastZoom;
+        settings.SetZoom(Math.Clamp(zoom, slider.minValue, slider.maxValue - 0.01f));
     }
 
     /// <summary>Wheel notches: positive zooms in (a smaller field of view), negative zooms out.</summary>
@@ -284,7 +343,7 @@ public sealed class FPSInputController : Behaviour
             return true;
         }
 
-        if (Input.GetKeyDown(KeyCode.Tab))
+        if (InputBindings.Current.Pressed(PlayerAction.FreeCursor))
         {
             Capture(Cursor.lockState != CursorLockMode.Locked);
             return true;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Crosswind.Engine;
+using Crosswind.Game.Services;
 using Crosswind.Game.Art.Rifles;
 using Crosswind.Game.Art.Sounds;
 using Crosswind.Game.Art.Textures;
@@ -15,7 +16,8 @@ namespace Crosswind.Game.Combat;
 /// </summary>
 public static class PlayerRig
 {
-    public const float ViewFov = 60f;
+    /// <summary>The unscoped view's vertical field of view: the player's display setting.</summary>
+    public static float ViewFov => GameSettings.Current.Window.FieldOfView;
 
     private static readonly WorldLocal<Prefab?> s_template = new();
 

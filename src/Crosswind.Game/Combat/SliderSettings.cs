@@ -75,12 +75,31 @@ public sealed partial class SliderSettings : Behaviour
         _ => null,
     };
 
+    /// <summary>
+    /// Moves the slider to a zoom; the zoom wish follows even while the slider has never been shown (its
+    /// change listener is only attached once it is), so the mouse can scope before the controls appear.
+    /// </summary>
+    public void SetZoom(float value)
+    {
+        if (slider is null)
+        {
+            return;
+        }
+
+        var before = slider.value;
+        slider.value = value;
+        if (!_listening && slider.value != before)
+        {
+            OnChangeFunction();
+        }
+    }
+
     /// <summary>Scope down: the slider goes back to its maximum.</summary>
     public void Reset()
     {
         if (slider is not null)
         {
-            slider.value = slider.maxValue;
+            SetZoom(slider.maxValue);
         }
     }
 

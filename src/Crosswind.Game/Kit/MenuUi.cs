@@ -145,8 +145,13 @@ internal static class MenuUi
         hit.color = Color.white.WithAlpha(0f);
         var back = Box("Background", row.transform, w - 130, 8, 120, 54, ButtonColor, MenuArt.Rounded);
         back.raycastTarget = false;
+
         var check = Box("Checkmark", back.transform, 6, 6, 108, 42, Accent, MenuArt.Rounded);
         check.raycastTarget = false;
+
+        // The pill says its state in words as well as by its light.
+        var state = Label("State", back.transform, 0, 0, 120, 54, "OFF", 24);
+        state.effect = TextEffect.None;
         if (detail is null)
         {
             Label("Caption", row.transform, 0, 0, w - 150, 70, caption, 32, TextAnchor.MiddleLeft);
@@ -167,7 +172,45 @@ internal static class MenuUi
         }
 
         toggle.onValueChanged.AddListener(v => changed(v));
+        var words = row.AddComponent<SwitchStateLabel>();
+        words.toggle = toggle;
+        words.label = state;
+        words.onColor = new Color(0.1f, 0.07f, 0.02f);
+        words.offColor = Muted;
         return toggle;
+    }
+
+    /// <summary>A settings line that steps through values: caption (and detail) on the left, ◀ value ▶ on the right.</summary>
+    public static GameObject Choice(string name, Transform parent, float x, float y, float w, string caption, string? detail, Func<string> value, Action<int> step, Action click)
+    {
+        var row = Node(name, parent, x, y, w, 70);
+        if (detail is null)
+        {
+            Label("Caption", row.transform, 0, 0, w - 420, 70, caption, 30, TextAnchor.MiddleLeft);
+        }
+        else
+        {
+            Label("Caption", row.transform, 0, 0, w - 420, 42, caption, 30, TextAnchor.MiddleLeft);
+            Label("Detail", row.transform, 0, 42, w - 420, 28, detail, 20, TextAnchor.MiddleLeft, false, Muted);
+        }
+
+        Button("Prev", row.transform, w - 400, 8, 70, 54, "◀", () => { click(); step(-1); }, null, 28);
+        var shown = Label("Value", row.transform, w - 326, 8, 252, 54, value(), 28);
+        Button("Next", row.transform, w - 70, 8, 70, 54, "▶", () => { click(); step(1); }, null, 28);
+        var live = row.AddComponent<LiveLabel>();
+        live.label = shown;
+        live.source = value;
+        return row;
+    }
+
+    /// <summary>A button whose label always shows what <paramref name="value"/> says (a binding, a state).</summary>
+    public static Button LiveButton(string name, Transform parent, float x, float y, float w, float h, Func<string> value, Action onClick, int size = 24)
+    {
+        var button = Button(name, parent, x, y, w, h, value(), onClick, null, size);
+        var live = button.gameObject.AddComponent<LiveLabel>();
+        live.label = button.GetComponentInChildren<Text>(true);
+        live.source = value;
+        return button;
     }
 
     public static void SetTextColor(Component c, Color color)

@@ -55,7 +55,8 @@ public sealed partial class MainMenuManager : Behaviour
 
     protected override void Update()
     {
-        if (Input.GetKeyDown(KeyCode.Escape))
+        // Escape, or the pad's right face button, steps back.
+        if ((Input.GetKeyDown(KeyCode.Escape) || Input.GetKeyDown(KeyCode.PadEast)) && !ControlsOptions.OwnsEscape)
         {
             HandleEscape();
         }

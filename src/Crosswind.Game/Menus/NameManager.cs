@@ -73,7 +73,7 @@ public sealed class NameManager : Behaviour
     public void SetName()
     {
         MenuClick.Play(buttonAudioSource);
-        var name = CleanName(nameInput?.text);
+        var name = CleanName(nameInput?.text, World.Current.UI.TextMeasurer);
         if (name.Length == 0)
         {
             Handheld.Vibrate();
@@ -91,8 +91,12 @@ public sealed class NameManager : Behaviour
         MainMenuManager.Instance?.handleBackMenu();
     }
 
-    /// <summary>What a typed or pasted name becomes: control characters dropped, outer spaces trimmed, cut to the limit.</summary>
-    public static string CleanName(string? raw)
+    /// <summary>
+    /// What a typed or pasted name becomes: control characters and those <paramref name="font"/> has no
+    /// glyph for dropped (a name is never stored as what would be drawn as placeholders), outer spaces
+    /// trimmed, cut to the limit.
+    /// </summary>
+    public static string CleanName(string? raw, ITextMeasurer? font = null)
     {
         if (string.IsNullOrEmpty(raw))
         {
@@ -108,7 +112,8 @@ public sealed class NameManager : Behaviour
             }
         }
 
-        var cleaned = sb.ToString().Trim();
+        var kept = font?.Drawable(sb.ToString()) ?? sb.ToString();
+        var cleaned = kept.Trim();
         if (cleaned.Length <= MaxNameLength)
         {
             return cleaned;

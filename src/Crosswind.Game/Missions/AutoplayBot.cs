@@ -1,4 +1,5 @@
 using Crosswind.Engine;
+using Crosswind.Game.Services;
 using Crosswind.Game.Combat;
 using Crosswind.Game.Session;
 
@@ -61,6 +62,10 @@ public sealed partial class AutoplayBot : Behaviour
             return existing;
         }
 
+        // The bot presses the default inputs with the default feel (a click raises the scope, the breath
+        // is held while its key is), whatever the player chose; nothing of this reaches the settings file.
+        GameSettings.Current = GameSettings.Current with { Controls = new ControlSettings() };
+        InputBindings.Current = new InputBindings();
         var go = new GameObject("AutoplayBot");
         DontDestroyOnLoad(go);
         var bot = go.AddComponent<AutoplayBot>();

@@ -8,20 +8,18 @@ namespace Crosswind.Game.Scenes;
 /// <summary>The five pop-ups and the exit question.</summary>
 public static partial class MenusSceneBuilder
 {
-    private const float PopX = 460f;
-    private const float PopY = 190f;
     private const float PopW = 1000f;
     private const float PopH = 700f;
 
     /// <summary>A dimmed full-screen layer with a centred box, its title and a close button.</summary>
-    private static (GameObject Layer, Transform Box) Popup(Wiring w, Transform parent, string name, string title, Action? close)
+    private static (GameObject Layer, Transform Box) Popup(Wiring w, Transform parent, string name, string title, Action? close, float width = PopW, float height = PopH)
     {
         var layer = MenuUi.Dimmer(name, parent);
-        var box = MenuUi.PopupPanel("Box", layer.transform, PopX, PopY, PopW, PopH);
-        MenuUi.Label("Title", box.transform, 40, 24, PopW - 200, 80, title, 52, TextAnchor.MiddleLeft, true, MenuUi.Accent);
+        var box = MenuUi.PopupPanel("Box", layer.transform, (1920f - width) / 2f, (1080f - height) / 2f, width, height);
+        MenuUi.Label("Title", box.transform, 40, 24, width - 200, 80, title, 52, TextAnchor.MiddleLeft, true, MenuUi.Accent);
         if (close is not null)
         {
-            MenuUi.Button("CloseButton", box.transform, PopW - 120, 28, 84, 76, "X", () => { MenuClick.Play(w.Click); close(); }, null, 40);
+            MenuUi.Button("CloseButton", box.transform, width - 120, 28, 84, 76, "X", () => { MenuClick.Play(w.Click); close(); }, null, 40);
         }
 
         return (layer, box.transform);
@@ -103,7 +101,7 @@ public static partial class MenusSceneBuilder
 
     private static void BuildSettings(Wiring w, Transform parent)
     {
-        var (layer, box) = Popup(w, parent, "SettingsPopup", "SETTINGS", () => w.Menu.CloseSubMenu());
+        var (layer, box) = Popup(w, parent, "SettingsPopup", "SETTINGS", () => w.Menu.CloseSubMenu(), SettingsW, SettingsH);
         w.Popups[(int)SubMenuNames.SETTING_MENU] = layer;
         var settings = layer.AddComponent<Settings>();
         w.Settings = settings;
@@ -112,9 +110,9 @@ public static partial class MenusSceneBuilder
         settings.selectedIcons = MenuArt.MissionSelected;
         settings.simpleIcons = MenuArt.MissionDefault;
 
-        var tabs = new GameObject?[3];
-        var panels = new GameObject?[3];
-        string[] names = ["AUDIO", "GRAPHICS", "PRIVACY"];
+        string[] names = ["AUDIO", "GRAPHICS", "DISPLAY", "CONTROLS", "PRIVACY"];
+        var tabs = new GameObject?[names.Length];
+        var panels = new GameObject?[names.Length];
         for (var i = 0; i < names.Length; i++)
         {
             var index = i;
@@ -125,16 +123,16 @@ public static partial class MenusSceneBuilder
             b.onClick.AddListener(() => { MenuClick.Play(w.Click); settings.SettingButton(index); });
             MenuUi.Label("Label", tab.transform, 0, 0, 220, 80, names[i], 30);
             tabs[i] = tab.gameObject;
-            panels[i] = MenuUi.Node(names[i] + "Panel", box, 40, 240, PopW - 80, 420);
+            panels[i] = MenuUi.Node(names[i] + "Panel", box, 40, 240, SettingsW - 80, SettingsH - 260);
         }
 
         settings.buttons = tabs;
         settings.panels = panels;
 
         var audio = panels[0]!.transform;
-        settings.AmbientSound = MenuUi.Switch("SoundSwitch", audio, 0, 20, PopW - 80, "Sound effects", _ => settings.Set_AmbientSound(), detail: "Clicks, typing and the rewards' jingle");
-        settings.AmbientMusic = MenuUi.Switch("MusicSwitch", audio, 0, 120, PopW - 80, "Music", _ => settings.Set_AmbientMusic(), detail: "The menu's music");
-        settings.amplifyColor = MenuUi.Switch("ColorSwitch", audio, 0, 220, PopW - 80, "Colour effect", _ => settings.Set_AmplifyColor(), detail: "Richer, warmer colours in the scenery");
+        settings.AmbientSound = MenuUi.Switch("SoundSwitch", audio, 0, 20, SettingsW - 80, "Sound effects", _ => settings.Set_AmbientSound(), detail: "Clicks, typing and the rewards' jingle");
+        settings.AmbientMusic = MenuUi.Switch("MusicSwitch", audio, 0, 120, SettingsW - 80, "Music", _ => settings.Set_AmbientMusic(), detail: "The menu's music");
+        settings.amplifyColor = MenuUi.Switch("ColorSwitch", audio, 0, 220, SettingsW - 80, "Colour effect", _ => settings.Set_AmplifyColor(), detail: "Richer, warmer colours in the scenery");
 
         var graphics = panels[1]!.transform;
         var group = graphics.gameObject.AddComponent<ToggleGroup>();
@@ -144,14 +142,17 @@ public static partial class MenusSceneBuilder
         BuildQualityStepper(w, graphics);
         MenuUi.Label("QualityNote", graphics, 0, 300, PopW - 80, 50, "The city behind this window shows the difference at once.", 26, TextAnchor.MiddleLeft, false, MenuUi.Muted);
 
-        var privacy = panels[2]!.transform;
+        BuildDisplayPanel(w, panels[2]!.transform);
+        BuildControlsPanel(w, panels[3]!.transform);
+
+        var privacy = panels[4]!.transform;
         var policy = privacy.gameObject.AddComponent<PrivacyPolicy>();
         policy.AgrementText = "Crosswind keeps your progress on this computer only. Analytics stay in your profile folder "
             + "and are never sent anywhere. Sponsored clips are played by a local stand-in; no personal data leaves the machine.";
         policy.m_Text_privacyPolicy = MenuUi.Label("PolicyText", privacy, 0, 0, PopW - 80, 400, string.Empty, 28, TextAnchor.UpperLeft, false);
 
-        var overlay = MenuUi.Box("LoadingQuality", box, 0, 0, PopW, PopH, new Color(0.02f, 0.03f, 0.05f, 0.88f), MenuArt.Rounded);
-        MenuUi.Label("Text", overlay.transform, 0, 0, PopW, PopH, "Applying quality…", 44);
+        var overlay = MenuUi.Box("LoadingQuality", box, 0, 0, SettingsW, SettingsH, new Color(0.02f, 0.03f, 0.05f, 0.88f), MenuArt.Rounded);
+        MenuUi.Label("Text", overlay.transform, 0, 0, SettingsW, SettingsH, "Applying quality…", 44);
         overlay.gameObject.SetActive(false);
         settings.loadingQuality = overlay.gameObject;
     }

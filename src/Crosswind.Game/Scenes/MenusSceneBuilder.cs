@@ -42,11 +42,20 @@ public static partial class MenusSceneBuilder
         var canvasGo = new GameObject("MenuCanvas");
         var canvas = canvasGo.AddComponent<Canvas>();
         canvas.referenceResolution = new Vector2(1920, 1080);
+
+        // The menu is laid out in 1920x1080 pixels from the top-left: at another aspect (4:3, 16:10,
+        // ultra-wide) it is scaled to fit and centred, so nothing is ever cut off.
+        canvas.fitReference = true;
+        var frame = new GameObject("MenuFrame");
+        frame.transform.SetParent(canvasGo.transform, false);
+        var frameRect = frame.AddComponent<RectTransform>();
+        frameRect.anchorMin = frameRect.anchorMax = frameRect.pivot = new Vector2(0.5f, 0.5f);
+        frameRect.sizeDelta = new Vector2(1920, 1080);
         var controller = new GameObject("MenuController");
         var menu = controller.AddComponent<MainMenuManager>();
         var audio = BuildAudio(controller.transform);
         var info = canvasGo.AddComponent<InfoDialoge>();
-        var w = new Wiring { Canvas = canvasGo.transform, Menu = menu, Info = info, Click = audio.Click, Music = audio.Music };
+        var w = new Wiring { Canvas = frame.transform, Menu = menu, Info = info, Click = audio.Click, Music = audio.Music };
 
         var pages = MenuUi.Fill("Pages", w.Canvas).transform;
         var popups = MenuUi.Fill("Popups", w.Canvas).transform;

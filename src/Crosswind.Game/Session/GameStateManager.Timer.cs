@@ -1,6 +1,7 @@
 using System.Globalization;
 using Crosswind.Engine;
 using Crosswind.Game.Combat;
+using Crosswind.Game.Services;
 using Crosswind.Game.Startup;
 
 namespace Crosswind.Game.Session;
@@ -11,6 +12,7 @@ public sealed partial class GameStateManager
     private int _shownSeconds = -1;
     private float _shownMinutes = -1f;
     private bool _shownPadded;
+    private bool _wasFocused = true;
 
     protected override void Update()
     {
@@ -19,8 +21,12 @@ public sealed partial class GameStateManager
             TimeDown();
         }
 
-        // Escape during the kill camera cuts the cinematic short instead.
-        if (Input.GetKeyDown(KeyCode.Escape) && !Mission.OutcomeReached && missionProblem is null && !IsPaused && !KillCameraSkip.cinematicRunning)
+        // The pause input, or the window losing the focus in play (a player who switched away should
+        // not come back to a lost mission). Escape during the kill camera cuts the cinematic short instead.
+        var focused = Screen.focused;
+        var focusLost = _wasFocused && !focused && Mission.PlayStarted && GameSettings.Current.Window.PauseOnFocusLoss;
+        _wasFocused = focused;
+        if ((InputBindings.Current.Pressed(PlayerAction.Pause) || focusLost) && !Mission.OutcomeReached && missionProblem is null && !IsPaused && !KillCameraSkip.cinematicRunning)
         {
             PauseGame();
         }

@@ -70,6 +70,10 @@ public class ScriptParserTests
     [InlineData("expect-scene Menus within forever", "'within' wants seconds")]
     [InlineData("expect-scene", "wants a name")]
     [InlineData("quit now", "no arguments")]
+    [InlineData("pad RightX", "an axis")]
+    [InlineData("pad Wobble 0.5", "an axis")]
+    [InlineData("pad 2 0.5", "an axis")]
+    [InlineData("pad LeftY 1.5", "from -1 to 1")]
     public void Faults_name_the_line_and_nothing_is_returned(string line, string expected)
     {
         var (steps, error) = ScriptParser.Parse($"wait 1\n# note\n{line}\nquit", "smoke.txt");
@@ -86,9 +90,20 @@ public class ScriptParserTests
     [InlineData("1", KeyCode.Alpha1)]
     [InlineData("MouseLeft", KeyCode.Mouse0)]
     [InlineData("f11", KeyCode.F11)]
+    [InlineData("PadSouth", KeyCode.PadSouth)]
+    [InlineData("padrighttrigger", KeyCode.PadRightTrigger)]
     public void Keys_are_read_by_engine_name_or_common_alias(string name, KeyCode expected)
     {
         Assert.True(ScriptParser.TryKey(name, out var key));
         Assert.Equal(expected, key);
+    }
+
+    [Fact]
+    public void A_pad_line_moves_a_stick_of_the_virtual_gamepad()
+    {
+        var (steps, error) = ScriptParser.Parse("pad RightX -0.5\npad lefttrigger 1", "pad.txt");
+        Assert.Null(error);
+        Assert.Equal(new[] { ("RightX", -0.5f), ("LeftTrigger", 1f) }, steps!.Select(s => (s.Text, s.X)));
+        Assert.All(steps!, s => Assert.Equal(ScriptCommand.Pad, s.Command));
     }
 }

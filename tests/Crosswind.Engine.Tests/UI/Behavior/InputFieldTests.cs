@@ -78,6 +78,29 @@ public class InputFieldTests
         Assert.Equal(expected, field.text);
     }
 
+    [Theory]
+    [InlineData("Ann\U0001F3AF", "Ann")]
+    [InlineData("\U0001F3AF", "")]
+    [InlineData("Ли A", " A")]
+    public void Typed_characters_the_font_has_no_glyph_for_are_refused(string typed, string expected)
+    {
+        using var f = new UIFixture();
+        f.UI.TextMeasurer = new LatinOnlyFont();
+        var field = Build(f);
+        f.Click(s_fieldPoint);
+        Type(f, typed);
+        Assert.Equal(expected, field.text);
+    }
+
+    private sealed class LatinOnlyFont : ITextMeasurer
+    {
+        public float MeasureWidth(ReadOnlySpan<char> text, float fontSize, bool bold) => ApproximateTextMeasurer.Instance.MeasureWidth(text, fontSize, bold);
+
+        public float LineHeight(float fontSize) => ApproximateTextMeasurer.Instance.LineHeight(fontSize);
+
+        public bool CanDraw(System.Text.Rune rune) => rune.Value < 256;
+    }
+
     [Fact]
     public void The_character_limit_cuts_typed_pasted_and_assigned_text()
     {

@@ -33,6 +33,18 @@ public sealed class SettingsLineClickTests
             _ => PlayerPrefsManager.GetAmbientColor(),
         };
         Assert.Equal(toggle.isOn, PlayerPrefsManager.IsSet(stored));
+        Assert.Equal(toggle.isOn ? "ON" : "OFF", row.transform.Find("Background")!.Find("State")!.GetComponent<Text>()!.text);
+    }
+
+    [Fact]
+    public void A_switch_set_quietly_from_the_profile_still_says_its_state()
+    {
+        using var s = new MenuScene(() => PlayerPrefsManager.SetAmbientMusic(0));
+        s.Menu.openSettings();
+        s.Step();
+        string Words(string line) => s.World.UI.FindByName(line)!.transform.Find("Background")!.Find("State")!.GetComponent<Text>()!.text;
+        Assert.Equal("ON", Words("SoundSwitch"));
+        Assert.Equal("OFF", Words("MusicSwitch"));
     }
 
     [Theory]

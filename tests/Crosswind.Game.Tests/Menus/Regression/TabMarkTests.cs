@@ -31,7 +31,9 @@ public sealed class TabMarkTests
         s.Menu.CloseSubMenu();
 
         s.Menu.openSettings();
-        Assert.Equal([true, false, false], settings.panels.Select(p => p!.activeSelf));
-        Assert.Equal([true, false, false], settings.buttons.Select(b => ReferenceEquals(b!.GetComponent<Crosswind.Engine.Image>()!.sprite, settings.selectedIcons)));
+        var firstOnly = settings.panels.Select((_, i) => i == 0).ToArray();
+        Assert.True(firstOnly.Length >= 3);
+        Assert.Equal(firstOnly, settings.panels.Select(p => p!.activeSelf));
+        Assert.Equal(firstOnly, settings.buttons.Select(b => ReferenceEquals(b!.GetComponent<Crosswind.Engine.Image>()!.sprite, settings.selectedIcons)));
     }
 }

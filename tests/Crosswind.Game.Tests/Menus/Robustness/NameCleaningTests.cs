@@ -28,4 +28,24 @@ public sealed class NameCleaningTests
         var cleaned = NameManager.CleanName(raw);
         Assert.Equal(new string('a', 15), cleaned);
     }
+
+    // The menu font has Latin-1 and a few symbols; an emoji would be drawn as "??".
+    [Theory]
+    [InlineData("Ann🎯", "Ann")]
+    [InlineData("🎯🎯", "")]
+    [InlineData("Zoë ★", "Zoë ★")]
+    [InlineData("Ли", "")]
+    public void Characters_the_font_cannot_draw_never_reach_the_name(string raw, string expected)
+    {
+        Assert.Equal(expected, NameManager.CleanName(raw, new LatinFont()));
+    }
+
+    private sealed class LatinFont : Crosswind.Engine.ITextMeasurer
+    {
+        public float MeasureWidth(ReadOnlySpan<char> text, float fontSize, bool bold) => text.Length * fontSize * 0.5f;
+
+        public float LineHeight(float fontSize) => fontSize;
+
+        public bool CanDraw(System.Text.Rune rune) => rune.Value < 256 || rune.Value == 0x2605;
+    }
 }

@@ -1,0 +1,77 @@
+using Crosswind.Engine;
+using Crosswind.Game.Kit;
+using Crosswind.Game.Menus;
+using Crosswind.Game.Services;
+
+namespace Crosswind.Game.Scenes;
+
+/// <summary>The settings pop-up's display and controls pages.</summary>
+public static partial class MenusSceneBuilder
+{
+    private const float SettingsW = 1500f;
+    private const float SettingsH = 900f;
+    private const float RowStep = 80f;
+
+    private static void BuildDisplayPanel(Wiring w, Transform panel)
+    {
+        var width = SettingsW - 80;
+        var y = 0f;
+        void Row(string name, string caption, string detail, Func<string> value, Action<int> step)
+        {
+            MenuUi.Choice(name, panel, 0, y, width, caption, detail, value, step, () => MenuClick.Play(w.Click));
+            y += RowStep;
+        }
+
+        Row("WindowSize", "Window size", "Sizes your monitor can show; the layout keeps its shape at every size", DisplayOptions.SizeText, DisplayOptions.StepSize);
+        Row("DisplayMode", "Display mode", "Borderless full screen at the desktop's own resolution (F11 switches too)", DisplayOptions.FullscreenText, DisplayOptions.StepFullscreen);
+        Row("VSync", "Vertical sync", "Waits for the monitor, so the picture never tears", DisplayOptions.VSyncText, DisplayOptions.StepVSync);
+        Row("FrameCap", "Frame cap", "30, 60, 120, 144 or unlimited frames a second", DisplayOptions.FrameCapText, DisplayOptions.StepFrameCap);
+        Row("FieldOfView", "Field of view", "How wide the unscoped view is (60° to 100°), from the next mission", DisplayOptions.FovText, DisplayOptions.StepFov);
+        Row("PauseOnFocus", "Pause when the window loses focus", "A mission pauses as soon as you switch away", DisplayOptions.PauseText, DisplayOptions.StepPause);
+        Row("MuteUnfocused", "Mute when the window loses focus", "Silence while another window is in front", DisplayOptions.MuteText, DisplayOptions.StepMute);
+    }
+
+    private static void BuildControlsPanel(Wiring w, Transform panel)
+    {
+        var options = panel.gameObject.AddComponent<ControlsOptions>();
+        var click = () => MenuClick.Play(w.Click);
+        var feelWidth = 760f;
+        var y = 0f;
+        void Feel(string name, string caption, Func<string> value, Action<int> step)
+        {
+            MenuUi.Choice(name, panel, 0, y, feelWidth, caption, null, value, step, click);
+            y += 70f;
+        }
+
+        var c = () => GameSettings.Current.Controls;
+        Feel("ZoomedLook", "Scoped look speed", ControlsOptions.ZoomedText, ControlsOptions.StepZoomed);
+        Feel("InvertY", "Invert Y", () => ControlsOptions.OnOff(c().InvertY), _ => ControlsOptions.Flip(x => x with { InvertY = !x.InvertY }));
+        Feel("Smoothing", "Mouse smoothing", () => ControlsOptions.OnOff(c().MouseSmoothing), _ => ControlsOptions.Flip(x => x with { MouseSmoothing = !x.MouseSmoothing }));
+        Feel("ScopeMode", "Scope", () => c().ScopeHold ? "HOLD" : "TOGGLE", _ => ControlsOptions.Flip(x => x with { ScopeHold = !x.ScopeHold }));
+        Feel("BreathMode", "Hold breath", () => c().BreathToggle ? "TOGGLE" : "HOLD", _ => ControlsOptions.Flip(x => x with { BreathToggle = !x.BreathToggle }));
+        Feel("AimAssist", "Aim assist", () => ControlsOptions.OnOff(c().AimAssist), _ => ControlsOptions.Flip(x => x with { AimAssist = !x.AimAssist }));
+        Feel("PadSpeed", "Stick look speed", ControlsOptions.PadSpeedText, ControlsOptions.StepPadSpeed);
+        Feel("DeadZone", "Stick dead zone", ControlsOptions.DeadZoneText, ControlsOptions.StepDeadZone);
+
+        // The bindings: one line per action, its key or mouse button and its pad button.
+        var x0 = 810f;
+        MenuUi.Label("KeysHeading", panel, x0 + 250, 0, 180, 30, "KEYBOARD", 20, TextAnchor.MiddleCenter, true, MenuUi.Muted);
+        MenuUi.Label("PadHeading", panel, x0 + 440, 0, 170, 30, "GAMEPAD", 20, TextAnchor.MiddleCenter, true, MenuUi.Muted);
+        var row = 0;
+        foreach (var action in Enum.GetValues<PlayerAction>())
+        {
+            var a = action;
+            var top = 34f + row * 37f;
+            MenuUi.Label("Action" + a, panel, x0, top, 240, 34, KeyNames.Of(a), 22, TextAnchor.MiddleLeft, false);
+            MenuUi.LiveButton("Key" + a, panel, x0 + 250, top, 180, 34, () => options.BindingText(a, false), () => { click(); options.Listen(a, false); }, 20);
+            MenuUi.LiveButton("Pad" + a, panel, x0 + 440, top, 170, 34, () => options.BindingText(a, true), () => { click(); options.Listen(a, true); }, 20);
+            row++;
+        }
+
+        var note = MenuUi.Label("BindingNote", panel, 0, 580, 1000, 40, string.Empty, 24, TextAnchor.MiddleLeft, false, MenuUi.Accent);
+        var live = note.gameObject.AddComponent<LiveLabel>();
+        live.label = note;
+        live.source = () => options.note;
+        MenuUi.Button("ResetControls", panel, SettingsW - 80 - 320, 570, 320, 60, "RESET TO DEFAULTS", () => { click(); options.ResetDefaults(); }, null, 24);
+    }
+}
