@@ -88,6 +88,13 @@ public sealed partial class LevelSelect
             return;
         }
 
+        if (selectedStory is SelectedStory.StoryOne or SelectedStory.StoryTwo or SelectedStory.StoryThree && !SelectedMissionExists())
+        {
+            // A story whose missions are not in the game yet has nothing to load.
+            infoDialoge?.ShowInformation("This mission is not in the game yet.");
+            return;
+        }
+
         lvlObjective?.StopTexting();
         string scene;
         switch (selectedStory)
@@ -126,6 +133,13 @@ public sealed partial class LevelSelect
         _loadingStarted = true;
         StartCoroutine(LoadingRoutine(scene));
     }
+
+    private bool SelectedMissionExists() => selectedStory switch
+    {
+        SelectedStory.StoryOne => levelCounter_StoryOne < PlayableMissions(1),
+        SelectedStory.StoryTwo => levelCounter_StoryTwo < PlayableMissions(2),
+        _ => levelCounter_StoryThree < PlayableMissions(3),
+    };
 
     /// <summary>From a mission grid back to the mode cards.</summary>
     public void BackToModes()

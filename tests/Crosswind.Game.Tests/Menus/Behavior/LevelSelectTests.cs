@@ -1,8 +1,11 @@
 using Crosswind.Engine;
+using Crosswind.Game.Content;
 using Crosswind.Game.Menus;
 using Crosswind.Game.Missions;
 using Crosswind.Game.Scenes;
+using Crosswind.Game.Session;
 using Crosswind.Game.Startup;
+using Crosswind.Game.Tests.Session;
 
 namespace Crosswind.Game.Tests.Menus.Behavior;
 
@@ -42,6 +45,22 @@ public sealed class LevelSelectTests
         Assert.Equal("Mission No. 1", ls.lvlObjective!.missionCounterText!.text);
         Assert.Same(ls.selectedImg, ls.levelsOfStoryOne[0]!.GetComponent<Image>()!.sprite);
         Assert.Same(ls.defaultImg, ls.levelsOfStoryOne[27]!.GetComponent<Image>()!.sprite);
+    }
+
+    /// <summary>A story whose missions are not in the game yet opens its grid, but play loads nothing and says why.</summary>
+    [Fact]
+    public void Play_in_a_story_without_missions_loads_nothing_and_says_so()
+    {
+        using var s = new MenuScene(() => PlayerPrefsManager.SetSMap(2));
+        var ls = Open(s);
+        Assert.Equal(0, LevelSelect.PlayableMissions(2));
+        ls.SelectStory();
+        ls.PlayLevel();
+        s.Run(1f);
+
+        Assert.Null(ls.ao);
+        Assert.Equal(BuildOrder.MenusScene, s.World.Scenes.Active.name);
+        Assert.Equal("This mission is not in the game yet.", s.InfoText);
     }
 
     /// <summary>Missions done (0-based) → the mission the grid opens on: the first never completed, else the last playable.</summary>
@@ -211,7 +230,15 @@ public sealed class LevelSelectTests
     [InlineData(3, 9, "CurrentLevelOfStoryThree", BuildOrder.StoryThreeScene)]
     public void Play_stores_the_chosen_mission_of_the_campaign_and_loads_its_scene(int map, int mission, string key, string scene)
     {
+        // Every mission of the campaign is in this content folder, up to the one chosen.
+        using var content = new ContentFixture();
+        for (var n = 1; n <= mission + 1; n++)
+        {
+            content.Write(MissionPaths.ForStory(map, n), ContentFixture.Mission());
+        }
+
         using var s = new MenuScene(() => PlayerPrefsManager.SetSMap(map));
+        MissionCatalog.Current.ContentRoot = content.Root;
         var ls = Open(s);
         ls.SelectStory();
         ls.LoadLevel(mission);
