@@ -102,11 +102,11 @@ public static partial class MenusSceneBuilder
             ("Head shots", () => N(PlayerStatistics.HeadShots)),
             ("Accuracy", () => PlayerStatistics.Shots == 0 ? "—" : (PlayerStatistics.Accuracy * 100f).ToString("0", CultureInfo.InvariantCulture) + " %  (" + N(PlayerStatistics.Hits) + " of " + N(PlayerStatistics.Shots) + " shots)"),
             ("Longest shot", () => PlayerStatistics.LongestShot <= 0f ? "—" : PlayerStatistics.LongestShot.ToString("0", CultureInfo.InvariantCulture) + " m"),
+            ("Time played", () => PlayerStatistics.FormatTime(PlayerStatistics.SecondsPlayed)),
             ("The Lost City", () => Cleared(PlayerPrefsManager.GetLevelsOfStory_One(), StoryOneMissions)),
             ("Forest", () => Cleared(PlayerPrefsManager.GetLevelsOfStory_Two(), StoryTwoMissions)),
             ("Beach", () => Cleared(PlayerPrefsManager.GetLevelsOfStory_Three(), StoryThreeMissions)),
-            ("Zombie night: best wave", () => PlayerStatistics.BestWave <= 0 ? "—" : N(PlayerStatistics.BestWave)),
-            ("Time played", () => PlayerStatistics.FormatTime(PlayerStatistics.SecondsPlayed)),
+            ("Zombie best wave", () => PlayerStatistics.BestWave <= 0 ? "—" : N(PlayerStatistics.BestWave)),
         ];
         for (var i = 0; i < lines.Length; i++)
         {
