@@ -55,6 +55,13 @@ public static class Program
             return 0;
         }
 
+        if (args.Length >= 1 && args[0] == "soak")
+        {
+            // "soak 600": ten minutes of replayed city missions in the real game, resident memory sampled.
+            SoakBench.Run(args.Length > 1 ? float.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 600f);
+            return 0;
+        }
+
         if (all || args.Contains("mission"))
         {
             MissionBench.Run();

@@ -154,7 +154,25 @@ internal sealed unsafe class GpuMeshCache : IDisposable
         }
 
         RL.UploadMesh(ref gpu, false);
+        DropCpuCopies(ref gpu);
         return gpu;
+    }
+
+    /// <summary>
+    /// Once uploaded, the GPU holds the vertex data, and under software GL that copy lives in this
+    /// process too: the CPU arrays would only double the memory (re-uploads start again from the
+    /// engine mesh). The indices stay: raylib draws a mesh indexed only while its index array is there.
+    /// </summary>
+    private static void DropCpuCopies(ref RMesh gpu)
+    {
+        RL.MemFree(gpu.Vertices);
+        RL.MemFree(gpu.Normals);
+        RL.MemFree(gpu.TexCoords);
+        RL.MemFree(gpu.Colors);
+        gpu.Vertices = null;
+        gpu.Normals = null;
+        gpu.TexCoords = null;
+        gpu.Colors = null;
     }
 
     public void Dispose()
