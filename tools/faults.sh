@@ -39,14 +39,16 @@ for sig in TERM INT HUP; do
 done
 set +m
 
-# A 1 KB file-size limit: the screenshot cannot be written. The game goes on
-# to the end of its script and says so, instead of dying of SIGXFSZ (exit 153). The runtime's
-# double-mapped code pages are files too, so they are switched off for this run.
+# A file-size limit at the profile's present size: every save and the screenshot go past it. The
+# game plays on to the end of its script, says the progress could not be saved, and exits 0, instead
+# of dying of SIGXFSZ (exit 153). The runtime's double-mapped code pages are files too, so they are
+# switched off for this run.
+limit=$(stat -c %s "$work/p/profile")
 printf 'wait 6\nscreenshot limited\nwait 1\nquit\n' >"$work/limit.txt"
-(ulimit -f 1; DOTNET_EnableWriteXorExecute=0 exec dotnet "$dll" --profile "$work/pl" --screenshots "$work/shots" --script "$work/limit.txt") >"$work/limit.log" 2>&1
+DOTNET_EnableWriteXorExecute=0 prlimit --fsize="$limit" dotnet "$dll" --profile "$work/p" --screenshots "$work/shots" --script "$work/limit.txt" >"$work/limit.log" 2>&1
 rc=$?
-if [ $rc -ne 0 ]; then
-  echo "faults: under a file-size limit the game exited $rc (expected 0)"; sed 's/^/  | /' "$work/limit.log" | tail -5; fail=1
+if [ $rc -ne 0 ] || ! grep -q "could not save" "$work/limit.log"; then
+  echo "faults: under a file-size limit the game exited $rc (expected 0, with the failed saves reported)"; sed 's/^/  | /' "$work/limit.log" | tail -5; fail=1
 fi
 
 python3 tools/kill_trial.py --trials 6 --chains 2 --max 20 || fail=1

@@ -152,11 +152,11 @@ public sealed partial class FilePrefsStore : IPrefsStore, IDisposable
             next.Flush(true);
             File.Move(tmp, _path, true);
         }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        catch (Exception ex) when (IsRefusedWrite(ex) || ex is UnauthorizedAccessException)
         {
             next?.Dispose();
             TryDelete(tmp);
-            throw new IOException($"The profile could not be rewritten ({ex.Message}); it is unchanged.", ex);
+            throw new IOException($"The profile could not be rewritten ({AsIOException(ex).Message}); it is unchanged.", ex);
         }
 
         var old = _file;
@@ -231,7 +231,7 @@ public sealed partial class FilePrefsStore : IPrefsStore, IDisposable
             _file.Write(_buffer, 0, length);
             _file.Flush(true);
         }
-        catch (IOException)
+        catch (Exception ex) when (IsRefusedWrite(ex))
         {
             // Cut a half-written record off again, or every later record would sit behind a broken one.
             try
@@ -245,7 +245,7 @@ public sealed partial class FilePrefsStore : IPrefsStore, IDisposable
                 // The next open drops the torn tail; the writes made after it are lost with it.
             }
 
-            throw;
+            throw AsIOException(ex);
         }
 
         _logBytes += length;
@@ -356,6 +356,10 @@ public sealed partial class FilePrefsStore : IPrefsStore, IDisposable
         {
             throw new IOException($"The profile folder '{Directory}' cannot be written: {ex.Message}", ex);
         }
+        catch (ArgumentOutOfRangeException ex)
+        {
+            throw AsIOException(ex);
+        }
     }
 
     private void SetAside(string problem)
@@ -407,6 +411,15 @@ public sealed partial class FilePrefsStore : IPrefsStore, IDisposable
             throw new IOException($"The profile in '{System.IO.Path.GetDirectoryName(path)}' is in use by another running game ({ex.Message}).", ex);
         }
     }
+
+    /// <summary>
+    /// A write the system refused. Past a file-size limit (ulimit -f) the system answers EFBIG, which
+    /// .NET reports as an out-of-range argument rather than an I/O error; it is the same refusal.
+    /// </summary>
+    private static bool IsRefusedWrite(Exception ex) => ex is IOException or ArgumentOutOfRangeException;
+
+    private static IOException AsIOException(Exception ex) =>
+        ex as IOException ?? new IOException("File too large: the file-size limit is reached", ex);
 
     /// <summary>A folder under one of the profile's own file names would otherwise surface as a puzzling "access denied".</summary>
     private static void RefuseFolder(string path)

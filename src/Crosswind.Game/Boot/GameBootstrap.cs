@@ -99,6 +99,7 @@ public static partial class GameBootstrap
         BuildOrder.Register(world);
         RegisterResourceProviders(world);
         AnalyticsScript.Install(profileDirectory);
+        SaveProblemNotice.Install();
 
         var first = BuildOrder.SplashScene;
         if (options.StartMission is { } mission)

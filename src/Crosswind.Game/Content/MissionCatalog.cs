@@ -108,7 +108,7 @@ public sealed partial class MissionCatalog
             return Fault(file, "the file cannot be read: " + ex.Message);
         }
 
-        var content = MissionContentReader.Read(json, Actors, Scripts, out var error);
+        var content = MissionContentReader.Read(json, Actors, Scripts, out var error, NeedsEnemy(name, file));
         if (content is null)
         {
             return Fault(file, error ?? "the file is not valid mission data.");
@@ -116,6 +116,12 @@ public sealed partial class MissionCatalog
 
         return MissionBuilder.Build(content, name, this);
     }
+
+    /// <summary>Story missions are won by their kills; the zombie night and survival (story one's mission 21) bring their own foes.</summary>
+    private static bool NeedsEnemy(string name, string file) =>
+        Path.GetFileName(Path.GetDirectoryName(file)) is { } folder
+        && folder.StartsWith("Story", StringComparison.Ordinal)
+        && !(folder == MissionPaths.StoryFolder(1) && name == "Level (21)");
 
     private static GameObject Fault(string file, string message)
     {

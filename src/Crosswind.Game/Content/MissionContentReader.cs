@@ -6,8 +6,10 @@ namespace Crosswind.Game.Content;
 
 /// <summary>
 /// Reads a mission file and checks it before anything is built: the JSON must parse (unknown
-/// fields are refused, so a misspelt field is caught), positions must be three finite numbers, ids
-/// unique, and every reference must name an object the file defines and a model or script the
+/// fields are refused, so a misspelt field is caught), positions must be three finite numbers on
+/// the map, every other number finite and within what play can use (a health of 1e300 reads as
+/// infinity and makes an enemy that cannot die), ids unique, a mission won by its kills must have
+/// an enemy, and every reference must name an object the file defines and a model or script the
 /// game has.
 /// </summary>
 public static class MissionContentReader
@@ -31,8 +33,21 @@ public static class MissionContentReader
     private static readonly HashSet<string> s_vehicles = new(StringComparer.Ordinal) { "car", "van", "bus", "helicopter" };
     private static readonly HashSet<string> s_wheeled = new(StringComparer.Ordinal) { "car", "bus" };
 
-    /// <summary>Parses and validates; on failure <paramref name="error"/> says what is wrong, in words a player can read.</summary>
-    public static MissionContent? Read(string json, IMissionActorBuilder actors, MissionScripts scripts, out string? error)
+    /// <summary>Metres from the map's centre a point may lie; the maps span a few hundred.</summary>
+    public const float MaxDistance = 10_000f;
+
+    private const float MaxSpeed = 100f;
+    private const float MaxHealth = 100_000f;
+    private const float MaxSeconds = 3_600f;
+    private const float MaxDegrees = 3_600f;
+    private const int MaxReward = 1_000_000;
+
+    /// <summary>
+    /// Parses and validates; on failure <paramref name="error"/> says what is wrong, in words a player
+    /// can read. With <paramref name="needsEnemy"/> (a mission won by killing its enemies: every story
+    /// mission) it must hold an enemy.
+    /// </summary>
+    public static MissionContent? Read(string json, IMissionActorBuilder actors, MissionScripts scripts, out string? error, bool needsEnemy = false)
     {
         MissionContent? content;
         try
@@ -52,6 +67,11 @@ public static class MissionContentReader
         }
 
         var problems = Validate(content, actors, scripts);
+        if (needsEnemy && !content.actors.Any(a => a.kind == "Enemy"))
+        {
+            problems.Add("It has no enemy (an actor of kind Enemy), so it could never be won.");
+        }
+
         error = problems.Count == 0 ? null : string.Join(" ", problems);
         return problems.Count == 0 ? content : null;
     }
@@ -81,10 +101,13 @@ public static class MissionContentReader
                 problems.Add("Its cut-scene times must not be negative.");
             }
 
-            if (s.onLevelCompleteCash < 0)
+            if (s.onLevelCompleteCash is < 0 or > MaxReward)
             {
-                problems.Add("Its reward must not be negative.");
+                problems.Add($"Its reward must be from 0 to {MaxReward} (settings.onLevelCompleteCash).");
             }
+
+            Within(s.skipTime, 0f, MaxSeconds, "settings.skipTime", "It", problems);
+            Within(s.playGame, 0f, MaxSeconds, "settings.playGame", "It", problems);
 
             if (Array.IndexOf(MissionAtmosphere.Names, s.atmosphere) < 0)
             {
@@ -99,6 +122,7 @@ public static class MissionContentReader
         else
         {
             CheckPoint(c.playerSpawn.position, "The player spawn point", problems);
+            Within(c.playerSpawn.yaw, -MaxDegrees, MaxDegrees, "playerSpawn.yaw", "The player spawn point", problems);
         }
 
         if (c.cutScene is { } cut)
@@ -114,6 +138,7 @@ public static class MissionContentReader
             }
 
             CheckPoint(cut.lookAt, "The cut-scene's look-at point", problems);
+            Within(cut.duration, 0f, MaxSeconds, "cutScene.duration", "Its cut-scene", problems);
         }
 
         foreach (var r in c.routes)
@@ -152,10 +177,9 @@ public static class MissionContentReader
 
             CheckPoint(a.position, $"Actor '{a.id}'", problems);
             CheckRoute(a.route, $"Actor '{a.id}'", routes, problems);
-            if (!(a.speed > 0f) || !(a.health > 0f))
-            {
-                problems.Add($"Actor '{a.id}' needs a positive speed and health.");
-            }
+            Positive(a.speed, MaxSpeed, "speed", $"Actor '{a.id}'", problems);
+            Positive(a.health, MaxHealth, "health", $"Actor '{a.id}'", problems);
+            Within(a.facing, -MaxDegrees, MaxDegrees, "facing", $"Actor '{a.id}'", problems);
 
             if (!s_deaths.Contains(a.deathType))
             {
@@ -193,6 +217,8 @@ public static class MissionContentReader
             }
 
             CheckPoint(p.position, $"Prop '{p.id}'", problems);
+            Positive(p.speed, MaxSpeed, "speed", $"Prop '{p.id}'", problems);
+            Within(p.facing, -MaxDegrees, MaxDegrees, "facing", $"Prop '{p.id}'", problems);
             CheckRoute(p.route, $"Prop '{p.id}'", routes, problems);
             CheckReactions(p.reactions, $"Prop '{p.id}'", p.route is not null, false, problems);
             named[p.id] = new ScriptBinder.Named(Person: false, OnRoute: p.route is not null, PoliceBar: false, Wheels: s_wheeled.Contains(p.kind));
@@ -206,14 +232,14 @@ public static class MissionContentReader
                 CheckPoint(p.waypoints[i], $"Waypoint {i + 1} of prop '{p.id}'", problems);
             }
 
-            if (p.waypoints.Count > 0 && (p.route is not null || !(p.waypointSpeed > 0f)))
+            if (p.waypoints.Count > 0 && (p.route is not null || !(p.waypointSpeed > 0f) || !(p.waypointSpeed <= MaxSpeed)))
             {
-                problems.Add($"Prop '{p.id}' hovers between waypoints but also has a route or no positive waypointSpeed (waypoints).");
+                problems.Add($"Prop '{p.id}' hovers between waypoints but also has a route, or a waypointSpeed that is not a positive number up to {MaxSpeed} (waypoints).");
             }
 
-            if (!(p.tyreSpeed >= 0f) || !float.IsFinite(p.tyreSpeed))
+            if (!(p.tyreSpeed >= 0f) || !(p.tyreSpeed <= MaxSpeed))
             {
-                problems.Add($"Prop '{p.id}' has a tyre speed that is negative or not a number (tyreSpeed).");
+                problems.Add($"Prop '{p.id}' has a tyre speed that is negative, not a number or above {MaxSpeed} (tyreSpeed).");
             }
         }
 
@@ -235,7 +261,10 @@ public static class MissionContentReader
             }
 
             CheckPoint(t.center, $"Trigger '{t.id}'", problems);
-            CheckPoint(t.size, $"The size of trigger '{t.id}'", problems);
+            if (t.size is not { Length: 3 } || t.size.Any(v => !(v > 0f) || !(v <= MaxDistance)))
+            {
+                problems.Add($"Trigger '{t.id}' needs a size of three positive numbers up to {MaxDistance} m, not {Describe(t.size)} (size).");
+            }
             if (t.kind == "prisoner" && t.watch.Count > 0)
             {
                 problems.Add($"Trigger '{t.id}' watches prisoners by their tag; leave its watch list empty (watch).");
@@ -316,9 +345,9 @@ public static class MissionContentReader
                 problems.Add($"{who} reacts with an animator trigger but names none ({field}.trigger).");
             }
 
-            if (!(reaction.speed > 0f) || !float.IsFinite(reaction.speed))
+            if (!(reaction.speed > 0f) || !(reaction.speed <= MaxSpeed))
             {
-                problems.Add($"{who} has a reaction with a speed that is not positive ({field}.speed).");
+                problems.Add($"{who} has a reaction with a speed that is not a positive number up to {MaxSpeed} ({field}.speed).");
             }
         }
     }
@@ -343,31 +372,32 @@ public static class MissionContentReader
             problems.Add($"{who} fights as police but is not of kind Police (fire.style).");
         }
 
-        Positive(fire.period, "fire.period", who, problems);
-        Positive(fire.health, "fire.health", who, problems);
-        Positive(fire.minPeriod, "fire.minPeriod", who, problems);
-        NotNegative(fire.damage, "fire.damage", who, problems);
-        NotNegative(fire.drain, "fire.drain", who, problems);
-        NotNegative(fire.start, "fire.start", who, problems);
-        if (fire.maxPeriod < fire.minPeriod || !float.IsFinite(fire.maxPeriod))
+        Positive(fire.period, MaxSeconds, "fire.period", who, problems);
+        Positive(fire.health, MaxHealth, "fire.health", who, problems);
+        Positive(fire.minPeriod, MaxSeconds, "fire.minPeriod", who, problems);
+        Within(fire.damage, 0f, MaxHealth, "fire.damage", who, problems);
+        Within(fire.drain, 0f, MaxHealth, "fire.drain", who, problems);
+        Within(fire.start, 0f, MaxSeconds, "fire.start", who, problems);
+        if (fire.maxPeriod < fire.minPeriod || !(fire.maxPeriod <= MaxSeconds))
         {
             problems.Add($"{who} shoots with fire.maxPeriod {Number(fire.maxPeriod)} below fire.minPeriod {Number(fire.minPeriod)}.");
         }
     }
 
-    private static void Positive(float value, string field, string who, List<string> problems)
+    /// <summary>Above zero and at most <paramref name="max"/>; NaN and infinity fail both tests.</summary>
+    private static void Positive(float value, float max, string field, string who, List<string> problems)
     {
-        if (!(value > 0f) || !float.IsFinite(value))
+        if (!(value > 0f) || !(value <= max))
         {
-            problems.Add($"{who} has {field} {Number(value)}; it must be a positive number.");
+            problems.Add($"{who} has {field} {Number(value)}; it must be a positive number up to {Number(max)}.");
         }
     }
 
-    private static void NotNegative(float value, string field, string who, List<string> problems)
+    private static void Within(float value, float min, float max, string field, string who, List<string> problems)
     {
-        if (!(value >= 0f) || !float.IsFinite(value))
+        if (!(value >= min) || !(value <= max))
         {
-            problems.Add($"{who} has {field} {Number(value)}; it must not be negative.");
+            problems.Add($"{who} has {field} {Number(value)}; it must be a number from {Number(min)} to {Number(max)}.");
         }
     }
 
@@ -395,9 +425,9 @@ public static class MissionContentReader
 
     internal static void CheckPoint(float[]? p, string what, List<string> problems)
     {
-        if (p is null || p.Length != 3 || !float.IsFinite(p[0]) || !float.IsFinite(p[1]) || !float.IsFinite(p[2]))
+        if (p is null || p.Length != 3 || p.Any(v => !(Math.Abs(v) <= MaxDistance)))
         {
-            problems.Add($"{what} needs a position of three numbers, not {Describe(p)}.");
+            problems.Add($"{what} needs a position of three numbers within {MaxDistance} m of the map's centre, not {Describe(p)}.");
         }
     }
 
