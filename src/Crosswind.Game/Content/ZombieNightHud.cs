@@ -34,7 +34,7 @@ public sealed class ZombieNightHud : Behaviour
 
         if (rush != null)
         {
-            rush.waveText = MissionUi.Label(hud, "WaveText", string.Empty, 110, new Vector2(0.5f, 0.3f), Vector2.Zero, new Vector2(900f, 150f), color: new Color(0.9f, 0.22f, 0.16f));
+            rush.waveText = MissionUi.Label(hud, "WaveText", string.Empty, 110, new Vector2(0.5f, 0.42f), Vector2.Zero, new Vector2(900f, 150f), color: new Color(0.9f, 0.22f, 0.16f));
             rush.waveText.effect = TextEffect.Outline;
             rush.waveText.gameObject.SetActive(false);
         }
