@@ -1,4 +1,5 @@
 using Crosswind.Engine;
+using Crosswind.Game.Startup;
 
 namespace Crosswind.Game.Combat;
 
@@ -62,7 +63,7 @@ public sealed class LungsSettings : Behaviour
         }
 
         scopeZoom?.SetTrigger("NoScope");
-        lungsImage.fillAmount = Math.Max(0f, lungsImage.fillAmount - Time.deltaTime * speed);
+        lungsImage.fillAmount = Math.Max(0f, lungsImage.fillAmount - Time.deltaTime * speed / Difficulty.BreathFactor(Difficulty.Current));
         if (lungsImage.fillAmount == 0f)
         {
             SetMusicVolume(0.5f);

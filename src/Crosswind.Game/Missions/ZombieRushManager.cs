@@ -1,5 +1,6 @@
 using System.Collections;
 using Crosswind.Engine;
+using Crosswind.Game.Startup;
 using Crosswind.Game.Session;
 
 namespace Crosswind.Game.Missions;
@@ -115,6 +116,7 @@ public sealed partial class ZombieRushManager : Behaviour, ISurvivalController
     private void BeginWave()
     {
         waveNumber++;
+        PlayerStatistics.WaveReached(waveNumber);
         ShowWaveBanner();
         StartCoroutine(SpawnWave(zombieInCurrentWave));
     }

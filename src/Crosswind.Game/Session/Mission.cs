@@ -257,9 +257,17 @@ public sealed class Mission : ICombatSession
         }
     }
 
-    void ICombatSession.ShotFired(Gun gun) => ShotsFired++;
+    void ICombatSession.ShotFired(Gun gun)
+    {
+        ShotsFired++;
+        PlayerStatistics.ShotFired();
+    }
 
-    void ICombatSession.ZoneHit(Hit_Body zone) => ZonesHit++;
+    void ICombatSession.ZoneHit(Hit_Body zone)
+    {
+        ZonesHit++;
+        PlayerStatistics.TargetHit();
+    }
 
     void ICombatSession.CharacterDied(DamageManager character)
     {
@@ -267,6 +275,11 @@ public sealed class Mission : ICombatSession
         if (roster == null)
         {
             return;
+        }
+
+        if (character.npcType == NPCType.Enemy && Camera.main is { } view)
+        {
+            PlayerStatistics.Killed(System.Numerics.Vector3.Distance(view.transform.position, character.transform.position));
         }
 
         switch (character.npcType)
@@ -302,6 +315,7 @@ public sealed class Mission : ICombatSession
         if (Controller != null)
         {
             HeadShots += 1f;
+            PlayerStatistics.HeadShot();
         }
     }
 
