@@ -4,6 +4,7 @@ using Crosswind.Game.Boot;
 using Crosswind.Game.Missions;
 using Crosswind.Game.Services;
 using Crosswind.Game.Session;
+using Crosswind.Game.Verification;
 
 namespace Crosswind.Bench;
 
@@ -20,10 +21,21 @@ public static class MissionBench
     public static void Run()
     {
         Console.WriteLine();
-        Console.WriteLine("Heaviest city mission, steady play (60 fps frames; best of 2 rounds of 600)");
+        var city = MissionVerifier.Select("1", null, out _)?.Select(m => m.Mission).ToArray() ?? [1];
+        Console.WriteLine("Loading each city mission: wall time from the scene switch to its briefing on screen, headless");
+        Console.WriteLine("(the first load of the run pays for the JIT; then the median of 3 loads; target 150 ms)");
+        Console.WriteLine("| mission | first ms | median ms | target |");
+        Console.WriteLine("|---|---|---|---|");
+        foreach (var mission in city)
+        {
+            MeasureLoad(mission);
+        }
+
+        Console.WriteLine();
+        Console.WriteLine("Every city mission, steady play (60 fps frames; best of 2 rounds of 600)");
         Console.WriteLine("| mission | walkers | median ms/frame | 95th pct ms | physics step ms | bytes/frame | target |");
         Console.WriteLine("|---|---|---|---|---|---|---|");
-        foreach (var mission in new[] { 2, 3, 5 })
+        foreach (var mission in city)
         {
             Measure(mission);
         }
@@ -55,6 +67,33 @@ public static class MissionBench
         var bytes = (GC.GetAllocatedBytesForCurrentThread() - before) / (double)Math.Max(1, times.Count);
         times.Sort();
         Console.WriteLine($"| {mission} | {times.Count} | {times[times.Count / 2]:0.000} | {times[times.Count * 95 / 100]:0.000} | {times[^1]:0.0} | {bytes:0} | {bot.shotsFired} |");
+    }
+
+    private static void MeasureLoad(int mission)
+    {
+        var times = new double[4];
+        for (var i = 0; i < times.Length; i++)
+        {
+            var world = new World(1);
+            var options = new BootOptions { StartMission = new MissionStart(1, mission), Store = new MemoryPrefsStore(), Settings = new GameSettings() };
+            var clock = Stopwatch.StartNew();
+            GameBootstrap.Install(world, options);
+            for (var frame = 0; frame < 600; frame++)
+            {
+                world.Step(1f / 60f);
+                if (GameStateManager.instance is { gameObjectiveScreen: { } screen } && screen.activeInHierarchy)
+                {
+                    break;
+                }
+            }
+
+            times[i] = clock.Elapsed.TotalMilliseconds;
+            world.Dispose();
+        }
+
+        var later = times[1..];
+        Array.Sort(later);
+        Console.WriteLine($"| {mission} | {times[0]:0.0} | {later[1]:0.0} | {(later[1] <= 150 ? "met" : "missed")} |");
     }
 
     /// <summary>A mission booted into play: briefing dismissed, rifle armed after its 3 s.</summary>

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Crosswind.Engine;
+using Crosswind.Game.Startup;
 
 namespace Crosswind.Game.Combat;
 
@@ -128,14 +129,18 @@ public sealed class EnemyFire : Behaviour
         if (Physics.Raycast(origin, forward, out var hit, float.PositiveInfinity, Physics.DefaultRaycastLayers, QueryTriggerInteraction.Ignore))
         {
             end = hit.point;
-            if (hit.collider is { } collider && collider.CompareTag("Player"))
+            // The difficulty can make some shots miss (Easy) or hit harder (Hard); Normal never draws
+            // from the random source, so a Normal mission plays exactly as designed.
+            var level = Difficulty.Current;
+            var share = Difficulty.HostileHitShare(level);
+            var misses = share < 1f && Rng.value >= share;
+            if (hit.collider is { } collider && collider.CompareTag("Player") && !misses)
             {
                 var playerHealth = collider.GetComponentInParent<PlayerHealth>();
                 if (playerHealth != null)
                 {
-                    playerHealth.TakeDamage(damage, transform.position);
+                    playerHealth.TakeDamage(damage * Difficulty.HostileDamageFactor(level), transform.position);
                 }
-
                 // A streak that ends in the player's eye is a dot; it passes just beside the head instead.
                 end += transform.right * 0.8f + transform.up * 0.3f;
             }

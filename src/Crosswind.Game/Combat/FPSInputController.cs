@@ -66,6 +66,7 @@ public sealed partial class FPSInputController : Behaviour
             return;
         }
 
+        FPSmotor.noiseAmplitude *= Difficulty.SwayFactor(Difficulty.Current);
         var mode = CombatSession.Mode;
         if ((mode == MissionMode.StoryThree && PlayerPrefsManager.GetCurrentLevelOfStoryThree() > 7) || (mode == MissionMode.StoryOne && PlayerPrefsManager.GetCurrentLevelOfStoryOne() > 4))
         {

@@ -1,4 +1,5 @@
 using Crosswind.Engine;
+using Crosswind.Game.Startup;
 
 namespace Crosswind.Game.Combat;
 
@@ -65,8 +66,7 @@ public sealed class LungsSettings : Behaviour
         {
             scopeZoom.SetTrigger("NoScope");
         }
-
-        lungsImage.fillAmount = Math.Max(0f, lungsImage.fillAmount - Time.deltaTime * speed);
+        lungsImage.fillAmount = Math.Max(0f, lungsImage.fillAmount - Time.deltaTime * speed / Difficulty.BreathFactor(Difficulty.Current));
         if (lungsImage.fillAmount == 0f)
         {
             SetMusicVolume(0.5f);
@@ -74,12 +74,10 @@ public sealed class LungsSettings : Behaviour
             {
                 scopeZoom.ResetTrigger("NoScope");
             }
-
             if (scopeZoom != null)
             {
                 scopeZoom.SetTrigger("ScopeOut");
             }
-
             startCounting = false;
             lungsImage.fillAmount = 1f;
             lungsImage.gameObject.SetActive(false);

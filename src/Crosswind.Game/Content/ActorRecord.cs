@@ -43,7 +43,8 @@ public sealed record ActorRecord
     /// <summary>The object's tag instead of the kind's own ("Prisoner" for a convict on the run).</summary>
     public string? tag { get; init; }
 
-    /// <summary>The id of a vehicle the actor rides in or on: it is carried along from the start.</summary>
+    /// <summary>The id of a vehicle the actor rides in or on: it is carried along from the start, and its
+    /// <see cref="position"/> and <see cref="facing"/> are then in the vehicle's frame (a bus roof is 3.1 m up).</summary>
     public string? parent { get; init; }
 
     /// <summary>False: the actor waits on its route until a script or a reaction starts it.</summary>

@@ -113,6 +113,13 @@ public sealed class MissionActorBuilder : IMissionActorBuilder
         var solid = root.AddComponent<BoxCollider>();
         solid.size = size;
         solid.center = new Vector3(0f, size.Y * 0.5f, 0f);
+        if (prop.kind == "helicopter")
+        {
+            // Only the cabin stops a round: the gunner on the skid beside it stays in sight.
+            solid.size = new Vector3(1.8f, 1.8f, 3.6f);
+            solid.center = new Vector3(0f, 1.3f, -0.8f);
+        }
+
         if (prop.kind is "car" or "van")
         {
             root.AddComponent<BulletHitReceiver>().HitFX = CombatPrefabs.Sparks;

@@ -76,7 +76,9 @@ public static class MissionBuilder
                     forward.watched.AddRange(watched);
                     break;
                 case "prisoner":
-                    zone.AddComponent<PrisonerLevelFailed>().size = size;
+                    var gate = zone.AddComponent<PrisonerLevelFailed>();
+                    gate.size = size;
+                    gate.prisoners.AddRange(watched);
                     break;
                 default:
                     var trigger = zone.AddComponent<MissionTriggerZone>();
@@ -100,7 +102,11 @@ public static class MissionBuilder
             var actor = context.Objects[entry.id];
             if (entry.parent is { } vehicle)
             {
-                actor.AddComponent<ParentChild>().parent = context.Objects[vehicle].transform;
+                // A rider's position and facing are in the vehicle's own frame (nose towards −Z).
+                var ride = context.Objects[vehicle].transform;
+                actor.transform.position = ride.TransformPoint(MissionBuildContext.ToVector(entry.position));
+                actor.transform.rotation = ride.rotation * MissionBuildContext.Facing(entry.facing);
+                actor.AddComponent<ParentChild>().parent = ride;
             }
 
             if (entry.hidden)

@@ -266,9 +266,13 @@ public static class MissionContentReader
             {
                 problems.Add($"Trigger '{t.id}' needs a size of three positive numbers up to {MaxDistance} m, not {Describe(t.size)} (size).");
             }
-            if (t.kind == "prisoner" && t.watch.Count > 0)
+
+            foreach (var watched in t.kind == "prisoner" ? t.watch : [])
             {
-                problems.Add($"Trigger '{t.id}' watches prisoners by their tag; leave its watch list empty (watch).");
+                if (c.actors.FirstOrDefault(a => a.id == watched) is { } actor && actor.tag is not ("Prisoner" or "Zombie"))
+                {
+                    problems.Add($"Trigger '{t.id}' watches '{watched}' for a prisoner, but the actor is not tagged \"Prisoner\" (watch).");
+                }
             }
 
             foreach (var watched in t.watch)

@@ -5,7 +5,7 @@ namespace Crosswind.Game.Content;
 /// 3 s later (the target got away); "fail": 2 s later (the target reached the place it must not);
 /// "script": whatever it watches (actors or vehicles) entering is told to the mission's script (an
 /// escape corner, a parking place); "prisoner": anyone tagged "Prisoner" or "Zombie" reaching it
-/// fails the mission 3 s later (it watches by tag, so <see cref="watch"/> stays empty).
+/// fails the mission 3 s later (those in <see cref="watch"/>, else everyone with the tag).
 /// </summary>
 public sealed record TriggerRecord
 {

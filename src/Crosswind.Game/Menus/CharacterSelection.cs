@@ -276,6 +276,9 @@ public partial class CharacterSelection : Behaviour, IGearPage
         SetActive(selectCharacterButton, true);
     }
 
+    /// <summary>The skin the shown rifle wears (the stored one until the model has shown any).</summary>
+    public int ShownSkin => Model(currentCharacterIndex) is { shownIndex: >= 0 } m ? m.shownIndex : PlayerPrefsManager.GetCurrentlySelectedSkinPref();
+
     /// <summary>One preview camera at a time: the old copy goes, a new one circles the shown rifle.</summary>
     private void ReplaceCamera()
     {

@@ -22,7 +22,8 @@ public static class DisplayOptions
         return modes.Count > 0 ? modes : [new DisplayMode(W.Width, W.Height)];
     }
 
-    public static string SizeText() => Screen.fullScreen ? $"{Screen.width}x{Screen.height}" : $"{W.Width}x{W.Height}";
+    /// <summary>The window as it is (a command-line size or a drag of the border may differ from the file).</summary>
+    public static string SizeText() => $"{Screen.width}x{Screen.height}";
 
     public static string FullscreenText() => Screen.fullScreen ? "BORDERLESS" : "WINDOWED";
 
@@ -43,7 +44,7 @@ public static class DisplayOptions
         var at = -1;
         for (var i = 0; i < sizes.Count; i++)
         {
-            if (sizes[i].Width == W.Width && sizes[i].Height == W.Height)
+            if (sizes[i].Width == Screen.width && sizes[i].Height == Screen.height)
             {
                 at = i;
             }

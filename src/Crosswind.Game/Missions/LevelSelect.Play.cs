@@ -91,11 +91,21 @@ public sealed partial class LevelSelect
             return;
         }
 
+        if (selectedStory is SelectedStory.StoryOne or SelectedStory.StoryTwo or SelectedStory.StoryThree && !SelectedMissionExists())
+        {
+            // A story whose missions are not in the game yet has nothing to load.
+            if (infoDialoge != null)
+            {
+                infoDialoge.ShowInformation("This mission is not in the game yet.");
+            }
+
+            return;
+        }
+
         if (lvlObjective != null)
         {
             lvlObjective.StopTexting();
         }
-
         string scene;
         switch (selectedStory)
         {
@@ -130,13 +140,19 @@ public sealed partial class LevelSelect
             {
                 infoDialoge.ShowInformation("This mission cannot be loaded.");
             }
-
             return;
         }
 
         _loadingStarted = true;
         StartCoroutine(LoadingRoutine(scene));
     }
+
+    private bool SelectedMissionExists() => selectedStory switch
+    {
+        SelectedStory.StoryOne => levelCounter_StoryOne < PlayableMissions(1),
+        SelectedStory.StoryTwo => levelCounter_StoryTwo < PlayableMissions(2),
+        _ => levelCounter_StoryThree < PlayableMissions(3),
+    };
 
     /// <summary>From a mission grid back to the mode cards.</summary>
     public void BackToModes()

@@ -91,6 +91,8 @@ public sealed class ModePopUp : Behaviour
     /// <summary>The city is always open; each later map opens after five missions of the one before it, or by a video.</summary>
     public static string? ClosedReason(int map) => map switch
     {
+        2 when LevelSelect.PlayableMissions(2) == 0 => "The forest's missions are not in the game yet.",
+        3 when LevelSelect.PlayableMissions(3) == 0 => "The beach's missions are not in the game yet.",
         2 when PlayerPrefsManager.GetCurrentLevelOfStoryOne() <= 4 && PlayerPrefsManager.GetUnlockMaps(1) != 3 => "Finish five missions in the city to open the forest.",
         3 when PlayerPrefsManager.GetCurrentLevelOfStoryTwo() <= 4 && PlayerPrefsManager.GetUnlockMaps(2) != 3 => "Finish five missions in the forest to open the beach.",
         4 when PlayerPrefsManager.GetCurrentLevelOfStoryThree() <= 4 && PlayerPrefsManager.GetUnlockMaps(3) != 3 => "Finish five missions on the beach to open the zombie attack.",

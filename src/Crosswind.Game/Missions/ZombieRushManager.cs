@@ -1,6 +1,7 @@
 using System.Collections;
 using Crosswind.Engine;
 using Crosswind.Game.Session;
+using Crosswind.Game.Startup;
 
 namespace Crosswind.Game.Missions;
 
@@ -119,6 +120,7 @@ public sealed partial class ZombieRushManager : Behaviour, ISurvivalController
     private void BeginWave()
     {
         waveNumber++;
+        PlayerStatistics.WaveReached(waveNumber);
         ShowWaveBanner();
         StartCoroutine(SpawnWave(zombieInCurrentWave));
     }

@@ -109,18 +109,18 @@ public static partial class MenusSceneBuilder
         settings.selectedIcons = MenuArt.MissionSelected;
         settings.simpleIcons = MenuArt.MissionDefault;
 
-        string[] names = ["AUDIO", "GRAPHICS", "DISPLAY", "CONTROLS", "PRIVACY"];
+        string[] names = ["AUDIO", "GRAPHICS", "DISPLAY", "CONTROLS", "GAME", "STATS", "PRIVACY"];
         var tabs = new GameObject?[names.Length];
         var panels = new GameObject?[names.Length];
         for (var i = 0; i < names.Length; i++)
         {
             var index = i;
-            var tab = MenuUi.Box(names[i] + "Tab", box, 40 + i * 236, 124, 220, 80, Color.white, i == 0 ? MenuArt.MissionSelected : MenuArt.MissionDefault);
+            var tab = MenuUi.Box(names[i] + "Tab", box, 40 + i * 200, 124, 190, 80, Color.white, i == 0 ? MenuArt.MissionSelected : MenuArt.MissionDefault);
             var b = tab.gameObject.AddComponent<Button>();
             b.targetGraphic = tab;
             b.colors = MenuUi.Tints;
             b.onClick.AddListener(() => { MenuClick.Play(w.Click); settings.SettingButton(index); });
-            MenuUi.Label("Label", tab.transform, 0, 0, 220, 80, names[i], 30);
+            MenuUi.Label("Label", tab.transform, 0, 0, 190, 80, names[i], 28);
             tabs[i] = tab.gameObject;
             panels[i] = MenuUi.Node(names[i] + "Panel", box, 40, 240, SettingsW - 80, SettingsH - 260);
         }
@@ -146,7 +146,10 @@ public static partial class MenusSceneBuilder
         BuildDisplayPanel(w, panels[2]!.transform);
         BuildControlsPanel(w, panels[3]!.transform);
 
-        var privacy = panels[4]!.transform;
+        BuildGamePanel(w, panels[4]!.transform);
+        BuildStatsPanel(panels[5]!.transform);
+
+        var privacy = panels[6]!.transform;
         var policy = privacy.gameObject.AddComponent<PrivacyPolicy>();
         policy.AgrementText = "Crosswind keeps your progress on this computer only. Analytics stay in your profile folder "
             + "and are never sent anywhere. Sponsored clips are played by a local stand-in; no personal data leaves the machine.";

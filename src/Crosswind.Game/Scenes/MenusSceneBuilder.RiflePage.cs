@@ -167,7 +167,7 @@ public static partial class MenusSceneBuilder
         selection.gunSkinsButtons = rows;
         selection.skinNameText = MenuUi.Label("SkinName", page, PreviewX + 780f, PreviewY + PreviewH + 12f, 430, 70, string.Empty, 30, TextAnchor.MiddleLeft, true, MenuUi.Accent);
 
-        // The corner badge that shows the skins in turn.
+        // The corner badge that names the skin the shown rifle wears.
         var badge = MenuUi.Panel("SkinShowcase", frame.transform, PreviewW - 250f, 14, 236, 64);
         var entries = new GameObject?[RifleSkins.Count];
         for (var s = 0; s < entries.Length; s++)
@@ -179,9 +179,9 @@ public static partial class MenusSceneBuilder
             entries[s] = entry;
         }
 
-        var presenter = badge.gameObject.AddComponent<WeaponSkinPresenter>();
-        presenter.skinButtons = entries;
-        presenter.delay = 2f;
+        var chosen = badge.gameObject.AddComponent<ChosenSkinBadge>();
+        chosen.entries = entries;
+        chosen.selection = selection;
     }
 
     private static void BuildRifleStrip(Wiring w, CharacterSelection selection, Transform page, Sprite?[] pictures)

@@ -1,7 +1,9 @@
+using System.Globalization;
 using Crosswind.Engine;
 using Crosswind.Game.Kit;
 using Crosswind.Game.Menus;
 using Crosswind.Game.Services;
+using Crosswind.Game.Startup;
 
 namespace Crosswind.Game.Scenes;
 
@@ -73,5 +75,48 @@ public static partial class MenusSceneBuilder
         live.label = note;
         live.source = () => options.note;
         MenuUi.Button("ResetControls", panel, SettingsW - 80 - 320, 570, 320, 60, "RESET TO DEFAULTS", () => { click(); options.ResetDefaults(); }, null, 24);
+    }
+
+    /// <summary>The difficulty, with what each level changes written out.</summary>
+    private static void BuildGamePanel(Wiring w, Transform panel)
+    {
+        var width = SettingsW - 80;
+        MenuUi.Choice("Difficulty", panel, 0, 0, width, "Difficulty", "Changes apply from the next mission; Normal is the game as designed",
+            () => Difficulty.Current.ToString().ToUpperInvariant(),
+            step => Difficulty.Current = (DifficultyLevel)(((int)Difficulty.Current + step + 3) % 3),
+            () => MenuClick.Play(w.Click));
+        var text = MenuUi.Label("DifficultyEffect", panel, 0, 90, width, 60, string.Empty, 26, TextAnchor.MiddleLeft, false, MenuUi.Accent);
+        var live = text.gameObject.AddComponent<LiveLabel>();
+        live.label = text;
+        live.source = () => Difficulty.Describe(Difficulty.Current);
+    }
+
+    /// <summary>The player's figures from the profile, read afresh whenever the page shows.</summary>
+    private static void BuildStatsPanel(Transform panel)
+    {
+        static string N(int v) => v.ToString("N0", CultureInfo.InvariantCulture);
+        static string Cleared(int opened, int total) => N(CareerPanel.Cleared(opened, total)) + " / " + N(total);
+        (string Caption, Func<string> Value)[] lines =
+        [
+            ("Kills", () => N(PlayerStatistics.Kills)),
+            ("Head shots", () => N(PlayerStatistics.HeadShots)),
+            ("Accuracy", () => PlayerStatistics.Shots == 0 ? "—" : (PlayerStatistics.Accuracy * 100f).ToString("0", CultureInfo.InvariantCulture) + " %  (" + N(PlayerStatistics.Hits) + " of " + N(PlayerStatistics.Shots) + " shots)"),
+            ("Longest shot", () => PlayerStatistics.LongestShot <= 0f ? "—" : PlayerStatistics.LongestShot.ToString("0", CultureInfo.InvariantCulture) + " m"),
+            ("Time played", () => PlayerStatistics.FormatTime(PlayerStatistics.SecondsPlayed)),
+            ("The Lost City", () => Cleared(PlayerPrefsManager.GetLevelsOfStory_One(), StoryOneMissions)),
+            ("Forest", () => Cleared(PlayerPrefsManager.GetLevelsOfStory_Two(), StoryTwoMissions)),
+            ("Beach", () => Cleared(PlayerPrefsManager.GetLevelsOfStory_Three(), StoryThreeMissions)),
+            ("Zombie best wave", () => PlayerStatistics.BestWave <= 0 ? "—" : N(PlayerStatistics.BestWave)),
+        ];
+        for (var i = 0; i < lines.Length; i++)
+        {
+            var x = i < 5 ? 0f : 720f;
+            var y = (i < 5 ? i : i - 5) * 90f;
+            MenuUi.Label("Stat" + i, panel, x, y, 300, 70, lines[i].Caption, 30, TextAnchor.MiddleLeft, false, MenuUi.Muted);
+            var value = MenuUi.Label("StatValue" + i, panel, x + 300, y, 400, 70, string.Empty, 32, TextAnchor.MiddleLeft);
+            var live = value.gameObject.AddComponent<LiveLabel>();
+            live.label = value;
+            live.source = lines[i].Value;
+        }
     }
 }

@@ -141,6 +141,7 @@ public static partial class MissionSceneBuilder
         gsm.ambientMusic = MissionUi.Toggle(panel, "MusicToggle", "Music", new Vector2(0.5f, 0f), new Vector2(210f, 625f), gsm.Set_AmbientMusic);
         gsm.sensitivity = SensitivitySlider(panel, new Vector2(0f, 715f));
         var maps = MissionUi.Button(panel, "MapsButton", "OTHER MAPS", new Vector2(0.5f, 1f), new Vector2(0f, -70f), new Vector2(520f, 76f), MissionUi.Neutral, () => { }, 32);
+        BuildControlsCard(gsm, panel);
         screen.SetActive(false);
         gsm.gamePauseScreen = screen;
         return maps;

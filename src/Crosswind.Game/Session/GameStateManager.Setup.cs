@@ -97,8 +97,7 @@ public sealed partial class GameStateManager
         Time.timeScale = 1f;
         useTimeLimit = getUseTime;
         levelCash = getLevelCash;
-        seconds = getSeconds;
-        minutes = getMinutes;
+        (minutes, seconds) = Difficulty.ScaleTime(Difficulty.Current, getMinutes, getSeconds);
         currentActiveLevel = currentLevel;
         currentPlayerSpawnPosition = spawn;
         if (briefingCamera != null && spawn != null)

@@ -13,6 +13,7 @@ public sealed partial class GameStateManager
     private float _shownMinutes = -1f;
     private bool _shownPadded;
     private bool _wasFocused = true;
+    private float _playTime;
 
     protected override void Update()
     {
@@ -20,6 +21,8 @@ public sealed partial class GameStateManager
         {
             TimeDown();
         }
+
+        CountPlayTime();
 
         // The pause input, or the window losing the focus in play (a player who switched away should
         // not come back to a lost mission). Escape during the kill camera cuts the cinematic short instead.
@@ -45,6 +48,22 @@ public sealed partial class GameStateManager
     }
 
     private bool IsPaused => gamePauseScreen != null && gamePauseScreen.activeSelf;
+
+    /// <summary>Time in play goes to the statistics every 10 s and when play stops (each profile write is flushed to the disk).</summary>
+    private void CountPlayTime()
+    {
+        var playing = Mission.PlayStarted && !Mission.OutcomeReached && !IsPaused;
+        if (playing)
+        {
+            _playTime += Time.unscaledDeltaTime;
+        }
+
+        if (_playTime >= 10f || (!playing && _playTime > 0f))
+        {
+            PlayerStatistics.AddPlayTime(_playTime);
+            _playTime = 0f;
+        }
+    }
 
     /// <summary>
     /// One frame of the clock. A minute counts as 59 s plus one frame: when the seconds run out and

@@ -44,7 +44,9 @@ public sealed class LevelLoader : Behaviour
             var template = Resources.Load(levelPath);
             if (template is null)
             {
-                Report($"This mission is not part of the game yet: there is no mission content at \"{levelPath}\".", levelPath);
+                // A mission the game does not ship yet is a known gap, not a fault: the player is told
+                // on the mission's screen and the log notes it as a warning. Broken content stays an error.
+                Report($"This mission is not part of the game yet: there is no mission content at \"{levelPath}\".", levelPath, LogLevel.Warning);
             }
             else
             {
@@ -91,9 +93,17 @@ public sealed class LevelLoader : Behaviour
         }
     }
 
-    private static void Report(string message, string file)
+    private static void Report(string message, string file, LogLevel level = LogLevel.Error)
     {
-        Log.Error($"Mission content '{file}': {message}");
+        if (level == LogLevel.Error)
+        {
+            Log.Error($"Mission content '{file}': {message}");
+        }
+        else
+        {
+            Log.Warning($"Mission content '{file}': {message}");
+        }
+
         if (GameStateManager.instance != null)
         {
             GameStateManager.instance.ShowMissionProblem(message);

@@ -266,9 +266,17 @@ public sealed class Mission : ICombatSession
         }
     }
 
-    void ICombatSession.ShotFired(Gun gun) => ShotsFired++;
+    void ICombatSession.ShotFired(Gun gun)
+    {
+        ShotsFired++;
+        PlayerStatistics.ShotFired();
+    }
 
-    void ICombatSession.ZoneHit(Hit_Body zone) => ZonesHit++;
+    void ICombatSession.ZoneHit(Hit_Body zone)
+    {
+        ZonesHit++;
+        PlayerStatistics.TargetHit();
+    }
 
     void ICombatSession.CharacterDied(DamageManager character)
     {
@@ -276,6 +284,11 @@ public sealed class Mission : ICombatSession
         if (roster == null)
         {
             return;
+        }
+
+        if (character.npcType == NPCType.Enemy && Camera.main is { } view)
+        {
+            PlayerStatistics.Killed(System.Numerics.Vector3.Distance(view.transform.position, character.transform.position));
         }
 
         switch (character.npcType)
@@ -314,6 +327,7 @@ public sealed class Mission : ICombatSession
         if (Controller != null)
         {
             HeadShots += 1f;
+            PlayerStatistics.HeadShot();
         }
     }
 

@@ -6,11 +6,15 @@ namespace Crosswind.Game.Missions.Scene;
 
 /// <summary>
 /// A volume a prisoner or a zombie must never reach: the first one inside loses the mission 3 s later.
-/// The people tagged "Prisoner" or "Zombie" are looked up twice a second, since some arrive late.
+/// The scene may name who to watch; otherwise the people tagged "Prisoner" or "Zombie" are looked up
+/// twice a second, since some arrive late.
 /// </summary>
 public sealed class PrisonerLevelFailed : Behaviour
 {
     public Vector3 size = Vector3.One;
+
+    /// <summary>The prisoners to watch; empty: everyone with the tag, looked up as they come.</summary>
+    public List<GameObject> prisoners = new();
 
     private readonly List<GameObject> _watched = new();
     private float _lookedAt = float.NegativeInfinity;
@@ -23,7 +27,7 @@ public sealed class PrisonerLevelFailed : Behaviour
             return;
         }
 
-        if (Time.time - _lookedAt > 0.5f)
+        if (prisoners.Count == 0 && Time.time - _lookedAt > 0.5f)
         {
             _lookedAt = Time.time;
             _watched.Clear();
@@ -31,9 +35,9 @@ public sealed class PrisonerLevelFailed : Behaviour
             _watched.AddRange(GameObject.FindGameObjectsWithTag("Zombie"));
         }
 
-        foreach (var other in _watched)
+        foreach (var other in prisoners.Count > 0 ? prisoners : _watched)
         {
-            if (other != null && other.activeInHierarchy && Inside(other.transform.position))
+            if (other != null && other.activeInHierarchy && other.tag is "Prisoner" or "Zombie" && Inside(other.transform.position))
             {
                 _fired = true;
                 if (GameStateManager.instance != null)

@@ -1,8 +1,11 @@
 using Crosswind.Engine;
+using Crosswind.Game.Content;
 using Crosswind.Game.Menus;
 using Crosswind.Game.Missions;
 using Crosswind.Game.Scenes;
+using Crosswind.Game.Session;
 using Crosswind.Game.Startup;
+using Crosswind.Game.Tests.Session;
 
 namespace Crosswind.Game.Tests.Menus.Behavior;
 
@@ -42,6 +45,22 @@ public sealed class LevelSelectTests
         Assert.Equal("Mission No. 1", ls.lvlObjective!.missionCounterText!.text);
         Assert.Same(ls.selectedImg, ls.levelsOfStoryOne[0]!.GetComponent<Image>()!.sprite);
         Assert.Same(ls.defaultImg, ls.levelsOfStoryOne[27]!.GetComponent<Image>()!.sprite);
+    }
+
+    /// <summary>A story whose missions are not in the game yet opens its grid, but play loads nothing and says why.</summary>
+    [Fact]
+    public void Play_in_a_story_without_missions_loads_nothing_and_says_so()
+    {
+        using var s = new MenuScene(() => PlayerPrefsManager.SetSMap(2));
+        var ls = Open(s);
+        Assert.Equal(0, LevelSelect.PlayableMissions(2));
+        ls.SelectStory();
+        ls.PlayLevel();
+        s.Run(1f);
+
+        Assert.Null(ls.ao);
+        Assert.Equal(BuildOrder.MenusScene, s.World.Scenes.Active.name);
+        Assert.Equal("This mission is not in the game yet.", s.InfoText);
     }
 
     /// <summary>Missions done (0-based) → the mission the grid opens on: the first never completed, else the last playable.</summary>
@@ -178,52 +197,53 @@ public sealed class LevelSelectTests
     }
 
     [Fact]
-    public void Picking_survival_highlights_its_card_alone_and_shows_the_loading_screen()
+    public void Survival_writes_mission_20_and_loads_the_city_scene()
     {
-        using var s = new MenuScene();
+        using var s = new MenuScene(() => PlayerPrefsManager.SetCurrentLevelOfStoryOne(3));
         var ls = Open(s);
         ls.ModeSelectIndex(100);
         Assert.True(Highlighted(ls.survivalCard));
         Assert.All(ls.modes, c => Assert.False(Highlighted(c)));
         ls.SelectStory();
         Assert.Equal(SelectedStory.Survival, ls.selectedStory);
+        Assert.Equal(20, PlayerPrefsManager.GetCurrentLevelOfStoryOne());
         Assert.True(ls.Loading!.activeSelf);
+        s.Run(3f);
+        Assert.Equal(BuildOrder.StoryOneScene, s.World.Scenes.Active.name);
     }
 
-    /// <summary>
-    /// Survival plays city mission 20 and the zombie night mission 0 of story three, whatever was stored
-    /// before; a campaign stores the mission chosen on its grid.
-    /// </summary>
-    [Theory]
-    [InlineData("mode", 100, 3, "CurrentLevelOfStoryOne", 20, BuildOrder.StoryOneScene)]
-    [InlineData("mode", 4, 7, "CurrentLevelOfStoryThree", 0, BuildOrder.ZombieScene)]
-    [InlineData("play", 1, 0, "CurrentLevelOfStoryOne", 4, BuildOrder.StoryOneScene)]
-    [InlineData("play", 2, 0, "CurrentLevelOfStoryTwo", 11, BuildOrder.StoryTwoScene)]
-    [InlineData("play", 3, 0, "CurrentLevelOfStoryThree", 9, BuildOrder.StoryThreeScene)]
-    public void Starting_a_mode_stores_the_mission_it_plays_and_loads_its_scene(string how, int map, int before, string key, int stored, string scene)
+    [Fact]
+    public void Zombie_writes_mission_0_of_story_three_and_loads_its_scene()
     {
-        using var s = new MenuScene(() =>
-        {
-            PlayerPrefs.SetInt(key, before);
-            if (how == "play")
-            {
-                PlayerPrefsManager.SetSMap(map);
-            }
-        });
+        using var s = new MenuScene(() => PlayerPrefsManager.SetCurrentLevelOfStoryThree(7));
         var ls = Open(s);
-        if (how == "play")
+        ls.ModeSelectIndex(4);
+        ls.SelectStory();
+        Assert.Equal(0, PlayerPrefsManager.GetCurrentLevelOfStoryThree());
+        s.Run(3f);
+        Assert.Equal(BuildOrder.ZombieScene, s.World.Scenes.Active.name);
+    }
+
+    [Theory]
+    [InlineData(1, 4, "CurrentLevelOfStoryOne", BuildOrder.StoryOneScene)]
+    [InlineData(2, 11, "CurrentLevelOfStoryTwo", BuildOrder.StoryTwoScene)]
+    [InlineData(3, 9, "CurrentLevelOfStoryThree", BuildOrder.StoryThreeScene)]
+    public void Play_stores_the_chosen_mission_of_the_campaign_and_loads_its_scene(int map, int mission, string key, string scene)
+    {
+        // Every mission of the campaign is in this content folder, up to the one chosen.
+        using var content = new ContentFixture();
+        for (var n = 1; n <= mission + 1; n++)
         {
-            ls.SelectStory();
-            ls.LoadLevel(stored);
-            ls.PlayLevel();
-        }
-        else
-        {
-            ls.ModeSelectIndex(map);
-            ls.SelectStory();
+            content.Write(MissionPaths.ForStory(map, n), ContentFixture.Mission());
         }
 
-        Assert.Equal(stored, PlayerPrefs.GetInt(key));
+        using var s = new MenuScene(() => PlayerPrefsManager.SetSMap(map));
+        MissionCatalog.Current.ContentRoot = content.Root;
+        var ls = Open(s);
+        ls.SelectStory();
+        ls.LoadLevel(mission);
+        ls.PlayLevel();
+        Assert.Equal(mission, PlayerPrefs.GetInt(key));
         s.Run(3f);
         Assert.Equal(scene, s.World.Scenes.Active.name);
     }

@@ -1,0 +1,39 @@
+using System.Numerics;
+using Crosswind.Engine;
+using Crosswind.Game.Kit;
+using Crosswind.Game.Missions.Scene;
+using Crosswind.Game.Session;
+
+namespace Crosswind.Game.Scenes;
+
+// The controls card of the pause screen: a "?" button opens it (with the click sound), its CLOSE
+// button hides it again, so a player who forgot a key finds it without leaving the mission.
+public static partial class MissionSceneBuilder
+{
+    private static readonly string[] s_controls =
+    [
+        "Mouse: look around (slower as the scope zooms in)",
+        "Left button / FIRE: shoot      Right button: scope up or down",
+        "Wheel / slider: zoom      Left Shift / BREATH: steady the aim",
+        "R: reload      Z, X / C, V: aim offset down, up / left, right",
+        "Q: next rifle      Tab: free the cursor      Escape: pause",
+    ];
+
+    private static void BuildControlsCard(GameStateManager gsm, GameObject pausePanel)
+    {
+        var card = MissionUi.Popup(pausePanel, "ControlsCard", new Vector2(760f, 520f));
+        MissionUi.Label(card, "Title", "CONTROLS", 44, new Vector2(0.5f, 0f), new Vector2(0f, 60f), new Vector2(700f, 70f), color: MissionUi.Accent);
+        for (var i = 0; i < s_controls.Length; i++)
+        {
+            MissionUi.Label(card, "Line" + i, s_controls[i], 24, new Vector2(0.5f, 0f), new Vector2(0f, 135f + i * 58f), new Vector2(700f, 52f), bold: false);
+        }
+
+        var hide = card.AddComponent<HideGameobject>();
+        MissionUi.Button(card, "CloseControlsButton", "CLOSE", new Vector2(0.5f, 1f), new Vector2(0f, -60f), new Vector2(300f, 76f), MissionUi.Neutral, hide.HideThis, 32);
+        card.SetActive(false);
+
+        var toggles = pausePanel.AddComponent<OnOffManager>();
+        toggles.buttonAudioSource = gsm.buttonAudioSource;
+        MissionUi.Button(pausePanel, "ControlsButton", "?", new Vector2(1f, 0f), new Vector2(-62f, 62f), new Vector2(72f, 72f), MissionUi.Neutral, () => toggles.SetActive(card), 40);
+    }
+}
