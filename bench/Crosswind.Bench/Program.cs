@@ -36,6 +36,11 @@ public static class Program
             CombatBench.Run();
         }
 
+        if (all || args.Contains("fight"))
+        {
+            FightBench.Run();
+        }
+
         if (args.Length >= 1 && args[0] == "combatsoak")
         {
             // "combatsoak 2 20000": mission 2 for 20000 frames, for a profiler.

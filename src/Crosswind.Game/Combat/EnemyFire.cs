@@ -57,7 +57,7 @@ public sealed class EnemyFire : Behaviour
         var alive = damageManager == null || !damageManager.isDead;
         if (player is not null && alive)
         {
-            transform.LookAt(player.position);
+            Aim(player.position);
         }
 
         // The gunman's body turns with the aim while he lives, and stays as he fell.
@@ -95,6 +95,22 @@ public sealed class EnemyFire : Behaviour
         }
 
         timeToShoot = orignalTime;
+    }
+
+    /// <summary>Faces the point; a node already facing it is left alone (no pose change to pass on).</summary>
+    private void Aim(Vector3 point)
+    {
+        var to = point - transform.position;
+        if (to.LengthSquared() < 1e-6f)
+        {
+            return;
+        }
+
+        var want = EulerMath.LookRotation(Vector3.Normalize(to), MathF.Abs(to.Y) > 0.999f * to.Length() ? Vector3.UnitZ : Vector3.UnitY);
+        if (MathF.Abs(Quaternion.Dot(want, transform.rotation)) < 0.999999f)
+        {
+            transform.rotation = want;
+        }
     }
 
     /// <summary>One aimed shot: the first thing along the node's forward axis takes it.</summary>

@@ -28,9 +28,15 @@ public sealed class LookAtRotationLock : Behaviour
         }
 
         var point = new Vector3(target.position.X, transform.position.Y, target.position.Z);
-        if ((point - transform.position).LengthSquared() > 1e-6f)
+        var to = point - transform.position;
+        if (to.LengthSquared() > 1e-6f)
         {
-            transform.LookAt(point);
+            // Turned already: leaving the rotation alone spares re-placing the body's hit zones every frame.
+            var want = EulerMath.LookRotation(Vector3.Normalize(to), Vector3.UnitY);
+            if (MathF.Abs(Quaternion.Dot(want, transform.rotation)) < 0.999999f)
+            {
+                transform.rotation = want;
+            }
         }
 
         enemy?.SetDestination(point);

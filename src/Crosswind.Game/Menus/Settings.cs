@@ -18,6 +18,12 @@ public sealed class Settings : Behaviour
     public Toggle? AmbientSound;
     public Toggle? AmbientMusic;
     public Toggle? amplifyColor;
+
+    /// <summary>On (the default): the last kill of a mission plays through the kill camera.</summary>
+    public Toggle? killCamera;
+
+    /// <summary>On: no camera shake or vibration.</summary>
+    public Toggle? reduceMotion;
     public Toggle? lowQualityToggle;
     public Toggle? midQualityToggle;
     public Toggle? highQualityToggle;
@@ -42,6 +48,8 @@ public sealed class Settings : Behaviour
         SetQuietly(AmbientSound, PlayerPrefsManager.IsSet(PlayerPrefsManager.GetAmbientSound()));
         SetQuietly(amplifyColor, PlayerPrefsManager.IsSet(PlayerPrefsManager.GetAmbientColor()));
         SetQuietly(AmbientMusic, PlayerPrefsManager.IsSet(PlayerPrefsManager.GetAmbientMusic()));
+        SetQuietly(killCamera, PlayerPrefsManager.GetKillCameraOff() == 0);
+        SetQuietly(reduceMotion, PlayerPrefsManager.GetReduceMotion() != 0);
         ApplyQuality(PlayerPrefsManager.GetQuality());
         ApplySound();
         ApplyMusic();
@@ -58,6 +66,18 @@ public sealed class Settings : Behaviour
     {
         PlayerPrefsManager.SetAmbientMusic(IsOn(AmbientMusic) ? PlayerPrefsManager.FlagSet : 0);
         ApplyMusic();
+        MenuClick.Play(buttonAudioSource);
+    }
+
+    public void Set_KillCamera()
+    {
+        PlayerPrefsManager.SetKillCameraOff(IsOn(killCamera) ? 0 : 1);
+        MenuClick.Play(buttonAudioSource);
+    }
+
+    public void Set_ReduceMotion()
+    {
+        PlayerPrefsManager.SetReduceMotion(IsOn(reduceMotion) ? 1 : 0);
         MenuClick.Play(buttonAudioSource);
     }
 

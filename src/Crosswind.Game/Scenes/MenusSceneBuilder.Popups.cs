@@ -133,6 +133,8 @@ public static partial class MenusSceneBuilder
         settings.AmbientSound = MenuUi.Switch("SoundSwitch", audio, 0, 20, SettingsW - 80, "Sound effects", _ => settings.Set_AmbientSound(), detail: "Clicks, typing and the rewards' jingle");
         settings.AmbientMusic = MenuUi.Switch("MusicSwitch", audio, 0, 120, SettingsW - 80, "Music", _ => settings.Set_AmbientMusic(), detail: "The menu's music");
         settings.amplifyColor = MenuUi.Switch("ColorSwitch", audio, 0, 220, SettingsW - 80, "Colour effect", _ => settings.Set_AmplifyColor(), detail: "Richer, warmer colours in the scenery");
+        settings.killCamera = MenuUi.Switch("KillCameraSwitch", audio, 0, 320, SettingsW - 80, "Kill camera", _ => settings.Set_KillCamera(), detail: "The last kill in slow motion (a click, Space or Esc skips it)");
+        settings.reduceMotion = MenuUi.Switch("ReduceMotionSwitch", audio, 0, 420, SettingsW - 80, "Reduce motion", _ => settings.Set_ReduceMotion(), detail: "No camera shake or trembling");
 
         var graphics = panels[1]!.transform;
         var group = graphics.gameObject.AddComponent<ToggleGroup>();

@@ -44,6 +44,31 @@ public sealed class CombatPhysicsTests
     }
 
     [Fact]
+    public void A_fallen_ragdoll_leaves_the_simulation_once_still_and_keeps_its_pose()
+    {
+        using var w = new CombatTestWorld();
+        CombatFixtures.Ground();
+        var go = CombatFixtures.Character(NPCType.Enemy, new Vector3(0f, 0f, -20f), death: DamageManager.DeathType.Ragdoll);
+        w.Step(3);
+        go.GetComponent<DamageManager>()!.ApplyDamage(200, new Vector3(0f, 0f, -60f), go.GetComponent<CharacterRig>()!.Bone(RigBone.Spine)!.gameObject, 20f, 1);
+        w.Step();
+        var ragdoll = w.World.FindObjectOfType<CharacterRagdoll>(false)!;
+        w.Run(0.8f);
+        Assert.False(ragdoll.atRest, "it rests only after the fall");
+        Assert.NotEmpty(ragdoll.GetComponentsInChildren<Rigidbody>());
+
+        w.Run(CharacterRagdoll.LongestFall);
+        Assert.True(ragdoll.atRest);
+        Assert.Empty(ragdoll.GetComponentsInChildren<Rigidbody>());
+        Assert.Empty(ragdoll.joints);
+        var head = FindBone(ragdoll.transform, "Head");
+        var lying = head.position;
+        w.Run(2f);
+        Assert.Equal(lying, head.position);
+        Assert.True(lying.Y < 0.6f, $"laid to rest lying down, the head at {lying.Y:0.00} m");
+    }
+
+    [Fact]
     public void Without_scenery_underneath_a_ragdoll_comes_to_rest_at_the_feet_instead_of_falling_away()
     {
         using var w = new CombatTestWorld();

@@ -78,6 +78,67 @@ public sealed partial class CharacterRagdoll
         floor.AddComponent<BoxCollider>().size = new Vector3(5f, 0.2f, 5f);
     }
 
+    /// <summary>Seconds of stillness after which the fallen body is laid to rest.</summary>
+    public const float StillFor = 0.5f;
+
+    /// <summary>A body still twitching this long after the fall is laid to rest all the same.</summary>
+    public const float LongestFall = 4f;
+
+    private float _age;
+    private float _still;
+
+    /// <summary>True once the body has come to rest and left the simulation.</summary>
+    public bool atRest { get; private set; }
+
+    /// <summary>
+    /// A fallen body costs the solver every step while its limbs are bodies held by joints; once it lies
+    /// still (or after the longest fall) it becomes scenery: joints, bodies and their solids go, the pose stays.
+    /// </summary>
+    protected override void FixedUpdate()
+    {
+        if (atRest)
+        {
+            return;
+        }
+
+        _age += Time.fixedDeltaTime;
+        var moving = false;
+        foreach (var joint in _joints)
+        {
+            if (joint.bodyA.velocity.LengthSquared() > 0.04f || joint.bodyA.angularVelocity.LengthSquared() > 0.25f)
+            {
+                moving = true;
+                break;
+            }
+        }
+
+        _still = moving ? 0f : _still + Time.fixedDeltaTime;
+        if (_age > 1f && (_still >= StillFor || _age >= LongestFall))
+        {
+            LayToRest();
+        }
+    }
+
+    private void LayToRest()
+    {
+        atRest = true;
+        foreach (var joint in _joints)
+        {
+            joint.Break();
+        }
+
+        _joints.Clear();
+        foreach (var body in GetComponentsInChildren<Rigidbody>(true))
+        {
+            Destroy(body);
+        }
+
+        foreach (var solid in GetComponentsInChildren<Collider>(true))
+        {
+            Destroy(solid);
+        }
+    }
+
     private static Transform? Find(Transform root, string name)
     {
         foreach (var child in root.Children)
