@@ -1,5 +1,6 @@
 using System.Collections;
 using Crosswind.Engine;
+using Crosswind.Game.Kit;
 
 namespace Crosswind.Game.Combat;
 

@@ -23,6 +23,9 @@ public static class CombatSession
     /// <summary>The mode of the linked mission; without one, the mode the profile names.</summary>
     public static MissionMode Mode => Current?.Mode ?? MissionModes.FromMap(PlayerPrefsManager.GetMap());
 
+    /// <summary>The very first mission of story one (mission index 0 of the city campaign), which coaches the controls.</summary>
+    public static bool IsFirstMission => PlayerPrefsManager.GetCurrentLevelOfStoryOne() == 0 && Mode == MissionMode.StoryOne;
+
     /// <summary>
     /// Raised on every enemy death. Delegates are immutable, so a handler that unsubscribes during a
     /// raise does not disturb that raise.

@@ -1,4 +1,5 @@
 using Crosswind.Engine;
+using Crosswind.Game.Kit;
 
 namespace Crosswind.Game.Combat;
 

@@ -1,4 +1,3 @@
-using Crosswind.Engine;
 using Crosswind.Game.Art.Characters;
 
 namespace Crosswind.Game.Combat;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Crosswind.Engine;
+using Crosswind.Game.Kit;
 
 namespace Crosswind.Game.Combat;
 

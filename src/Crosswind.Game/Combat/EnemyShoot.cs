@@ -1,5 +1,4 @@
 using Crosswind.Engine;
-using Crosswind.Game.Art.Characters;
 
 namespace Crosswind.Game.Combat;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Crosswind.Engine;
+using Crosswind.Game.Kit;
 using Crosswind.Game.Services;
 
 namespace Crosswind.Game.Combat;

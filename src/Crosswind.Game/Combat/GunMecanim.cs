@@ -10,7 +10,7 @@ namespace Crosswind.Game.Combat;
 /// with one reload, and takes its zoom from the on-screen zoom slider (the slider's value is the field
 /// of view).
 /// </summary>
-public sealed partial class GunMecanim : Gun
+public sealed class GunMecanim : Gun
 {
     public Animator? animator;
 
@@ -235,5 +235,24 @@ public sealed partial class GunMecanim : Gun
     }
 
     /// <summary>Takes the zoom slider, its settings, the overlays and the rounds display from the play interface.</summary>
-    partial void BindInterface();
+    private void BindInterface()
+    {
+        var ui = PlayerUIManager.instance;
+        if (ui is null)
+        {
+            sliderSettings ??= FindObjectOfType<SliderSettings>(true);
+            zoomSlider ??= sliderSettings?.slider;
+            return;
+        }
+
+        zoomSlider = ui.slider ?? zoomSlider;
+        if (zoomSlider is not null)
+        {
+            sliderSettings = zoomSlider.GetComponent<SliderSettings>() ?? sliderSettings;
+        }
+
+        scope = ui.scope ?? scope;
+        noise = ui.noise ?? noise;
+        clipText ??= ui.clipText;
+    }
 }

@@ -2,7 +2,6 @@ using System.Numerics;
 using Crosswind.Engine;
 using Crosswind.Game.Art.Rifles;
 using Crosswind.Game.Art.Textures;
-using Crosswind.Game.Missions;
 using Crosswind.Game.Startup;
 
 namespace Crosswind.Game.Combat;
@@ -91,7 +90,7 @@ public static class PlayControls
             raw.raycastTarget = false;
         }
 
-        if (TutorialLevelOne.IsFirstMission)
+        if (CombatSession.IsFirstMission)
         {
             // The first mission brings the controls in one at a time (its coaching shows them): the
             // slider once the player has looked around, the fire button once the scope is up.

@@ -1,6 +1,4 @@
 using Crosswind.Engine;
-using Crosswind.Game.Kit;
-using Crosswind.Game.Missions;
 using Crosswind.Game.Startup;
 
 namespace Crosswind.Game.Combat;
@@ -9,9 +7,17 @@ namespace Crosswind.Game.Combat;
 /// The zoom slider. Its value is the scope's field of view in degrees; its maximum means the scope is
 /// down. Below 15 degrees the overlay plays its close-in animation ("ScopeIn"), above it "ScopeOut".
 /// </summary>
-public sealed partial class SliderSettings : Behaviour
+public sealed class SliderSettings : Behaviour
 {
     private static readonly WorldLocal<SliderSettings?> s_instance = new();
+    private static readonly WorldLocal<Action?> s_firstMissionZoomed = new();
+
+    /// <summary>The first mission's coaching, told each time the zoom moves there; the newest coaching to wake holds it.</summary>
+    public static Action? FirstMissionZoomed
+    {
+        get => s_firstMissionZoomed.Value;
+        set => s_firstMissionZoomed.Value = value;
+    }
 
     /// <summary>Kept for scripts; play never sets it (the rifle finds the slider through the play interface).</summary>
     public static SliderSettings? instance
@@ -122,9 +128,9 @@ public sealed partial class SliderSettings : Behaviour
         }
 
         shouldZoom = slider.value != slider.maxValue;
-        if (CombatSession.Mode == MissionMode.StoryOne && PlayerPrefsManager.GetCurrentLevelOfStoryOne() == 0)
+        if (CombatSession.IsFirstMission)
         {
-            TutorialLevelOne.instance?.Tutorialsbutton();
+            FirstMissionZoomed?.Invoke();
         }
     }
 }

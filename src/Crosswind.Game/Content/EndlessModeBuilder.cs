@@ -1,8 +1,8 @@
 using System.Numerics;
 using Crosswind.Engine;
-using Crosswind.Game.Art.Characters;
 using Crosswind.Game.Art.Sounds;
 using Crosswind.Game.Combat;
+using Crosswind.Game.Kit;
 using Crosswind.Game.Missions;
 
 namespace Crosswind.Game.Content;

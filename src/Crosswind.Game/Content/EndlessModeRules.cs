@@ -1,7 +1,6 @@
 using System.Globalization;
 using Crosswind.Game.Art.Characters;
 using Crosswind.Game.Combat;
-using Crosswind.Game.Session;
 
 namespace Crosswind.Game.Content;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Crosswind.Engine;
+using Crosswind.Game.Combat;
 using Crosswind.Game.Kit;
 using Crosswind.Game.Missions;
 using Crosswind.Game.Session;

@@ -1,7 +1,5 @@
 using System.Numerics;
 using Crosswind.Engine;
-using Crosswind.Game.Art.Sprites;
-using Crosswind.Game.Scenes;
 
 namespace Crosswind.Game.Kit;
 

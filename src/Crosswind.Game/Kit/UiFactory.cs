@@ -1,6 +1,5 @@
 using System.Numerics;
 using Crosswind.Engine;
-using Crosswind.Game.Art.Sprites;
 
 namespace Crosswind.Game.Kit;
 

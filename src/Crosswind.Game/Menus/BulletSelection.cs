@@ -1,5 +1,5 @@
 using Crosswind.Engine;
-using Crosswind.Game.Session;
+using Crosswind.Game.Kit;
 using Crosswind.Game.Startup;
 
 namespace Crosswind.Game.Menus;

@@ -1,3 +1,4 @@
+using Crosswind.Game.Kit;
 using Crosswind.Game.Services;
 using Crosswind.Game.Startup;
 

@@ -1,6 +1,7 @@
 using Crosswind.Engine;
 using Crosswind.Game.Art.Rifles;
-using Crosswind.Game.Session;
+using Crosswind.Game.Kit;
+using Crosswind.Game.Missions;
 using Crosswind.Game.Startup;
 
 namespace Crosswind.Game.Menus;
@@ -10,7 +11,7 @@ namespace Crosswind.Game.Menus;
 /// under a drag-to-orbit preview camera, with its name, picture and four stat read-outs. Browsing only
 /// changes the shown rifle; the select button stores it as "CurrentlySelectedPlayer".
 /// </summary>
-public partial class CharacterSelection : Behaviour
+public partial class CharacterSelection : Behaviour, IGearPage
 {
     public const int RifleCount = 12;
 
@@ -77,6 +78,13 @@ public partial class CharacterSelection : Behaviour
 
     /// <summary>The screen to go back to after a direct switch that bypassed the menu history.</summary>
     public GameObject? previousScreen;
+
+    /// <summary>Straight to this page from another (the mission page); Back returns there.</summary>
+    public void ShowFrom(GameObject? previous)
+    {
+        previousScreen = previous;
+        gameObject.SetActive(true);
+    }
 
     public GameObject? characterSelectionScreen;
 

@@ -1,6 +1,6 @@
 using Crosswind.Engine;
+using Crosswind.Game.Kit;
 using Crosswind.Game.Services;
-using Crosswind.Game.Session;
 using Crosswind.Game.Startup;
 
 namespace Crosswind.Game.Menus;

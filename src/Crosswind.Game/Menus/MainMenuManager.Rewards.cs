@@ -1,4 +1,5 @@
 using Crosswind.Game.Art.Sounds;
+using Crosswind.Game.Kit;
 using Crosswind.Game.Services;
 using Crosswind.Game.Startup;
 

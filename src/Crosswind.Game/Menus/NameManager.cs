@@ -1,6 +1,6 @@
 using System.Text;
 using Crosswind.Engine;
-using Crosswind.Game.Session;
+using Crosswind.Game.Kit;
 using Crosswind.Game.Startup;
 
 namespace Crosswind.Game.Menus;

@@ -1,5 +1,4 @@
 using Crosswind.Engine;
-using Crosswind.Game.Session;
 using Crosswind.Game.Startup;
 
 namespace Crosswind.Game.Menus;

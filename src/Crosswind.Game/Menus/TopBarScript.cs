@@ -1,11 +1,12 @@
 using System.Globalization;
 using Crosswind.Engine;
+using Crosswind.Game.Missions;
 using Crosswind.Game.Startup;
 
 namespace Crosswind.Game.Menus;
 
 /// <summary>The bar on top of every menu page: the player's name, the cash total and the store buttons.</summary>
-public sealed class TopBarScript : Behaviour
+public sealed class TopBarScript : Behaviour, IMenuTopBar
 {
     public Text? nameText;
     public Text? cashText;

@@ -2,9 +2,9 @@ using System.Numerics;
 using Crosswind.Engine;
 using Crosswind.Game.Art.Characters;
 using Crosswind.Game.Combat;
-using Crosswind.Game.Session;
-
+using Crosswind.Game.Kit;
 using Crosswind.Game.Missions.Scripts;
+using Crosswind.Game.Session;
 
 namespace Crosswind.Game.Missions;
 

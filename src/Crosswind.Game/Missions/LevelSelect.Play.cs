@@ -1,7 +1,7 @@
 using System.Collections;
 using System.Globalization;
 using Crosswind.Engine;
-using Crosswind.Game.Menus;
+using Crosswind.Game.Kit;
 using Crosswind.Game.Session;
 using Crosswind.Game.Startup;
 

@@ -1,6 +1,6 @@
 using System.Globalization;
 using Crosswind.Engine;
-using Crosswind.Game.Menus;
+using Crosswind.Game.Kit;
 using Crosswind.Game.Session;
 using Crosswind.Game.Startup;
 
@@ -16,7 +16,7 @@ namespace Crosswind.Game.Missions;
 public sealed partial class LevelSelect : Behaviour
 {
     public GameObject? levelSelectionScreen;
-    public CharacterSelection? gearSelection;
+    public IGearPage? gearSelection;
 
     /// <summary>Mode cards: [0] city, [1] forest, [2] beach, [3] zombie. Child 1 is the highlight, child 3 the lock cover.</summary>
     public GameObject?[] modes = [];
@@ -50,7 +50,7 @@ public sealed partial class LevelSelect : Behaviour
     public Text? headshotText;
     public Text? totalKilledText;
     public GameObject? LockComingSoonMode;
-    public TopBarScript? topBar;
+    public IMenuTopBar? topBar;
     public AudioSource? buttonAudioSource;
     public string storySceneName_One = "StoryOne_Levels";
     public string storySceneName_Two = "StoryTwo_Levels";
@@ -140,9 +140,8 @@ public sealed partial class LevelSelect : Behaviour
             return;
         }
 
-        gearSelection.previousScreen = levelSelectionScreen;
         SetShown(levelSelectionScreen, false);
-        gearSelection.gameObject.SetActive(true);
+        gearSelection.ShowFrom(levelSelectionScreen);
     }
 
     public void YesLevelSelectReward()

@@ -1,8 +1,6 @@
 using Crosswind.Engine;
 using Crosswind.Game.Combat;
-using Crosswind.Game.Kit;
 using Crosswind.Game.Session;
-using Crosswind.Game.Startup;
 
 namespace Crosswind.Game.Missions;
 
@@ -38,10 +36,14 @@ public sealed class TutorialLevelOne : Behaviour
 
     private LookStart? _start;
 
-    protected override void Awake() => instance = this;
+    protected override void Awake()
+    {
+        instance = this;
+        SliderSettings.FirstMissionZoomed = Tutorialsbutton;
+    }
 
     /// <summary>This is the first mission of story one (mission index 0 on map 1).</summary>
-    public static bool IsFirstMission => PlayerPrefsManager.GetCurrentLevelOfStoryOne() == 0 && CombatSession.Mode == MissionMode.StoryOne;
+    public static bool IsFirstMission => CombatSession.IsFirstMission;
 
     protected override void Update()
     {

@@ -1,5 +1,4 @@
 using System.Globalization;
-using Crosswind.Engine;
 
 namespace Crosswind.Game.Missions;
 

@@ -1,6 +1,5 @@
 using Crosswind.Engine;
 using Crosswind.Game.Art.Sounds;
-using Crosswind.Game.Art.Sprites;
 using Crosswind.Game.Kit;
 using Crosswind.Game.Menus;
 using Crosswind.Game.Missions;

@@ -1,5 +1,4 @@
 using Crosswind.Engine;
-using Crosswind.Game.Art.Sprites;
 using Crosswind.Game.Kit;
 using Crosswind.Game.Menus;
 

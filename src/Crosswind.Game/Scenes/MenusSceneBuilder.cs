@@ -1,10 +1,9 @@
 using System.Numerics;
 using Crosswind.Engine;
 using Crosswind.Game.Art.Sounds;
-using Crosswind.Game.Art.Sprites;
 using Crosswind.Game.Kit;
 using Crosswind.Game.Menus;
-using Crosswind.Game.Session;
+using Crosswind.Game.Startup;
 
 namespace Crosswind.Game.Scenes;
 

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Crosswind.Engine;
 using Crosswind.Game.Art.Sprites;
+using Crosswind.Game.Kit;
 using Crosswind.Game.Services;
-using Crosswind.Game.Session;
 using Crosswind.Game.Startup;
 
 using static Crosswind.Game.Kit.UiFactory;

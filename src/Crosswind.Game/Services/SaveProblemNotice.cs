@@ -1,7 +1,6 @@
 using System.Numerics;
 using System.Text.RegularExpressions;
 using Crosswind.Engine;
-using Crosswind.Game.Art.Sprites;
 using Crosswind.Game.Kit;
 
 namespace Crosswind.Game.Services;

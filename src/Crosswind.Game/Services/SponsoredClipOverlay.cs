@@ -2,7 +2,6 @@ using System.Globalization;
 using System.Numerics;
 using Crosswind.Engine;
 using Crosswind.Game.Kit;
-using Crosswind.Game.Scenes;
 using Crosswind.Game.Services.StandInAds;
 
 namespace Crosswind.Game.Services;

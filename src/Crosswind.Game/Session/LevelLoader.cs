@@ -1,7 +1,6 @@
 using System.Globalization;
 using Crosswind.Engine;
 using Crosswind.Game.Kit;
-using Crosswind.Game.Services;
 using Crosswind.Game.Startup;
 
 namespace Crosswind.Game.Session;

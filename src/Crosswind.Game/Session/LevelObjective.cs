@@ -1,5 +1,6 @@
 using System.Globalization;
 using Crosswind.Engine;
+using Crosswind.Game.Kit;
 using Crosswind.Game.Startup;
 
 namespace Crosswind.Game.Session;

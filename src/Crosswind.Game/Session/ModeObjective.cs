@@ -1,4 +1,5 @@
 using Crosswind.Engine;
+using Crosswind.Game.Kit;
 using Crosswind.Game.Startup;
 
 namespace Crosswind.Game.Session;

@@ -1,5 +1,3 @@
-using Crosswind.Game.Session;
-
 namespace Crosswind.Game.Startup;
 
 /// <summary>The loading screen's radial and percentage, and the profile problem shown before loading.</summary>

@@ -2,6 +2,7 @@ using Crosswind.Engine;
 using Crosswind.Game.Boot;
 using Crosswind.Game.Combat;
 using Crosswind.Game.Content;
+using Crosswind.Game.Kit;
 using Crosswind.Game.Missions;
 using Crosswind.Game.Services;
 using Crosswind.Game.Session;

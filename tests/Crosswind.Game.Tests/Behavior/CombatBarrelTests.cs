@@ -1,6 +1,7 @@
 using System.Numerics;
 using Crosswind.Engine;
 using Crosswind.Game.Combat;
+using Crosswind.Game.Kit;
 
 namespace Crosswind.Game.Tests;
 

@@ -3,6 +3,7 @@ using Crosswind.Engine;
 using Crosswind.Game.Art.Characters;
 using Crosswind.Game.Combat;
 using Crosswind.Game.Content;
+using Crosswind.Game.Kit;
 
 namespace Crosswind.Game.Tests;
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Crosswind.Engine;
 using Crosswind.Game.Art.Characters;
 using Crosswind.Game.Combat;
+using Crosswind.Game.Kit;
 
 namespace Crosswind.Game.Tests;
 

@@ -1,6 +1,7 @@
 using Crosswind.Engine;
 using Crosswind.Game.Boot;
-using Crosswind.Game.Session;
+using Crosswind.Game.Kit;
+using Crosswind.Game.Startup;
 
 namespace Crosswind.Game.Tests.Behavior;
 

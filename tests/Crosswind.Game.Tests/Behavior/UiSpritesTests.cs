@@ -1,5 +1,5 @@
 using Crosswind.Engine;
-using Crosswind.Game.Art.Sprites;
+using Crosswind.Game.Kit;
 
 namespace Crosswind.Game.Tests.Behavior;
 

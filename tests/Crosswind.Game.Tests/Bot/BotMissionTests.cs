@@ -1,4 +1,5 @@
 using Crosswind.Game.Combat;
+using Crosswind.Game.Kit;
 using Crosswind.Game.Missions;
 using Crosswind.Game.Tests.Session;
 

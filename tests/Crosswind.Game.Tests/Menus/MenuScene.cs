@@ -4,7 +4,6 @@ using Crosswind.Game.Menus;
 using Crosswind.Game.Missions;
 using Crosswind.Game.Scenes;
 using Crosswind.Game.Services.StandInAds;
-using Crosswind.Game.Session;
 using Crosswind.Game.Startup;
 
 namespace Crosswind.Game.Tests.Menus;

@@ -1,7 +1,6 @@
 using System.Text.Json.Nodes;
 using Crosswind.Game.Content;
 using Crosswind.Game.Missions;
-using Crosswind.Game.Scenes;
 using Crosswind.Game.Session;
 using Crosswind.Game.Tests.Session;
 

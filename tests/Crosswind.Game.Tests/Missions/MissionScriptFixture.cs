@@ -1,6 +1,4 @@
-using Crosswind.Engine;
 using Crosswind.Game.Combat;
-using Crosswind.Game.Content;
 using Crosswind.Game.Tests.Session;
 
 namespace Crosswind.Game.Tests.Missions;

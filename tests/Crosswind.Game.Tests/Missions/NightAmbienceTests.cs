@@ -1,7 +1,6 @@
 using Crosswind.Engine;
 using Crosswind.Game.Art.Sounds;
 using Crosswind.Game.Missions;
-using Crosswind.Game.Startup;
 using Crosswind.Game.Tests.Session;
 
 namespace Crosswind.Game.Tests.Missions;

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Crosswind.Engine;
 using Crosswind.Game.Combat;
-using Crosswind.Game.Content;
 using Crosswind.Game.Missions;
 using Crosswind.Game.Scenes;
 using Crosswind.Game.Tests.Session;

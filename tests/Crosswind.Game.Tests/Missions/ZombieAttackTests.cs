@@ -3,7 +3,6 @@ using Crosswind.Engine;
 using Crosswind.Game.Art.Characters;
 using Crosswind.Game.Maps.Night;
 using Crosswind.Game.Missions;
-using Crosswind.Game.Startup;
 using Crosswind.Game.Tests.Session;
 
 namespace Crosswind.Game.Tests.Missions;

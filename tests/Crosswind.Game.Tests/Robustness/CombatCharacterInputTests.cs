@@ -1,6 +1,6 @@
 using System.Numerics;
-using Crosswind.Game.Art.Characters;
 using Crosswind.Game.Combat;
+using Crosswind.Game.Kit;
 
 namespace Crosswind.Game.Tests;
 

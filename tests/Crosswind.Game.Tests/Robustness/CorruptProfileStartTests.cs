@@ -1,7 +1,6 @@
 using Crosswind.Engine;
 using Crosswind.Game.Boot;
 using Crosswind.Game.Services;
-using Crosswind.Game.Session;
 using Crosswind.Game.Startup;
 
 namespace Crosswind.Game.Tests.Robustness;

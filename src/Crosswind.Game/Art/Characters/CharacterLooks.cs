@@ -1,5 +1,5 @@
 using Crosswind.Engine;
-using Crosswind.Game.Combat;
+using Crosswind.Game.Kit;
 
 namespace Crosswind.Game.Art.Characters;
 

@@ -27,7 +27,7 @@ public sealed partial class CharacterRagdoll
                 continue;
             }
 
-            var solid = CharacterFactory.AddSolid(bone.gameObject, part);
+            var solid = RigSolids.AddSolid(bone.gameObject, part);
             solid.collisionGroup = group;
             var body = bone.gameObject.AddComponent<Rigidbody>();
             body.mass = part.Mass;

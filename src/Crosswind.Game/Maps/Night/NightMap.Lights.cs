@@ -1,6 +1,5 @@
 using System.Numerics;
 using Crosswind.Engine;
-using Crosswind.Game.Content;
 
 namespace Crosswind.Game.Maps.Night;
 

@@ -1,9 +1,5 @@
 using System.Numerics;
 using Crosswind.Engine;
-using Crosswind.Game.Art.Sounds;
-using Crosswind.Game.Combat;
-using Crosswind.Game.Missions;
-using Crosswind.Game.Session;
 
 namespace Crosswind.Game.Maps.Night;
 

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Crosswind.Engine;
-using Crosswind.Game.Scenes;
+using Crosswind.Game.Kit;
 
 namespace Crosswind.Game.Maps.StandIns;
 
@@ -11,12 +11,13 @@ namespace Crosswind.Game.Maps.StandIns;
 /// </summary>
 public static class MissionMaps
 {
-    public static IEnumerable<float> Build(string sceneName)
+    /// <summary>The stand-in of <paramref name="mode"/>'s map in the scene <paramref name="sceneName"/> (the name its batched scenery carries).</summary>
+    public static IEnumerable<float> Build(string sceneName, MissionMode mode)
     {
-        var look = sceneName switch
+        var look = mode switch
         {
-            BuildOrder.StoryTwoScene => MapLook.Forest,
-            BuildOrder.StoryThreeScene => MapLook.Beach,
+            MissionMode.StoryTwo => MapLook.Forest,
+            MissionMode.StoryThree => MapLook.Beach,
             _ => MapLook.Night,
         };
 

@@ -1,5 +1,5 @@
 using Crosswind.Engine;
-using Crosswind.Game.Menus;
+using Crosswind.Game.Kit;
 
 namespace Crosswind.Game.Missions.Scene;
 

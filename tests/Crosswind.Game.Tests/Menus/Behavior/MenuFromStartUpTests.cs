@@ -2,7 +2,6 @@ using Crosswind.Game.Boot;
 using Crosswind.Game.Menus;
 using Crosswind.Game.Scenes;
 using Crosswind.Game.Services;
-using Crosswind.Game.Session;
 using Crosswind.Game.Startup;
 
 namespace Crosswind.Game.Tests.Menus.Behavior;

@@ -1,6 +1,6 @@
 using Crosswind.Engine;
+using Crosswind.Game.Kit;
 using Crosswind.Game.Menus;
-using Crosswind.Game.Scenes;
 using Crosswind.Game.Startup;
 
 namespace Crosswind.Game.Tests.Menus.Behavior;

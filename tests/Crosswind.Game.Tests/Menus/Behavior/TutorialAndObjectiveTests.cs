@@ -1,4 +1,5 @@
 using Crosswind.Engine;
+using Crosswind.Game.Kit;
 using Crosswind.Game.Missions;
 using Crosswind.Game.Session;
 using Crosswind.Game.Startup;

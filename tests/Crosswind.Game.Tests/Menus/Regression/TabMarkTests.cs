@@ -1,5 +1,5 @@
+using Crosswind.Game.Kit;
 using Crosswind.Game.Menus;
-using Crosswind.Game.Scenes;
 
 namespace Crosswind.Game.Tests.Menus.Regression;
 

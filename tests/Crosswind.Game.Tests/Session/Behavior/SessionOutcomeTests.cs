@@ -1,4 +1,5 @@
 using Crosswind.Engine;
+using Crosswind.Game.Combat;
 using Crosswind.Game.Services;
 using Crosswind.Game.Session;
 using Crosswind.Game.Startup;

@@ -1,7 +1,6 @@
 using Crosswind.Engine;
 using Crosswind.Game.Combat;
 using Crosswind.Game.Missions;
-using Crosswind.Game.Session;
 
 namespace Crosswind.Game.Tests.Session.Behavior;
 

@@ -1,6 +1,6 @@
 using Crosswind.Engine;
 
-namespace Crosswind.Game.Session;
+namespace Crosswind.Game.Combat;
 
 /// <summary>Publishes the in-mission scope overlay, noise overlay, zoom slider and rounds text to the rifle and the controls.</summary>
 public sealed class PlayerUIManager : Behaviour

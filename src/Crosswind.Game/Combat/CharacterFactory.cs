@@ -1,9 +1,10 @@
 using System.Numerics;
 using Crosswind.Engine;
+using Crosswind.Game.Art.Characters;
 using Crosswind.Game.Art.Sounds;
-using Crosswind.Game.Combat;
+using Crosswind.Game.Kit;
 
-namespace Crosswind.Game.Art.Characters;
+namespace Crosswind.Game.Combat;
 
 /// <summary>
 /// Builds the characters of a mission in code: the humanoid rig dressed in its look, hit zones on every

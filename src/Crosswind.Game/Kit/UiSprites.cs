@@ -1,8 +1,8 @@
 using System.Numerics;
 using Crosswind.Engine;
-using static Crosswind.Game.Art.Sprites.SpritePainter;
+using static Crosswind.Game.Kit.SpritePainter;
 
-namespace Crosswind.Game.Art.Sprites;
+namespace Crosswind.Game.Kit;
 
 /// <summary>
 /// The game's generated interface sprites, made once per world on first use. All but the coin and the

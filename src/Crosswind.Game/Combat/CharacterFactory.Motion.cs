@@ -1,7 +1,7 @@
 using Crosswind.Engine;
-using Crosswind.Game.Combat;
+using Crosswind.Game.Art.Characters;
 
-namespace Crosswind.Game.Art.Characters;
+namespace Crosswind.Game.Combat;
 
 public static partial class CharacterFactory
 {

@@ -1,8 +1,7 @@
 using System.Numerics;
 using Crosswind.Engine;
-using Crosswind.Game.Combat;
 
-namespace Crosswind.Game.Art.Characters;
+namespace Crosswind.Game.Combat;
 
 /// <summary>
 /// The health bar over a character's head: a dark frame and a fill that shrinks from the left with the

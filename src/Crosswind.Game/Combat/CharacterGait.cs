@@ -1,7 +1,7 @@
 using Crosswind.Engine;
-using Crosswind.Game.Combat;
+using Crosswind.Game.Art.Characters;
 
-namespace Crosswind.Game.Art.Characters;
+namespace Crosswind.Game.Combat;
 
 /// <summary>Keeps the walking and running cycles in step with the character's route: moving walks, fast runs, halted stands.</summary>
 public sealed class CharacterGait : Behaviour

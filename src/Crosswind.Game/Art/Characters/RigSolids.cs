@@ -2,17 +2,11 @@ using Crosswind.Engine;
 
 namespace Crosswind.Game.Art.Characters;
 
-public static partial class CharacterFactory
+/// <summary>The physical solids of a rig's parts, shared by the hit zones and the ragdoll.</summary>
+public static class RigSolids
 {
-    /// <summary>A zone only receives rays: it follows its animated part and never pushes anything.</summary>
-    static partial void AddZoneCollider(GameObject bone, RigPart part)
-    {
-        var collider = AddSolid(bone, part);
-        collider.raycastOnly = true;
-    }
-
     /// <summary>The solid of a part: a box, a sphere or an upright capsule, as the rig describes it.</summary>
-    internal static Collider AddSolid(GameObject bone, RigPart part)
+    public static Collider AddSolid(GameObject bone, RigPart part)
     {
         switch (part.Shape)
         {

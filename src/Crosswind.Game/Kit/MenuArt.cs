@@ -1,9 +1,9 @@
 using Crosswind.Engine;
 
-namespace Crosswind.Game.Scenes;
+namespace Crosswind.Game.Kit;
 
 /// <summary>Sprites only the menu draws with, generated once per world: rounded faces whose colour is baked in, and an outline.</summary>
-internal static class MenuArt
+public static class MenuArt
 {
     private static readonly WorldLocal<Sprite?> s_rounded = new();
 

@@ -1,7 +1,7 @@
 using System.Collections;
 using Crosswind.Engine;
 
-namespace Crosswind.Game.Session;
+namespace Crosswind.Game.Kit;
 
 /// <summary>
 /// A text that types itself out one character at a time (game time), with a click per character.

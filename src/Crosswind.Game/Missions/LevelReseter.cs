@@ -1,7 +1,6 @@
 using Crosswind.Engine;
-using Crosswind.Game.Missions;
 
-namespace Crosswind.Game.Session;
+namespace Crosswind.Game.Missions;
 
 /// <summary>Each time it is shown, the mission selection closes its story panels, so it opens on the mode cards again.</summary>
 public sealed class LevelReseter : Behaviour

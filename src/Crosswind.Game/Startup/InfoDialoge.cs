@@ -1,7 +1,6 @@
 using Crosswind.Engine;
-using Crosswind.Game.Startup;
 
-namespace Crosswind.Game.Session;
+namespace Crosswind.Game.Startup;
 
 /// <summary>
 /// The information dialogue every screen uses for messages: one text and a close button. It can also

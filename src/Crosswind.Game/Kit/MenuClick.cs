@@ -1,6 +1,6 @@
 using Crosswind.Engine;
 
-namespace Crosswind.Game.Menus;
+namespace Crosswind.Game.Kit;
 
 /// <summary>
 /// The click every menu button makes. All menu components share one click source; the sound switch

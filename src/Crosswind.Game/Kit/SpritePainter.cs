@@ -1,7 +1,7 @@
 using System.Numerics;
 using Crosswind.Engine;
 
-namespace Crosswind.Game.Art.Sprites;
+namespace Crosswind.Game.Kit;
 
 /// <summary>
 /// Paints sprites from signed distances (negative inside, in pixels), so every edge is anti-aliased

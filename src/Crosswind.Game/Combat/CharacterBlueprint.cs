@@ -1,7 +1,8 @@
 using System.Numerics;
-using Crosswind.Game.Combat;
+using Crosswind.Game.Art.Characters;
+using Crosswind.Game.Kit;
 
-namespace Crosswind.Game.Art.Characters;
+namespace Crosswind.Game.Combat;
 
 /// <summary>
 /// Everything needed to put one character into a mission: its kind, its model (a name from

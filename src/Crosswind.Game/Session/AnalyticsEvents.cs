@@ -1,8 +1,9 @@
 using System.Globalization;
 using Crosswind.Game.Kit;
+using Crosswind.Game.Services;
 using Crosswind.Game.Startup;
 
-namespace Crosswind.Game.Services;
+namespace Crosswind.Game.Session;
 
 /// <summary>
 /// The three milestones of a mission as analytics events, each with "level_index", the 1-based

@@ -1,4 +1,4 @@
-namespace Crosswind.Game.Combat;
+namespace Crosswind.Game.Kit;
 
 /// <summary>The kind of a damageable object; the roster decides what each kind's death means for the mission.</summary>
 public enum NPCType
