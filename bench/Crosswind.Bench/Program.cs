@@ -72,6 +72,11 @@ public static class Program
             MissionBench.Run();
         }
 
+        if (all || args.Contains("zombie"))
+        {
+            ZombieBench.Run();
+        }
+
         if (all || args.Contains("selection"))
         {
             SelectionBench.Run();

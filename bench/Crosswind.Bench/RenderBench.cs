@@ -4,6 +4,7 @@ using Crosswind.Desktop;
 using Crosswind.Engine;
 using Crosswind.Game.Boot;
 using Crosswind.Game.Scenes;
+using Crosswind.Game.Session;
 
 namespace Crosswind.Bench;
 
@@ -55,6 +56,13 @@ internal static unsafe class RenderBench
                 // The heaviest city mission: walkers on the streets beside the traffic.
                 Bench(rows, renderer, "StoryOne 3", w => GameBootstrap.Install(w, new BootOptions { ProfileDirectory = profile, StartMission = new MissionStart(1, 3) }));
                 Bench(rows, renderer, "ZombieMode", w => GameBootstrap.Install(w, new BootOptions { ProfileDirectory = profile, StartMission = new MissionStart(4, 1) }));
+                // The night map with a crowd: 25 zombies walking and clawing under the lamps and the fires.
+                Bench(rows, renderer, "ZombieCrowd", w => GameBootstrap.Install(w, new BootOptions { ProfileDirectory = profile, StartMission = new MissionStart(4, 1) }), w =>
+                {
+                    w.Run(4f, 1f / 60f);
+                    ZombieBench.Crowd(w, 25);
+                    w.Run(25f, 1f / 60f);
+                });
             }
         }
         finally
@@ -80,7 +88,8 @@ internal static unsafe class RenderBench
         }
     }
 
-    private static void Bench(List<Row> rows, Renderer renderer, string name, Action<World> setup)
+    /// <summary>Times one scene in every variant; <paramref name="ready"/> runs once it has settled (a crowd put on the map), before anything is timed.</summary>
+    private static void Bench(List<Row> rows, Renderer renderer, string name, Action<World> setup, Action<World>? ready = null)
     {
         if (s_only.Count > 0 && !s_only.Any(o => name.Replace(" ", string.Empty, StringComparison.Ordinal).StartsWith(o, StringComparison.OrdinalIgnoreCase)))
         {
@@ -97,6 +106,8 @@ internal static unsafe class RenderBench
         {
             world.Step(1f / 60f, () => Frame(world, renderer));
         }
+
+        ready?.Invoke(world);
 
         (string Label, int Quality, bool Batching, bool Instancing)[] variants =
         [

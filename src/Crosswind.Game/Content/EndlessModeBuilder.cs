@@ -39,8 +39,15 @@ public static class EndlessModeBuilder
         rush.zombieSpawnPoints = night.spawnPoints.Select((p, i) => SpawnPoint(go, "ZombieSpawn " + (i + 1), p, context, paths)).ToArray();
         rush.zombieBossSpawnPoints = night.bossSpawnPoints.Select((p, i) => SpawnPoint(go, "BossSpawn " + (i + 1), p, context, paths)).ToArray();
 
-        var area = Child(context.Root, "CivilianArea").AddComponent<CivilianArea>();
+        var areaObject = Child(context.Root, "CivilianArea");
+        areaObject.transform.position = new Vector3(0f, 1f, 8f);
+        var area = areaObject.AddComponent<CivilianArea>();
         area.currentHealth = night.civilianHealth;
+        area.attackSound = areaObject.AddComponent<AudioSource>();
+        area.attackSound.playOnAwake = false;
+        area.attackSound.loop = true;
+        area.attackSound.volume = 0.8f;
+        area.attackSound.clip = SoundBank.Current.ZombieBlow;
 
         var sounds = go.AddComponent<SoundRepeater>();
         sounds.audioSource = go.AddComponent<AudioSource>();
@@ -81,10 +88,17 @@ public static class EndlessModeBuilder
             survival.pingPongLoop[i] = slot.pingPong;
             var model = slot.model;
             var health = slot.health;
-            survival.enemyPrefab[i] = new Prefab(model, () => CharacterFactory.Create(new CharacterBlueprint(NPCType.Enemy, model, Vector3.Zero, 0f)
+            var fire = slot.fire;
+            survival.enemyPrefab[i] = new Prefab(model, () =>
             {
-                Health = health,
-            }));
+                var gunman = CharacterFactory.Create(new CharacterBlueprint(NPCType.Enemy, model, Vector3.Zero, 0f) { Health = health });
+                if (fire is not null)
+                {
+                    MissionShooters.Attach(gunman, fire);
+                }
+
+                return gunman;
+            });
         }
     }
 

@@ -92,6 +92,10 @@ public static class EndlessModeRules
             }
 
             MissionContentReader.CheckPoint(slot.position, what + ".position", problems);
+            if (slot.fire is { } fire && (fire.style != "aimed" || !(fire.period > 0f) || !(fire.damage >= 0f)))
+            {
+                problems.Add($"{what}.fire must be aimed fire with a positive period and a damage that is not negative.");
+            }
             if (slot.route is not null && !routes.Contains(slot.route))
             {
                 problems.Add($"{what}.route '{slot.route}' is not a route of this mission.");

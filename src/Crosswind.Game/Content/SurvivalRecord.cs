@@ -33,4 +33,7 @@ public sealed record SpawnSlotRecord
     public string? route { get; init; }
 
     public bool pingPong { get; init; }
+
+    /// <summary>Set for a gunman who fires at the player (only aimed fire: survival has no staged firefights).</summary>
+    public ShooterRecord? fire { get; init; }
 }

@@ -25,9 +25,9 @@ public sealed class ZombieNightHud : Behaviour
 
         if (area != null)
         {
-            var box = MissionUi.Box(hud, "CivilianHealth", new Vector2(0.5f, 1f), new Vector2(0f, -90f), new Vector2(640f, 96f), MissionUi.PanelColor);
-            MissionUi.Label(box, "CivilianHealthCaption", "CIVILIANS", 28, new Vector2(0.5f, 0f), new Vector2(0f, 26f), new Vector2(600f, 36f), color: MissionUi.Muted);
-            var track = MissionUi.Box(box, "CivilianHealthTrack", new Vector2(0.5f, 1f), new Vector2(0f, -30f), new Vector2(600f, 30f), new Color(0.12f, 0.12f, 0.14f));
+            var box = MissionUi.Box(hud, "CivilianHealth", new Vector2(0.5f, 0f), new Vector2(0f, 262f), new Vector2(600f, 92f), MissionUi.PanelColor);
+            MissionUi.Label(box, "CivilianHealthCaption", "CIVILIANS", 28, new Vector2(0.5f, 0f), new Vector2(0f, 24f), new Vector2(560f, 36f), color: MissionUi.Muted);
+            var track = MissionUi.Box(box, "CivilianHealthTrack", new Vector2(0.5f, 1f), new Vector2(0f, -28f), new Vector2(560f, 28f), new Color(0.12f, 0.12f, 0.14f));
             area.subHealthSlider = Bar(track, "SubHealthSlider", new Color(0.55f, 0.2f, 0.18f));
             area.healthSlider = Bar(track, "HealthSlider", MissionUi.Good);
         }

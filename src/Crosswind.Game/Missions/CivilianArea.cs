@@ -23,6 +23,11 @@ public sealed class CivilianArea : Behaviour, ICivilianArea
     public Slider? subHealthSlider;
     public Slider? healthSlider;
 
+    /// <summary>The banging on the barricade, looped while any zombie claws at it.</summary>
+    public AudioSource? attackSound;
+
+    private int _clawing;
+
     /// <summary>Times the health ran out (each one raised the revive offer).</summary>
     public int timesEmptied { get; private set; }
 
@@ -69,6 +74,25 @@ public sealed class CivilianArea : Behaviour, ICivilianArea
         {
             timesEmptied++;
             GameStateManager.instance?.ShowWatchAddPanel();
+        }
+    }
+
+    /// <summary>A zombie starts (true) or stops (false) clawing at the barricade.</summary>
+    public void Clawing(bool on)
+    {
+        _clawing = Math.Max(0, _clawing + (on ? 1 : -1));
+        if (attackSound == null)
+        {
+            return;
+        }
+
+        if (_clawing > 0 && !attackSound.isPlaying)
+        {
+            attackSound.Play();
+        }
+        else if (_clawing == 0 && attackSound.isPlaying)
+        {
+            attackSound.Stop();
         }
     }
 

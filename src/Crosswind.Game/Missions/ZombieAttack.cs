@@ -10,14 +10,15 @@ namespace Crosswind.Game.Missions;
 /// zombie night, so the same zombie stands harmless elsewhere), and each blow of the clawing takes
 /// <see cref="damageToCivilian"/> from the civilians' health.
 /// </summary>
+/// <remarks>
+/// The blow is timed here from the clawing cycle's own clock rather than by an animation event sent
+/// by name, so a crowd at the barricade costs no garbage per blow; the banging on the barricade is
+/// one loop the civilians' area plays while anyone claws.
+/// </remarks>
 public sealed class ZombieAttack : Behaviour
 {
     public Animator? animator;
     public float damageToCivilian = 20f;
-
-    /// <summary>Plays the blow; none keeps the blows silent.</summary>
-    public AudioSource? voice;
-    public AudioClip? blowSound;
 
     /// <summary>The hit points over the head: hidden when the zombie falls, shown again on its next release.</summary>
     public GameObject? healthDisplay;
@@ -25,6 +26,8 @@ public sealed class ZombieAttack : Behaviour
     private PathFollower? _follower;
     private DamageManager? _damage;
     private bool _fallen;
+    private bool _clawing;
+    private float _lastCycleTime = -1f;
 
     /// <summary>Blows landed since the zombie was last released.</summary>
     public int blows { get; private set; }
@@ -76,9 +79,49 @@ public sealed class ZombieAttack : Behaviour
 
         blows++;
         civilians.ApplyDamage(damageToCivilian);
-        if (voice != null && blowSound != null)
+    }
+
+    protected override void Update()
+    {
+        var clawing = false;
+        if (animator != null && (_damage == null || _damage.hp > 0f))
         {
-            voice.PlayOneShot(blowSound);
+            var state = animator.GetCurrentAnimatorStateInfo(0);
+            clawing = state.IsName(ZombieAnimatorController.Attack);
+            if (clawing)
+            {
+                // A blow each time the cycle passes the strike (once per loop).
+                var t = state.normalizedTime - CharacterPoses.ClawBlowTime;
+                if (_lastCycleTime >= 0f && MathF.Floor(t) > MathF.Floor(_lastCycleTime))
+                {
+                    DoDamageToCivilians();
+                }
+
+                _lastCycleTime = t;
+            }
+            else
+            {
+                _lastCycleTime = -1f;
+            }
+        }
+
+        SetClawing(clawing);
+    }
+
+    protected override void OnDisable() => SetClawing(false);
+
+    private void SetClawing(bool on)
+    {
+        if (on == _clawing)
+        {
+            return;
+        }
+
+        _clawing = on;
+        var civilians = CivilianArea.instance;
+        if (civilians != null)
+        {
+            civilians.Clawing(on);
         }
     }
 

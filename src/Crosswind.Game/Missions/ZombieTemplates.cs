@@ -55,8 +55,6 @@ public static class ZombieTemplates
         var attack = root.AddComponent<ZombieAttack>();
         attack.animator = animator;
         attack.damageToCivilian = damageToCivilian;
-        attack.voice = root.GetComponent<AudioSource>();
-        attack.blowSound = SoundBank.Current.ZombieBlow;
 
         // The hit points over the head, always shown while it walks, turned to the camera each physics step.
         var bar = damage.healthParent!;

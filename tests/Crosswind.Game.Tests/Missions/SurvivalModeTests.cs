@@ -100,6 +100,27 @@ public sealed class SurvivalModeTests
     }
 
     [Fact]
+    public void A_gunman_released_from_a_firing_slot_shoots_at_the_player()
+    {
+        var (s, mode, releases) = Survival();
+        using var _ = s;
+        // The gunman who stands on the main street, in full view of the rooftop.
+        var firing = Enumerable.Range(0, mode.enemyPrefab.Length).First(k => mode.EnemyPaths[k] is null && mode.enemyPrefab[k].Name == "gunman_camo");
+        mode.enemyPrefab = [mode.enemyPrefab[firing]];
+        mode.enemySpawnPoints = [mode.enemySpawnPoints[firing]];
+        mode.EnemyPaths = [mode.EnemyPaths[firing]];
+        mode.pingPongLoop = [mode.pingPongLoop[firing]];
+        s.Gsm.OkButton();
+        s.Run(12f);
+
+        var shooter = releases[0].Enemy.GetComponentInChildren<EnemyFire>();
+        Assert.NotNull(shooter);
+        Assert.True(shooter.shotsFired >= 2, $"{shooter.shotsFired} shots");
+        var player = s.World.FindObjectOfType<PlayerHealth>(false)!;
+        Assert.True(player.health < 100f, $"the player still has {player.health}");
+    }
+
+    [Fact]
     public void Timed_waves_release_the_listed_enemies_in_order_and_stop_after_the_last_one()
     {
         using var s = new SessionWorld(1, 1);

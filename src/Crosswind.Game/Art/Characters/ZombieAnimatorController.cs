@@ -4,8 +4,8 @@ namespace Crosswind.Game.Art.Characters;
 
 /// <summary>
 /// The state machine of the walking dead: swaying when they stand, shambling while the "Walk" bool is
-/// on, clawing after the "Attack" trigger (looping, one blow per cycle sent to the object as
-/// "DoDamageToCivilians"), and the "Death" and "Hurt" triggers from anywhere. One per world.
+/// on, clawing after the "Attack" trigger (looping, one blow per cycle at
+/// <see cref="CharacterPoses.ClawBlowTime"/>), and the "Death" and "Hurt" triggers from anywhere. One per world.
 /// </summary>
 public static class ZombieAnimatorController
 {
@@ -13,9 +13,6 @@ public static class ZombieAnimatorController
 
     /// <summary>On once the zombie stands at the civilians: a hurt zombie goes back to clawing, not to walking.</summary>
     public const string AttackingBool = "Attacking";
-
-    /// <summary>The message each blow of the clawing cycle sends to the zombie.</summary>
-    public const string BlowMessage = "DoDamageToCivilians";
 
     private static readonly WorldLocal<AnimatorController?> s_controller = new();
 
@@ -34,7 +31,6 @@ public static class ZombieAnimatorController
         var idle = c.AddState(CharacterAnimation.Idle, 2.6f, true, Pose(CharacterPose.Sway));
         var walk = c.AddState(CharacterAnimation.Walk, 1.5f, true, Pose(CharacterPose.Shamble));
         var attack = c.AddState(Attack, 1.4f, true, Pose(CharacterPose.Claw));
-        attack.AddEvent(CharacterPoses.ClawBlowTime, BlowMessage);
         var death = c.AddState(CharacterAnimation.Death, 1.5f, false, Pose(CharacterPose.Death));
         var hurt = c.AddState(CharacterAnimation.Hurt, 0.5f, false, Pose(CharacterPose.Hurt));
         c.defaultState = idle;
