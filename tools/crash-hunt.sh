@@ -1,8 +1,10 @@
 #!/usr/bin/env bash
 # Many short starts of the real game (release build under Xvfb, the bot playing city mission 1 until
 # a few seconds after its first shot), looking for native crashes. Every start runs in its own folder
-# with core dumps on; a start that dies of a signal (or hangs) keeps its log, its core and a gdb
-# backtrace under the result folder.
+# with core dumps on; a start that dies of a signal keeps its log, its core and a gdb backtrace under
+# the result folder, a start that hangs (two minutes) the stacks of its threads taken while it hangs.
+# With --heap-checks freed memory is filled with 0xa5 bytes: a stack that waits on or writes to
+# 0xa5a5a5a5 is touching freed memory.
 #
 #   tools/crash-hunt.sh [-n STARTS] [-j PARALLEL] [-o DIR] [--heap-checks] [--valgrind] [-- GAME OPTIONS]
 #
@@ -69,12 +71,22 @@ one_start() { # index
   fi
 
   echo "FAIL $i rc=$rc ${took}s" >>"$out/results.txt"
+
+  # A hang: timeout only stops xvfb-run, so the game is found by its profile, its threads' stacks
+  # are taken while it still hangs, then it is ended.
+  local pid
+  for pid in $(pgrep -f -- "--profile $dir/profile"); do
+    [ "$(cat /proc/$pid/comm 2>/dev/null)" = dotnet ] || continue
+    gdb -batch -p "$pid" -ex "info threads" -ex "thread apply all bt 30" >"$dir/hang-backtrace.txt" 2>&1
+    kill -9 "$pid" 2>/dev/null
+  done
+
   local core
   core=$(ls "$dir"/core* 2>/dev/null | head -1)
   if [ -n "$core" ]; then
     gdb -batch -ex "info sharedlibrary" -ex "thread apply all bt 30" "$(command -v dotnet)" "$core" >"$dir/backtrace.txt" 2>&1
   fi
-  echo "start $i failed: exit $rc after ${took}s (log: $dir/game.log${core:+, core and backtrace.txt})"
+  echo "start $i failed: exit $rc after ${took}s (log: $dir/game.log${core:+, core and backtrace.txt})$([ -s "$dir/hang-backtrace.txt" ] && echo ", hang-backtrace.txt")"
 }
 export -f one_start
 export out dll script heap extra_args

@@ -6,8 +6,9 @@ namespace Crosswind.Bench;
 
 /// <summary>
 /// Soak: the real game (this build's Crosswind.dll, in a window on the current display) replays city
-/// missions for a while, the bot playing and an input script moving on at each completion screen
-/// (the next mission four times, then the last one again and again). Resident memory is sampled
+/// missions for a while: the bot plays the first city mission and an input script presses REPLAY at
+/// each completion screen, so the mission scene is torn down and built again every round (the
+/// mission the bot wins every time: a failed round would stop the script). Resident memory is sampled
 /// from outside every two seconds; the figure is the least-squares slope after the first minute,
 /// in MB per minute, with the machine's load beside it. Run it under xvfb-run without a display.
 /// </summary>
@@ -42,7 +43,7 @@ public static partial class SoakBench
         start.Environment["LP_NUM_THREADS"] = Environment.GetEnvironmentVariable("LP_NUM_THREADS") ?? "2";
 
         Console.WriteLine();
-        Console.WriteLine($"Soak: city missions replayed by the bot for {seconds:0} s, resident memory every {SampleMilliseconds / 1000} s");
+        Console.WriteLine($"Soak: city mission 1 replayed by the bot for {seconds:0} s, resident memory every {SampleMilliseconds / 1000} s");
         var loadBefore = LoadAverage();
         using var process = Process.Start(start)!;
         var log = new StringBuilder();
@@ -52,19 +53,20 @@ public static partial class SoakBench
         process.BeginOutputReadLine();
 
         var samples = new List<(double Seconds, double Mb)>();
+        double? peak = null;
         var clock = Stopwatch.StartNew();
         while (clock.Elapsed.TotalSeconds < seconds && !process.HasExited)
         {
             if (ResidentMb(process.Id) is { } mb)
             {
                 samples.Add((clock.Elapsed.TotalSeconds, mb));
+                peak = PeakMb(process.Id) ?? peak;
             }
 
             Thread.Sleep(SampleMilliseconds);
         }
 
         var ranToEnd = !process.HasExited;
-        var peak = PeakMb(process.Id);
         if (ranToEnd)
         {
             // The game closes cleanly on SIGTERM (its profile flushed); a stuck one is killed.
@@ -86,7 +88,7 @@ public static partial class SoakBench
         work.Delete(true);
     }
 
-    /// <summary>The next mission four times, then the fifth replayed: enough rounds for any length of soak.</summary>
+    /// <summary>REPLAY at every completion screen: enough rounds for any length of soak.</summary>
     private static string Script(float seconds)
     {
         var sb = new StringBuilder();
@@ -96,7 +98,7 @@ public static partial class SoakBench
         {
             sb.AppendLine("wait-for LevelCompletedScreen within 240");
             sb.AppendLine("wait 2");
-            sb.AppendLine(i < 4 ? "click NextButton" : "click RetryButton");
+            sb.AppendLine("click RetryButton");
             sb.AppendLine("wait 1");
         }
 

@@ -60,27 +60,23 @@ internal sealed unsafe class GpuTextureCache : IDisposable
         Uploads++;
         if (_textures.ContainsKey(texture))
         {
-            // Same size and filtering: refresh the pixels in place instead of making a new texture.
-            if (e.Mips == UseMipmaps && e.Gpu.Width == texture.width && e.Gpu.Height == texture.height)
+            // Same size, no mipmaps: refresh the pixels in place instead of making a new texture.
+            // A mipmapped one is made again, its levels built on the CPU (see CpuMipmaps).
+            if (e.Mips == UseMipmaps && e.Gpu.Width == texture.width && e.Gpu.Height == texture.height && e.Gpu.Mipmaps <= 1)
             {
                 fixed (byte* p = texture.Pixels)
                 {
                     RL.UpdateTexture(e.Gpu, p);
                 }
 
-                var refreshed = e.Gpu;
-                if (refreshed.Mipmaps > 1)
-                {
-                    RL.GenTextureMipmaps(ref refreshed);
-                }
-
-                _textures[texture] = (refreshed, texture.Version, UseMipmaps);
-                return refreshed;
+                _textures[texture] = (e.Gpu, texture.Version, UseMipmaps);
+                return e.Gpu;
             }
 
             RL.UnloadTexture(e.Gpu);
         }
 
+        var mips = UseMipmaps && texture.filterMode == FilterMode.Bilinear && texture.width > 4 && texture.height > 4;
         RTexture gpu;
         fixed (byte* p = texture.Pixels)
         {
@@ -92,13 +88,7 @@ internal sealed unsafe class GpuTextureCache : IDisposable
                 Mipmaps = 1,
                 Format = PixelFormat.UncompressedR8G8B8A8,
             };
-            gpu = RL.LoadTextureFromImage(image);
-        }
-
-        var mips = UseMipmaps && texture.filterMode == FilterMode.Bilinear && texture.width > 4 && texture.height > 4;
-        if (mips)
-        {
-            RL.GenTextureMipmaps(ref gpu);
+            gpu = mips ? CpuMipmaps.Load(image) : RL.LoadTextureFromImage(image);
         }
 
         RL.SetTextureFilter(gpu, texture.filterMode == FilterMode.Point ? TextureFilter.Point : mips ? TextureFilter.Trilinear : TextureFilter.Bilinear);

@@ -98,7 +98,7 @@ internal sealed unsafe class FontSet : ITextMeasurer, IDisposable
             var font = RL.LoadFontEx(path, size, codepoints, codepoints.Length);
             if (RL.IsFontValid(font) && font.GlyphCount > 0)
             {
-                RL.GenTextureMipmaps(ref font.Texture);
+                CpuMipmaps.Add(ref font.Texture);
                 RL.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
                 _owned[slot] = true;
                 return font;
