@@ -63,6 +63,8 @@ internal static unsafe class RenderBench
                     ZombieBench.Crowd(w, 25);
                     w.Run(25f, 1f / 60f);
                 });
+                // The kill camera mid-flight: the bullet-following camera over the city of mission 1.
+                Bench(rows, renderer, "KillCamera", w => GameBootstrap.Install(w, new BootOptions { ProfileDirectory = profile, StartMission = new MissionStart(1, 1) }), LastBulletInFlight);
             }
         }
         finally
@@ -169,6 +171,28 @@ internal static unsafe class RenderBench
         renderer.Instancing = true;
         rows.Add(BareLoop(world, name, lit: false));
         rows.Add(BareLoop(world, name, lit: true));
+    }
+
+    /// <summary>
+    /// Fires the action-camera bullet from the firing position at the farther gunman and lets it fly
+    /// until it is well on its way, so the timed frames are the bullet-following camera's view.
+    /// </summary>
+    private static void LastBulletInFlight(World world)
+    {
+        var target = world.FindObjectsOfType<Crosswind.Game.Combat.DamageManager>(false).First(d => d.name == "gunman_right").transform.position + new Vector3(0f, 1.3f, 0f);
+        var from = new Vector3(0f, 23.6f, 33.6f);
+        // In play the view cameras are away while the kill camera runs; here the briefing camera is.
+        var briefing = world.AllObjects().FirstOrDefault(o => o.name == "BriefingCamera");
+        if (briefing != null)
+        {
+            briefing.SetActive(false);
+        }
+        var bullet = EngineObject.Instantiate(Crosswind.Game.Combat.CombatPrefabs.ActionBullet, from, Quaternion.Identity);
+        bullet.transform.forward = Vector3.Normalize(target - from);
+        for (var i = 0; i < 400 && Vector3.Distance(bullet.transform.position, from) < 25f; i++)
+        {
+            world.Step(1f / 60f);
+        }
     }
 
     /// <summary>Closes the profile a game world opened, so the next scene's world can take it.</summary>
