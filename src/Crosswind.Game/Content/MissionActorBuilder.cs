@@ -70,11 +70,7 @@ public sealed class MissionActorBuilder : IMissionActorBuilder
         root.transform.position = MissionBuildContext.ToVector(prop.position);
         root.transform.rotation = MissionBuildContext.Facing(prop.facing);
         var body = new Material(color, null, "prop." + prop.kind);
-        if (prop.kind == "barrel")
-        {
-            Explosive(root, size, body);
-        }
-        else if (prop.kind == "car")
+        if (prop.kind == "car")
         {
             // The same saloon as the city's own traffic, in a paint picked by the prop's name.
             var hash = 0;
@@ -155,39 +151,6 @@ public sealed class MissionActorBuilder : IMissionActorBuilder
         }
 
         return root;
-    }
-
-    /// <summary>
-    /// A red barrel that a bullet sets off: its blast kills whoever stands within 6 m (and sets off
-    /// the barrels there); the roster counts it as an explosive, which neither wins nor loses.
-    /// </summary>
-    private static void Explosive(GameObject root, Vector3 size, Material body)
-    {
-        var intact = new GameObject("Intact");
-        intact.transform.SetParent(root.transform, false);
-        Part(intact, MeshFactory.Cylinder, new Vector3(0f, size.Y * 0.5f, 0f), new Vector3(size.X, size.Y * 0.5f, size.Z), body);
-        var blast = new GameObject("Explosion");
-        blast.transform.SetParent(root.transform, false);
-        var fire = new Material(new Color(1f, 0.55f, 0.12f), null, "prop.blast") { emission = new Color(1f, 0.45f, 0.1f), transparent = true };
-        Part(blast, MeshFactory.Sphere, new Vector3(0f, 1.2f, 0f), new Vector3(3.5f, 3f, 3.5f), fire);
-        blast.AddComponent<DestroyWithTime>();
-        blast.SetActive(false);
-
-        var collider = root.AddComponent<CapsuleCollider>();
-        collider.height = size.Y;
-        collider.radius = size.X * 0.5f;
-        collider.center = new Vector3(0f, size.Y * 0.5f, 0f);
-        var damage = root.AddComponent<DamageManager>();
-        damage.npcType = NPCType.explosive;
-        damage.hp = 10f;
-        damage.maxHealth = 10f;
-        var zone = root.AddComponent<Hit_Body>();
-        zone.damageManage = damage;
-        var barrel = root.AddComponent<Barrel>();
-        barrel.barrel = intact;
-        barrel.explosion = blast;
-        barrel.range = 6f;
-        damage.barrel = barrel;
     }
 
     /// <summary>There and back as one closed loop: p0 … pn … p1.</summary>

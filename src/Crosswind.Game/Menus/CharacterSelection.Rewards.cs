@@ -1,30 +1,12 @@
-using Crosswind.Game.Kit;
-using Crosswind.Game.Services;
-using Crosswind.Game.Startup;
-
 namespace Crosswind.Game.Menus;
 
 /// <summary>The page's 500-coin video.</summary>
 public partial class CharacterSelection
 {
-    public void GetFreeCoins()
-    {
-        MenuClick.Play(buttonAudioSource);
-        if (!AdsManager.TryShowRewarded(YesCharacterSelectionReward))
-        {
-            NoCharacterSelectionReward();
-        }
-    }
+    public void GetFreeCoins() => RewardedCoins.Ask(buttonAudioSource, YesCharacterSelectionReward, NoCharacterSelectionReward);
 
     /// <summary>The video was watched: clear the reward list, then pay.</summary>
-    public void YesCharacterSelectionReward()
-    {
-        AdsManager.instance?.OnUserEarnedRewardEvent.RemoveAllListeners();
-        PlayerPrefsManager.SetCash(MainMenuManager.VideoCoins);
-        infoDialoge?.ShowInformation("You received 500 coins");
-        topBar?.Initialization();
-        TopBarScript.RefreshAll();
-    }
+    public void YesCharacterSelectionReward() => RewardedCoins.Pay(infoDialoge, topBar);
 
-    public void NoCharacterSelectionReward() => infoDialoge?.ShowInformation("No video found! Try again later.");
+    public void NoCharacterSelectionReward() => infoDialoge?.ShowInformation(RewardedCoins.NoVideoText);
 }

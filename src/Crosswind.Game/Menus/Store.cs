@@ -64,12 +64,13 @@ public sealed class Store : Behaviour
     /// <summary>The store never asks for a video itself.</summary>
     public void GetFreeCoins() => NoStoreReward();
 
-    public void NoStoreReward() => infoDialoge?.ShowInformation("No video found! Try again later.");
+    public void NoStoreReward() => infoDialoge?.ShowInformation(RewardedCoins.NoVideoText);
 
+    /// <summary>The store's own reward: the coins, without a video to clear up after.</summary>
     public void YesStoreReward()
     {
-        PlayerPrefsManager.SetCash(500);
-        infoDialoge?.ShowInformation("You received 500 coins");
+        PlayerPrefsManager.SetCash(RewardedCoins.Coins);
+        infoDialoge?.ShowInformation(RewardedCoins.PaidText);
         topBar?.Initialization();
     }
 
