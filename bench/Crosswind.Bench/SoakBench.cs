@@ -93,13 +93,15 @@ public static partial class SoakBench
     {
         var sb = new StringBuilder();
         sb.AppendLine("expect-scene StoryOne_Levels within 90");
-        var rounds = (int)(seconds / 10f) + 5;
+        var rounds = (int)(seconds / 5f) + 10;
         for (var i = 0; i < rounds; i++)
         {
             sb.AppendLine("wait-for LevelCompletedScreen within 240");
             sb.AppendLine("wait 2");
             sb.AppendLine("click RetryButton");
-            sb.AppendLine("wait 1");
+
+            // The old completion screen stays up until the new scene replaces it: wait for play to begin.
+            sb.AppendLine("wait-for GameplayScreen within 120");
         }
 
         return sb.ToString();

@@ -17,6 +17,7 @@ internal sealed class GameHost
     private readonly DisplayControl _display = new();
     private readonly ShutdownSignals _signals = new();
     private MonkeyRun? _monkey;
+    private bool _monkeyScreenshot;
     private bool _borderless;
     private bool _showStats;
     private int _fps = -1;
@@ -166,7 +167,9 @@ internal sealed class GameHost
             HandleHostKeys(world);
             _display.Apply(world, _borderless);
             _monkey?.AfterFrame(world, dt);
-            if (_monkey is { Finished: true })
+
+            // A failed run draws one more frame, so the screen it failed on is saved (see Draw).
+            if (_monkey is { Finished: true } && (_monkey.Failure is null || _monkeyScreenshot))
             {
                 return 0;
             }
@@ -228,6 +231,13 @@ internal sealed class GameHost
         {
             var path = Path.Combine(_screenshotDir, name + ".png");
             _script.ScreenshotDone(path, Screenshots.Save(path));
+        }
+
+        if (_monkey is { Failure: not null } && !_monkeyScreenshot)
+        {
+            var path = Path.Combine(_screenshotDir, "monkey-failure.png");
+            Console.Error.WriteLine(Screenshots.Save(path) ?? $"Monkey: the screen it failed on is in {path}");
+            _monkeyScreenshot = true;
         }
 
         if (world.Input.GetKeyDown(KeyCode.F12))
