@@ -16,6 +16,7 @@ public sealed class PlayerHealthHud : Behaviour
     public Camera? viewCamera;
 
     private float _dying;
+    private float _deadFor;
     private int _labelValue = -1;
     private string? _label;
     private bool _dead;
@@ -27,6 +28,7 @@ public sealed class PlayerHealthHud : Behaviour
             return;
         }
 
+        _deadFor += Time.unscaledDeltaTime;
         if (!_dead)
         {
             _dead = true;
@@ -64,10 +66,17 @@ public sealed class PlayerHealthHud : Behaviour
         var w = Screen.width;
         var h = Screen.height;
         var wounded = health.barMax > 0f ? 1f - Math.Clamp(health.barValue / health.barMax, 0f, 1f) : 0f;
+        // After the death the red clears away, so the failure screen that follows 2 s later reads cleanly.
+        var clearing = health.isDead ? Math.Clamp(1f - (_deadFor - 0.6f) / 1.2f, 0f, 1f) : 1f;
+        if (clearing <= 0f)
+        {
+            return;
+        }
+
         if (health.bloodShown)
         {
             var edge = CombatTextures.BloodEdge;
-            var alpha = 0.25f + 0.55f * wounded + (health.isDead ? 0.2f : 0f);
+            var alpha = (0.25f + 0.55f * wounded + (health.isDead ? 0.2f : 0f)) * clearing;
             Overlay.DrawTexture(new Rect(0f, 0f, w, h), edge, new Color(1f, 1f, 1f, Math.Min(alpha, 0.95f)));
             var flash = Math.Clamp(1f - health.sinceHit / 1.2f, 0f, 1f);
             if (flash > 0f)
