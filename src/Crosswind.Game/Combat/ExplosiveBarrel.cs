@@ -24,10 +24,10 @@ public static class ExplosiveBarrel
 
         var intact = new GameObject("Intact");
         intact.transform.SetParent(root.transform, false);
-        Piece(intact, MeshFactory.Cylinder, new Vector3(0f, 0.45f, 0f), new Vector3(0.6f, 0.45f, 0.6f), Drum);
+        PrimitivePart.Add(intact, MeshFactory.Cylinder, new Vector3(0f, 0.45f, 0f), new Vector3(0.6f, 0.45f, 0.6f), Drum);
         foreach (var y in new[] { 0.2f, 0.7f })
         {
-            Piece(intact, MeshFactory.Cylinder, new Vector3(0f, y, 0f), new Vector3(0.62f, 0.025f, 0.62f), Band);
+            PrimitivePart.Add(intact, MeshFactory.Cylinder, new Vector3(0f, y, 0f), new Vector3(0.62f, 0.025f, 0.62f), Band);
         }
 
         var blast = new GameObject("Explosion");
@@ -36,7 +36,7 @@ public static class ExplosiveBarrel
         Vector3[] lobes = [Vector3.Zero, new(0.4f, 0.3f, 0f), new(-0.35f, 0.4f, 0.2f), new(0f, 0.7f, -0.3f), new(0.1f, 0.2f, 0.45f)];
         foreach (var lobe in lobes)
         {
-            Piece(blast, MeshFactory.Sphere, lobe, Vector3.One * 1.4f, Fire);
+            PrimitivePart.Add(blast, MeshFactory.Sphere, lobe, Vector3.One * 1.4f, Fire);
         }
 
         var light = blast.AddComponent<Light>();
@@ -74,15 +74,4 @@ public static class ExplosiveBarrel
     private static Material Band => s_band.Value ??= new Material(Color.Rgb(40, 36, 34), null, "barrel.band");
 
     private static Material Fire => s_fire.Value ??= new Material(Color.Rgb(255, 150, 40, 220), null, "barrel.fire") { unlit = true, transparent = true, emission = Color.Rgb(255, 120, 30) };
-
-    private static void Piece(GameObject parent, Mesh mesh, Vector3 at, Vector3 scale, Material material)
-    {
-        var go = new GameObject("Part");
-        go.transform.SetParent(parent.transform, false);
-        go.transform.localPosition = at;
-        go.transform.localScale = scale;
-        var renderer = go.AddComponent<MeshRenderer>();
-        renderer.mesh = mesh;
-        renderer.material = material;
-    }
 }

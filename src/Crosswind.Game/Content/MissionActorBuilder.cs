@@ -96,17 +96,17 @@ public sealed class MissionActorBuilder : IMissionActorBuilder
             // A body, a cabin and four wheels read as a vehicle from a rooftop.
             var dark = new Material(new Color(0.08f, 0.08f, 0.09f), null, "prop.tyre");
             var glass = new Material(new Color(0.25f, 0.35f, 0.45f), null, "prop.glass");
-            Part(root, MeshFactory.Cube, new Vector3(0f, 0.55f, 0f), new Vector3(size.X, size.Y * 0.45f, size.Z), body);
-            Part(root, MeshFactory.Cube, new Vector3(0f, size.Y * 0.75f, -0.3f), new Vector3(size.X * 0.92f, size.Y * 0.45f, size.Z * 0.85f), glass);
+            PrimitivePart.Add(root, MeshFactory.Cube, new Vector3(0f, 0.55f, 0f), new Vector3(size.X, size.Y * 0.45f, size.Z), body);
+            PrimitivePart.Add(root, MeshFactory.Cube, new Vector3(0f, size.Y * 0.75f, -0.3f), new Vector3(size.X * 0.92f, size.Y * 0.45f, size.Z * 0.85f), glass);
             foreach (var (x, z) in new[] { (-1f, -1f), (1f, -1f), (-1f, 1f), (1f, 1f) })
             {
-                var wheel = Part(root, MeshFactory.Cylinder, new Vector3(x * size.X * 0.5f, 0.35f, z * size.Z * 0.32f), new Vector3(0.7f, 0.12f, 0.7f), dark);
+                var wheel = PrimitivePart.Add(root, MeshFactory.Cylinder, new Vector3(x * size.X * 0.5f, 0.35f, z * size.Z * 0.32f), new Vector3(0.7f, 0.12f, 0.7f), dark);
                 wheel.transform.localRotation = EulerMath.FromEuler(0f, 0f, 90f);
             }
         }
         else
         {
-            Part(root, MeshFactory.Cube, new Vector3(0f, size.Y * 0.5f, 0f), size, body);
+            PrimitivePart.Add(root, MeshFactory.Cube, new Vector3(0f, size.Y * 0.5f, 0f), size, body);
         }
 
         // A round stops at a prop: sparks off a vehicle's metal, dust off a crate.
@@ -170,17 +170,5 @@ public sealed class MissionActorBuilder : IMissionActorBuilder
         }
 
         return list.ToArray();
-    }
-
-    private static GameObject Part(GameObject root, Mesh mesh, Vector3 at, Vector3 scale, Material material)
-    {
-        var go = new GameObject("Part");
-        go.transform.SetParent(root.transform, false);
-        go.transform.localPosition = at;
-        go.transform.localScale = scale;
-        var renderer = go.AddComponent<MeshRenderer>();
-        renderer.mesh = mesh;
-        renderer.material = material;
-        return go;
     }
 }

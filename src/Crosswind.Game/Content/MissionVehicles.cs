@@ -1,5 +1,6 @@
 using System.Numerics;
 using Crosswind.Engine;
+using Crosswind.Game.Kit;
 using Crosswind.Game.Missions.Scene;
 
 namespace Crosswind.Game.Content;
@@ -19,31 +20,31 @@ public static class MissionVehicles
     /// <summary>A city bus: a long body with a band of windows, a destination board and six wheels.</summary>
     public static void Bus(GameObject root, Vector3 size, Material body)
     {
-        Part(root, MeshFactory.Cube, new Vector3(0f, size.Y * 0.5f + 0.35f, 0f), new Vector3(size.X, size.Y - 0.7f, size.Z), body);
-        Part(root, MeshFactory.Cube, new Vector3(0f, size.Y * 0.62f + 0.35f, 0.2f), new Vector3(size.X + 0.04f, size.Y * 0.32f, size.Z * 0.9f), s_glass);
-        Part(root, MeshFactory.Cube, new Vector3(0f, size.Y * 0.55f + 0.35f, -size.Z * 0.5f - 0.02f), new Vector3(size.X * 0.9f, size.Y * 0.45f, 0.06f), s_glass);
-        Part(root, MeshFactory.Cube, new Vector3(0f, size.Y + 0.1f, -size.Z * 0.5f + 0.1f), new Vector3(size.X * 0.7f, 0.3f, 0.1f), s_dark);
+        PrimitivePart.Add(root, MeshFactory.Cube, new Vector3(0f, size.Y * 0.5f + 0.35f, 0f), new Vector3(size.X, size.Y - 0.7f, size.Z), body);
+        PrimitivePart.Add(root, MeshFactory.Cube, new Vector3(0f, size.Y * 0.62f + 0.35f, 0.2f), new Vector3(size.X + 0.04f, size.Y * 0.32f, size.Z * 0.9f), s_glass);
+        PrimitivePart.Add(root, MeshFactory.Cube, new Vector3(0f, size.Y * 0.55f + 0.35f, -size.Z * 0.5f - 0.02f), new Vector3(size.X * 0.9f, size.Y * 0.45f, 0.06f), s_glass);
+        PrimitivePart.Add(root, MeshFactory.Cube, new Vector3(0f, size.Y + 0.1f, -size.Z * 0.5f + 0.1f), new Vector3(size.X * 0.7f, 0.3f, 0.1f), s_dark);
         Wheels(root, size.X, [-size.Z * 0.35f, size.Z * 0.22f, size.Z * 0.36f], 0.5f, 1f);
     }
 
     /// <summary>A helicopter: a rounded cabin, a tail boom with its fin, skids, and rotors that turn.</summary>
     public static void Helicopter(GameObject root, Vector3 size, Material body)
     {
-        Part(root, MeshFactory.Sphere, new Vector3(0f, 1.3f, -0.8f), new Vector3(size.X, size.Y * 0.8f, size.Z * 0.42f), body);
-        Part(root, MeshFactory.Sphere, new Vector3(0f, 1.45f, -2f), new Vector3(size.X * 0.8f, size.Y * 0.5f, size.Z * 0.2f), s_glass);
-        Part(root, MeshFactory.Cube, new Vector3(0f, 1.6f, size.Z * 0.3f), new Vector3(0.35f, 0.35f, size.Z * 0.5f), body);
-        Part(root, MeshFactory.Cube, new Vector3(0f, 2.2f, size.Z * 0.52f), new Vector3(0.12f, 1.2f, 0.7f), body);
+        PrimitivePart.Add(root, MeshFactory.Sphere, new Vector3(0f, 1.3f, -0.8f), new Vector3(size.X, size.Y * 0.8f, size.Z * 0.42f), body);
+        PrimitivePart.Add(root, MeshFactory.Sphere, new Vector3(0f, 1.45f, -2f), new Vector3(size.X * 0.8f, size.Y * 0.5f, size.Z * 0.2f), s_glass);
+        PrimitivePart.Add(root, MeshFactory.Cube, new Vector3(0f, 1.6f, size.Z * 0.3f), new Vector3(0.35f, 0.35f, size.Z * 0.5f), body);
+        PrimitivePart.Add(root, MeshFactory.Cube, new Vector3(0f, 2.2f, size.Z * 0.52f), new Vector3(0.12f, 1.2f, 0.7f), body);
         foreach (var x in new[] { -0.9f, 0.9f })
         {
-            Part(root, MeshFactory.Cube, new Vector3(x, 0.05f, -0.8f), new Vector3(0.1f, 0.1f, 3.4f), s_dark);
+            PrimitivePart.Add(root, MeshFactory.Cube, new Vector3(x, 0.05f, -0.8f), new Vector3(0.1f, 0.1f, 3.4f), s_dark);
         }
 
-        var mast = Part(root, MeshFactory.Cylinder, new Vector3(0f, 2.55f, -0.8f), new Vector3(0.2f, 0.25f, 0.2f), s_dark);
+        var mast = PrimitivePart.Add(root, MeshFactory.Cylinder, new Vector3(0f, 2.55f, -0.8f), new Vector3(0.2f, 0.25f, 0.2f), s_dark);
         var rotor = new GameObject("Rotor");
         rotor.transform.SetParent(root.transform, false);
         rotor.transform.localPosition = new Vector3(0f, 2.8f, -0.8f);
-        Part(rotor, MeshFactory.Cube, Vector3.Zero, new Vector3(0.35f, 0.05f, 10f), s_dark);
-        Part(rotor, MeshFactory.Cube, Vector3.Zero, new Vector3(10f, 0.05f, 0.35f), s_dark);
+        PrimitivePart.Add(rotor, MeshFactory.Cube, Vector3.Zero, new Vector3(0.35f, 0.05f, 10f), s_dark);
+        PrimitivePart.Add(rotor, MeshFactory.Cube, Vector3.Zero, new Vector3(10f, 0.05f, 0.35f), s_dark);
         _ = mast;
         var spin = root.AddComponent<TyreRotation>();
         spin.rotationVector = new Vector3(0f, 1f, 0f);
@@ -67,8 +68,8 @@ public static class MissionVehicles
                 var hub = new GameObject("Hub");
                 hub.transform.SetParent(root.transform, false);
                 hub.transform.localPosition = new Vector3(side * (width * 0.5f + 0.01f), height, z);
-                Part(hub, MeshFactory.Cube, Vector3.Zero, new Vector3(0.04f, 0.42f, 0.08f), s_hub);
-                Part(hub, MeshFactory.Cube, Vector3.Zero, new Vector3(0.04f, 0.08f, 0.42f), s_hub);
+                PrimitivePart.Add(hub, MeshFactory.Cube, Vector3.Zero, new Vector3(0.04f, 0.42f, 0.08f), s_hub);
+                PrimitivePart.Add(hub, MeshFactory.Cube, Vector3.Zero, new Vector3(0.04f, 0.08f, 0.42f), s_hub);
                 spin.tyres.Add(hub);
             }
         }
@@ -89,23 +90,11 @@ public static class MissionVehicles
                 var wheel = new GameObject("Wheel");
                 wheel.transform.SetParent(root.transform, false);
                 wheel.transform.localPosition = new Vector3(side * (width * 0.5f - 0.1f), radius, z);
-                var tyre = Part(wheel, MeshFactory.Cylinder, Vector3.Zero, new Vector3(radius * 2f, 0.15f, radius * 2f), s_tyre);
+                var tyre = PrimitivePart.Add(wheel, MeshFactory.Cylinder, Vector3.Zero, new Vector3(radius * 2f, 0.15f, radius * 2f), s_tyre);
                 tyre.transform.localRotation = EulerMath.FromEuler(0f, 0f, 90f);
-                Part(wheel, MeshFactory.Cube, new Vector3(side * 0.16f, 0f, 0f), new Vector3(0.04f, radius * hubWidth * 1.2f, 0.12f), s_hub);
+                PrimitivePart.Add(wheel, MeshFactory.Cube, new Vector3(side * 0.16f, 0f, 0f), new Vector3(0.04f, radius * hubWidth * 1.2f, 0.12f), s_hub);
                 spin.tyres.Add(wheel);
             }
         }
-    }
-
-    private static GameObject Part(GameObject parent, Mesh mesh, Vector3 at, Vector3 scale, Material material)
-    {
-        var go = new GameObject("Part");
-        go.transform.SetParent(parent.transform, false);
-        go.transform.localPosition = at;
-        go.transform.localScale = scale;
-        var renderer = go.AddComponent<MeshRenderer>();
-        renderer.mesh = mesh;
-        renderer.material = material;
-        return go;
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Crosswind.Engine;
+using Crosswind.Game.Kit;
 
 namespace Crosswind.Game.Maps.Night;
 
@@ -88,7 +89,7 @@ public static partial class NightMap
             for (var f = 0; f < flames.Length; f++)
             {
                 var a = f * 2.1f;
-                flames[f] = Part(barrel, MeshFactory.Cone, new Vector3(MathF.Cos(a) * 0.12f, 1.15f, MathF.Sin(a) * 0.12f), new Vector3(0.35f, 0.55f, 0.35f), fire).transform;
+                flames[f] = PrimitivePart.Add(barrel, MeshFactory.Cone, new Vector3(MathF.Cos(a) * 0.12f, 1.15f, MathF.Sin(a) * 0.12f), new Vector3(0.35f, 0.55f, 0.35f), fire).transform;
             }
 
             var flicker = barrel.AddComponent<FireFlicker>();
@@ -110,17 +111,5 @@ public static partial class NightMap
                 flicker.light = l;
             }
         }
-    }
-
-    private static GameObject Part(GameObject parent, Mesh mesh, Vector3 at, Vector3 scale, Material material)
-    {
-        var go = new GameObject("Part");
-        go.transform.SetParent(parent.transform, false);
-        go.transform.localPosition = at;
-        go.transform.localScale = scale;
-        var renderer = go.AddComponent<MeshRenderer>();
-        renderer.mesh = mesh;
-        renderer.material = material;
-        return go;
     }
 }
