@@ -13,18 +13,35 @@ namespace Crosswind.Bench;
 /// batching and instancing) beside a bare Raylib loop drawing the same meshes one by one with
 /// Raylib's default shader, all in one run in one window. Needs a display (xvfb-run -a).
 /// </summary>
-internal static unsafe class RenderBench
+internal static unsafe partial class RenderBench
 {
     private const int Width = 1280;
     private const int Height = 720;
-    private const int Rounds = 6;
-    private const int FramesPerRound = 30;
+    private const int Rounds = 10;
+    private const int FramesPerRound = 20;
 
     private static IReadOnlyCollection<string> s_only = [];
 
-    private sealed record Row(string Scene, string Variant, double MeanMs, double P95Ms, double SubmitMs, double PrepMs, int Draws, int Renderers, double[] Rounds);
+    private sealed record Row(string Scene, string Variant, double MeanMs, double P95Ms, double SubmitMs, double PrepMs, int Draws, int Renderers, double[] Rounds, double CpuMs, double MainCpuMs, int Triangles);
+
+    // CPU time, which preemption by other jobs on a shared machine does not inflate as it does wall time.
+    [System.Runtime.InteropServices.StructLayout(System.Runtime.InteropServices.LayoutKind.Sequential)]
+    private struct TimeSpec
+    {
+        public long Seconds;
+        public long Nanoseconds;
+    }
+
+    [System.Runtime.InteropServices.LibraryImport("libc", EntryPoint = "clock_gettime")]
+    private static partial int ClockGetTime(int clock, out TimeSpec time);
+
+    private const int ProcessCpuClock = 2;
+    private const int ThreadCpuClock = 3;
+
+    private static double CpuMs(int clock) => ClockGetTime(clock, out var t) == 0 ? t.Seconds * 1000.0 + t.Nanoseconds / 1e6 : 0;
 
     private static readonly List<(string Scene, double Median, double Min, double Max)> s_ratios = new();
+    private static readonly List<(string Scene, double Cpu, double Main)> s_cpuRatios = new();
 
     // Time spent issuing one frame's drawing, before the buffer swap waits for the rasteriser.
     private static readonly Stopwatch s_submit = new();
@@ -49,6 +66,7 @@ internal static unsafe class RenderBench
         try
         {
             s_ratios.Clear();
+            s_cpuRatios.Clear();
             using (var renderer = new Renderer())
             {
                 Bench(rows, renderer, "RenderGallery", w =>
@@ -88,11 +106,13 @@ internal static unsafe class RenderBench
         Console.WriteLine($"Rendered frame time, {Width}x{Height}, {Rounds} interleaved rounds of {FramesPerRound} frames per variant, median of the round means");
         Console.WriteLine($"(Mesa llvmpipe under Xvfb when headless; LP_NUM_THREADS={Environment.GetEnvironmentVariable("LP_NUM_THREADS") ?? "unset"}; load average {loadBefore} before, {SoakBench.LoadAverage()} after);");
         Console.WriteLine("submit = time to issue the frame (vertex work included) before the swap waits for the rasteriser;");
-        Console.WriteLine("prep = the renderer's own bookkeeping (gathering, culling input, batches) in the last frame.");
-        Console.WriteLine($"{"scene",-14} {"variant",-30} {"mean ms",8} {"p95 ms",8} {"submit",8} {"prep",6} {"fps",7} {"draws",6} {"renderers",9}");
+        Console.WriteLine("prep = the renderer's own bookkeeping (gathering, culling input, batches) in the last frame;");
+        Console.WriteLine("cpu = CPU time of every thread of the process per frame (the rasteriser's included), main = the submitting thread's:");
+        Console.WriteLine("both are medians of the rounds and, unlike wall time, hardly grow when other jobs share the machine.");
+        Console.WriteLine($"{"scene",-14} {"variant",-30} {"mean ms",8} {"p95 ms",8} {"submit",8} {"prep",6} {"fps",7} {"cpu",7} {"main",7} {"draws",6} {"triangles",9} {"renderers",9}");
         foreach (var r in rows)
         {
-            Console.WriteLine($"{r.Scene,-14} {r.Variant,-30} {r.MeanMs,8:0.00} {r.P95Ms,8:0.00} {r.SubmitMs,8:0.00} {r.PrepMs,6:0.00} {1000.0 / r.MeanMs,7:0} {r.Draws,6} {r.Renderers,9}");
+            Console.WriteLine($"{r.Scene,-14} {r.Variant,-30} {r.MeanMs,8:0.00} {r.P95Ms,8:0.00} {r.SubmitMs,8:0.00} {r.PrepMs,6:0.00} {1000.0 / r.MeanMs,7:0} {r.CpuMs,7:0.00} {r.MainCpuMs,7:0.00} {r.Draws,6} {(r.Triangles > 0 ? r.Triangles.ToString(System.Globalization.CultureInfo.InvariantCulture) : "-"),9} {r.Renderers,9}");
         }
 
         Console.WriteLine();
@@ -100,6 +120,12 @@ internal static unsafe class RenderBench
         foreach (var (scene, median, min, max) in s_ratios)
         {
             Console.WriteLine($"{scene,-14} {median,6:0.00}x  ({min:0.00}x .. {max:0.00}x)");
+        }
+
+        Console.WriteLine("The same in CPU time per frame, all threads and the submitting thread (median of the per-round ratios):");
+        foreach (var (scene, all, main) in s_cpuRatios)
+        {
+            Console.WriteLine($"{scene,-14} {all,6:0.00}x  main {main:0.00}x");
         }
     }
 
@@ -128,14 +154,17 @@ internal static unsafe class RenderBench
         using var bareLit = new BareLoop(world, lit: true);
         Variant[] variants =
         [
+            // The two compared first and side by side in every round.
             Renderer("renderer, quality 3", 3, true, true),
+            new("bare loop, lighting shader", () => false, bareLit.Draw, () => bareLit.Count, Bare: true),
+            new("bare Raylib loop, same meshes", () => false, bareRaylib.Draw, () => bareRaylib.Count, Bare: true),
             Renderer("renderer, quality 0", 0, true, true),
             Renderer("renderer, quality 5", 5, true, true),
             Renderer("quality 3, no static batching", 3, false, true),
             Renderer("quality 3, no instancing", 3, true, false),
             Renderer("quality 3, neither", 3, false, false),
-            new("bare Raylib loop, same meshes", () => false, bareRaylib.Draw, () => bareRaylib.Count, Bare: true),
-            new("bare loop, lighting shader", () => false, bareLit.Draw, () => bareLit.Count, Bare: true),
+            Renderer("quality 3, no low detail", 3, true, true, lowDetail: false),
+            Renderer("quality 3, batch cells 64 m", 3, true, true, cell: 64f),
         ];
 
         // Warm every variant's code paths and GPU state before anything is timed, so no variant pays
@@ -159,6 +188,9 @@ internal static unsafe class RenderBench
         var submits = variants.Select(_ => new List<double>()).ToArray();
         var samples = variants.Select(_ => new List<double>()).ToArray();
         var draws = new int[variants.Length];
+        var triangles = new int[variants.Length];
+        var cpu = variants.Select(_ => new List<double>()).ToArray();
+        var mainCpu = variants.Select(_ => new List<double>()).ToArray();
         var prep = new double[variants.Length];
         for (var round = 0; round < Rounds; round++)
         {
@@ -177,7 +209,11 @@ internal static unsafe class RenderBench
                 GC.Collect();
                 GC.WaitForPendingFinalizers();
                 s_submitTotal = 0;
+                var (cpu0, main0) = (CpuMs(ProcessCpuClock), CpuMs(ThreadCpuClock));
                 var times = Time(v.Draw, FramesPerRound);
+                cpu[index].Add((CpuMs(ProcessCpuClock) - cpu0) / FramesPerRound);
+                mainCpu[index].Add((CpuMs(ThreadCpuClock) - main0) / FramesPerRound);
+                triangles[index] = v.Bare ? 0 : renderer.Stats.Triangles;
                 means[index].Add(times.Average());
                 submits[index].Add(s_submitTotal / FramesPerRound);
                 samples[index].AddRange(times);
@@ -189,28 +225,34 @@ internal static unsafe class RenderBench
         for (var k = 0; k < variants.Length; k++)
         {
             var all = samples[k].Order().ToArray();
-            var row = new Row(name, variants[k].Label, Median(means[k]), all[(int)(all.Length * 0.95)], Median(submits[k]), prep[k], draws[k], renderer.Stats.Renderers, means[k].ToArray());
+            var row = new Row(name, variants[k].Label, Median(means[k]), all[(int)(all.Length * 0.95)], Median(submits[k]), prep[k], draws[k], renderer.Stats.Renderers, means[k].ToArray(), Median(cpu[k]), Median(mainCpu[k]), triangles[k]);
             rows.Add(row);
             Console.Error.WriteLine($"render: {name}, {row.Variant}: {row.MeanMs:0.00} ms (rounds {string.Join(" ", row.Rounds.Select(r => r.ToString("0.0", System.Globalization.CultureInfo.InvariantCulture)))})");
         }
 
         // The renderer at quality 3 against the lit bare loop, round by round (the two ran back to back in each).
-        var ratios = means[0].Zip(means[^1], (r, b) => r / b).ToList();
+        var ratios = means[0].Zip(means[1], (r, b) => r / b).ToList();
+        var cpuRatios = cpu[0].Zip(cpu[1], (r, b) => r / b).ToList();
+        s_cpuRatios.Add((name, Median(cpuRatios), Median(mainCpu[0].Zip(mainCpu[1], (r, b) => r / b).ToList())));
         Console.Error.WriteLine($"render: {name}, quality 3 / lit bare loop by round: {string.Join(" ", ratios.Select(r => r.ToString("0.00", System.Globalization.CultureInfo.InvariantCulture)))}");
         s_ratios.Add((name, Median(ratios), ratios.Min(), ratios.Max()));
 
         renderer.QualityOverride = null;
         renderer.Batching = true;
         renderer.Instancing = true;
+        renderer.LowDetail = true;
+        renderer.BatchCellSize = StaticBatchPlanner.CellSize;
 
-        Variant Renderer(string label, int quality, bool batching, bool instancing) => new(
+        Variant Renderer(string label, int quality, bool batching, bool instancing, bool lowDetail = true, float cell = StaticBatchPlanner.CellSize) => new(
             label,
             () =>
             {
-                var changed = batching && !renderer.Batching;
+                var changed = batching && (!renderer.Batching || renderer.BatchCellSize != cell);
                 renderer.QualityOverride = quality;
                 renderer.Batching = batching;
                 renderer.Instancing = instancing;
+                renderer.LowDetail = lowDetail;
+                renderer.BatchCellSize = cell;
                 return changed;
             },
             () => Frame(world, renderer),
