@@ -12,8 +12,9 @@ internal static partial class SoundRecipes
         var b = new SynthBuffer(12f, MusicRate);
         var noise = new SynthNoise(4711);
 
-        // The far sea: a steady low roar.
-        Burst(b, ref noise, 0f, 12f, Pass.Low, 380f, 380f, 1f, 0f, 1000f, 0.12f, wrap: true);
+        // The far sea: a steady low roar, two halves overlapping round the loop so it never dips to nothing.
+        Burst(b, ref noise, 0f, 12f, Pass.Low, 380f, 380f, 1f, 1.5f, 1000f, 0.1f, wrap: true);
+        Burst(b, ref noise, 6f, 12f, Pass.Low, 380f, 380f, 1f, 1.5f, 1000f, 0.1f, wrap: true);
 
         float[] breaks = [0.4f, 3.3f, 6.4f, 9.1f];
         for (var i = 0; i < breaks.Length; i++)

@@ -36,10 +36,9 @@ public static partial class BeachMap
         b.Box(m.Plain, post + new Vector3(0f, -0.1f, -0.4f), new Vector3(5f, 0.2f, 3.4f), s_wood);
         foreach (var x in new[] { -2.4f, 2.4f })
         {
-            b.Box(m.Plain, post + new Vector3(x, 0.5f, -2f), new Vector3(0.12f, 1f, 0.12f), s_darkWood);
+            b.Box(m.Plain, post + new Vector3(x, 0.3f, -2f), new Vector3(0.12f, 0.6f, 0.12f), s_darkWood);
         }
 
-        b.Box(m.Plain, post + new Vector3(0f, 0.95f, -2f), new Vector3(5f, 0.1f, 0.1f), s_darkWood);
         b.Box(m.Plain, post + new Vector3(3.2f, 0.4f, 1.2f), new Vector3(1.2f, 0.8f, 0.8f), new Color(0.35f, 0.38f, 0.3f));
     }
 

@@ -32,12 +32,17 @@ public static partial class BeachMap
         // The cliff behind the west half of the beach: a steep face, then the flat top.
         var along = Smooth(-175f, -140f, x) * (1f - Smooth(20f, 55f, x));
         var rise = Smooth(84f, 95f, z);
-        h = MathF.Max(h, CliffTop * rise * along);
+        var cliff = CliffTop * rise * along;
+        if (cliff > 0.05f)
+        {
+            h = MathF.Max(h, cliff);
+        }
 
         // The headland and its ridge back to the beach, where the lighthouse stands.
         var reach = DistanceToSegment(new Vector2(x, z), new Vector2(LighthouseX, LighthouseZ), new Vector2(LighthouseX - 24f, -4f));
         var head = Vector2.Distance(new Vector2(x, z), new Vector2(LighthouseX, LighthouseZ));
-        var rock = MathF.Max(LighthouseBase * (1f - Smooth(16f, 30f, head)), (LighthouseBase - 1.5f) * (1f - Smooth(10f, 26f, reach)));
+        // Both fall to 2 m under the sea at their edges, so the rock meets the seabed rather than the waves.
+        var rock = MathF.Max((LighthouseBase + 2f) * (1f - Smooth(16f, 30f, head)), (LighthouseBase + 0.5f) * (1f - Smooth(10f, 26f, reach))) - 2f;
         return MathF.Max(h, rock);
     }
 

@@ -20,7 +20,7 @@ public static partial class BeachMap
         go.transform.SetParent(b.Root.transform, false);
         var swell = go.AddComponent<SeaSwell>();
         var renderer = go.AddComponent<MeshRenderer>();
-        renderer.mesh = swell.Build(-1400f, 1400f, 40f, -1500f, 56, 40, new Color(0.22f, 0.66f, 0.7f), new Color(0.06f, 0.26f, 0.46f));
+        renderer.mesh = swell.Build(-1400f, 1400f, 40f, -1500f, 56, 40, new Color(0.12f, 0.5f, 0.58f), new Color(0.04f, 0.2f, 0.38f));
         renderer.material = BeachMaterials.Current.Sea;
 
         // Foam where the waves run up the sand, washing in and out.

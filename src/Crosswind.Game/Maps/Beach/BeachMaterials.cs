@@ -23,7 +23,7 @@ public sealed class BeachMaterials
     public Material Plain { get; } = new(Color.white, null, "beach.plain");
 
     /// <summary>The sea's moving surface: shallow turquoise to deep blue by vertex colour.</summary>
-    public Material Sea { get; } = new(Color.white, null, "beach.sea") { emission = new Color(0.02f, 0.05f, 0.07f) };
+    public Material Sea { get; } = new(Color.white, null, "beach.sea") { emission = new Color(0.01f, 0.03f, 0.04f) };
 
     /// <summary>Foam where the waves run up the sand.</summary>
     public Material Foam { get; } = new(new Color(0.95f, 0.97f, 0.98f), null, "beach.foam") { emission = new Color(0.25f, 0.27f, 0.28f) };
