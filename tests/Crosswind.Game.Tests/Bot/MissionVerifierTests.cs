@@ -103,6 +103,16 @@ public sealed class MissionVerifierTests
     {
         var content = new ContentFixture();
         File.Delete(Path.Combine(content.Root, MissionPaths.ZombieMode + ".json"));
+
+        // Only the city's first three: the forest and the beach have none here.
+        foreach (var story in new[] { "StoryTwo_Levels", "StoryThree_Levels" })
+        {
+            if (Directory.Exists(Path.Combine(content.Root, story)))
+            {
+                Directory.Delete(Path.Combine(content.Root, story), true);
+            }
+        }
+
         var folder = Path.Combine(content.Root, "StoryOne_Levels");
         foreach (var file in Directory.GetFiles(folder, "Level (*).json"))
         {
