@@ -103,14 +103,9 @@ public sealed class MissionVerifierTests
     {
         var content = new ContentFixture();
         File.Delete(Path.Combine(content.Root, MissionPaths.ZombieMode + ".json"));
-
-        // Only the city's first three: the forest and the beach have none here.
-        foreach (var story in new[] { "StoryTwo_Levels", "StoryThree_Levels" })
+        foreach (var other in new[] { "StoryTwo_Levels", "StoryThree_Levels" }.Select(f => Path.Combine(content.Root, f)).Where(Directory.Exists))
         {
-            if (Directory.Exists(Path.Combine(content.Root, story)))
-            {
-                Directory.Delete(Path.Combine(content.Root, story), true);
-            }
+            Directory.Delete(other, true);
         }
 
         var folder = Path.Combine(content.Root, "StoryOne_Levels");
