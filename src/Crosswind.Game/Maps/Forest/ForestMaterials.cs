@@ -49,7 +49,8 @@ public sealed class ForestMaterials
     {
         var n = 0.85f + 0.15f * Noise(x / 4f, y / 10f, 64, 21);
         return new Color(n, n, n);
-    }), "forest.water") { emission = new Color(0.03f, 0.05f, 0.06f) };
+    }), "forest.water")
+    { emission = new Color(0.03f, 0.05f, 0.06f) };
 
     /// <summary>Low mist over the river and in the hollows, drawn after everything solid.</summary>
     public Material Mist { get; } = new(new Color(0.86f, 0.9f, 0.9f, 0.2f), null, "forest.mist") { transparent = true, unlit = true };
