@@ -13,6 +13,7 @@ public static partial class MenusSceneBuilder
     private const float SettingsW = 1500f;
     private const float SettingsH = 900f;
     private const float RowStep = 80f;
+    private const float TabStep = 178f;
 
     private static void BuildDisplayPanel(Wiring w, Transform panel)
     {
@@ -75,6 +76,33 @@ public static partial class MenusSceneBuilder
         live.label = note;
         live.source = () => options.note;
         MenuUi.Button("ResetControls", panel, SettingsW - 80 - 320, 570, 320, 60, "RESET TO DEFAULTS", () => { click(); options.ResetDefaults(); }, null, 24);
+    }
+
+    /// <summary>Interface and text scale, the SPOT highlight's colours, reduce motion and captions.</summary>
+    private static void BuildAccessPanel(Wiring w, Settings settings, Transform panel)
+    {
+        var width = SettingsW - 80;
+        var y = 0f;
+        void Row(string name, string caption, string detail, Func<string> value, Action<int> step)
+        {
+            MenuUi.Choice(name, panel, 0, y, width, caption, detail, value, step, () => MenuClick.Play(w.Click));
+            y += RowStep + 10f;
+        }
+
+        Row("InterfaceScale", "Interface scale", "The rifle's on-screen controls, the clock and the hints in a mission (80 % to 150 %)", AccessibilityOptions.InterfaceScaleText, AccessibilityOptions.StepInterfaceScale);
+        Row("TextScale", "Text scale", "Every text, as far as its box holds it (80 % to 150 %)", AccessibilityOptions.TextScaleText, AccessibilityOptions.StepTextScale);
+        Row("TargetColours", "Target colours", "SPOT draws a diamond over each target and a ring over each person to spare, in these colours", AccessibilityOptions.PaletteText, AccessibilityOptions.StepPalette);
+        settings.reduceMotion = MenuUi.Switch("ReduceMotionSwitch", panel, 0, y, width, "Reduce motion", _ => settings.Set_ReduceMotion(), detail: "No camera shake or trembling");
+        y += RowStep + 10f;
+        settings.captions = MenuUi.Switch("CaptionsSwitch", panel, 0, y, width, "Captions", _ => settings.Set_Captions(), detail: "Words on screen for an alarm, a scream and a hostile's shot, with where they came from");
+        BuildPaletteSample(panel, y + RowStep + 20f);
+    }
+
+    /// <summary>A sample of the chosen palette: a target's diamond and a spared person's ring, as SPOT draws them.</summary>
+    private static void BuildPaletteSample(Transform panel, float y)
+    {
+        var sample = MenuUi.Node("PaletteSample", panel, 0, y, 900, 60);
+        sample.AddComponent<PaletteSample>();
     }
 
     /// <summary>The difficulty, with what each level changes written out.</summary>

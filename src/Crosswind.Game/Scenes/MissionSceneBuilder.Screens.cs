@@ -2,6 +2,7 @@ using System.Numerics;
 using Crosswind.Engine;
 using Crosswind.Game.Combat;
 using Crosswind.Game.Kit;
+using Crosswind.Game.Services;
 using Crosswind.Game.Session;
 using Crosswind.Game.Startup;
 
@@ -47,6 +48,7 @@ public static partial class MissionSceneBuilder
     private static void BuildHud(GameStateManager gsm, GameObject canvas)
     {
         var hud = MissionUi.Full(canvas, "GameplayScreen");
+        hud.AddComponent<ScaledFrame>().scale = InterfaceScale;
         gsm.gameplayScreen = hud;
 
         gsm.hintTextGameplay = MissionUi.Label(hud, "HintGameplay", string.Empty, 32, new Vector2(0f, 0f), new Vector2(420f, 60f), new Vector2(760f, 80f), TextAnchor.MiddleLeft);
@@ -81,12 +83,15 @@ public static partial class MissionSceneBuilder
         reward.gameObject.SetActive(false);
         gsm.RewardsPopup = reward.gameObject;
 
-        var timeBar = MissionUi.Box(canvas, "TimeBar", new Vector2(0.5f, 0f), new Vector2(0f, 64f), new Vector2(240f, 84f), MissionUi.PanelColor);
+        // The clock and the pause button grow with the interface scale too, about their edges of the screen.
+        var edges = MissionUi.Full(canvas, "InterfaceEdges");
+        edges.AddComponent<ScaledFrame>().scale = InterfaceScale;
+        var timeBar = MissionUi.Box(edges, "TimeBar", new Vector2(0.5f, 0f), new Vector2(0f, 64f), new Vector2(240f, 84f), MissionUi.PanelColor);
         gsm.timeText = MissionUi.Label(timeBar, "TimeText", "00:00", 54, s_centre, Vector2.Zero, new Vector2(230f, 80f));
         timeBar.SetActive(false);
         gsm.timeBar = timeBar;
 
-        var pause = MissionUi.Button(canvas, "PauseButton", "II", new Vector2(1f, 0f), new Vector2(-74f, 64f), new Vector2(96f, 84f), MissionUi.Neutral, gsm.PauseGame, 40);
+        var pause = MissionUi.Button(edges, "PauseButton", "II", new Vector2(1f, 0f), new Vector2(-74f, 64f), new Vector2(96f, 84f), MissionUi.Neutral, gsm.PauseGame, 40);
         pause.gameObject.SetActive(false);
         gsm.pauseButton = pause.gameObject;
 
@@ -95,10 +100,26 @@ public static partial class MissionSceneBuilder
         gsm.killingInfoText.effect = TextEffect.Outline;
         gsm.killingInfoText.gameObject.SetActive(false);
 
+        BuildCaptions(canvas);
+        canvas.AddComponent<TargetHighlight>();
+
         var total = MissionUi.Box(canvas, "TotalKilledImg", new Vector2(0.5f, 0f), new Vector2(0f, 300f), new Vector2(520f, 90f), MissionUi.PanelColor);
         gsm.TotalKilledText = MissionUi.Label(total, "TotalKilledText", string.Empty, 44, s_centre, Vector2.Zero, new Vector2(500f, 80f));
         total.SetActive(false);
         gsm.TotalKilledImg = total;
+    }
+
+    private static float InterfaceScale() => GameSettings.Current.Accessibility.InterfaceScale;
+
+    /// <summary>The caption line over the lower middle of the view (shown only while a caption is up).</summary>
+    private static void BuildCaptions(GameObject canvas)
+    {
+        var panel = MissionUi.Box(canvas, "CaptionPanel", new Vector2(0.5f, 1f), new Vector2(0f, -250f), new Vector2(900f, 150f), new Color(0f, 0f, 0f, 0.6f));
+        var label = MissionUi.Label(panel, "CaptionText", string.Empty, 32, s_centre, Vector2.Zero, new Vector2(880f, 140f));
+        panel.SetActive(false);
+        var strip = canvas.AddComponent<CaptionStrip>();
+        strip.label = label;
+        strip.panel = panel;
     }
 
     /// <summary>The briefing: mission number, objective, hint and what fails the mission, with the play (and skip) buttons.</summary>
