@@ -62,6 +62,7 @@ public static class KeyNames
         PlayerAction.AimRight => "Aim offset right",
         PlayerAction.Skins => "Try skins",
         PlayerAction.FreeCursor => "Free the cursor",
+        PlayerAction.Spot => "Spot targets",
         _ => "Pause",
     };
 }

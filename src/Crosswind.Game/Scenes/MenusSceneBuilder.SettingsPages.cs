@@ -64,10 +64,10 @@ public static partial class MenusSceneBuilder
         foreach (var action in Enum.GetValues<PlayerAction>())
         {
             var a = action;
-            var top = 34f + row * 37f;
-            MenuUi.Label("Action" + a, panel, x0, top, 240, 34, KeyNames.Of(a), 22, TextAnchor.MiddleLeft, false);
-            MenuUi.LiveButton("Key" + a, panel, x0 + 250, top, 180, 34, () => options.BindingText(a, false), () => { click(); options.Listen(a, false); }, 20);
-            MenuUi.LiveButton("Pad" + a, panel, x0 + 440, top, 170, 34, () => options.BindingText(a, true), () => { click(); options.Listen(a, true); }, 20);
+            var top = 34f + row * 35f;
+            MenuUi.Label("Action" + a, panel, x0, top, 240, 33, KeyNames.Of(a), 22, TextAnchor.MiddleLeft, false);
+            MenuUi.LiveButton("Key" + a, panel, x0 + 250, top, 180, 33, () => options.BindingText(a, false), () => { click(); options.Listen(a, false); }, 20);
+            MenuUi.LiveButton("Pad" + a, panel, x0 + 440, top, 170, 33, () => options.BindingText(a, true), () => { click(); options.Listen(a, true); }, 20);
             row++;
         }
 

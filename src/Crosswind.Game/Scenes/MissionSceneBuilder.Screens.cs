@@ -102,6 +102,7 @@ public static partial class MissionSceneBuilder
 
         BuildCaptions(canvas);
         canvas.AddComponent<TargetHighlight>();
+        canvas.AddComponent<SpotKey>();
 
         var total = MissionUi.Box(canvas, "TotalKilledImg", new Vector2(0.5f, 0f), new Vector2(0f, 300f), new Vector2(520f, 90f), MissionUi.PanelColor);
         gsm.TotalKilledText = MissionUi.Label(total, "TotalKilledText", string.Empty, 44, s_centre, Vector2.Zero, new Vector2(500f, 80f));
