@@ -10,13 +10,14 @@ namespace Crosswind.Game.Scenes;
 // button hides it again, so a player who forgot a key finds it without leaving the mission.
 public static partial class MissionSceneBuilder
 {
+    // Each line names the player's own inputs on the device in use (the mouse and keyboard, or the pad).
     private static readonly string[] s_controls =
     [
-        "Mouse: look around (slower as the scope zooms in)",
-        "Left button / FIRE: shoot      Right button: scope up or down",
-        "Wheel / slider: zoom      Left Shift / BREATH: steady the aim",
-        "R: reload      Z, X / C, V: aim offset down, up / left, right",
-        "Q: next rifle      Tab: free the cursor      Escape: pause",
+        "{Look}: look around (slower as the scope zooms in)",
+        "{Fire} / FIRE: shoot      {Scope}: scope up or down",
+        "{Wheel}{ZoomIn} / {ZoomOut} / slider: zoom      {Breath} / BREATH: steady the aim",
+        "{Reload}: reload      {AimDown}, {AimUp} / {AimLeft}, {AimRight}: aim offset",
+        "{NextRifle}: next rifle      {Spot}: spot targets      {Pause}: pause",
     ];
 
     private static void BuildControlsCard(GameStateManager gsm, GameObject pausePanel)
@@ -25,7 +26,7 @@ public static partial class MissionSceneBuilder
         MissionUi.Label(card, "Title", "CONTROLS", 44, new Vector2(0.5f, 0f), new Vector2(0f, 60f), new Vector2(700f, 70f), color: MissionUi.Accent);
         for (var i = 0; i < s_controls.Length; i++)
         {
-            MissionUi.Label(card, "Line" + i, s_controls[i], 24, new Vector2(0.5f, 0f), new Vector2(0f, 135f + i * 58f), new Vector2(700f, 52f), bold: false);
+            FollowDevice(MissionUi.Label(card, "Line" + i, s_controls[i], 24, new Vector2(0.5f, 0f), new Vector2(0f, 135f + i * 58f), new Vector2(700f, 52f), bold: false));
         }
 
         var hide = card.AddComponent<HideGameobject>();

@@ -53,6 +53,7 @@ public static partial class MissionSceneBuilder
 
         gsm.hintTextGameplay = MissionUi.Label(hud, "HintGameplay", string.Empty, 32, new Vector2(0f, 0f), new Vector2(420f, 60f), new Vector2(760f, 80f), TextAnchor.MiddleLeft);
         gsm.hintTextGameplay.effect = TextEffect.Outline;
+        FollowDevice(gsm.hintTextGameplay);
 
         var caution = MissionUi.Box(hud, "Caution", new Vector2(0.5f, 0f), new Vector2(0f, 142f), new Vector2(460f, 46f), new Color(0.55f, 0.08f, 0.06f, 0.7f));
         MissionUi.Label(caution, "Text", "SHOOT ONLY YOUR TARGETS", 26, s_centre, Vector2.Zero, new Vector2(440f, 44f), color: new Color(1f, 0.9f, 0.85f));
@@ -110,6 +111,9 @@ public static partial class MissionSceneBuilder
         gsm.TotalKilledImg = total;
     }
 
+    /// <summary>The label's hint names the inputs of the device in use.</summary>
+    private static void FollowDevice(Text label) => label.gameObject.AddComponent<DeviceHintText>().label = label;
+
     private static float InterfaceScale() => GameSettings.Current.Accessibility.InterfaceScale;
 
     /// <summary>The caption line over the lower middle of the view (shown only while a caption is up).</summary>
@@ -134,6 +138,7 @@ public static partial class MissionSceneBuilder
         gsm.objectiveTextTyperwithOutCutScene = MissionUi.Label(panel, "ObjectiveText", string.Empty, 38, new Vector2(0.5f, 0f), new Vector2(0f, 245f), new Vector2(980f, 150f), TextAnchor.UpperLeft);
         MissionUi.Label(panel, "HintCaption", "HINT", 28, new Vector2(0.5f, 0f), new Vector2(0f, 345f), new Vector2(980f, 40f), TextAnchor.MiddleLeft, color: MissionUi.Muted);
         gsm.hintText = MissionUi.Label(panel, "HintText", string.Empty, 32, new Vector2(0.5f, 0f), new Vector2(0f, 410f), new Vector2(980f, 90f), TextAnchor.UpperLeft, bold: false);
+        FollowDevice(gsm.hintText);
         MissionUi.Label(panel, "FailCaption", "MISSION FAILS IF", 28, new Vector2(0.5f, 0f), new Vector2(0f, 480f), new Vector2(980f, 40f), TextAnchor.MiddleLeft, color: MissionUi.Muted);
         gsm.levelFailText = MissionUi.Label(panel, "LevelFailText", string.Empty, 32, new Vector2(0.5f, 0f), new Vector2(0f, 540f), new Vector2(980f, 80f), TextAnchor.UpperLeft, bold: false, color: new Color(1f, 0.72f, 0.68f));
 

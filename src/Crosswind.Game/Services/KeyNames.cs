@@ -1,7 +1,6 @@
 using Crosswind.Engine;
-using Crosswind.Game.Services;
 
-namespace Crosswind.Game.Menus;
+namespace Crosswind.Game.Services;
 
 /// <summary>Names of inputs and actions as the controls page and the hints write them.</summary>
 public static class KeyNames
