@@ -15,7 +15,7 @@ public static partial class MissionSceneBuilder
     [
         "{Look}: look around (slower as the scope zooms in)",
         "{Fire} / FIRE: shoot      {Scope}: scope up or down",
-        "{Wheel}{ZoomIn} / {ZoomOut} / slider: zoom      {Breath} / BREATH: steady the aim",
+        "{Wheel}{ZoomIn} / {ZoomOut} / slider: zoom      {Breath} / BREATH: steady aim",
         "{Reload}: reload      {AimDown}, {AimUp} / {AimLeft}, {AimRight}: aim offset",
         "{NextRifle}: next rifle      {Spot}: spot targets      {Pause}: pause",
     ];

@@ -8,7 +8,7 @@ namespace Crosswind.Game.Services;
 /// action's name in braces ("Raise the scope with {Scope}") and reads "Right click" after the mouse
 /// was used last, "Pad LT" after the pad (an action with no pad button keeps its key). Three more
 /// words follow the device: {Look} ("Mouse" / "Right stick"), {look} ("the mouse" / "the right
-/// stick") and {Wheel} ("wheel / " with the mouse, nothing with the pad). Unknown names stay as written.
+/// stick") and {Wheel} ("Wheel / " with the mouse, nothing with the pad). Unknown names stay as written.
 /// </summary>
 public static class ButtonHints
 {
@@ -50,7 +50,7 @@ public static class ButtonHints
             {
                 "Look" => pad ? "Right stick" : "Mouse",
                 "look" => pad ? "the right stick" : "the mouse",
-                "Wheel" => pad ? string.Empty : "wheel / ",
+                "Wheel" => pad ? string.Empty : "Wheel / ",
                 _ when Enum.TryParse<PlayerAction>(name, false, out var action) && !int.TryParse(name, out _) => Of(action, device),
                 _ => template[open..(close + 1)],
             });

@@ -11,7 +11,7 @@ public sealed class ButtonHintsTests
     [InlineData("Raise the scope with {Scope}, hold {Breath} to steady your breath.", true, "Raise the scope with Pad LT, hold Pad A to steady your breath.")]
     [InlineData("Move {look} to look around", false, "Move the mouse to look around")]
     [InlineData("{Look}: look around", true, "Right stick: look around")]
-    [InlineData("{Wheel}{ZoomIn} / {ZoomOut}: zoom", false, "wheel / Num + / Num -: zoom")]
+    [InlineData("{Wheel}{ZoomIn} / {ZoomOut}: zoom", false, "Wheel / Num + / Num -: zoom")]
     [InlineData("{Wheel}{ZoomIn} / {ZoomOut}: zoom", true, "Pad RB / Pad LB: zoom")]
     // An action with no pad button keeps its key; unknown names, numbers and a lone brace stay as written.
     [InlineData("{Skins}: skins", true, "Space: skins")]
