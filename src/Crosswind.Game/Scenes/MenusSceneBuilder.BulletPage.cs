@@ -16,9 +16,9 @@ public static partial class MenusSceneBuilder
     private static void BuildBulletPage(Wiring w, Transform pages)
     {
         var (page, top) = SelectionPage(w, pages, "BulletSelectionPage", MenuNames.BULLET_SELECTION, "SELECT BULLET", "Every bullet is open to you. Drag the round to turn it.");
-        var statsArea = MenuUi.Fill("StatsArea", page.transform);
-        var view = MenuUi.Fill("View", page.transform);
-        var row = MenuUi.Fill("Row", page.transform);
+        var statsArea = Ui.Fill(page.transform, "StatsArea");
+        var view = Ui.Fill(page.transform, "View");
+        var row = Ui.Fill(page.transform, "Row");
 
         var selection = page.AddComponent<BulletSelection>();
         selection.topBar = top;
@@ -54,16 +54,16 @@ public static partial class MenusSceneBuilder
         selection.bulletCamera = camera;
 
         // Name and icon of the shown bullet.
-        var info = MenuUi.Panel("BulletInfo", statsArea.transform, 60, PreviewY, 560, PreviewH);
-        MenuUi.Label("BulletCaption", info.transform, 28, 20, 500, 40, "ROUND", 26, TextAnchor.MiddleLeft, true, MenuUi.Muted);
-        selection.bulletNameText = MenuUi.Label("BulletName", info.transform, 28, 60, 510, 80, string.Empty, 48, TextAnchor.MiddleLeft, true, MenuUi.Accent);
-        var icon = MenuUi.Box("BulletIcon", info.transform, 40, 170, 480, 130, Color.white);
+        var info = Ui.FramedPanel(statsArea.transform, "BulletInfo", UiRect.At(60, PreviewY, 560, PreviewH));
+        Ui.Label(info.transform, "BulletCaption", UiRect.At(28, 20, 500, 40), "ROUND", 26, TextAnchor.MiddleLeft, true, UiPalette.Muted);
+        selection.bulletNameText = Ui.Label(info.transform, "BulletName", UiRect.At(28, 60, 510, 80), string.Empty, 48, TextAnchor.MiddleLeft, true, UiPalette.Accent);
+        var icon = Ui.Box(info.transform, "BulletIcon", UiRect.At(40, 170, 480, 130), Color.white);
         icon.preserveAspect = true;
         icon.raycastTarget = false;
         selection.selectedbullet = icon;
-        MenuUi.Label("BulletNote", info.transform, 28, 320, 510, 110, "Your round is shown in the kill camera when the last target falls.", 26, TextAnchor.UpperLeft, false, MenuUi.Muted);
+        Ui.Label(info.transform, "BulletNote", UiRect.At(28, 320, 510, 110), "Your round is shown in the kill camera when the last target falls.", 26, TextAnchor.UpperLeft, false, UiPalette.Muted);
 
-        var frame = MenuUi.Panel("Preview", view.transform, PreviewX, PreviewY, PreviewW, PreviewH);
+        var frame = Ui.FramedPanel(view.transform, "Preview", UiRect.At(PreviewX, PreviewY, PreviewW, PreviewH));
         Entrance(page, statsArea.transform, view.transform);
         PreviewImage(frame.transform, "BulletView", 2, 2, PreviewW - 4, PreviewH - 4, target, () => selection.cam);
 
@@ -81,7 +81,7 @@ public static partial class MenusSceneBuilder
             var index = i;
             var card = StripCard(rt.transform, $"BulletButton{i}", new Vector2(330, 146), () => selection.SelectBulletByIndex(index),
                 ("Icon", icons[i], new Rect(20, 12, 290, 80)), (selection.NameOf(i), new Rect(0, 96, 330, 44), 26),
-                face => MenuUi.Box("Glow", face, 0, 0, 330, 146, new Color(1f, 1f, 1f, 0.04f), MenuArt.Rounded).raycastTarget = false);
+                face => Ui.Box(face, "Glow", UiRect.At(0, 0, 330, 146), new Color(1f, 1f, 1f, 0.04f), MenuArt.Rounded).raycastTarget = false);
             buttons[i] = card.gameObject;
         }
 
@@ -89,7 +89,7 @@ public static partial class MenusSceneBuilder
         selection.scrollRect = scroll;
 
         selection.gesture = SelectionFooter(w, page.transform, view.transform, "BulletCoinsButton", selection.BackToPreviousScreen, selection.GetFreeCoins);
-        var next = MenuUi.AccentButton("NextButton", page.transform, 1500, 960, 360, 96, "NEXT", selection.SelectBullet);
+        var next = Ui.Button(page.transform, "NextButton", UiRect.At(1500, 960, 360, 96), "NEXT", selection.SelectBullet, UiPalette.Accent, 40);
         selection.selectCharacterButton = next.gameObject;
         Glint(page, next);
         w.BulletPage = selection;

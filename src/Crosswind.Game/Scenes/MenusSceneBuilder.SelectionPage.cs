@@ -15,7 +15,7 @@ public static partial class MenusSceneBuilder
     /// <summary>A selection page under <paramref name="pages"/>, with its top bar and a title set in the title face.</summary>
     private static (GameObject Page, TopBarScript TopBar) SelectionPage(Wiring w, Transform pages, string name, MenuNames id, string title, string subtitle)
     {
-        var page = MenuUi.Fill(name, pages);
+        var page = Ui.Fill(pages, name);
         w.Pages[(int)id] = page;
         var top = BuildTopBar(w, page.transform);
         PageTitle(page.transform, title, subtitle);
@@ -37,13 +37,13 @@ public static partial class MenusSceneBuilder
     /// <summary>A masked strip 1800 wide that scrolls sideways, with its content laying the cards out in a row.</summary>
     private static (ScrollRect Scroll, RectTransform Content) CardStrip(Transform parent, string name, float y, float height, float spacing, int padding)
     {
-        var strip = MenuUi.Node(name, parent, 60, y, 1800, height);
+        var strip = Ui.Node(parent, name, UiRect.At(60, y, 1800, height));
         strip.AddComponent<Image>().color = new Color(0f, 0f, 0f, 0.25f);
         strip.AddComponent<RectMask2D>();
         var scroll = strip.AddComponent<ScrollRect>();
         scroll.vertical = false;
         Stripes(strip.transform, 1800, height);
-        var content = MenuUi.Node("Content", strip.transform, 0, 0, 0, height);
+        var content = Ui.Node(strip.transform, "Content", UiRect.At(0, 0, 0, height));
         var rt = content.GetComponent<RectTransform>()!;
         rt.anchorMin = Vector2.Zero;
         rt.anchorMax = new Vector2(0f, 1f);
@@ -64,27 +64,27 @@ public static partial class MenusSceneBuilder
     /// </summary>
     private static Image StripCard(Transform content, string name, Vector2 size, Action onClick, (string Name, Sprite? Sprite, Rect Box) picture, (string Text, Rect Box, int Size) caption, Action<Transform>? under = null)
     {
-        var card = MenuUi.Box(name, content, 0, 0, size.X, size.Y, Color.white, MenuArt.MissionDefault);
+        var card = Ui.Box(content, name, UiRect.At(0, 0, size.X, size.Y), Color.white, MenuArt.MissionDefault);
         var button = card.gameObject.AddComponent<Button>();
         button.targetGraphic = card;
         button.pressedScale = 0.96f;
         button.onClick.AddListener(onClick);
         under?.Invoke(card.transform);
         var box = picture.Box;
-        var pic = MenuUi.Box(picture.Name, card.transform, box.x, box.y, box.width, box.height, Color.white, picture.Sprite);
+        var pic = Ui.Box(card.transform, picture.Name, UiRect.At(box.x, box.y, box.width, box.height), Color.white, picture.Sprite);
         pic.type = Image.Type.Simple;
         pic.preserveAspect = true;
         pic.raycastTarget = false;
         var label = caption.Box;
-        MenuUi.Label("Name", card.transform, label.x, label.y, label.width, label.height, caption.Text, caption.Size);
+        Ui.Label(card.transform, "Name", UiRect.At(label.x, label.y, label.width, label.height), caption.Text, caption.Size);
         return card;
     }
 
     /// <summary>Back and free coins at the bottom left, and the drag hint over the preview.</summary>
     private static GameObject SelectionFooter(Wiring w, Transform page, Transform view, string coinsName, Action back, Action coins)
     {
-        MenuUi.Button("BackButton", page, 60, 960, 300, 96, "BACK", () => { MenuClick.Play(w.Click); back(); });
-        MenuUi.Button(coinsName, page, 380, 960, 380, 96, "FREE COINS  +500", coins, null, 30);
+        Ui.Button(page, "BackButton", UiRect.At(60, 960, 300, 96), "BACK", () => { MenuClick.Play(w.Click); back(); });
+        Ui.Button(page, coinsName, UiRect.At(380, 960, 380, 96), "FREE COINS  +500", coins, null, 30);
         return Gesture(view, PreviewX + PreviewW / 2f - 230f, PreviewY + PreviewH - 90f);
     }
 }

@@ -21,7 +21,7 @@ public static partial class MenusSceneBuilder
         var y = 0f;
         void Row(string name, string caption, string detail, Func<string> value, Action<int> step)
         {
-            MenuUi.Choice(name, panel, 0, y, width, caption, detail, value, step, () => MenuClick.Play(w.Click));
+            Ui.Choice(panel, name, 0, y, width, caption, detail, value, step, () => MenuClick.Play(w.Click));
             y += RowStep;
         }
 
@@ -42,7 +42,7 @@ public static partial class MenusSceneBuilder
         var y = 0f;
         void Feel(string name, string caption, Func<string> value, Action<int> step)
         {
-            MenuUi.Choice(name, panel, 0, y, feelWidth, caption, null, value, step, click);
+            Ui.Choice(panel, name, 0, y, feelWidth, caption, null, value, step, click);
             y += 70f;
         }
 
@@ -58,24 +58,24 @@ public static partial class MenusSceneBuilder
 
         // The bindings: one line per action, its key or mouse button and its pad button.
         var x0 = 810f;
-        MenuUi.Label("KeysHeading", panel, x0 + 250, 0, 180, 30, "KEYBOARD", 20, TextAnchor.MiddleCenter, true, MenuUi.Muted);
-        MenuUi.Label("PadHeading", panel, x0 + 440, 0, 170, 30, "GAMEPAD", 20, TextAnchor.MiddleCenter, true, MenuUi.Muted);
+        Ui.Label(panel, "KeysHeading", UiRect.At(x0 + 250, 0, 180, 30), "KEYBOARD", 20, TextAnchor.MiddleCenter, true, UiPalette.Muted);
+        Ui.Label(panel, "PadHeading", UiRect.At(x0 + 440, 0, 170, 30), "GAMEPAD", 20, TextAnchor.MiddleCenter, true, UiPalette.Muted);
         var row = 0;
         foreach (var action in Enum.GetValues<PlayerAction>())
         {
             var a = action;
             var top = 34f + row * 35f;
-            MenuUi.Label("Action" + a, panel, x0, top, 240, 33, KeyNames.Of(a), 22, TextAnchor.MiddleLeft, false);
-            MenuUi.LiveButton("Key" + a, panel, x0 + 250, top, 180, 33, () => options.BindingText(a, false), () => { click(); options.Listen(a, false); }, 20);
-            MenuUi.LiveButton("Pad" + a, panel, x0 + 440, top, 170, 33, () => options.BindingText(a, true), () => { click(); options.Listen(a, true); }, 20);
+            Ui.Label(panel, "Action" + a, UiRect.At(x0, top, 240, 33), KeyNames.Of(a), 22, TextAnchor.MiddleLeft, false);
+            Ui.LiveButton(panel, "Key" + a, UiRect.At(x0 + 250, top, 180, 33), () => options.BindingText(a, false), () => { click(); options.Listen(a, false); }, 20);
+            Ui.LiveButton(panel, "Pad" + a, UiRect.At(x0 + 440, top, 170, 33), () => options.BindingText(a, true), () => { click(); options.Listen(a, true); }, 20);
             row++;
         }
 
-        var note = MenuUi.Label("BindingNote", panel, 0, 580, 1000, 40, string.Empty, 24, TextAnchor.MiddleLeft, false, MenuUi.Accent);
+        var note = Ui.Label(panel, "BindingNote", UiRect.At(0, 580, 1000, 40), string.Empty, 24, TextAnchor.MiddleLeft, false, UiPalette.Accent);
         var live = note.gameObject.AddComponent<LiveLabel>();
         live.label = note;
         live.source = () => options.note;
-        MenuUi.Button("ResetControls", panel, SettingsW - 80 - 320, 570, 320, 60, "RESET TO DEFAULTS", () => { click(); options.ResetDefaults(); }, null, 24);
+        Ui.Button(panel, "ResetControls", UiRect.At(SettingsW - 80 - 320, 570, 320, 60), "RESET TO DEFAULTS", () => { click(); options.ResetDefaults(); }, null, 24);
     }
 
     /// <summary>Interface and text scale, the SPOT highlight's colours, reduce motion and captions.</summary>
@@ -85,35 +85,27 @@ public static partial class MenusSceneBuilder
         var y = 0f;
         void Row(string name, string caption, string detail, Func<string> value, Action<int> step)
         {
-            MenuUi.Choice(name, panel, 0, y, width, caption, detail, value, step, () => MenuClick.Play(w.Click));
+            Ui.Choice(panel, name, 0, y, width, caption, detail, value, step, () => MenuClick.Play(w.Click));
             y += RowStep + 10f;
         }
 
         Row("InterfaceScale", "Interface scale", "The rifle's on-screen controls, the clock and the hints in a mission (80 % to 150 %)", AccessibilityOptions.InterfaceScaleText, AccessibilityOptions.StepInterfaceScale);
         Row("TextScale", "Text scale", "Every text, as far as its box holds it (80 % to 150 %)", AccessibilityOptions.TextScaleText, AccessibilityOptions.StepTextScale);
         Row("TargetColours", "Target colours", "SPOT draws a diamond over each target and a ring over each person to spare, in these colours", AccessibilityOptions.PaletteText, AccessibilityOptions.StepPalette);
-        settings.reduceMotion = MenuUi.Switch("ReduceMotionSwitch", panel, 0, y, width, "Reduce motion", _ => settings.Set_ReduceMotion(), detail: "No camera shake or trembling");
+        settings.reduceMotion = Ui.Switch(panel, "ReduceMotionSwitch", 0, y, width, "Reduce motion", _ => settings.Set_ReduceMotion(), detail: "No camera shake or trembling");
         y += RowStep + 10f;
-        settings.captions = MenuUi.Switch("CaptionsSwitch", panel, 0, y, width, "Captions", _ => settings.Set_Captions(), detail: "Words on screen for an alarm, a scream and a hostile's shot, with where they came from");
-        BuildPaletteSample(panel, y + RowStep + 20f);
-    }
+        settings.captions = Ui.Switch(panel, "CaptionsSwitch", 0, y, width, "Captions", _ => settings.Set_Captions(), detail: "Words on screen for an alarm, a scream and a hostile's shot, with where they came from");
 
-    /// <summary>A sample of the chosen palette: a target's diamond and a spared person's ring, as SPOT draws them.</summary>
-    private static void BuildPaletteSample(Transform panel, float y)
-    {
-        var sample = MenuUi.Node("PaletteSample", panel, 0, y, 900, 60);
-        sample.AddComponent<PaletteSample>();
+        // A sample of the chosen palette: a target's diamond and a spared person's ring, as SPOT draws them.
+        Ui.Node(panel, "PaletteSample", UiRect.At(0, y + RowStep + 20f, 900, 60)).AddComponent<PaletteSample>();
     }
 
     /// <summary>The difficulty, with what each level changes written out.</summary>
     private static void BuildGamePanel(Wiring w, Transform panel)
     {
         var width = SettingsW - 80;
-        MenuUi.Choice("Difficulty", panel, 0, 0, width, "Difficulty", "Changes apply from the next mission; Normal is the game as designed",
-            () => Difficulty.Current.ToString().ToUpperInvariant(),
-            step => Difficulty.Current = (DifficultyLevel)(((int)Difficulty.Current + step + 3) % 3),
-            () => MenuClick.Play(w.Click));
-        var text = MenuUi.Label("DifficultyEffect", panel, 0, 90, width, 60, string.Empty, 26, TextAnchor.MiddleLeft, false, MenuUi.Accent);
+        Ui.Choice(panel, "Difficulty", 0, 0, width, "Difficulty", "Changes apply from the next mission; Normal is the game as designed", () => Difficulty.Current.ToString().ToUpperInvariant(), step => Difficulty.Current = (DifficultyLevel)(((int)Difficulty.Current + step + 3) % 3), () => MenuClick.Play(w.Click));
+        var text = Ui.Label(panel, "DifficultyEffect", UiRect.At(0, 90, width, 60), string.Empty, 26, TextAnchor.MiddleLeft, false, UiPalette.Accent);
         var live = text.gameObject.AddComponent<LiveLabel>();
         live.label = text;
         live.source = () => Difficulty.Describe(Difficulty.Current);
@@ -140,8 +132,8 @@ public static partial class MenusSceneBuilder
         {
             var x = i < 5 ? 0f : 720f;
             var y = (i < 5 ? i : i - 5) * 90f;
-            MenuUi.Label("Stat" + i, panel, x, y, 300, 70, lines[i].Caption, 30, TextAnchor.MiddleLeft, false, MenuUi.Muted);
-            var value = MenuUi.Label("StatValue" + i, panel, x + 300, y, 400, 70, string.Empty, 32, TextAnchor.MiddleLeft);
+            Ui.Label(panel, "Stat" + i, UiRect.At(x, y, 300, 70), lines[i].Caption, 30, TextAnchor.MiddleLeft, false, UiPalette.Muted);
+            var value = Ui.Label(panel, "StatValue" + i, UiRect.At(x + 300, y, 400, 70), string.Empty, 32, TextAnchor.MiddleLeft);
             var live = value.gameObject.AddComponent<LiveLabel>();
             live.label = value;
             live.source = lines[i].Value;
