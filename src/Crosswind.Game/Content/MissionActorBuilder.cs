@@ -2,6 +2,7 @@ using System.Numerics;
 using Crosswind.Engine;
 using Crosswind.Game.Combat;
 using Crosswind.Game.Kit;
+using Crosswind.Game.Maps.Beach;
 using Crosswind.Game.Maps.City;
 using Crosswind.Game.Missions.Scene;
 
@@ -21,6 +22,9 @@ public sealed class MissionActorBuilder : IMissionActorBuilder
         ["crate"] = (new Vector3(1f, 1f, 1f), new Color(0.55f, 0.4f, 0.2f)),
         ["bus"] = (new Vector3(2.5f, 3.1f, 11f), new Color(0.85f, 0.62f, 0.12f)),
         ["helicopter"] = (new Vector3(2.2f, 2.4f, 9f), new Color(0.16f, 0.2f, 0.26f)),
+        ["speedboat"] = (BoatModel.Hull("speedboat").Size, new Color(0.85f, 0.2f, 0.18f)),
+        ["launch"] = (BoatModel.Hull("launch").Size, new Color(0.2f, 0.36f, 0.6f)),
+        ["sailboat"] = (BoatModel.Hull("sailboat").Size, new Color(0.2f, 0.5f, 0.4f)),
     };
 
     public bool KnowsModel(string model) => CharacterFactory.IsKnownModel(model);
@@ -66,6 +70,16 @@ public sealed class MissionActorBuilder : IMissionActorBuilder
         }
 
         var (size, color) = s_props[prop.kind];
+        if (BoatModel.Kinds.Contains(prop.kind))
+        {
+            // A boat on the water, tagged "Boat": its hull stops a round, its crew and passengers stand clear above it.
+            var boat = BoatModel.Build(prop.id, prop.kind, color);
+            boat.transform.position = MissionBuildContext.ToVector(prop.position);
+            boat.transform.rotation = MissionBuildContext.Facing(prop.facing);
+            Drive(boat, prop, context);
+            return boat;
+        }
+
         var root = new GameObject(prop.id);
         root.transform.position = MissionBuildContext.ToVector(prop.position);
         root.transform.rotation = MissionBuildContext.Facing(prop.facing);
@@ -125,6 +139,20 @@ public sealed class MissionActorBuilder : IMissionActorBuilder
             root.AddComponent<BulletHitReceiver>().HitFX = CombatPrefabs.Sparks;
         }
 
+        Drive(root, prop, context);
+        if (prop.waypoints.Count > 0)
+        {
+            var hover = root.AddComponent<Waypoint>();
+            hover.waypoints.AddRange(prop.waypoints.Select(MissionBuildContext.ToVector));
+            hover.speed = prop.waypointSpeed;
+        }
+
+        return root;
+    }
+
+    /// <summary>Puts a vehicle on its route, if it has one, with its reactions, turning wheels and gunman detector.</summary>
+    private static void Drive(GameObject root, PropRecord prop, MissionBuildContext context)
+    {
         if (context.RouteOf(prop.route) is { } route)
         {
             var follower = root.AddComponent<PathFollower>();
@@ -149,15 +177,6 @@ public sealed class MissionActorBuilder : IMissionActorBuilder
                 root.AddComponent<CarDetector>();
             }
         }
-
-        if (prop.waypoints.Count > 0)
-        {
-            var hover = root.AddComponent<Waypoint>();
-            hover.waypoints.AddRange(prop.waypoints.Select(MissionBuildContext.ToVector));
-            hover.speed = prop.waypointSpeed;
-        }
-
-        return root;
     }
 
     /// <summary>There and back as one closed loop: p0 … pn … p1.</summary>

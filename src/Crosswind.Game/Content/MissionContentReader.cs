@@ -30,7 +30,7 @@ public static class MissionContentReader
     private static readonly HashSet<string> s_routeActions = new(StringComparer.Ordinal) { "StartRunning", "IncreaseMovingSpeed", "Resume", "Run" };
     private static readonly HashSet<string> s_shooterStyles = new(StringComparer.Ordinal) { "aimed", "police", "thug" };
     private static readonly HashSet<string> s_triggerKinds = new(StringComparer.Ordinal) { "escape", "fail", "script", "prisoner" };
-    private static readonly HashSet<string> s_vehicles = new(StringComparer.Ordinal) { "car", "van", "bus", "helicopter" };
+    private static readonly HashSet<string> s_vehicles = new(StringComparer.Ordinal) { "car", "van", "bus", "helicopter", "speedboat", "launch", "sailboat" };
     private static readonly HashSet<string> s_wheeled = new(StringComparer.Ordinal) { "car", "bus" };
 
     /// <summary>Metres from the map's centre a point may lie; the maps span a few hundred.</summary>

@@ -1,5 +1,6 @@
 using Crosswind.Engine;
 using Crosswind.Game.Kit;
+using Crosswind.Game.Maps.Beach;
 using Crosswind.Game.Maps.City;
 using Crosswind.Game.Maps.Night;
 using Crosswind.Game.Maps.StandIns;
@@ -25,7 +26,7 @@ public static class BuildOrder
         world.Scenes.Register(MenusScene, 1, MenusSceneBuilder.Build);
         world.Scenes.Register(StoryOneScene, 2, () => MissionSceneBuilder.Build(CityMap.Build));
         world.Scenes.Register(StoryTwoScene, 3, () => MissionSceneBuilder.Build(() => MissionMaps.Build(StoryTwoScene, MissionMode.StoryTwo)));
-        world.Scenes.Register(StoryThreeScene, 4, () => MissionSceneBuilder.Build(() => MissionMaps.Build(StoryThreeScene, MissionMode.StoryThree)));
+        world.Scenes.Register(StoryThreeScene, 4, () => MissionSceneBuilder.Build(BeachMap.Build));
         world.Scenes.Register(ZombieScene, 5, () => MissionSceneBuilder.Build(NightMap.Build));
     }
 

@@ -103,6 +103,11 @@ public sealed class MissionVerifierTests
     {
         var content = new ContentFixture();
         File.Delete(Path.Combine(content.Root, MissionPaths.ZombieMode + ".json"));
+        foreach (var other in new[] { "StoryTwo_Levels", "StoryThree_Levels" }.Select(f => Path.Combine(content.Root, f)).Where(Directory.Exists))
+        {
+            Directory.Delete(other, true);
+        }
+
         var folder = Path.Combine(content.Root, "StoryOne_Levels");
         foreach (var file in Directory.GetFiles(folder, "Level (*).json"))
         {

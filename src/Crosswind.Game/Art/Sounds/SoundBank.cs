@@ -200,6 +200,8 @@ public sealed class SoundBank
         SoundNames.RewardJingle => SoundRecipes.RewardJingle,
         SoundNames.MenuMusic => SoundRecipes.MenuMusic,
         SoundNames.MissionMusic => SoundRecipes.MissionMusic,
+        SoundNames.Surf => SoundRecipes.Surf,
+        SoundNames.Gulls => SoundRecipes.Gulls,
         _ => null,
     };
 }

@@ -47,6 +47,12 @@ public static class SoundNames
     /// <summary>A zombie's blow landing on the civilians' barricade: a slap and a crack of wood.</summary>
     public const string ZombieBlow = "ZombieBlow";
     public const string MenuMusic = "MenuMusic";
+
+    /// <summary>Waves breaking on sand and drawing back over it: a seamless loop under the beach.</summary>
+    public const string Surf = "Surf";
+
+    /// <summary>Gulls crying over the bay now and then: a seamless loop.</summary>
+    public const string Gulls = "Gulls";
     public const string MissionMusic = "MissionMusic";
 
     /// <summary>The rifle shot flavours in the order <see cref="SoundBank.RifleShot(int)"/> numbers them.</summary>
@@ -61,6 +67,6 @@ public static class SoundNames
         RifleShot, RifleShotHeavy, RifleShotSharp, RifleShotSuppressed, BoltCycle, BoltOpen, BoltClose, Reload, ReloadStart,
         ReloadEnd, ShellClink, HeadShotPing, BodyHit, BodyFall, Explosion, Scream, AlarmBeep, UiClick, TypingClick, CoinTick,
         RewardJingle, MissionComplete, MissionFailed, Breath, ZombieGroan, ZombieGroanHigh, ZombieGroanLow, ZombieHorde,
-        ZombieScreech, ZombieBlow, MenuMusic, MissionMusic,
+        ZombieScreech, ZombieBlow, MenuMusic, MissionMusic, Surf, Gulls,
     ];
 }

@@ -5,7 +5,8 @@ namespace Crosswind.Game.Tests.Behavior.Sounds;
 
 public class SoundBankTests
 {
-    private static readonly string[] s_music = [SoundNames.MenuMusic, SoundNames.MissionMusic];
+    /// <summary>The clips played on looping sources: the music and the maps' ambience.</summary>
+    private static readonly string[] s_music = [SoundNames.MenuMusic, SoundNames.MissionMusic, SoundNames.Surf, SoundNames.Gulls];
 
     public static TheoryData<string> AllNames()
     {
