@@ -175,7 +175,7 @@ public static partial class SoakBench
         return null;
     }
 
-    private static string LoadAverage()
+    internal static string LoadAverage()
     {
         try
         {
