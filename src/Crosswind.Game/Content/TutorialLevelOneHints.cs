@@ -63,8 +63,8 @@ public sealed class TutorialLevelOneHints : Behaviour
 
     private static GameObject Hint(GameObject hud, string name, string text, Vector2 offset)
     {
-        var box = MissionUi.Box(hud, name, new Vector2(0.5f, 0.62f), offset, new Vector2(820f, 76f), MissionUi.PanelColor);
-        MissionUi.Label(box, "Text", text, 34, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(800f, 70f), color: MissionUi.Accent);
+        var box = Ui.Box(hud.transform, name, UiRect.Centred(new Vector2(0.5f, 0.62f), offset, new Vector2(820f, 76f)), UiPalette.SolidPanel).gameObject;
+        Ui.Label(box.transform, "Text", UiRect.Centred(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(800f, 70f)), text, 34, color: UiPalette.Accent);
         return box;
     }
 }

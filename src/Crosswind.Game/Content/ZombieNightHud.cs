@@ -25,16 +25,16 @@ public sealed class ZombieNightHud : Behaviour
 
         if (area != null)
         {
-            var box = MissionUi.Box(hud, "CivilianHealth", new Vector2(0.5f, 0f), new Vector2(0f, 262f), new Vector2(600f, 92f), MissionUi.PanelColor);
-            MissionUi.Label(box, "CivilianHealthCaption", "CIVILIANS", 28, new Vector2(0.5f, 0f), new Vector2(0f, 24f), new Vector2(560f, 36f), color: MissionUi.Muted);
-            var track = MissionUi.Box(box, "CivilianHealthTrack", new Vector2(0.5f, 1f), new Vector2(0f, -28f), new Vector2(560f, 28f), new Color(0.12f, 0.12f, 0.14f));
+            var box = Ui.Box(hud.transform, "CivilianHealth", UiRect.Centred(new Vector2(0.5f, 0f), new Vector2(0f, 262f), new Vector2(600f, 92f)), UiPalette.SolidPanel).gameObject;
+            Ui.Label(box.transform, "CivilianHealthCaption", UiRect.Centred(new Vector2(0.5f, 0f), new Vector2(0f, 24f), new Vector2(560f, 36f)), "CIVILIANS", 28, color: UiPalette.Muted);
+            var track = Ui.Box(box.transform, "CivilianHealthTrack", UiRect.Centred(new Vector2(0.5f, 1f), new Vector2(0f, -28f), new Vector2(560f, 28f)), new Color(0.12f, 0.12f, 0.14f)).gameObject;
             area.subHealthSlider = Bar(track, "SubHealthSlider", new Color(0.55f, 0.2f, 0.18f));
-            area.healthSlider = Bar(track, "HealthSlider", MissionUi.Good);
+            area.healthSlider = Bar(track, "HealthSlider", UiPalette.Good);
         }
 
         if (rush != null)
         {
-            rush.waveText = MissionUi.Label(hud, "WaveText", string.Empty, 110, new Vector2(0.5f, 0.42f), Vector2.Zero, new Vector2(900f, 150f), color: new Color(0.9f, 0.22f, 0.16f));
+            rush.waveText = Ui.Label(hud.transform, "WaveText", UiRect.Centred(new Vector2(0.5f, 0.42f), Vector2.Zero, new Vector2(900f, 150f)), string.Empty, 110, color: new Color(0.9f, 0.22f, 0.16f));
             rush.waveText.effect = TextEffect.Outline;
             rush.waveText.gameObject.SetActive(false);
         }
@@ -42,8 +42,8 @@ public sealed class ZombieNightHud : Behaviour
 
     private static Slider Bar(GameObject track, string name, Color color)
     {
-        var holder = MissionUi.Full(track, name);
-        var fill = MissionUi.Full(holder, "Fill", color);
+        var holder = Ui.Fill(track.transform, name);
+        var fill = Ui.Fill(holder.transform, "Fill", color);
         var slider = holder.AddComponent<Slider>();
         slider.interactable = false;
         slider.fillRect = fill.GetComponent<RectTransform>();

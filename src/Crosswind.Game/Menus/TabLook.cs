@@ -23,7 +23,7 @@ public static class TabLook
         {
             if (recolour)
             {
-                label.color = marked ? MarkedText : UiFactory.TextColor;
+                label.color = marked ? MarkedText : UiPalette.Text;
             }
 
             label.effect = marked ? TextEffect.None : TextEffect.Shadow;

@@ -15,14 +15,14 @@ public static partial class MenusSceneBuilder
 {
     private static void BuildBulletPage(Wiring w, Transform pages)
     {
-        var page = MenuUi.Fill("BulletSelectionPage", pages);
+        var page = Ui.Fill(pages, "BulletSelectionPage");
         w.Pages[(int)MenuNames.BULLET_SELECTION] = page;
         var top = BuildTopBar(w, page.transform);
         PageTitle(page.transform, "SELECT BULLET", "Every bullet is open to you. Drag the round to turn it.");
         page.transform.Find("Title")!.gameObject.AddComponent<FontFix>().theFont = new FontFix.Face(true, 64);
-        var statsArea = MenuUi.Fill("StatsArea", page.transform);
-        var view = MenuUi.Fill("View", page.transform);
-        var row = MenuUi.Fill("Row", page.transform);
+        var statsArea = Ui.Fill(page.transform, "StatsArea");
+        var view = Ui.Fill(page.transform, "View");
+        var row = Ui.Fill(page.transform, "Row");
 
         var selection = page.AddComponent<BulletSelection>();
         selection.topBar = top;
@@ -62,16 +62,16 @@ public static partial class MenusSceneBuilder
         selection.bulletCamera = PreviewCamera("BulletCamera", target, 26f);
 
         // Name and icon of the shown bullet.
-        var info = MenuUi.Panel("BulletInfo", statsArea.transform, 60, PreviewY, 560, PreviewH);
-        MenuUi.Label("BulletCaption", info.transform, 28, 20, 500, 40, "ROUND", 26, TextAnchor.MiddleLeft, true, MenuUi.Muted);
-        selection.bulletNameText = MenuUi.Label("BulletName", info.transform, 28, 60, 510, 80, string.Empty, 48, TextAnchor.MiddleLeft, true, MenuUi.Accent);
-        var icon = MenuUi.Box("BulletIcon", info.transform, 40, 170, 480, 130, Color.white);
+        var info = Ui.FramedPanel(statsArea.transform, "BulletInfo", UiRect.At(60, PreviewY, 560, PreviewH));
+        Ui.Label(info.transform, "BulletCaption", UiRect.At(28, 20, 500, 40), "ROUND", 26, TextAnchor.MiddleLeft, true, UiPalette.Muted);
+        selection.bulletNameText = Ui.Label(info.transform, "BulletName", UiRect.At(28, 60, 510, 80), string.Empty, 48, TextAnchor.MiddleLeft, true, UiPalette.Accent);
+        var icon = Ui.Box(info.transform, "BulletIcon", UiRect.At(40, 170, 480, 130), Color.white);
         icon.preserveAspect = true;
         icon.raycastTarget = false;
         selection.selectedbullet = icon;
-        MenuUi.Label("BulletNote", info.transform, 28, 320, 510, 110, "Your round is shown in the kill camera when the last target falls.", 26, TextAnchor.UpperLeft, false, MenuUi.Muted);
+        Ui.Label(info.transform, "BulletNote", UiRect.At(28, 320, 510, 110), "Your round is shown in the kill camera when the last target falls.", 26, TextAnchor.UpperLeft, false, UiPalette.Muted);
 
-        var frame = MenuUi.Panel("Preview", view.transform, PreviewX, PreviewY, PreviewW, PreviewH);
+        var frame = Ui.FramedPanel(view.transform, "Preview", UiRect.At(PreviewX, PreviewY, PreviewW, PreviewH));
         Entrance(page, statsArea.transform, view.transform);
         PreviewImage(frame.transform, "BulletView", 2, 2, PreviewW - 4, PreviewH - 4, target, () => selection.cam);
 
@@ -82,13 +82,13 @@ public static partial class MenusSceneBuilder
         rowAnim.targets = [rowGroup];
         rowAnim.duration = 0.6f;
         rowAnim.easeType = Ease.OutCubic;
-        var strip = MenuUi.Node("BulletStrip", row.transform, 60, 760 - 22, 1800, 170);
+        var strip = Ui.Node(row.transform, "BulletStrip", UiRect.At(60, 760 - 22, 1800, 170));
         strip.AddComponent<Image>().color = new Color(0f, 0f, 0f, 0.25f);
         strip.AddComponent<RectMask2D>();
         var scroll = strip.AddComponent<ScrollRect>();
         scroll.vertical = false;
         Stripes(strip.transform, 1800, 170);
-        var content = MenuUi.Node("Content", strip.transform, 0, 0, 0, 170);
+        var content = Ui.Node(strip.transform, "Content", UiRect.At(0, 0, 0, 170));
         var rt = content.GetComponent<RectTransform>()!;
         rt.anchorMin = Vector2.Zero;
         rt.anchorMax = new Vector2(0f, 1f);
@@ -105,26 +105,26 @@ public static partial class MenusSceneBuilder
         for (var i = 0; i < buttons.Length; i++)
         {
             var index = i;
-            var card = MenuUi.Box($"BulletButton{i}", content.transform, 0, 0, 330, 146, Color.white, MenuArt.MissionDefault);
+            var card = Ui.Box(content.transform, $"BulletButton{i}", UiRect.At(0, 0, 330, 146), Color.white, MenuArt.MissionDefault);
             var button = card.gameObject.AddComponent<Button>();
             button.targetGraphic = card;
             button.pressedScale = 0.96f;
             button.onClick.AddListener(() => selection.SelectBulletByIndex(index));
-            MenuUi.Box("Glow", card.transform, 0, 0, 330, 146, new Color(1f, 1f, 1f, 0.04f), MenuArt.Rounded).raycastTarget = false;
-            var pic = MenuUi.Box("Icon", card.transform, 20, 12, 290, 80, Color.white, icons[i]);
+            Ui.Box(card.transform, "Glow", UiRect.At(0, 0, 330, 146), new Color(1f, 1f, 1f, 0.04f), MenuArt.Rounded).raycastTarget = false;
+            var pic = Ui.Box(card.transform, "Icon", UiRect.At(20, 12, 290, 80), Color.white, icons[i]);
             pic.type = Image.Type.Simple;
             pic.preserveAspect = true;
             pic.raycastTarget = false;
-            MenuUi.Label("Name", card.transform, 0, 96, 330, 44, selection.NameOf(i), 26);
+            Ui.Label(card.transform, "Name", UiRect.At(0, 96, 330, 44), selection.NameOf(i), 26);
             buttons[i] = card.gameObject;
         }
 
         selection.bulletButtons = buttons;
         selection.scrollRect = scroll;
 
-        MenuUi.Button("BackButton", page.transform, 60, 960, 300, 96, "BACK", () => { MenuClick.Play(w.Click); selection.BackToPreviousScreen(); });
-        MenuUi.Button("BulletCoinsButton", page.transform, 380, 960, 380, 96, "FREE COINS  +500", selection.GetFreeCoins, null, 30);
-        var next = MenuUi.AccentButton("NextButton", page.transform, 1500, 960, 360, 96, "NEXT", selection.SelectBullet);
+        Ui.Button(page.transform, "BackButton", UiRect.At(60, 960, 300, 96), "BACK", () => { MenuClick.Play(w.Click); selection.BackToPreviousScreen(); });
+        Ui.Button(page.transform, "BulletCoinsButton", UiRect.At(380, 960, 380, 96), "FREE COINS  +500", selection.GetFreeCoins, null, 30);
+        var next = Ui.Button(page.transform, "NextButton", UiRect.At(1500, 960, 360, 96), "NEXT", selection.SelectBullet, UiPalette.Accent, 40);
         selection.selectCharacterButton = next.gameObject;
         Glint(page, next);
         selection.gesture = Gesture(view.transform, PreviewX + PreviewW / 2f - 230f, PreviewY + PreviewH - 90f);

@@ -76,7 +76,7 @@ public static partial class MenusSceneBuilder
         }
 
         var size = panel.GetComponent<RectTransform>()!.sizeDelta;
-        var rounds = MenuUi.Node("Rounds", panel.transform, 0f, 0f, size.X, size.Y).transform;
+        var rounds = Ui.Node(panel.transform, "Rounds", UiRect.At(0f, 0f, size.X, size.Y)).transform;
         rounds.SetSiblingIndex(tiles[0].GetSiblingIndex());
         foreach (var tile in tiles)
         {

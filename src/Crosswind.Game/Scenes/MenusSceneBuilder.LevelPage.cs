@@ -27,7 +27,7 @@ public static partial class MenusSceneBuilder
 
     private static void BuildLevelPage(Wiring w, Transform pages)
     {
-        var page = MenuUi.Fill("LevelSelectionPage", pages);
+        var page = Ui.Fill(pages, "LevelSelectionPage");
         w.Pages[(int)MenuNames.LEVEL_SELECTION] = page;
         var top = BuildTopBar(w, page.transform);
         var select = page.AddComponent<LevelSelect>();
@@ -51,7 +51,7 @@ public static partial class MenusSceneBuilder
 
     private static void BuildModeCards(Wiring w, Transform page, LevelSelect select)
     {
-        var cards = MenuUi.Node("StorySelection", page, 0, 0, 1920, 1080);
+        var cards = Ui.Node(page, "StorySelection", UiRect.At(0, 0, 1920, 1080));
         select.storySelection = cards;
         PageTitle(cards.transform, "SELECT MISSION", "Choose a campaign or a mode.");
         var modes = new GameObject?[4];
@@ -87,52 +87,52 @@ public static partial class MenusSceneBuilder
 
         // The zombie totals sit on the card's picture, under its cover while the mode is locked.
         var zombie = modes[3]!.transform.GetChild(2);
-        select.headshotText = MenuUi.Label("HeadshotText", zombie, 16, 228, cardW - 60, 34, "HEADSHOT: 0", 24, TextAnchor.MiddleLeft, false);
-        select.totalKilledText = MenuUi.Label("TotalKilledText", zombie, 16, 258, cardW - 60, 34, "Total Killed : 0", 24, TextAnchor.MiddleLeft, false);
+        select.headshotText = Ui.Label(zombie, "HeadshotText", UiRect.At(16, 228, cardW - 60, 34), "HEADSHOT: 0", 24, TextAnchor.MiddleLeft, false);
+        select.totalKilledText = Ui.Label(zombie, "TotalKilledText", UiRect.At(16, 258, cardW - 60, 34), "Total Killed : 0", 24, TextAnchor.MiddleLeft, false);
 
-        var objective = MenuUi.Panel("ModeObjectivePanel", cards.transform, 60, 740, 1300, 200);
+        var objective = Ui.FramedPanel(cards.transform, "ModeObjectivePanel", UiRect.At(60, 740, 1300, 200));
         var mode = objective.gameObject.AddComponent<ModeObjective>();
-        mode.modeCounterText = MenuUi.Label("ModeCaption", objective.transform, 30, 14, 1240, 54, "PICK A CARD", 40, TextAnchor.MiddleLeft, true, MenuUi.Accent);
+        mode.modeCounterText = Ui.Label(objective.transform, "ModeCaption", UiRect.At(30, 14, 1240, 54), "PICK A CARD", 40, TextAnchor.MiddleLeft, true, UiPalette.Accent);
         // Until a card is pressed the panel says what it is for; a press types the card's story over it.
-        var description = MenuUi.Label("ModeDescription", objective.transform, 30, 70, 1240, 120, "Press a card to read its story, then CONTINUE to its missions.", 28, TextAnchor.UpperLeft, false);
+        var description = Ui.Label(objective.transform, "ModeDescription", UiRect.At(30, 70, 1240, 120), "Press a card to read its story, then CONTINUE to its missions.", 28, TextAnchor.UpperLeft, false);
         mode.modeDescriptionText = AddTyper(w, description);
         select.modeObjective = mode;
 
-        MenuUi.Button("BackButton", cards.transform, 1400, 850, 200, 90, "BACK", () => { MenuClick.Play(w.Click); w.Menu.handleBackMenu(); });
-        MenuUi.AccentButton("ContinueButton", cards.transform, 1620, 850, 240, 90, "CONTINUE", () => { MenuClick.Play(w.Click); select.SelectStory(); }, 36);
-        MenuUi.Button("RifleButton", cards.transform, 1400, 740, 460, 90, "CHANGE RIFLE", select.CharacterSelection);
+        Ui.Button(cards.transform, "BackButton", UiRect.At(1400, 850, 200, 90), "BACK", () => { MenuClick.Play(w.Click); w.Menu.handleBackMenu(); });
+        Ui.Button(cards.transform, "ContinueButton", UiRect.At(1620, 850, 240, 90), "CONTINUE", () => { MenuClick.Play(w.Click); select.SelectStory(); }, UiPalette.Accent, 36);
+        Ui.Button(cards.transform, "RifleButton", UiRect.At(1400, 740, 460, 90), "CHANGE RIFLE", select.CharacterSelection);
     }
 
     private static GameObject BuildCard(Wiring w, Transform parent, CardFace face, float x, float width, LevelSelect select)
     {
         // Children in order: 0 caption, 1 highlight, 2 picture, 3 lock cover (then any progress cover).
-        var card = MenuUi.Box(face.Name, parent, x, 270, width, 440, MenuUi.PanelColor, MenuArt.Rounded);
+        var card = Ui.Box(parent, face.Name, UiRect.At(x, 270, width, 440), UiPalette.Panel, MenuArt.Rounded);
         var button = card.gameObject.AddComponent<Button>();
         button.targetGraphic = card;
-        button.colors = MenuUi.Tints;
+        button.colors = UiPalette.Tints;
         button.onClick.AddListener(() =>
         {
             MenuClick.Play(w.Click);
             select.ModeSelectIndex(face.Map);
             select.ModeSelectObjectiveSet(face.Objective);
         });
-        var caption = MenuUi.Label("Caption", card.transform, 10, 330, width - 20, 50, face.Caption, 30);
-        var highlight = MenuUi.Box("Highlight", card.transform, -6, -6, width + 12, 452, MenuUi.Accent.WithAlpha(0.9f), MenuArt.Frame);
+        var caption = Ui.Label(card.transform, "Caption", UiRect.At(10, 330, width - 20, 50), face.Caption, 30);
+        var highlight = Ui.Box(card.transform, "Highlight", UiRect.At(-6, -6, width + 12, 452), UiPalette.Accent.WithAlpha(0.9f), MenuArt.Frame);
         highlight.raycastTarget = false;
         highlight.gameObject.SetActive(false);
-        var picture = MenuUi.Box("Picture", card.transform, 14, 14, width - 28, 300, face.Tint * 0.55f, MenuArt.Rounded);
+        var picture = Ui.Box(card.transform, "Picture", UiRect.At(14, 14, width - 28, 300), face.Tint * 0.55f, MenuArt.Rounded);
         picture.raycastTarget = false;
-        MenuUi.Box("Sun", picture.transform, width - 120, 30, 70, 70, Color.Lerp(face.Tint, Color.white, 0.5f).WithAlpha(0.9f), UiSprites.Circle).raycastTarget = false;
-        MenuUi.Box("Ground", picture.transform, 0, 220, width - 28, 80, face.Tint * 0.3f, MenuArt.Rounded).raycastTarget = false;
-        MenuUi.Label("Blurb", caption.transform, 0, 50, width - 20, 40, face.Blurb, 24, TextAnchor.MiddleCenter, false, MenuUi.Muted);
+        Ui.Box(picture.transform, "Sun", UiRect.At(width - 120, 30, 70, 70), Color.Lerp(face.Tint, Color.white, 0.5f).WithAlpha(0.9f), UiSprites.Circle).raycastTarget = false;
+        Ui.Box(picture.transform, "Ground", UiRect.At(0, 220, width - 28, 80), face.Tint * 0.3f, MenuArt.Rounded).raycastTarget = false;
+        Ui.Label(caption.transform, "Blurb", UiRect.At(0, 50, width - 20, 40), face.Blurb, 24, TextAnchor.MiddleCenter, false, UiPalette.Muted);
 
-        var cover = MenuUi.Box("LockCover", card.transform, 0, 0, width, 440, new Color(0.02f, 0.03f, 0.05f, 0.82f), MenuArt.Rounded);
-        MenuUi.Box("LockIcon", cover.transform, width / 2 - 36, 40, 72, 72, Color.white, UiSprites.Lock).raycastTarget = false;
-        MenuUi.Label("LockText", cover.transform, 10, 122, width - 20, 80, "Finish 5 missions\nof the campaign before", 24, TextAnchor.MiddleCenter, false);
+        var cover = Ui.Box(card.transform, "LockCover", UiRect.At(0, 0, width, 440), new Color(0.02f, 0.03f, 0.05f, 0.82f), MenuArt.Rounded);
+        Ui.Box(cover.transform, "LockIcon", UiRect.At(width / 2 - 36, 40, 72, 72), Color.white, UiSprites.Lock).raycastTarget = false;
+        Ui.Label(cover.transform, "LockText", UiRect.At(10, 122, width - 20, 80), "Finish 5 missions\nof the campaign before", 24, TextAnchor.MiddleCenter, false);
 
         // The cover dims the card; its name and blurb are drawn again on top so a locked card still says what it is.
-        var lockedCaption = MenuUi.Label("LockedCaption", cover.transform, 10, 330, width - 20, 50, face.Caption, 30);
-        MenuUi.Label("LockedBlurb", lockedCaption.transform, 0, 50, width - 20, 40, face.Blurb, 24, TextAnchor.MiddleCenter, false, MenuUi.Muted);
+        var lockedCaption = Ui.Label(cover.transform, "LockedCaption", UiRect.At(10, 330, width - 20, 50), face.Caption, 30);
+        Ui.Label(lockedCaption.transform, "LockedBlurb", UiRect.At(0, 50, width - 20, 40), face.Blurb, 24, TextAnchor.MiddleCenter, false, UiPalette.Muted);
         var flag = face.Map is >= 2 and <= 4 ? face.Map - 1 : 0;
 
         // The cover catches presses meant for the card under it: a locked card offers its video instead.
@@ -142,7 +142,7 @@ public static partial class MenusSceneBuilder
         if (flag > 0)
         {
             coverButton.onClick.AddListener(() => select.WatchAdToUnlockMap(flag));
-            MenuUi.AccentButton("WatchToUnlockButton", cover.transform, 20, 222, width - 40, 78, "▶ UNLOCK", () => select.WatchAdToUnlockMap(flag), 30);
+            Ui.Button(cover.transform, "WatchToUnlockButton", UiRect.At(20, 222, width - 40, 78), "▶ UNLOCK", () => select.WatchAdToUnlockMap(flag), UiPalette.Accent, 30);
         }
         else
         {
@@ -154,9 +154,9 @@ public static partial class MenusSceneBuilder
 
     private static GameObject BuildCoverMessage(Wiring w, Transform card, string name, string message, Action onPress)
     {
-        var cover = MenuUi.Box(name, card, 0, 0, 278, 440, new Color(0f, 0f, 0f, 0.5f), MenuArt.Rounded);
-        var text = MenuUi.Box("Message", cover.transform, 10, 150, 258, 120, new Color(0.1f, 0.12f, 0.16f, 0.95f), MenuArt.Rounded);
-        MenuUi.Label("MessageText", text.transform, 10, 0, 238, 120, message, 24);
+        var cover = Ui.Box(card, name, UiRect.At(0, 0, 278, 440), new Color(0f, 0f, 0f, 0.5f), MenuArt.Rounded);
+        var text = Ui.Box(cover.transform, "Message", UiRect.At(10, 150, 258, 120), new Color(0.1f, 0.12f, 0.16f, 0.95f), MenuArt.Rounded);
+        Ui.Label(text.transform, "MessageText", UiRect.At(10, 0, 238, 120), message, 24);
         text.gameObject.SetActive(false);
         var button = cover.gameObject.AddComponent<Button>();
         button.targetGraphic = cover;
@@ -166,13 +166,13 @@ public static partial class MenusSceneBuilder
 
     private static GameObject BuildComingSoonCard(Wiring w, Transform parent, float x, float width, LevelSelect select)
     {
-        var card = MenuUi.Panel("ComingSoonCard", parent, x, 270, width, 440);
-        MenuUi.Label("Caption", card.transform, 10, 330, width - 20, 50, "NIGHT OPS", 30, TextAnchor.MiddleCenter, true, MenuUi.Muted);
-        var cover = MenuUi.Box("LockComingSoonMode", card.transform, 0, 0, width, 440, new Color(0.02f, 0.03f, 0.05f, 0.7f), MenuArt.Rounded);
-        var message = MenuUi.Box("Message", cover.transform, 10, 150, width - 20, 120, new Color(0.1f, 0.12f, 0.16f, 0.95f), MenuArt.Rounded);
-        MenuUi.Label("MessageText", message.transform, 10, 0, width - 40, 120, "Coming soon", 30);
+        var card = Ui.FramedPanel(parent, "ComingSoonCard", UiRect.At(x, 270, width, 440));
+        Ui.Label(card.transform, "Caption", UiRect.At(10, 330, width - 20, 50), "NIGHT OPS", 30, TextAnchor.MiddleCenter, true, UiPalette.Muted);
+        var cover = Ui.Box(card.transform, "LockComingSoonMode", UiRect.At(0, 0, width, 440), new Color(0.02f, 0.03f, 0.05f, 0.7f), MenuArt.Rounded);
+        var message = Ui.Box(cover.transform, "Message", UiRect.At(10, 150, width - 20, 120), new Color(0.1f, 0.12f, 0.16f, 0.95f), MenuArt.Rounded);
+        Ui.Label(message.transform, "MessageText", UiRect.At(10, 0, width - 40, 120), "Coming soon", 30);
         message.gameObject.SetActive(false);
-        MenuUi.Box("LockIcon", cover.transform, width / 2 - 40, 60, 80, 80, Color.white, UiSprites.Lock).raycastTarget = false;
+        Ui.Box(cover.transform, "LockIcon", UiRect.At(width / 2 - 40, 60, 80, 80), Color.white, UiSprites.Lock).raycastTarget = false;
         var button = cover.gameObject.AddComponent<Button>();
         button.targetGraphic = cover;
         button.onClick.AddListener(() => { MenuClick.Play(w.Click); select.EnableComingSoonModeText(); });
@@ -191,10 +191,10 @@ public static partial class MenusSceneBuilder
 
     private static (GameObject Panel, GameObject?[] Buttons) BuildGrid(Wiring w, Transform page, string name, string caption, int count, LevelSelect select, out Text progress)
     {
-        var panel = MenuUi.Node(name, page, 0, 0, 1220, 1080);
+        var panel = Ui.Node(page, name, UiRect.At(0, 0, 1220, 1080));
         PageTitle(panel.transform, caption, "Choose a mission.");
-        progress = MenuUi.Label("Progress", panel.transform, 900, 150, 300, 60, string.Empty, 34, TextAnchor.MiddleRight, true, MenuUi.Accent);
-        var grid = MenuUi.Panel("Grid", panel.transform, 60, 270, 1140, 690);
+        progress = Ui.Label(panel.transform, "Progress", UiRect.At(900, 150, 300, 60), string.Empty, 34, TextAnchor.MiddleRight, true, UiPalette.Accent);
+        var grid = Ui.FramedPanel(panel.transform, "Grid", UiRect.At(60, 270, 1140, 690));
         const int columns = 7;
         const float cell = 146f;
         const float gap = 12f;
@@ -204,13 +204,13 @@ public static partial class MenusSceneBuilder
             var col = i % columns;
             var row = i / columns;
             var index = i;
-            var image = MenuUi.Box($"Mission{i + 1}", grid.transform, 24 + col * (cell + gap), 24 + row * (cell + gap), cell, cell, Color.white, MenuArt.MissionDefault);
+            var image = Ui.Box(grid.transform, $"Mission{i + 1}", UiRect.At(24 + col * (cell + gap), 24 + row * (cell + gap), cell, cell), Color.white, MenuArt.MissionDefault);
             var button = image.gameObject.AddComponent<Button>();
             button.targetGraphic = image;
-            button.colors = MenuUi.Tints;
+            button.colors = UiPalette.Tints;
             button.onClick.AddListener(() => select.LoadLevel(index));
-            MenuUi.Label("Number", image.transform, 0, 0, cell, cell, (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), 48);
-            var lockIcon = MenuUi.Box("LockIcon", image.transform, cell / 2 - 30, cell / 2 - 30, 60, 60, Color.white, UiSprites.Lock);
+            Ui.Label(image.transform, "Number", UiRect.At(0, 0, cell, cell), (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), 48);
+            var lockIcon = Ui.Box(image.transform, "LockIcon", UiRect.At(cell / 2 - 30, cell / 2 - 30, 60, 60), Color.white, UiSprites.Lock);
             lockIcon.raycastTarget = false;
             buttons[i] = image.gameObject;
         }
@@ -221,46 +221,46 @@ public static partial class MenusSceneBuilder
 
     private static void BuildSideBar(Wiring w, Transform page, LevelSelect select)
     {
-        var bar = MenuUi.Panel("SideBar", page, 1240, 270, 620, 690);
+        var bar = Ui.FramedPanel(page, "SideBar", UiRect.At(1240, 270, 620, 690));
         select.sideBar = bar.gameObject;
-        var objective = MenuUi.Node("LevelObjective", bar.transform, 0, 0, 620, 640);
+        var objective = Ui.Node(bar.transform, "LevelObjective", UiRect.At(0, 0, 620, 640));
         var lo = objective.AddComponent<LevelObjective>();
-        lo.missionCounterText = MenuUi.Label("MissionNumber", objective.transform, 34, 20, 552, 70, "Mission No. 1", 48, TextAnchor.MiddleLeft, true, MenuUi.Accent);
-        MenuUi.Label("ObjectiveCaption", objective.transform, 34, 94, 552, 40, "OBJECTIVE", 26, TextAnchor.MiddleLeft, true, MenuUi.Muted);
-        lo.objectiveText = AddTyper(w, MenuUi.Label("ObjectiveText", objective.transform, 34, 136, 552, 250, string.Empty, 32, TextAnchor.UpperLeft, false));
-        lo.levelCashText = MenuUi.Label("RewardText", objective.transform, 34, 396, 552, 60, "Reward 0", 36, TextAnchor.MiddleLeft, true, MenuUi.Good);
+        lo.missionCounterText = Ui.Label(objective.transform, "MissionNumber", UiRect.At(34, 20, 552, 70), "Mission No. 1", 48, TextAnchor.MiddleLeft, true, UiPalette.Accent);
+        Ui.Label(objective.transform, "ObjectiveCaption", UiRect.At(34, 94, 552, 40), "OBJECTIVE", 26, TextAnchor.MiddleLeft, true, UiPalette.Muted);
+        lo.objectiveText = AddTyper(w, Ui.Label(objective.transform, "ObjectiveText", UiRect.At(34, 136, 552, 250), string.Empty, 32, TextAnchor.UpperLeft, false));
+        lo.levelCashText = Ui.Label(objective.transform, "RewardText", UiRect.At(34, 396, 552, 60), "Reward 0", 36, TextAnchor.MiddleLeft, true, UiPalette.Good);
         select.lvlObjective = lo;
-        MenuUi.AccentButton("PlayLevelButton", bar.transform, 34, 476, 552, 104, "PLAY", () => { MenuClick.Play(w.Click); select.PlayLevel(); }, 52);
-        MenuUi.Button("CampaignsButton", bar.transform, 34, 596, 552, 70, "ALL CAMPAIGNS", () => { MenuClick.Play(w.Click); select.BackToModes(); }, null, 30);
+        Ui.Button(bar.transform, "PlayLevelButton", UiRect.At(34, 476, 552, 104), "PLAY", () => { MenuClick.Play(w.Click); select.PlayLevel(); }, UiPalette.Accent, 52);
+        Ui.Button(bar.transform, "CampaignsButton", UiRect.At(34, 596, 552, 70), "ALL CAMPAIGNS", () => { MenuClick.Play(w.Click); select.BackToModes(); }, null, 30);
         bar.gameObject.SetActive(false);
     }
 
     private static void BuildLoading(Transform page, LevelSelect select)
     {
-        var loading = MenuUi.Fill("Loading", page);
+        var loading = Ui.Fill(page, "Loading");
         loading.AddComponent<Image>().color = new Color(0.02f, 0.03f, 0.05f, 0.94f);
-        var ring = MenuUi.Box("RingBack", loading.transform, 860, 380, 200, 200, UiFactory.Track, UiSprites.Ring);
+        var ring = Ui.Box(loading.transform, "RingBack", UiRect.At(860, 380, 200, 200), UiPalette.Track, UiSprites.Ring);
         ring.raycastTarget = false;
-        var radial = MenuUi.Box("LoadingRadial", loading.transform, 860, 380, 200, 200, MenuUi.Accent, UiSprites.Ring);
+        var radial = Ui.Box(loading.transform, "LoadingRadial", UiRect.At(860, 380, 200, 200), UiPalette.Accent, UiSprites.Ring);
         radial.type = Image.Type.Filled;
         radial.fillMethod = Image.FillMethod.Radial360;
         radial.fillAmount = 0f;
         radial.raycastTarget = false;
         select.loadingRadial = radial;
-        select.loadingText = MenuUi.Label("LoadingText", loading.transform, 860, 380, 200, 200, string.Empty, 44);
-        MenuUi.Label("LoadingCaption", loading.transform, 560, 610, 800, 60, "LOADING MISSION", 36, TextAnchor.MiddleCenter, true, MenuUi.Muted);
+        select.loadingText = Ui.Label(loading.transform, "LoadingText", UiRect.At(860, 380, 200, 200), string.Empty, 44);
+        Ui.Label(loading.transform, "LoadingCaption", UiRect.At(560, 610, 800, 60), "LOADING MISSION", 36, TextAnchor.MiddleCenter, true, UiPalette.Muted);
         select.Loading = loading;
         loading.SetActive(false);
     }
 
     private static void BuildMapUnlockPanel(Wiring w, Transform page, LevelSelect select)
     {
-        var layer = MenuUi.Dimmer("MapUnlockWatchPanel", page);
-        var box = MenuUi.PopupPanel("Box", layer.transform, 560, 300, 800, 460);
-        MenuUi.Label("Title", box.transform, 0, 30, 800, 70, "UNLOCK CAMPAIGN", 48, TextAnchor.MiddleCenter, true, MenuUi.Accent);
-        MenuUi.Label("Text", box.transform, 60, 110, 680, 150, "Watch a short video to open this campaign now.", 32, TextAnchor.MiddleCenter, false);
-        MenuUi.Button("CloseButton", box.transform, 60, 320, 300, 100, "LATER", select.CloseMapUnlockWatchPanel);
-        MenuUi.AccentButton("WatchButton", box.transform, 440, 320, 300, 100, "▶ WATCH", select.MapUnlockWatchPanelBtn);
+        var layer = Ui.Dimmer(page, "MapUnlockWatchPanel");
+        var box = Ui.FramedPanel(layer.transform, "Box", UiRect.At(560, 300, 800, 460), UiPalette.Popup);
+        Ui.Label(box.transform, "Title", UiRect.At(0, 30, 800, 70), "UNLOCK CAMPAIGN", 48, TextAnchor.MiddleCenter, true, UiPalette.Accent);
+        Ui.Label(box.transform, "Text", UiRect.At(60, 110, 680, 150), "Watch a short video to open this campaign now.", 32, TextAnchor.MiddleCenter, false);
+        Ui.Button(box.transform, "CloseButton", UiRect.At(60, 320, 300, 100), "LATER", select.CloseMapUnlockWatchPanel);
+        Ui.Button(box.transform, "WatchButton", UiRect.At(440, 320, 300, 100), "▶ WATCH", select.MapUnlockWatchPanelBtn, UiPalette.Accent, 40);
         select.mapUnlockWatchPanel = layer;
         layer.SetActive(false);
     }

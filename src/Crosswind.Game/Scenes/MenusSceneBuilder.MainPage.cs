@@ -10,12 +10,12 @@ public static partial class MenusSceneBuilder
 {
     private static void BuildMainPage(Wiring w, Transform pages)
     {
-        var page = MenuUi.Fill("MainMenuPage", pages);
+        var page = Ui.Fill(pages, "MainMenuPage");
         w.Pages[(int)MenuNames.MAIN_MENU] = page;
         var top = BuildTopBar(w, page.transform);
 
-        MenuUi.Label("GameTitle", page.transform, 90, 190, 1000, 150, "CROSSWIND", 132, TextAnchor.MiddleLeft, true, MenuUi.Accent);
-        MenuUi.Label("Tagline", page.transform, 96, 330, 1000, 50, "One shot. One target. No second chances.", 32, TextAnchor.MiddleLeft, false, MenuUi.Muted);
+        Ui.Label(page.transform, "GameTitle", UiRect.At(90, 190, 1000, 150), "CROSSWIND", 132, TextAnchor.MiddleLeft, true, UiPalette.Accent);
+        Ui.Label(page.transform, "Tagline", UiRect.At(96, 330, 1000, 50), "One shot. One target. No second chances.", 32, TextAnchor.MiddleLeft, false, UiPalette.Muted);
 
         var main = page.AddComponent<MainMenu>();
         main.buttonAudioSource = w.Click;
@@ -23,19 +23,19 @@ public static partial class MenusSceneBuilder
         main.settings = w.Settings;
         main.infoDialoge = w.Info;
 
-        var column = MenuUi.Node("Buttons", page.transform, 96, 420, 560, 600).transform;
-        MenuUi.AccentButton("PlayButton", column, 0, 0, 560, 120, "PLAY", () => { MenuClick.Play(w.Click); w.Menu.StartMenuDrive(); }, 56);
-        MenuUi.Button("FreeCoinsButton", column, 0, 140, 560, 90, "FREE COINS  +500", () => { MenuClick.Play(w.Click); w.Menu.WatchAdForCoins(); });
-        MenuUi.Button("StoreMenuButton", column, 0, 245, 272, 90, "STORE", () => { MenuClick.Play(w.Click); top.StoreButtonClick(0); });
-        MenuUi.Button("SettingsMenuButton", column, 288, 245, 272, 90, "SETTINGS", () => { MenuClick.Play(w.Click); w.Menu.openSettings(); });
-        MenuUi.Button("NameButton", column, 0, 350, 560, 90, "PLAYER NAME", () => { MenuClick.Play(w.Click); w.Menu.openNAMEPopup(); });
+        var column = Ui.Node(page.transform, "Buttons", UiRect.At(96, 420, 560, 600)).transform;
+        Ui.Button(column, "PlayButton", UiRect.At(0, 0, 560, 120), "PLAY", () => { MenuClick.Play(w.Click); w.Menu.StartMenuDrive(); }, UiPalette.Accent, 56);
+        Ui.Button(column, "FreeCoinsButton", UiRect.At(0, 140, 560, 90), "FREE COINS  +500", () => { MenuClick.Play(w.Click); w.Menu.WatchAdForCoins(); });
+        Ui.Button(column, "StoreMenuButton", UiRect.At(0, 245, 272, 90), "STORE", () => { MenuClick.Play(w.Click); top.StoreButtonClick(0); });
+        Ui.Button(column, "SettingsMenuButton", UiRect.At(288, 245, 272, 90), "SETTINGS", () => { MenuClick.Play(w.Click); w.Menu.openSettings(); });
+        Ui.Button(column, "NameButton", UiRect.At(0, 350, 560, 90), "PLAYER NAME", () => { MenuClick.Play(w.Click); w.Menu.openNAMEPopup(); });
 
-        var links = MenuUi.Node("Links", page.transform, 96, 960, 1728, 80).transform;
-        MenuUi.Button("RateButton", links, 0, 0, 260, 76, "RATE US", main.RateUs, null, 28);
-        MenuUi.Button("MoreGamesButton", links, 276, 0, 260, 76, "MORE GAMES", main.MoreGames, null, 28);
-        MenuUi.Button("CommunityButton", links, 552, 0, 260, 76, "COMMUNITY", main.FaceBook, null, 28);
-        MenuUi.Button("PromoteButton", links, 828, 0, 260, 76, "STORE PAGE", w.Menu.PromoteGame, null, 28);
-        main.exitButton = MenuUi.Button("ExitButton", links, 1468, 0, 260, 76, "EXIT", () => { MenuClick.Play(w.Click); ShowExit(w); }, new Color(0.45f, 0.12f, 0.1f, 0.95f), 30).gameObject;
+        var links = Ui.Node(page.transform, "Links", UiRect.At(96, 960, 1728, 80)).transform;
+        Ui.Button(links, "RateButton", UiRect.At(0, 0, 260, 76), "RATE US", main.RateUs, null, 28);
+        Ui.Button(links, "MoreGamesButton", UiRect.At(276, 0, 260, 76), "MORE GAMES", main.MoreGames, null, 28);
+        Ui.Button(links, "CommunityButton", UiRect.At(552, 0, 260, 76), "COMMUNITY", main.FaceBook, null, 28);
+        Ui.Button(links, "PromoteButton", UiRect.At(828, 0, 260, 76), "STORE PAGE", w.Menu.PromoteGame, null, 28);
+        main.exitButton = Ui.Button(links, "ExitButton", UiRect.At(1468, 0, 260, 76), "EXIT", () => { MenuClick.Play(w.Click); ShowExit(w); }, new Color(0.45f, 0.12f, 0.1f, 0.95f), 30).gameObject;
 
         BuildCareer(page.transform);
         BuildHints(page.transform, Tutorial.WhichTutorial.MainMenu, 1180, 770,
@@ -50,10 +50,10 @@ public static partial class MenusSceneBuilder
     private static void BuildCareer(Transform page)
     {
         const float w = 640f;
-        var panel = MenuUi.Panel("CareerPanel", page, 1180, 190, w, 540);
+        var panel = Ui.FramedPanel(page, "CareerPanel", UiRect.At(1180, 190, w, 540));
         var career = panel.gameObject.AddComponent<CareerPanel>();
-        MenuUi.Label("Heading", panel.transform, 34, 20, w - 68, 60, "CAREER", 40, TextAnchor.MiddleLeft, true, MenuUi.Accent);
-        MenuUi.Box("Rule", panel.transform, 34, 84, w - 68, 3, MenuUi.PanelEdge).raycastTarget = false;
+        Ui.Label(panel.transform, "Heading", UiRect.At(34, 20, w - 68, 60), "CAREER", 40, TextAnchor.MiddleLeft, true, UiPalette.Accent);
+        Ui.Box(panel.transform, "Rule", UiRect.At(34, 84, w - 68, 3), UiPalette.PanelEdge).raycastTarget = false;
 
         (string Name, int Total, Color Tint)[] campaigns =
         [
@@ -67,18 +67,18 @@ public static partial class MenusSceneBuilder
         for (var i = 0; i < campaigns.Length; i++)
         {
             var y = 110f + i * 100f;
-            MenuUi.Label("Campaign", panel.transform, 34, y, 380, 44, campaigns[i].Name, 30, TextAnchor.MiddleLeft);
-            career.countTexts[i] = MenuUi.Label("Cleared", panel.transform, w - 234, y, 200, 44, string.Empty, 30, TextAnchor.MiddleRight, true, MenuUi.Muted);
-            MenuUi.Box("Track", panel.transform, 34, y + 52, w - 68, 16, UiFactory.Track, MenuArt.Rounded).raycastTarget = false;
-            var bar = MenuUi.Box("Bar", panel.transform, 34, y + 52, w - 68, 16, campaigns[i].Tint, MenuArt.Rounded);
+            Ui.Label(panel.transform, "Campaign", UiRect.At(34, y, 380, 44), campaigns[i].Name, 30, TextAnchor.MiddleLeft);
+            career.countTexts[i] = Ui.Label(panel.transform, "Cleared", UiRect.At(w - 234, y, 200, 44), string.Empty, 30, TextAnchor.MiddleRight, true, UiPalette.Muted);
+            Ui.Box(panel.transform, "Track", UiRect.At(34, y + 52, w - 68, 16), UiPalette.Track, MenuArt.Rounded).raycastTarget = false;
+            var bar = Ui.Box(panel.transform, "Bar", UiRect.At(34, y + 52, w - 68, 16), campaigns[i].Tint, MenuArt.Rounded);
             bar.type = Image.Type.Filled;
             bar.fillMethod = Image.FillMethod.Horizontal;
             bar.raycastTarget = false;
             career.bars[i] = bar;
         }
 
-        MenuUi.Label("ZombieCaption", panel.transform, 34, 420, w - 68, 40, "ZOMBIE NIGHT", 30, TextAnchor.MiddleLeft);
-        career.zombieText = MenuUi.Label("ZombieTotals", panel.transform, 34, 464, w - 68, 44, string.Empty, 28, TextAnchor.MiddleLeft, false, MenuUi.Muted);
+        Ui.Label(panel.transform, "ZombieCaption", UiRect.At(34, 420, w - 68, 40), "ZOMBIE NIGHT", 30, TextAnchor.MiddleLeft);
+        career.zombieText = Ui.Label(panel.transform, "ZombieTotals", UiRect.At(34, 464, w - 68, 44), string.Empty, 28, TextAnchor.MiddleLeft, false, UiPalette.Muted);
     }
 
     private static void ShowExit(Wiring w)
@@ -95,14 +95,14 @@ public static partial class MenusSceneBuilder
 
     private static void BuildHints(Transform page, Tutorial.WhichTutorial type, float x, float y, float height, string[] hints)
     {
-        var root = MenuUi.Node("Hints", page, x, y, 640, height);
+        var root = Ui.Node(page, "Hints", UiRect.At(x, y, 640, height));
         var panels = new GameObject?[hints.Length];
         for (var i = 0; i < hints.Length; i++)
         {
-            var panel = MenuUi.Box($"Hint{i + 1}", root.transform, 0, 0, 640, height, new Color(0.1f, 0.13f, 0.18f, 0.92f), MenuArt.Rounded);
+            var panel = Ui.Box(root.transform, $"Hint{i + 1}", UiRect.At(0, 0, 640, height), new Color(0.1f, 0.13f, 0.18f, 0.92f), MenuArt.Rounded);
             panel.raycastTarget = false;
-            MenuUi.Box("Stripe", panel.transform, 0, 0, 10, height, MenuUi.Accent).raycastTarget = false;
-            MenuUi.Label("HintText", panel.transform, 34, 8, 590, height - 16, hints[i], 30, TextAnchor.MiddleLeft, false);
+            Ui.Box(panel.transform, "Stripe", UiRect.At(0, 0, 10, height), UiPalette.Accent).raycastTarget = false;
+            Ui.Label(panel.transform, "HintText", UiRect.At(34, 8, 590, height - 16), hints[i], 30, TextAnchor.MiddleLeft, false);
             panels[i] = panel.gameObject;
             panel.gameObject.SetActive(false);
         }

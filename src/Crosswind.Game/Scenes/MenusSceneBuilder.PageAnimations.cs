@@ -73,13 +73,13 @@ public static partial class MenusSceneBuilder
         var tiles = new GameObject?[w.BulletIcons.Count - 1];
         for (var i = 0; i < tiles.Length; i++)
         {
-            var tile = MenuUi.Box($"Round{i + 1}", panel, i * 182f, 150, 170, 130, new Color(1f, 1f, 1f, 0.06f), MenuArt.Rounded);
+            var tile = Ui.Box(panel, $"Round{i + 1}", UiRect.At(i * 182f, 150, 170, 130), new Color(1f, 1f, 1f, 0.06f), MenuArt.Rounded);
             tile.raycastTarget = false;
-            MenuUi.Box("Glow", tile.transform, 0, 0, 170, 64, new Color(1f, 1f, 1f, 0.04f), MenuArt.Rounded).raycastTarget = false;
-            var icon = MenuUi.Box("Icon", tile.transform, 10, 14, 150, 44, Color.white, w.BulletIcons[i + 1]);
+            Ui.Box(tile.transform, "Glow", UiRect.At(0, 0, 170, 64), new Color(1f, 1f, 1f, 0.04f), MenuArt.Rounded).raycastTarget = false;
+            var icon = Ui.Box(tile.transform, "Icon", UiRect.At(10, 14, 150, 44), Color.white, w.BulletIcons[i + 1]);
             (icon.type, icon.preserveAspect, icon.raycastTarget) = (Image.Type.Simple, true, false);
-            MenuUi.Box("Rule", tile.transform, 20, 70, 130, 2, MenuUi.Accent.WithAlpha(0.5f)).raycastTarget = false;
-            MenuUi.Label("Name", tile.transform, 4, 76, 162, 50, string.Empty, 20);
+            Ui.Box(tile.transform, "Rule", UiRect.At(20, 70, 130, 2), UiPalette.Accent.WithAlpha(0.5f)).raycastTarget = false;
+            Ui.Label(tile.transform, "Name", UiRect.At(4, 76, 162, 50), string.Empty, 20);
             tiles[i] = tile.gameObject;
         }
 

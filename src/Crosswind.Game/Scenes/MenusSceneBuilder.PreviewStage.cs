@@ -96,7 +96,7 @@ public static partial class MenusSceneBuilder
     /// <summary>The image showing a preview camera's picture; dragging it turns the camera of <paramref name="current"/>.</summary>
     private static RawImage PreviewImage(Transform parent, string name, float x, float y, float w, float h, RenderTexture target, Func<GameObject?> current)
     {
-        var raw = MenuUi.Node(name, parent, x, y, w, h).AddComponent<RawImage>();
+        var raw = Ui.Node(parent, name, UiRect.At(x, y, w, h)).AddComponent<RawImage>();
         raw.renderTexture = target;
         raw.color = Color.white;
         var drag = raw.gameObject.AddComponent<OrbitCameraDragArea>();

@@ -22,7 +22,7 @@ public static partial class MenusSceneBuilder
 
     private static void BuildRiflePage(Wiring w, Transform pages)
     {
-        var page = MenuUi.Fill("SniperSelectionPage", pages);
+        var page = Ui.Fill(pages, "SniperSelectionPage");
         w.Pages[(int)MenuNames.SNIPER_SELECTION] = page;
         var top = BuildTopBar(w, page.transform);
         PageTitle(page.transform, "SELECT RIFLE", "Every rifle is open to you. Drag the rifle to turn it.");
@@ -75,19 +75,19 @@ public static partial class MenusSceneBuilder
         var target = PreviewTexture(PreviewW - 4f, PreviewH - 4f);
         selection.gunCamera = PreviewCamera("GunCamera", target, 26f);
 
-        var statsArea = MenuUi.Fill("StatsArea", page.transform);
-        var view = MenuUi.Fill("View", page.transform);
+        var statsArea = Ui.Fill(page.transform, "StatsArea");
+        var view = Ui.Fill(page.transform, "View");
         BuildStatsPanel(page, selection, statsArea.transform);
         BuildRiflePreview(w, selection, view.transform, target);
         Entrance(page, statsArea.transform, view.transform);
         BuildRifleStrip(w, selection, page.transform, pictures);
 
         var bottom = page.transform;
-        MenuUi.Button("BackButton", bottom, 60, 960, 300, 96, "BACK", () => { MenuClick.Play(w.Click); selection.BackToPreviousScreen(); });
-        MenuUi.Button("RifleCoinsButton", bottom, 380, 960, 380, 96, "FREE COINS  +500", selection.GetFreeCoins, null, 30);
-        var select = MenuUi.Button("SelectRifleButton", bottom, 1100, 960, 380, 96, "SELECT", selection.SelectCharacter, MenuUi.Good, 40);
+        Ui.Button(bottom, "BackButton", UiRect.At(60, 960, 300, 96), "BACK", () => { MenuClick.Play(w.Click); selection.BackToPreviousScreen(); });
+        Ui.Button(bottom, "RifleCoinsButton", UiRect.At(380, 960, 380, 96), "FREE COINS  +500", selection.GetFreeCoins, null, 30);
+        var select = Ui.Button(bottom, "SelectRifleButton", UiRect.At(1100, 960, 380, 96), "SELECT", selection.SelectCharacter, UiPalette.Good, 40);
         selection.selectCharacterButton = select.gameObject;
-        var next = MenuUi.AccentButton("NextButton", bottom, 1500, 960, 360, 96, "NEXT", () => { MenuClick.Play(w.Click); selection.MoveToBulletSelection(); });
+        var next = Ui.Button(bottom, "NextButton", UiRect.At(1500, 960, 360, 96), "NEXT", () => { MenuClick.Play(w.Click); selection.MoveToBulletSelection(); }, UiPalette.Accent, 40);
         Glint(page, select, next);
 
         selection.gesture = Gesture(view.transform, PreviewX + PreviewW / 2f - 230f, PreviewY + PreviewH - 90f);
@@ -96,17 +96,17 @@ public static partial class MenusSceneBuilder
 
     private static void BuildStatsPanel(GameObject pageObject, CharacterSelection selection, Transform page)
     {
-        var panel = MenuUi.Panel("StatsPanel", page, 60, PreviewY, 560, PreviewH);
+        var panel = Ui.FramedPanel(page, "StatsPanel", UiRect.At(60, PreviewY, 560, PreviewH));
         var p = panel.transform;
-        selection.selectedGunText = MenuUi.Label("RifleName", p, 28, 16, 420, 70, string.Empty, 54, TextAnchor.MiddleLeft, true, MenuUi.Accent);
-        var badge = MenuUi.Box("Equipped", p, 410, 30, 126, 42, MenuUi.Good, MenuArt.Rounded);
+        selection.selectedGunText = Ui.Label(p, "RifleName", UiRect.At(28, 16, 420, 70), string.Empty, 54, TextAnchor.MiddleLeft, true, UiPalette.Accent);
+        var badge = Ui.Box(p, "Equipped", UiRect.At(410, 30, 126, 42), UiPalette.Good, MenuArt.Rounded);
         badge.raycastTarget = false;
-        MenuUi.Label("EquippedLabel", badge.transform, 0, 0, 126, 42, "EQUIPPED", 22, TextAnchor.MiddleCenter, true, new Color(0.05f, 0.12f, 0.06f)).effect = TextEffect.None;
+        Ui.Label(badge.transform, "EquippedLabel", UiRect.At(0, 0, 126, 42), "EQUIPPED", 22, TextAnchor.MiddleCenter, true, new Color(0.05f, 0.12f, 0.06f)).effect = TextEffect.None;
         selection.equippedBadge = badge.gameObject;
 
-        var pictureArea = MenuUi.Node("PictureArea", p, 40, 92, 480, 160).transform;
+        var pictureArea = Ui.Node(p, "PictureArea", UiRect.At(40, 92, 480, 160)).transform;
         Sunburst(pageObject, pictureArea, 420f);
-        var picture = MenuUi.Box("RiflePicture", pictureArea, 0, 0, 480, 160, Color.white);
+        var picture = Ui.Box(pictureArea, "RiflePicture", UiRect.At(0, 0, 480, 160), Color.white);
         picture.preserveAspect = true;
         picture.raycastTarget = false;
         selection.selectedGun = picture;
@@ -116,15 +116,15 @@ public static partial class MenusSceneBuilder
         for (var i = 0; i < 4; i++)
         {
             var y = 270 + i * 44;
-            MenuUi.Label($"{s_statNames[i]}Caption", p, 28, y, 170, 36, s_statNames[i], 24, TextAnchor.MiddleLeft, true, MenuUi.Muted);
-            var back = MenuUi.Box($"{s_statNames[i]}Bar", p, 200, y + 9, 240, 18, new Color(1f, 1f, 1f, 0.12f), MenuArt.Rounded);
+            Ui.Label(p, $"{s_statNames[i]}Caption", UiRect.At(28, y, 170, 36), s_statNames[i], 24, TextAnchor.MiddleLeft, true, UiPalette.Muted);
+            var back = Ui.Box(p, $"{s_statNames[i]}Bar", UiRect.At(200, y + 9, 240, 18), new Color(1f, 1f, 1f, 0.12f), MenuArt.Rounded);
             back.raycastTarget = false;
-            var fill = MenuUi.Box("Fill", back.transform, 0, 0, 240, 18, MenuUi.Accent);
+            var fill = Ui.Box(back.transform, "Fill", UiRect.At(0, 0, 240, 18), UiPalette.Accent);
             fill.type = Image.Type.Filled;
             fill.fillMethod = Image.FillMethod.Horizontal;
             fill.raycastTarget = false;
             fills[i] = fill;
-            texts[i] = MenuUi.Label($"{s_statNames[i]}Value", p, 446, y, 100, 36, string.Empty, 26, TextAnchor.MiddleRight);
+            texts[i] = Ui.Label(p, $"{s_statNames[i]}Value", UiRect.At(446, y, 100, 36), string.Empty, 26, TextAnchor.MiddleRight);
         }
 
         (selection.damageImg, selection.accuracyImg, selection.rangeImg, selection.ammoImg) = (texts[0], texts[1], texts[2], texts[3]);
@@ -133,29 +133,29 @@ public static partial class MenusSceneBuilder
 
     private static void BuildRiflePreview(Wiring w, CharacterSelection selection, Transform page, RenderTexture target)
     {
-        var frame = MenuUi.Panel("Preview", page, PreviewX, PreviewY, PreviewW, PreviewH);
+        var frame = Ui.FramedPanel(page, "Preview", UiRect.At(PreviewX, PreviewY, PreviewW, PreviewH));
         PreviewImage(frame.transform, "RifleView", 2, 2, PreviewW - 4, PreviewH - 4, target, () => selection.cam);
-        MenuUi.Button("PreviousRifleButton", frame.transform, 16, PreviewH / 2f - 50f, 80, 100, "<", selection.PreviousCharacter, null, 56);
-        MenuUi.Button("NextRifleButton", frame.transform, PreviewW - 96f, PreviewH / 2f - 50f, 80, 100, ">", selection.NextCharacter, null, 56);
+        Ui.Button(frame.transform, "PreviousRifleButton", UiRect.At(16, PreviewH / 2f - 50f, 80, 100), "<", selection.PreviousCharacter, null, 56);
+        Ui.Button(frame.transform, "NextRifleButton", UiRect.At(PreviewW - 96f, PreviewH / 2f - 50f, 80, 100), ">", selection.NextCharacter, null, 56);
 
         // The skins of each rifle: one row per rifle, only the shown rifle's row visible.
         var rows = new GameObject?[CharacterSelection.RifleCount];
-        var skinArea = MenuUi.Node("Skins", page, PreviewX, PreviewY + PreviewH + 12f, 760, 70).transform;
+        var skinArea = Ui.Node(page, "Skins", UiRect.At(PreviewX, PreviewY + PreviewH + 12f, 760, 70)).transform;
         for (var i = 0; i < rows.Length; i++)
         {
             var design = RifleCatalog.Get(i);
-            var row = MenuUi.Box($"SkinRow{i}", skinArea, 0, 0, 760, 70, new Color(1f, 1f, 1f, 0.06f), MenuArt.MissionDefault);
-            MenuUi.Label("SkinCaption", row.transform, 16, 0, 110, 70, "SKIN", 26, TextAnchor.MiddleLeft, true, MenuUi.Muted);
+            var row = Ui.Box(skinArea, $"SkinRow{i}", UiRect.At(0, 0, 760, 70), new Color(1f, 1f, 1f, 0.06f), MenuArt.MissionDefault);
+            Ui.Label(row.transform, "SkinCaption", UiRect.At(16, 0, 110, 70), "SKIN", 26, TextAnchor.MiddleLeft, true, UiPalette.Muted);
             for (var s = 0; s < RifleSkins.Count; s++)
             {
                 var skin = s;
-                var swatch = MenuUi.Box($"Skin{s}", row.transform, 120 + s * 126, 8, 116, 54, Color.white, new Sprite(RifleSkins.TextureFor(design, s, RiflePart.Body), $"swatch-{i}-{s}"));
+                var swatch = Ui.Box(row.transform, $"Skin{s}", UiRect.At(120 + s * 126, 8, 116, 54), Color.white, new Sprite(RifleSkins.TextureFor(design, s, RiflePart.Body), $"swatch-{i}-{s}"));
                 swatch.type = Image.Type.Simple;
                 var button = swatch.gameObject.AddComponent<Button>();
                 button.targetGraphic = swatch;
                 button.pressedScale = 0.94f;
                 button.onClick.AddListener(() => selection.SelectSkin(skin));
-                var mark = MenuUi.Box("Mark", swatch.transform, -4, -4, 124, 62, MenuUi.Accent, MenuArt.Frame);
+                var mark = Ui.Box(swatch.transform, "Mark", UiRect.At(-4, -4, 124, 62), UiPalette.Accent, MenuArt.Frame);
                 mark.raycastTarget = false;
                 mark.gameObject.SetActive(false);
             }
@@ -165,16 +165,16 @@ public static partial class MenusSceneBuilder
         }
 
         selection.gunSkinsButtons = rows;
-        selection.skinNameText = MenuUi.Label("SkinName", page, PreviewX + 780f, PreviewY + PreviewH + 12f, 430, 70, string.Empty, 30, TextAnchor.MiddleLeft, true, MenuUi.Accent);
+        selection.skinNameText = Ui.Label(page, "SkinName", UiRect.At(PreviewX + 780f, PreviewY + PreviewH + 12f, 430, 70), string.Empty, 30, TextAnchor.MiddleLeft, true, UiPalette.Accent);
 
         // The corner badge that names the skin the shown rifle wears.
-        var badge = MenuUi.Panel("SkinShowcase", frame.transform, PreviewW - 250f, 14, 236, 64);
+        var badge = Ui.FramedPanel(frame.transform, "SkinShowcase", UiRect.At(PreviewW - 250f, 14, 236, 64));
         var entries = new GameObject?[RifleSkins.Count];
         for (var s = 0; s < entries.Length; s++)
         {
-            var entry = MenuUi.Node($"Showcase{s}", badge.transform, 0, 0, 236, 64);
-            MenuUi.Box("Swatch", entry.transform, 10, 10, 60, 44, Color.white, new Sprite(RifleSkins.TextureFor(RifleCatalog.Get(0), s, RiflePart.Body), $"showcase-{s}")).raycastTarget = false;
-            MenuUi.Label("Name", entry.transform, 80, 0, 150, 64, RifleSkins.Get(s).Name.ToUpperInvariant(), 24, TextAnchor.MiddleLeft);
+            var entry = Ui.Node(badge.transform, $"Showcase{s}", UiRect.At(0, 0, 236, 64));
+            Ui.Box(entry.transform, "Swatch", UiRect.At(10, 10, 60, 44), Color.white, new Sprite(RifleSkins.TextureFor(RifleCatalog.Get(0), s, RiflePart.Body), $"showcase-{s}")).raycastTarget = false;
+            Ui.Label(entry.transform, "Name", UiRect.At(80, 0, 150, 64), RifleSkins.Get(s).Name.ToUpperInvariant(), 24, TextAnchor.MiddleLeft);
             entry.SetActive(false);
             entries[s] = entry;
         }
@@ -196,19 +196,19 @@ public static partial class MenusSceneBuilder
         for (var t = 0; t < 4; t++)
         {
             var filter = filters[t];
-            var tab = MenuUi.Button($"Tab{captions[t].Split(' ')[0]}", page, x, PreviewY + PreviewH + 12f, widths[t], 70, captions[t], () => { MenuClick.Play(w.Click); filter(); }, Color.white, 24);
+            var tab = Ui.Button(page, $"Tab{captions[t].Split(' ')[0]}", UiRect.At(x, PreviewY + PreviewH + 12f, widths[t], 70), captions[t], () => { MenuClick.Play(w.Click); filter(); }, Color.white, 24);
             tab.GetComponent<Image>()!.sprite = MenuArt.MissionDefault;
             tabs[t] = tab.gameObject;
             x += widths[t] + 4f;
         }
 
-        var strip = MenuUi.Node("RifleStrip", page, 60, 800, 1800, 140);
+        var strip = Ui.Node(page, "RifleStrip", UiRect.At(60, 800, 1800, 140));
         strip.AddComponent<Image>().color = new Color(0f, 0f, 0f, 0.25f);
         strip.AddComponent<RectMask2D>();
         var scroll = strip.AddComponent<ScrollRect>();
         scroll.vertical = false;
         Stripes(strip.transform, 1800, 140);
-        var content = MenuUi.Node("Content", strip.transform, 0, 0, 0, 140);
+        var content = Ui.Node(strip.transform, "Content", UiRect.At(0, 0, 0, 140));
         var rt = content.GetComponent<RectTransform>()!;
         rt.anchorMin = Vector2.Zero;
         rt.anchorMax = new Vector2(0f, 1f);
@@ -225,17 +225,17 @@ public static partial class MenusSceneBuilder
         for (var i = 0; i < cards.Length; i++)
         {
             var index = i;
-            var card = MenuUi.Box($"RifleCard{i}", content.transform, 0, 0, 236, 120, Color.white, MenuArt.MissionDefault);
+            var card = Ui.Box(content.transform, $"RifleCard{i}", UiRect.At(0, 0, 236, 120), Color.white, MenuArt.MissionDefault);
             var button = card.gameObject.AddComponent<Button>();
             button.targetGraphic = card;
             button.pressedScale = 0.96f;
             button.onClick.AddListener(() => selection.SelectCharacterByIndex(index));
-            var pic = MenuUi.Box("Picture", card.transform, 10, 6, 216, 72, Color.white, pictures[i]);
+            var pic = Ui.Box(card.transform, "Picture", UiRect.At(10, 6, 216, 72), Color.white, pictures[i]);
             pic.type = Image.Type.Simple;
             pic.preserveAspect = true;
             pic.raycastTarget = false;
-            MenuUi.Label("Name", card.transform, 0, 78, 236, 38, RifleCatalog.Get(i).Name, 24);
-            var mark = MenuUi.Box("Mark", card.transform, -3, -3, 242, 126, MenuUi.Accent, MenuArt.Frame);
+            Ui.Label(card.transform, "Name", UiRect.At(0, 78, 236, 38), RifleCatalog.Get(i).Name, 24);
+            var mark = Ui.Box(card.transform, "Mark", UiRect.At(-3, -3, 242, 126), UiPalette.Accent, MenuArt.Frame);
             mark.raycastTarget = false;
             mark.gameObject.SetActive(false);
             cards[i] = card.gameObject;
@@ -261,9 +261,9 @@ public static partial class MenusSceneBuilder
     /// <summary>The drag hint over a preview: a hand sweeping sideways, shown for a few seconds.</summary>
     private static GameObject Gesture(Transform page, float x, float y)
     {
-        var hint = MenuUi.Box("Gesture", page, x, y, 460, 70, new Color(0f, 0f, 0f, 0.55f), MenuArt.Rounded);
+        var hint = Ui.Box(page, "Gesture", UiRect.At(x, y, 460, 70), new Color(0f, 0f, 0f, 0.55f), MenuArt.Rounded);
         hint.raycastTarget = false;
-        MenuUi.Label("GestureText", hint.transform, 0, 0, 460, 70, "<   DRAG TO TURN   >", 30);
+        Ui.Label(hint.transform, "GestureText", UiRect.At(0, 0, 460, 70), "<   DRAG TO TURN   >", 30);
         hint.gameObject.SetActive(false);
         Pulse(hint.gameObject);
         return hint.gameObject;

@@ -45,7 +45,7 @@ public static partial class MenusSceneBuilder
     private static void Sunburst(GameObject page, Transform area, float size)
     {
         area.gameObject.AddComponent<RectMask2D>();
-        var burst = MenuUi.Box("Sunburst", area, 0, 0, size, size, MenuUi.Accent.WithAlpha(0.16f), s_burst.Value ??= BurstSprite());
+        var burst = Ui.Box(area, "Sunburst", UiRect.At(0, 0, size, size), UiPalette.Accent.WithAlpha(0.16f), s_burst.Value ??= BurstSprite());
         burst.type = Image.Type.Simple;
         burst.raycastTarget = false;
         var rt = burst.rectTransform;
@@ -58,7 +58,7 @@ public static partial class MenusSceneBuilder
     /// <summary>Diagonal stripes sliding slowly over a strip's background.</summary>
     private static void Stripes(Transform strip, float w, float h)
     {
-        var raw = MenuUi.Node("Stripes", strip, 0, 0, w, h).AddComponent<RawImage>();
+        var raw = Ui.Node(strip, "Stripes", UiRect.At(0, 0, w, h)).AddComponent<RawImage>();
         raw.texture = s_stripes.Value ??= StripeTexture();
         raw.color = new Color(1f, 1f, 1f, 0.05f);
         raw.raycastTarget = false;

@@ -20,7 +20,7 @@ public static partial class MenusSceneBuilder
         var y = 0f;
         void Row(string name, string caption, string detail, Func<string> value, Action<int> step)
         {
-            MenuUi.Choice(name, panel, 0, y, width, caption, detail, value, step, () => MenuClick.Play(w.Click));
+            Ui.Choice(panel, name, 0, y, width, caption, detail, value, step, () => MenuClick.Play(w.Click));
             y += RowStep;
         }
 
@@ -41,7 +41,7 @@ public static partial class MenusSceneBuilder
         var y = 0f;
         void Feel(string name, string caption, Func<string> value, Action<int> step)
         {
-            MenuUi.Choice(name, panel, 0, y, feelWidth, caption, null, value, step, click);
+            Ui.Choice(panel, name, 0, y, feelWidth, caption, null, value, step, click);
             y += 70f;
         }
 
@@ -57,35 +57,32 @@ public static partial class MenusSceneBuilder
 
         // The bindings: one line per action, its key or mouse button and its pad button.
         var x0 = 810f;
-        MenuUi.Label("KeysHeading", panel, x0 + 250, 0, 180, 30, "KEYBOARD", 20, TextAnchor.MiddleCenter, true, MenuUi.Muted);
-        MenuUi.Label("PadHeading", panel, x0 + 440, 0, 170, 30, "GAMEPAD", 20, TextAnchor.MiddleCenter, true, MenuUi.Muted);
+        Ui.Label(panel, "KeysHeading", UiRect.At(x0 + 250, 0, 180, 30), "KEYBOARD", 20, TextAnchor.MiddleCenter, true, UiPalette.Muted);
+        Ui.Label(panel, "PadHeading", UiRect.At(x0 + 440, 0, 170, 30), "GAMEPAD", 20, TextAnchor.MiddleCenter, true, UiPalette.Muted);
         var row = 0;
         foreach (var action in Enum.GetValues<PlayerAction>())
         {
             var a = action;
             var top = 34f + row * 37f;
-            MenuUi.Label("Action" + a, panel, x0, top, 240, 34, KeyNames.Of(a), 22, TextAnchor.MiddleLeft, false);
-            MenuUi.LiveButton("Key" + a, panel, x0 + 250, top, 180, 34, () => options.BindingText(a, false), () => { click(); options.Listen(a, false); }, 20);
-            MenuUi.LiveButton("Pad" + a, panel, x0 + 440, top, 170, 34, () => options.BindingText(a, true), () => { click(); options.Listen(a, true); }, 20);
+            Ui.Label(panel, "Action" + a, UiRect.At(x0, top, 240, 34), KeyNames.Of(a), 22, TextAnchor.MiddleLeft, false);
+            Ui.LiveButton(panel, "Key" + a, UiRect.At(x0 + 250, top, 180, 34), () => options.BindingText(a, false), () => { click(); options.Listen(a, false); }, 20);
+            Ui.LiveButton(panel, "Pad" + a, UiRect.At(x0 + 440, top, 170, 34), () => options.BindingText(a, true), () => { click(); options.Listen(a, true); }, 20);
             row++;
         }
 
-        var note = MenuUi.Label("BindingNote", panel, 0, 580, 1000, 40, string.Empty, 24, TextAnchor.MiddleLeft, false, MenuUi.Accent);
+        var note = Ui.Label(panel, "BindingNote", UiRect.At(0, 580, 1000, 40), string.Empty, 24, TextAnchor.MiddleLeft, false, UiPalette.Accent);
         var live = note.gameObject.AddComponent<LiveLabel>();
         live.label = note;
         live.source = () => options.note;
-        MenuUi.Button("ResetControls", panel, SettingsW - 80 - 320, 570, 320, 60, "RESET TO DEFAULTS", () => { click(); options.ResetDefaults(); }, null, 24);
+        Ui.Button(panel, "ResetControls", UiRect.At(SettingsW - 80 - 320, 570, 320, 60), "RESET TO DEFAULTS", () => { click(); options.ResetDefaults(); }, null, 24);
     }
 
     /// <summary>The difficulty, with what each level changes written out.</summary>
     private static void BuildGamePanel(Wiring w, Transform panel)
     {
         var width = SettingsW - 80;
-        MenuUi.Choice("Difficulty", panel, 0, 0, width, "Difficulty", "Changes apply from the next mission; Normal is the game as designed",
-            () => Difficulty.Current.ToString().ToUpperInvariant(),
-            step => Difficulty.Current = (DifficultyLevel)(((int)Difficulty.Current + step + 3) % 3),
-            () => MenuClick.Play(w.Click));
-        var text = MenuUi.Label("DifficultyEffect", panel, 0, 90, width, 60, string.Empty, 26, TextAnchor.MiddleLeft, false, MenuUi.Accent);
+        Ui.Choice(panel, "Difficulty", 0, 0, width, "Difficulty", "Changes apply from the next mission; Normal is the game as designed", () => Difficulty.Current.ToString().ToUpperInvariant(), step => Difficulty.Current = (DifficultyLevel)(((int)Difficulty.Current + step + 3) % 3), () => MenuClick.Play(w.Click));
+        var text = Ui.Label(panel, "DifficultyEffect", UiRect.At(0, 90, width, 60), string.Empty, 26, TextAnchor.MiddleLeft, false, UiPalette.Accent);
         var live = text.gameObject.AddComponent<LiveLabel>();
         live.label = text;
         live.source = () => Difficulty.Describe(Difficulty.Current);
@@ -112,8 +109,8 @@ public static partial class MenusSceneBuilder
         {
             var x = i < 5 ? 0f : 720f;
             var y = (i < 5 ? i : i - 5) * 90f;
-            MenuUi.Label("Stat" + i, panel, x, y, 300, 70, lines[i].Caption, 30, TextAnchor.MiddleLeft, false, MenuUi.Muted);
-            var value = MenuUi.Label("StatValue" + i, panel, x + 300, y, 400, 70, string.Empty, 32, TextAnchor.MiddleLeft);
+            Ui.Label(panel, "Stat" + i, UiRect.At(x, y, 300, 70), lines[i].Caption, 30, TextAnchor.MiddleLeft, false, UiPalette.Muted);
+            var value = Ui.Label(panel, "StatValue" + i, UiRect.At(x + 300, y, 400, 70), string.Empty, 32, TextAnchor.MiddleLeft);
             var live = value.gameObject.AddComponent<LiveLabel>();
             live.label = value;
             live.source = lines[i].Value;

@@ -56,8 +56,8 @@ public static partial class MenusSceneBuilder
         var info = canvasGo.AddComponent<InfoDialoge>();
         var w = new Wiring { Canvas = frame.transform, Menu = menu, Info = info, Click = audio.Click, Music = audio.Music };
 
-        var pages = MenuUi.Fill("Pages", w.Canvas).transform;
-        var popups = MenuUi.Fill("Popups", w.Canvas).transform;
+        var pages = Ui.Fill(w.Canvas, "Pages").transform;
+        var popups = Ui.Fill(w.Canvas, "Popups").transform;
 
         // Pop-ups first: the pages' top bars and buttons refer to the store and the settings.
         BuildStore(w, popups);
@@ -80,8 +80,8 @@ public static partial class MenusSceneBuilder
         yield return 0.9f;
 
         AnimateMenus(w);
-        menu.exitMenu = BuildExitPopup(w, MenuUi.Fill("ExitLayer", w.Canvas).transform);
-        BuildInfoDialogue(w, MenuUi.Fill("InfoLayer", w.Canvas).transform);
+        menu.exitMenu = BuildExitPopup(w, Ui.Fill(w.Canvas, "ExitLayer").transform);
+        BuildInfoDialogue(w, Ui.Fill(w.Canvas, "InfoLayer").transform);
         AnimateEntrances(w, menu.exitMenu);
 
         menu.menusList = w.Pages.Select(p => p!).ToList();
@@ -120,23 +120,23 @@ public static partial class MenusSceneBuilder
     /// <summary>The bar on top of a page: the player's name on the left, cash and store on the right.</summary>
     private static TopBarScript BuildTopBar(Wiring w, Transform page)
     {
-        var bar = MenuUi.Node("TopBar", page, 0, 0, 1920, 120);
+        var bar = Ui.Node(page, "TopBar", UiRect.At(0, 0, 1920, 120));
         var top = bar.AddComponent<TopBarScript>();
-        var namePanel = MenuUi.Panel("NamePanel", bar.transform, 30, 22, 520, 80);
-        MenuUi.Box("Badge", namePanel.transform, 10, 10, 60, 60, MenuUi.Accent, UiSprites.Star).raycastTarget = false;
-        top.nameText = MenuUi.Label("PlayerName", namePanel.transform, 88, 0, 420, 80, string.Empty, 34, TextAnchor.MiddleLeft);
+        var namePanel = Ui.FramedPanel(bar.transform, "NamePanel", UiRect.At(30, 22, 520, 80));
+        Ui.Box(namePanel.transform, "Badge", UiRect.At(10, 10, 60, 60), UiPalette.Accent, UiSprites.Star).raycastTarget = false;
+        top.nameText = Ui.Label(namePanel.transform, "PlayerName", UiRect.At(88, 0, 420, 80), string.Empty, 34, TextAnchor.MiddleLeft);
         var nameButton = namePanel.gameObject.AddComponent<Button>();
         nameButton.targetGraphic = namePanel;
-        nameButton.colors = MenuUi.Tints;
+        nameButton.colors = UiPalette.Tints;
         nameButton.onClick.AddListener(() => { MenuClick.Play(w.Click); w.Menu.openNAMEPopup(); });
 
-        var cashPanel = MenuUi.Panel("CashPanel", bar.transform, 1290, 22, 400, 80);
-        MenuUi.Box("Coin", cashPanel.transform, 12, 14, 52, 52, Color.white, UiSprites.Coin).raycastTarget = false;
-        top.cashText = MenuUi.Label("Cash", cashPanel.transform, 76, 0, 230, 80, "0", 36, TextAnchor.MiddleLeft);
-        MenuUi.AccentButton("AddCashButton", cashPanel.transform, 316, 10, 74, 60, "+", () => { MenuClick.Play(w.Click); top.StoreButtonClick(1); }, 44);
-        MenuUi.Button("StoreButton", bar.transform, 1706, 22, 90, 80, "$", () => { MenuClick.Play(w.Click); top.StoreButtonClick(0); }, null, 40);
-        var gear = MenuUi.Button("SettingsButton", bar.transform, 1808, 22, 90, 80, string.Empty, () => { MenuClick.Play(w.Click); w.Menu.openSettings(); }, null, 40);
-        MenuUi.Box("Gear", gear.transform, 17, 12, 56, 56, UiFactory.TextColor, UiSprites.Gear).raycastTarget = false;
+        var cashPanel = Ui.FramedPanel(bar.transform, "CashPanel", UiRect.At(1290, 22, 400, 80));
+        Ui.Box(cashPanel.transform, "Coin", UiRect.At(12, 14, 52, 52), Color.white, UiSprites.Coin).raycastTarget = false;
+        top.cashText = Ui.Label(cashPanel.transform, "Cash", UiRect.At(76, 0, 230, 80), "0", 36, TextAnchor.MiddleLeft);
+        Ui.Button(cashPanel.transform, "AddCashButton", UiRect.At(316, 10, 74, 60), "+", () => { MenuClick.Play(w.Click); top.StoreButtonClick(1); }, UiPalette.Accent, 44);
+        Ui.Button(bar.transform, "StoreButton", UiRect.At(1706, 22, 90, 80), "$", () => { MenuClick.Play(w.Click); top.StoreButtonClick(0); }, null, 40);
+        var gear = Ui.Button(bar.transform, "SettingsButton", UiRect.At(1808, 22, 90, 80), string.Empty, () => { MenuClick.Play(w.Click); w.Menu.openSettings(); }, null, 40);
+        Ui.Box(gear.transform, "Gear", UiRect.At(17, 12, 56, 56), UiPalette.Text, UiSprites.Gear).raycastTarget = false;
         top.store = w.Store;
         w.TopBars.Add(top);
         return top;
@@ -145,7 +145,7 @@ public static partial class MenusSceneBuilder
     /// <summary>A page's big caption under the top bar.</summary>
     private static void PageTitle(Transform page, string title, string subtitle)
     {
-        MenuUi.Label("Title", page, 60, 130, 1200, 80, title, 64, TextAnchor.MiddleLeft);
-        MenuUi.Label("Subtitle", page, 62, 200, 1200, 44, subtitle, 28, TextAnchor.MiddleLeft, false, MenuUi.Muted);
+        Ui.Label(page, "Title", UiRect.At(60, 130, 1200, 80), title, 64, TextAnchor.MiddleLeft);
+        Ui.Label(page, "Subtitle", UiRect.At(62, 200, 1200, 44), subtitle, 28, TextAnchor.MiddleLeft, false, UiPalette.Muted);
     }
 }

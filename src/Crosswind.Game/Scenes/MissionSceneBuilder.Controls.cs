@@ -21,19 +21,19 @@ public static partial class MissionSceneBuilder
 
     private static void BuildControlsCard(GameStateManager gsm, GameObject pausePanel)
     {
-        var card = MissionUi.Popup(pausePanel, "ControlsCard", new Vector2(760f, 520f));
-        MissionUi.Label(card, "Title", "CONTROLS", 44, new Vector2(0.5f, 0f), new Vector2(0f, 60f), new Vector2(700f, 70f), color: MissionUi.Accent);
+        var card = Ui.Panel(pausePanel.transform, "ControlsCard", UiRect.Middle(new Vector2(760f, 520f)), UiPalette.Popup).gameObject;
+        Ui.Label(card.transform, "Title", UiRect.Centred(new Vector2(0.5f, 0f), new Vector2(0f, 60f), new Vector2(700f, 70f)), "CONTROLS", 44, color: UiPalette.Accent);
         for (var i = 0; i < s_controls.Length; i++)
         {
-            MissionUi.Label(card, "Line" + i, s_controls[i], 24, new Vector2(0.5f, 0f), new Vector2(0f, 135f + i * 58f), new Vector2(700f, 52f), bold: false);
+            Ui.Label(card.transform, "Line" + i, UiRect.Centred(new Vector2(0.5f, 0f), new Vector2(0f, 135f + i * 58f), new Vector2(700f, 52f)), s_controls[i], 24, bold: false);
         }
 
         var hide = card.AddComponent<HideGameobject>();
-        MissionUi.Button(card, "CloseControlsButton", "CLOSE", new Vector2(0.5f, 1f), new Vector2(0f, -60f), new Vector2(300f, 76f), MissionUi.Neutral, hide.HideThis, 32);
+        Ui.Button(card.transform, "CloseControlsButton", UiRect.Centred(new Vector2(0.5f, 1f), new Vector2(0f, -60f), new Vector2(300f, 76f)), "CLOSE", hide.HideThis, null, 32);
         card.SetActive(false);
 
         var toggles = pausePanel.AddComponent<OnOffManager>();
         toggles.buttonAudioSource = gsm.buttonAudioSource;
-        MissionUi.Button(pausePanel, "ControlsButton", "?", new Vector2(1f, 0f), new Vector2(-62f, 62f), new Vector2(72f, 72f), MissionUi.Neutral, () => toggles.SetActive(card), 40);
+        Ui.Button(pausePanel.transform, "ControlsButton", UiRect.Centred(new Vector2(1f, 0f), new Vector2(-62f, 62f), new Vector2(72f, 72f)), "?", () => toggles.SetActive(card), null, 40);
     }
 }

@@ -11,13 +11,13 @@ public static partial class MissionSceneBuilder
 {
     private static GameObject BuildInfoDialogue(GameStateManager gsm, GameObject canvas)
     {
-        var holder = MissionUi.Full(canvas, "InfoDialoge");
+        var holder = Ui.Fill(canvas.transform, "InfoDialoge");
         var info = holder.AddComponent<InfoDialoge>();
-        var menu = MissionUi.Full(holder, "InfoDialogeMenu", MissionUi.ShadeColor);
-        var panel = MissionUi.Popup(menu, "Panel", new Vector2(860f, 420f));
-        MissionUi.AccentBar(panel, 860f, MissionUi.Accent);
-        info.infoText = MissionUi.Label(panel, "InfoText", string.Empty, 40, new Vector2(0.5f, 0f), new Vector2(0f, 150f), new Vector2(800f, 200f));
-        MissionUi.Button(panel, "OkButton", "OK", new Vector2(0.5f, 1f), new Vector2(0f, -70f), new Vector2(280f, 84f), MissionUi.Good, info.HideDialoges, 38);
+        var menu = Ui.Fill(holder.transform, "InfoDialogeMenu", UiPalette.Shade);
+        var panel = Ui.Panel(menu.transform, "Panel", UiRect.Middle(new Vector2(860f, 420f)), UiPalette.Popup).gameObject;
+        Ui.AccentBar(panel.transform, 860f, UiPalette.Accent);
+        info.infoText = Ui.Label(panel.transform, "InfoText", UiRect.Centred(new Vector2(0.5f, 0f), new Vector2(0f, 150f), new Vector2(800f, 200f)), string.Empty, 40);
+        Ui.Button(panel.transform, "OkButton", UiRect.Centred(new Vector2(0.5f, 1f), new Vector2(0f, -70f), new Vector2(280f, 84f)), "OK", info.HideDialoges, UiPalette.GoButton, 38);
         menu.SetActive(false);
         info.infoDialogeMenu = menu;
         gsm.infoDialoge = info;
@@ -26,22 +26,22 @@ public static partial class MissionSceneBuilder
 
     private static void BuildRatePrompt(GameStateManager gsm, GameObject canvas)
     {
-        var prompt = MissionUi.Full(canvas, "GameRateScreen", MissionUi.ShadeColor);
+        var prompt = Ui.Fill(canvas.transform, "GameRateScreen", UiPalette.Shade);
         var rate = prompt.AddComponent<RateUs>();
         rate.rateLink = GameSettings.Current.Links.RateUs;
 
-        var like = MissionUi.Popup(prompt, "LikeScreen", new Vector2(860f, 440f));
-        MissionUi.Label(like, "Title", "ENJOYING CROSSWIND?", 52, new Vector2(0.5f, 0f), new Vector2(0f, 90f), new Vector2(800f, 80f), color: MissionUi.Accent);
-        MissionUi.Label(like, "Text", "Tell us how the hunt is going.", 34, new Vector2(0.5f, 0f), new Vector2(0f, 190f), new Vector2(800f, 60f), bold: false);
-        MissionUi.Button(like, "YesButton", "YES!", new Vector2(0.5f, 1f), new Vector2(-180f, -80f), new Vector2(320f, 88f), MissionUi.Good, rate.LikeButton, 38);
-        MissionUi.Button(like, "NoButton", "NOT REALLY", new Vector2(0.5f, 1f), new Vector2(180f, -80f), new Vector2(320f, 88f), MissionUi.Neutral, () => { rate.SetRatePref(); rate.LaterButton(); }, 34);
+        var like = Ui.Panel(prompt.transform, "LikeScreen", UiRect.Middle(new Vector2(860f, 440f)), UiPalette.Popup).gameObject;
+        Ui.Label(like.transform, "Title", UiRect.Centred(new Vector2(0.5f, 0f), new Vector2(0f, 90f), new Vector2(800f, 80f)), "ENJOYING CROSSWIND?", 52, color: UiPalette.Accent);
+        Ui.Label(like.transform, "Text", UiRect.Centred(new Vector2(0.5f, 0f), new Vector2(0f, 190f), new Vector2(800f, 60f)), "Tell us how the hunt is going.", 34, bold: false);
+        Ui.Button(like.transform, "YesButton", UiRect.Centred(new Vector2(0.5f, 1f), new Vector2(-180f, -80f), new Vector2(320f, 88f)), "YES!", rate.LikeButton, UiPalette.GoButton, 38);
+        Ui.Button(like.transform, "NoButton", UiRect.Centred(new Vector2(0.5f, 1f), new Vector2(180f, -80f), new Vector2(320f, 88f)), "NOT REALLY", () => { rate.SetRatePref(); rate.LaterButton(); }, null, 34);
         rate.likeScreen = like;
 
-        var ask = MissionUi.Popup(prompt, "RateScreen", new Vector2(860f, 440f));
-        MissionUi.Label(ask, "Title", "RATE US", 56, new Vector2(0.5f, 0f), new Vector2(0f, 90f), new Vector2(800f, 80f), color: MissionUi.Accent);
-        MissionUi.Label(ask, "Text", "A rating helps other snipers find the game.", 34, new Vector2(0.5f, 0f), new Vector2(0f, 190f), new Vector2(800f, 60f), bold: false);
-        MissionUi.Button(ask, "RateButton", "RATE NOW", new Vector2(0.5f, 1f), new Vector2(-180f, -80f), new Vector2(320f, 88f), MissionUi.Accent, rate.RateUsButton, 38);
-        MissionUi.Button(ask, "LaterButton", "LATER", new Vector2(0.5f, 1f), new Vector2(180f, -80f), new Vector2(320f, 88f), MissionUi.Neutral, rate.LaterButton, 34);
+        var ask = Ui.Panel(prompt.transform, "RateScreen", UiRect.Middle(new Vector2(860f, 440f)), UiPalette.Popup).gameObject;
+        Ui.Label(ask.transform, "Title", UiRect.Centred(new Vector2(0.5f, 0f), new Vector2(0f, 90f), new Vector2(800f, 80f)), "RATE US", 56, color: UiPalette.Accent);
+        Ui.Label(ask.transform, "Text", UiRect.Centred(new Vector2(0.5f, 0f), new Vector2(0f, 190f), new Vector2(800f, 60f)), "A rating helps other snipers find the game.", 34, bold: false);
+        Ui.Button(ask.transform, "RateButton", UiRect.Centred(new Vector2(0.5f, 1f), new Vector2(-180f, -80f), new Vector2(320f, 88f)), "RATE NOW", rate.RateUsButton, UiPalette.Accent, 38);
+        Ui.Button(ask.transform, "LaterButton", UiRect.Centred(new Vector2(0.5f, 1f), new Vector2(180f, -80f), new Vector2(320f, 88f)), "LATER", rate.LaterButton, null, 34);
         rate.rateScreen = ask;
 
         prompt.SetActive(false);
@@ -51,26 +51,26 @@ public static partial class MissionSceneBuilder
     /// <summary>What the player sees when the mission cannot be played: the reason, and the way back.</summary>
     private static void BuildProblem(GameStateManager gsm, GameObject canvas)
     {
-        var screen = MissionUi.Full(canvas, "MissionProblemScreen", new Color(0.02f, 0.03f, 0.05f, 0.92f));
-        var panel = MissionUi.Panel(screen, "Panel", new Vector2(1200f, 600f));
-        MissionUi.AccentBar(panel, 1200f, MissionUi.Bad);
-        MissionUi.Label(panel, "Title", "THIS MISSION CANNOT BE PLAYED", 54, new Vector2(0.5f, 0f), new Vector2(0f, 85f), new Vector2(1140f, 80f), color: MissionUi.Bad);
-        gsm.missionProblemText = MissionUi.Label(panel, "MissionProblemText", string.Empty, 32, new Vector2(0.5f, 0f), new Vector2(0f, 260f), new Vector2(1100f, 230f), bold: false);
-        MissionUi.Label(panel, "Reassure", "Your progress and cash are unchanged.", 30, new Vector2(0.5f, 1f), new Vector2(0f, -170f), new Vector2(1100f, 50f), color: MissionUi.Muted);
-        MissionUi.Button(panel, "MainMenuButton", "BACK TO MENU", new Vector2(0.5f, 1f), new Vector2(0f, -70f), new Vector2(420f, 90f), MissionUi.Good, gsm.MainMenuButton, 40);
+        var screen = Ui.Fill(canvas.transform, "MissionProblemScreen", new Color(0.02f, 0.03f, 0.05f, 0.92f));
+        var panel = Ui.Panel(screen.transform, "Panel", UiRect.Middle(new Vector2(1200f, 600f)), UiPalette.SolidPanel).gameObject;
+        Ui.AccentBar(panel.transform, 1200f, UiPalette.Bad);
+        Ui.Label(panel.transform, "Title", UiRect.Centred(new Vector2(0.5f, 0f), new Vector2(0f, 85f), new Vector2(1140f, 80f)), "THIS MISSION CANNOT BE PLAYED", 54, color: UiPalette.Bad);
+        gsm.missionProblemText = Ui.Label(panel.transform, "MissionProblemText", UiRect.Centred(new Vector2(0.5f, 0f), new Vector2(0f, 260f), new Vector2(1100f, 230f)), string.Empty, 32, bold: false);
+        Ui.Label(panel.transform, "Reassure", UiRect.Centred(new Vector2(0.5f, 1f), new Vector2(0f, -170f), new Vector2(1100f, 50f)), "Your progress and cash are unchanged.", 30, color: UiPalette.Muted);
+        Ui.Button(panel.transform, "MainMenuButton", UiRect.Centred(new Vector2(0.5f, 1f), new Vector2(0f, -70f), new Vector2(420f, 90f)), "BACK TO MENU", gsm.MainMenuButton, UiPalette.GoButton, 40);
         screen.SetActive(false);
         gsm.missionProblemScreen = screen;
     }
 
     private static void BuildLoading(GameStateManager gsm, GameObject canvas)
     {
-        var screen = MissionUi.Full(canvas, "Loading", new Color(0.03f, 0.04f, 0.06f, 1f));
-        MissionUi.Label(screen, "Title", "CROSSWIND", 96, s_centre, new Vector2(0f, -120f), new Vector2(1200f, 140f), color: MissionUi.Accent);
-        var radial = UiFactory.Radial(screen, "LoadingRadial", s_centre, new Vector2(0f, 80f), 130f, MissionUi.Accent);
+        var screen = Ui.Fill(canvas.transform, "Loading", new Color(0.03f, 0.04f, 0.06f, 1f));
+        Ui.Label(screen.transform, "Title", UiRect.Centred(s_centre, new Vector2(0f, -120f), new Vector2(1200f, 140f)), "CROSSWIND", 96, color: UiPalette.Accent);
+        var radial = Ui.Radial(screen.transform, "LoadingRadial", UiRect.Centred(s_centre, new Vector2(0f, 80f), new Vector2(130f)), UiPalette.Accent);
         radial.fillAmount = 1f;
         gsm.loadingRadial = radial;
-        gsm.loadingText = MissionUi.Label(screen, "LoadingText", "LOADING", 40, s_centre, new Vector2(0f, 190f), new Vector2(600f, 60f));
-        var tip = MissionUi.Label(screen, "Tip", string.Empty, 30, new Vector2(0.5f, 1f), new Vector2(0f, -80f), new Vector2(1400f, 60f), bold: false, color: MissionUi.Muted);
+        gsm.loadingText = Ui.Label(screen.transform, "LoadingText", UiRect.Centred(s_centre, new Vector2(0f, 190f), new Vector2(600f, 60f)), "LOADING", 40);
+        var tip = Ui.Label(screen.transform, "Tip", UiRect.Centred(new Vector2(0.5f, 1f), new Vector2(0f, -80f), new Vector2(1400f, 60f)), string.Empty, 30, bold: false, color: UiPalette.Muted);
         tip.gameObject.AddComponent<Tips>();
         screen.SetActive(false);
         gsm.loading = screen;

@@ -13,7 +13,7 @@ public static partial class MissionSceneBuilder
 
     private static void BuildScreens(GameStateManager gsm)
     {
-        var canvas = MissionUi.Canvas("MissionCanvas", 10);
+        var canvas = Ui.Canvas("MissionCanvas", 10);
         gsm.headShotCanvas = HeadShotBanner();
         var info = BuildInfoDialogue(gsm, canvas);
         BuildHud(gsm, canvas);
@@ -46,57 +46,57 @@ public static partial class MissionSceneBuilder
     /// <summary>The in-play interface: clock, pause, hints, kill messages and the fire controls' holder.</summary>
     private static void BuildHud(GameStateManager gsm, GameObject canvas)
     {
-        var hud = MissionUi.Full(canvas, "GameplayScreen");
+        var hud = Ui.Fill(canvas.transform, "GameplayScreen");
         gsm.gameplayScreen = hud;
 
-        gsm.hintTextGameplay = MissionUi.Label(hud, "HintGameplay", string.Empty, 32, new Vector2(0f, 0f), new Vector2(420f, 60f), new Vector2(760f, 80f), TextAnchor.MiddleLeft);
+        gsm.hintTextGameplay = Ui.Label(hud.transform, "HintGameplay", UiRect.Centred(new Vector2(0f, 0f), new Vector2(420f, 60f), new Vector2(760f, 80f)), string.Empty, 32, TextAnchor.MiddleLeft);
         gsm.hintTextGameplay.effect = TextEffect.Outline;
 
-        var caution = MissionUi.Box(hud, "Caution", new Vector2(0.5f, 0f), new Vector2(0f, 142f), new Vector2(460f, 46f), new Color(0.55f, 0.08f, 0.06f, 0.7f));
-        MissionUi.Label(caution, "Text", "SHOOT ONLY YOUR TARGETS", 26, s_centre, Vector2.Zero, new Vector2(440f, 44f), color: new Color(1f, 0.9f, 0.85f));
+        var caution = Ui.Box(hud.transform, "Caution", UiRect.Centred(new Vector2(0.5f, 0f), new Vector2(0f, 142f), new Vector2(460f, 46f)), new Color(0.55f, 0.08f, 0.06f, 0.7f)).gameObject;
+        Ui.Label(caution.transform, "Text", UiRect.Centred(s_centre, Vector2.Zero, new Vector2(440f, 44f)), "SHOOT ONLY YOUR TARGETS", 26, color: new Color(1f, 0.9f, 0.85f));
         gsm.cautionoff = caution;
 
-        var outline = MissionUi.Button(hud, "OutlineButton", "SPOT", new Vector2(1f, 0.5f), new Vector2(-90f, -160f), new Vector2(130f, 80f), MissionUi.Neutral, gsm.OnClick_ToggleOutline, 28);
+        var outline = Ui.Button(hud.transform, "OutlineButton", UiRect.Centred(new Vector2(1f, 0.5f), new Vector2(-90f, -160f), new Vector2(130f, 80f)), "SPOT", gsm.OnClick_ToggleOutline, null, 28);
         gsm.outlineButton = outline.gameObject;
 
         // The rifle's on-screen controls (fire, zoom, breath, reload) live in here; they appear when the rifle is armed.
-        var fire = MissionUi.Full(hud, "FireButtons");
+        var fire = Ui.Fill(hud.transform, "FireButtons");
         fire.SetActive(false);
         gsm.fireButtons = fire;
 
         var ui = hud.AddComponent<PlayerUIManager>();
-        ui.scope = MissionUi.Full(canvas, "ScopeOverlay");
+        ui.scope = Ui.Fill(canvas.transform, "ScopeOverlay");
         ui.scope.SetActive(false);
-        ui.noise = MissionUi.Full(canvas, "NoiseOverlay", new Color(0f, 0f, 0f, 0.12f));
+        ui.noise = Ui.Fill(canvas.transform, "NoiseOverlay", new Color(0f, 0f, 0f, 0.12f));
         ui.noise.SetActive(false);
-        ui.clipText = MissionUi.Label(fire, "RoundsText", string.Empty, 40, new Vector2(1f, 1f), new Vector2(-170f, -60f), new Vector2(260f, 70f), TextAnchor.MiddleRight);
+        ui.clipText = Ui.Label(fire.transform, "RoundsText", UiRect.Centred(new Vector2(1f, 1f), new Vector2(-170f, -60f), new Vector2(260f, 70f)), string.Empty, 40, TextAnchor.MiddleRight);
         ui.slider = PlayControls.Build(fire, ui.scope, ui.noise).zoomSlider;
 
-        var prisoners = MissionUi.Box(hud, "PrisonerInfoBG", new Vector2(0f, 0f), new Vector2(220f, 150f), new Vector2(360f, 64f), MissionUi.PanelColor);
-        gsm.PrisonerKilledInfo = MissionUi.Label(prisoners, "PrisonerKilledInfo", string.Empty, 30, s_centre, Vector2.Zero, new Vector2(340f, 60f));
+        var prisoners = Ui.Box(hud.transform, "PrisonerInfoBG", UiRect.Centred(new Vector2(0f, 0f), new Vector2(220f, 150f), new Vector2(360f, 64f)), UiPalette.SolidPanel).gameObject;
+        gsm.PrisonerKilledInfo = Ui.Label(prisoners.transform, "PrisonerKilledInfo", UiRect.Centred(s_centre, Vector2.Zero, new Vector2(340f, 60f)), string.Empty, 30);
         prisoners.SetActive(false);
         gsm.PrisonerInfoBG = prisoners;
-        var reward = MissionUi.Label(hud, "RewardsPopup", "+50", 44, new Vector2(0f, 0f), new Vector2(460f, 150f), new Vector2(140f, 64f), color: MissionUi.Accent);
+        var reward = Ui.Label(hud.transform, "RewardsPopup", UiRect.Centred(new Vector2(0f, 0f), new Vector2(460f, 150f), new Vector2(140f, 64f)), "+50", 44, color: UiPalette.Accent);
         reward.gameObject.AddComponent<Animator>().runtimeAnimatorController = RewardPopupController(reward);
         reward.gameObject.SetActive(false);
         gsm.RewardsPopup = reward.gameObject;
 
-        var timeBar = MissionUi.Box(canvas, "TimeBar", new Vector2(0.5f, 0f), new Vector2(0f, 64f), new Vector2(240f, 84f), MissionUi.PanelColor);
-        gsm.timeText = MissionUi.Label(timeBar, "TimeText", "00:00", 54, s_centre, Vector2.Zero, new Vector2(230f, 80f));
+        var timeBar = Ui.Box(canvas.transform, "TimeBar", UiRect.Centred(new Vector2(0.5f, 0f), new Vector2(0f, 64f), new Vector2(240f, 84f)), UiPalette.SolidPanel).gameObject;
+        gsm.timeText = Ui.Label(timeBar.transform, "TimeText", UiRect.Centred(s_centre, Vector2.Zero, new Vector2(230f, 80f)), "00:00", 54);
         timeBar.SetActive(false);
         gsm.timeBar = timeBar;
 
-        var pause = MissionUi.Button(canvas, "PauseButton", "II", new Vector2(1f, 0f), new Vector2(-74f, 64f), new Vector2(96f, 84f), MissionUi.Neutral, gsm.PauseGame, 40);
+        var pause = Ui.Button(canvas.transform, "PauseButton", UiRect.Centred(new Vector2(1f, 0f), new Vector2(-74f, 64f), new Vector2(96f, 84f)), "II", gsm.PauseGame, null, 40);
         pause.gameObject.SetActive(false);
         gsm.pauseButton = pause.gameObject;
 
         // Above the in-play interface, so a wrong kill's message stays while the interface is hidden.
-        gsm.killingInfoText = MissionUi.Label(canvas, "KillingInfoText", string.Empty, 56, new Vector2(0.5f, 0f), new Vector2(0f, 110f), new Vector2(1500f, 90f), color: new Color(1f, 0.3f, 0.25f));
+        gsm.killingInfoText = Ui.Label(canvas.transform, "KillingInfoText", UiRect.Centred(new Vector2(0.5f, 0f), new Vector2(0f, 110f), new Vector2(1500f, 90f)), string.Empty, 56, color: new Color(1f, 0.3f, 0.25f));
         gsm.killingInfoText.effect = TextEffect.Outline;
         gsm.killingInfoText.gameObject.SetActive(false);
 
-        var total = MissionUi.Box(canvas, "TotalKilledImg", new Vector2(0.5f, 0f), new Vector2(0f, 300f), new Vector2(520f, 90f), MissionUi.PanelColor);
-        gsm.TotalKilledText = MissionUi.Label(total, "TotalKilledText", string.Empty, 44, s_centre, Vector2.Zero, new Vector2(500f, 80f));
+        var total = Ui.Box(canvas.transform, "TotalKilledImg", UiRect.Centred(new Vector2(0.5f, 0f), new Vector2(0f, 300f), new Vector2(520f, 90f)), UiPalette.SolidPanel).gameObject;
+        gsm.TotalKilledText = Ui.Label(total.transform, "TotalKilledText", UiRect.Centred(s_centre, Vector2.Zero, new Vector2(500f, 80f)), string.Empty, 44);
         total.SetActive(false);
         gsm.TotalKilledImg = total;
     }
@@ -104,23 +104,23 @@ public static partial class MissionSceneBuilder
     /// <summary>The briefing: mission number, objective, hint and what fails the mission, with the play (and skip) buttons.</summary>
     private static void BuildBriefing(GameStateManager gsm, GameObject canvas)
     {
-        var screen = MissionUi.Full(canvas, "GameObjectiveScreen", MissionUi.ShadeColor);
-        var panel = MissionUi.Panel(screen, "Panel", new Vector2(1100f, 740f));
-        MissionUi.AccentBar(panel, 1100f, MissionUi.Accent);
-        gsm.briefingTitle = MissionUi.Label(panel, "Title", MissionTitle(), 56, new Vector2(0.5f, 0f), new Vector2(0f, 75f), new Vector2(1040f, 90f), color: MissionUi.Accent);
-        MissionUi.Label(panel, "ObjectiveCaption", "OBJECTIVE", 28, new Vector2(0.5f, 0f), new Vector2(0f, 150f), new Vector2(980f, 40f), TextAnchor.MiddleLeft, color: MissionUi.Muted);
-        gsm.objectiveTextTyperwithOutCutScene = MissionUi.Label(panel, "ObjectiveText", string.Empty, 38, new Vector2(0.5f, 0f), new Vector2(0f, 245f), new Vector2(980f, 150f), TextAnchor.UpperLeft);
-        MissionUi.Label(panel, "HintCaption", "HINT", 28, new Vector2(0.5f, 0f), new Vector2(0f, 345f), new Vector2(980f, 40f), TextAnchor.MiddleLeft, color: MissionUi.Muted);
-        gsm.hintText = MissionUi.Label(panel, "HintText", string.Empty, 32, new Vector2(0.5f, 0f), new Vector2(0f, 410f), new Vector2(980f, 90f), TextAnchor.UpperLeft, bold: false);
-        MissionUi.Label(panel, "FailCaption", "MISSION FAILS IF", 28, new Vector2(0.5f, 0f), new Vector2(0f, 480f), new Vector2(980f, 40f), TextAnchor.MiddleLeft, color: MissionUi.Muted);
-        gsm.levelFailText = MissionUi.Label(panel, "LevelFailText", string.Empty, 32, new Vector2(0.5f, 0f), new Vector2(0f, 540f), new Vector2(980f, 80f), TextAnchor.UpperLeft, bold: false, color: new Color(1f, 0.72f, 0.68f));
+        var screen = Ui.Fill(canvas.transform, "GameObjectiveScreen", UiPalette.Shade);
+        var panel = Ui.Panel(screen.transform, "Panel", UiRect.Middle(new Vector2(1100f, 740f)), UiPalette.SolidPanel).gameObject;
+        Ui.AccentBar(panel.transform, 1100f, UiPalette.Accent);
+        gsm.briefingTitle = Ui.Label(panel.transform, "Title", UiRect.Centred(new Vector2(0.5f, 0f), new Vector2(0f, 75f), new Vector2(1040f, 90f)), MissionTitle(), 56, color: UiPalette.Accent);
+        Ui.Label(panel.transform, "ObjectiveCaption", UiRect.Centred(new Vector2(0.5f, 0f), new Vector2(0f, 150f), new Vector2(980f, 40f)), "OBJECTIVE", 28, TextAnchor.MiddleLeft, color: UiPalette.Muted);
+        gsm.objectiveTextTyperwithOutCutScene = Ui.Label(panel.transform, "ObjectiveText", UiRect.Centred(new Vector2(0.5f, 0f), new Vector2(0f, 245f), new Vector2(980f, 150f)), string.Empty, 38, TextAnchor.UpperLeft);
+        Ui.Label(panel.transform, "HintCaption", UiRect.Centred(new Vector2(0.5f, 0f), new Vector2(0f, 345f), new Vector2(980f, 40f)), "HINT", 28, TextAnchor.MiddleLeft, color: UiPalette.Muted);
+        gsm.hintText = Ui.Label(panel.transform, "HintText", UiRect.Centred(new Vector2(0.5f, 0f), new Vector2(0f, 410f), new Vector2(980f, 90f)), string.Empty, 32, TextAnchor.UpperLeft, bold: false);
+        Ui.Label(panel.transform, "FailCaption", UiRect.Centred(new Vector2(0.5f, 0f), new Vector2(0f, 480f), new Vector2(980f, 40f)), "MISSION FAILS IF", 28, TextAnchor.MiddleLeft, color: UiPalette.Muted);
+        gsm.levelFailText = Ui.Label(panel.transform, "LevelFailText", UiRect.Centred(new Vector2(0.5f, 0f), new Vector2(0f, 540f), new Vector2(980f, 80f)), string.Empty, 32, TextAnchor.UpperLeft, bold: false, color: new Color(1f, 0.72f, 0.68f));
 
-        var play = MissionUi.Button(panel, "PlayButton", "PLAY", new Vector2(0.5f, 1f), new Vector2(0f, -70f), new Vector2(340f, 96f), MissionUi.Good, gsm.OkButton, 44);
+        var play = Ui.Button(panel.transform, "PlayButton", UiRect.Centred(new Vector2(0.5f, 1f), new Vector2(0f, -70f), new Vector2(340f, 96f)), "PLAY", gsm.OkButton, UiPalette.GoButton, 44);
         play.gameObject.SetActive(false);
         gsm.playButton = play.gameObject;
 
         // During the fly-over the player may start at once instead of waiting for it.
-        var skip = MissionUi.Button(screen, "SkipButton", "SKIP", new Vector2(1f, 1f), new Vector2(-150f, -70f), new Vector2(220f, 80f), MissionUi.Neutral, gsm.OkButton, 34);
+        var skip = Ui.Button(screen.transform, "SkipButton", UiRect.Centred(new Vector2(1f, 1f), new Vector2(-150f, -70f), new Vector2(220f, 80f)), "SKIP", gsm.OkButton, null, 34);
         gsm.skipButton = skip.gameObject;
         screen.SetActive(false);
         gsm.gameObjectiveScreen = screen;
@@ -129,18 +129,18 @@ public static partial class MissionSceneBuilder
     /// <summary>The pause screen; returns its button that opens the map switch.</summary>
     private static Button BuildPause(GameStateManager gsm, GameObject canvas)
     {
-        var screen = MissionUi.Full(canvas, "GamePauseScreen", MissionUi.ShadeColor);
-        var panel = MissionUi.Panel(screen, "Panel", new Vector2(800f, 960f));
-        MissionUi.Label(panel, "Title", "PAUSED", 64, new Vector2(0.5f, 0f), new Vector2(0f, 70f), new Vector2(700f, 90f), color: MissionUi.Accent);
-        gsm.pauseObjectiveText = MissionUi.Label(panel, "Objective", string.Empty, 26, new Vector2(0.5f, 0f), new Vector2(0f, 140f), new Vector2(720f, 70f), bold: false, color: MissionUi.Muted);
-        MissionUi.Button(panel, "ResumeButton", "RESUME", new Vector2(0.5f, 0f), new Vector2(0f, 235f), new Vector2(520f, 88f), MissionUi.Good, gsm.ResumeGame, 40);
-        MissionUi.Button(panel, "RetryButton", "RETRY", new Vector2(0.5f, 0f), new Vector2(0f, 335f), new Vector2(520f, 80f), MissionUi.Neutral, gsm.RetryButton);
-        MissionUi.Button(panel, "LevelsButton", "MISSIONS", new Vector2(0.5f, 0f), new Vector2(0f, 425f), new Vector2(520f, 80f), MissionUi.Neutral, gsm.LevelsButton);
-        MissionUi.Button(panel, "MainMenuButton", "MAIN MENU", new Vector2(0.5f, 0f), new Vector2(0f, 515f), new Vector2(520f, 80f), MissionUi.Neutral, gsm.MainMenuButton);
-        gsm.ambientSound = MissionUi.Toggle(panel, "SoundToggle", "Sound", new Vector2(0.5f, 0f), new Vector2(-150f, 625f), gsm.Set_AmbientSound);
-        gsm.ambientMusic = MissionUi.Toggle(panel, "MusicToggle", "Music", new Vector2(0.5f, 0f), new Vector2(210f, 625f), gsm.Set_AmbientMusic);
+        var screen = Ui.Fill(canvas.transform, "GamePauseScreen", UiPalette.Shade);
+        var panel = Ui.Panel(screen.transform, "Panel", UiRect.Middle(new Vector2(800f, 960f)), UiPalette.SolidPanel).gameObject;
+        Ui.Label(panel.transform, "Title", UiRect.Centred(new Vector2(0.5f, 0f), new Vector2(0f, 70f), new Vector2(700f, 90f)), "PAUSED", 64, color: UiPalette.Accent);
+        gsm.pauseObjectiveText = Ui.Label(panel.transform, "Objective", UiRect.Centred(new Vector2(0.5f, 0f), new Vector2(0f, 140f), new Vector2(720f, 70f)), string.Empty, 26, bold: false, color: UiPalette.Muted);
+        Ui.Button(panel.transform, "ResumeButton", UiRect.Centred(new Vector2(0.5f, 0f), new Vector2(0f, 235f), new Vector2(520f, 88f)), "RESUME", gsm.ResumeGame, UiPalette.GoButton, 40);
+        Ui.Button(panel.transform, "RetryButton", UiRect.Centred(new Vector2(0.5f, 0f), new Vector2(0f, 335f), new Vector2(520f, 80f)), "RETRY", gsm.RetryButton);
+        Ui.Button(panel.transform, "LevelsButton", UiRect.Centred(new Vector2(0.5f, 0f), new Vector2(0f, 425f), new Vector2(520f, 80f)), "MISSIONS", gsm.LevelsButton);
+        Ui.Button(panel.transform, "MainMenuButton", UiRect.Centred(new Vector2(0.5f, 0f), new Vector2(0f, 515f), new Vector2(520f, 80f)), "MAIN MENU", gsm.MainMenuButton);
+        gsm.ambientSound = Ui.CheckBox(panel.transform, "SoundToggle", UiRect.Centred(new Vector2(0.5f, 0f), new Vector2(-150f, 625f), new Vector2(420f, 70f)), "Sound", gsm.Set_AmbientSound);
+        gsm.ambientMusic = Ui.CheckBox(panel.transform, "MusicToggle", UiRect.Centred(new Vector2(0.5f, 0f), new Vector2(210f, 625f), new Vector2(420f, 70f)), "Music", gsm.Set_AmbientMusic);
         gsm.sensitivity = SensitivitySlider(panel, new Vector2(0f, 715f));
-        var maps = MissionUi.Button(panel, "MapsButton", "OTHER MAPS", new Vector2(0.5f, 1f), new Vector2(0f, -70f), new Vector2(520f, 76f), MissionUi.Neutral, () => { }, 32);
+        var maps = Ui.Button(panel.transform, "MapsButton", UiRect.Centred(new Vector2(0.5f, 1f), new Vector2(0f, -70f), new Vector2(520f, 76f)), "OTHER MAPS", () => { }, null, 32);
         BuildControlsCard(gsm, panel);
         screen.SetActive(false);
         gsm.gamePauseScreen = screen;
@@ -168,10 +168,10 @@ public static partial class MissionSceneBuilder
     /// <summary>The look-sensitivity slider (1 to 10), stored in the profile and applied to the rig at once.</summary>
     private static SenstivitySettings SensitivitySlider(GameObject panel, Vector2 at)
     {
-        MissionUi.Label(panel, "SensitivityCaption", "Look sensitivity", 30, new Vector2(0.5f, 0f), at + new Vector2(-170f, 0f), new Vector2(300f, 50f), TextAnchor.MiddleLeft);
-        var track = MissionUi.Box(panel, "SensitivitySlider", new Vector2(0.5f, 0f), at + new Vector2(150f, 0f), new Vector2(320f, 22f), MissionUi.Neutral);
-        var fill = MissionUi.Full(track, "Fill", MissionUi.Accent);
-        var handle = MissionUi.Box(track, "Handle", new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(34f, 46f), MissionUi.TextColor);
+        Ui.Label(panel.transform, "SensitivityCaption", UiRect.Centred(new Vector2(0.5f, 0f), at + new Vector2(-170f, 0f), new Vector2(300f, 50f)), "Look sensitivity", 30, TextAnchor.MiddleLeft);
+        var track = Ui.Box(panel.transform, "SensitivitySlider", UiRect.Centred(new Vector2(0.5f, 0f), at + new Vector2(150f, 0f), new Vector2(320f, 22f)), UiPalette.Neutral).gameObject;
+        var fill = Ui.Fill(track.transform, "Fill", UiPalette.Accent);
+        var handle = Ui.Box(track.transform, "Handle", UiRect.Centred(new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(34f, 46f)), UiPalette.Text).gameObject;
         var slider = track.AddComponent<Slider>();
         slider.minValue = 1f;
         slider.maxValue = 10f;
@@ -187,8 +187,8 @@ public static partial class MissionSceneBuilder
     /// <summary>The banner a head shot flashes on screen (the target shows it for a moment, wherever it stands).</summary>
     private static Prefab HeadShotBanner() => new("HeadShotCanvas", () =>
     {
-        var root = MissionUi.Canvas("HeadShotCanvas", 30);
-        var label = MissionUi.Label(root, "HeadShot", "HEADSHOT!", 96, new Vector2(0.5f, 0.28f), Vector2.Zero, new Vector2(900f, 130f), color: new Color(1f, 0.32f, 0.16f));
+        var root = Ui.Canvas("HeadShotCanvas", 30);
+        var label = Ui.Label(root.transform, "HeadShot", UiRect.Centred(new Vector2(0.5f, 0.28f), Vector2.Zero, new Vector2(900f, 130f)), "HEADSHOT!", 96, color: new Color(1f, 0.32f, 0.16f));
         label.effect = TextEffect.Outline;
         return root;
     });

@@ -5,8 +5,6 @@ using Crosswind.Game.Kit;
 using Crosswind.Game.Services;
 using Crosswind.Game.Startup;
 
-using static Crosswind.Game.Kit.UiFactory;
-
 namespace Crosswind.Game.Scenes;
 
 /// <summary>
@@ -22,17 +20,21 @@ public static class SplashSceneBuilder
         cam.clearFlags = CameraClearFlags.SolidColor;
         cam.backgroundColor = new Color(0.03f, 0.04f, 0.06f);
 
-        var canvas = Canvas("SplashCanvas");
-        Image(canvas, "Backdrop", SplashBackdrop.Sprite, Vector2.Zero, Vector2.Zero, Vector2.Zero).rectTransform.Stretch();
-        Label(canvas, "Title", "CROSSWIND", 150, new Vector2(0.5f, 0.3f), Vector2.Zero, new Vector2(1400f, 190f));
-        Image(canvas, "TitleRule", null, new Vector2(0.5f, 0.3f), new Vector2(0f, 100f), new Vector2(520f, 6f), Accent);
+        var canvas = Ui.Canvas("SplashCanvas").transform;
+        var backdrop = Ui.Fill(canvas, "Backdrop", Color.white).GetComponent<Image>()!;
+        backdrop.sprite = SplashBackdrop.Sprite;
+        backdrop.raycastTarget = false;
+        Ui.Label(canvas, "Title", UiRect.Centred(new Vector2(0.5f, 0.3f), Vector2.Zero, new Vector2(1400f, 190f)), "CROSSWIND", 150);
+        Ui.Box(canvas, "TitleRule", UiRect.Centred(new Vector2(0.5f, 0.3f), new Vector2(0f, 100f), new Vector2(520f, 6f)), UiPalette.Accent).raycastTarget = false;
         yield return 0.4f;
 
-        var loadingScreen = Fill(canvas, "LoadingScreen");
-        Image(loadingScreen, "RadialBacking", UiSprites.Circle, new Vector2(0.5f, 0.74f), Vector2.Zero, new Vector2(190f), PanelColor);
-        var radial = Radial(loadingScreen, "LoadingRadial", new Vector2(0.5f, 0.74f), Vector2.Zero, 170f);
-        var percent = Label(loadingScreen, "LoadingText", string.Empty, 40, new Vector2(0.5f, 0.74f), Vector2.Zero, new Vector2(200f, 80f));
-        var caption = Label(loadingScreen, "LoadingCaption", "LOADING", 34, new Vector2(0.5f, 0.74f), new Vector2(0f, 135f), new Vector2(400f, 50f), color: Muted);
+        var loadingScreen = Ui.Fill(canvas, "LoadingScreen");
+        var backing = Ui.Box(loadingScreen.transform, "RadialBacking", UiRect.Centred(new Vector2(0.5f, 0.74f), Vector2.Zero, new Vector2(190f)), UiPalette.Panel, UiSprites.Circle);
+        backing.type = Image.Type.Simple;
+        backing.raycastTarget = false;
+        var radial = Ui.Radial(loadingScreen.transform, "LoadingRadial", UiRect.Centred(new Vector2(0.5f, 0.74f), Vector2.Zero, new Vector2(170f)));
+        var percent = Ui.Label(loadingScreen.transform, "LoadingText", UiRect.Centred(new Vector2(0.5f, 0.74f), Vector2.Zero, new Vector2(200f, 80f)), string.Empty, 40);
+        var caption = Ui.Label(loadingScreen.transform, "LoadingCaption", UiRect.Centred(new Vector2(0.5f, 0.74f), new Vector2(0f, 135f), new Vector2(400f, 50f)), "LOADING", 34, color: UiPalette.Muted);
         caption.gameObject.AddComponent<CaptionPulse>().label = caption;
         loadingScreen.SetActive(false);
         yield return 0.7f;
@@ -52,15 +54,15 @@ public static class SplashSceneBuilder
     /// <summary>A message over a dimmed screen with one close button; hidden until a message is shown.</summary>
     private static InfoDialoge BuildInfoDialogue()
     {
-        var root = Canvas("InfoDialogue", 10);
+        var root = Ui.Canvas("InfoDialogue", 10);
         var dialogue = root.AddComponent<InfoDialoge>();
-        var menu = Fill(root, "InfoDialogeMenu", new Color(0f, 0f, 0f, 0.6f));
+        var menu = Ui.Fill(root.transform, "InfoDialogeMenu", new Color(0f, 0f, 0f, 0.6f));
         menu.GetComponent<Image>()!.raycastTarget = true;
-        var panel = Panel(menu, "Panel", Centre, Vector2.Zero, new Vector2(1000f, 470f), new Color(0.05f, 0.07f, 0.1f, 0.97f)).gameObject;
-        Label(panel, "Heading", "NOTICE", 44, new Vector2(0.5f, 0f), new Vector2(0f, 60f), new Vector2(900f, 70f), color: Accent);
-        dialogue.infoText = Label(panel, "InfoText", string.Empty, 32, Centre, new Vector2(0f, -10f), new Vector2(880f, 220f), bold: false);
+        var panel = Ui.Panel(menu.transform, "Panel", UiRect.Middle(new Vector2(1000f, 470f)), UiPalette.Popup).transform;
+        Ui.Label(panel, "Heading", UiRect.Centred(new Vector2(0.5f, 0f), new Vector2(0f, 60f), new Vector2(900f, 70f)), "NOTICE", 44, color: UiPalette.Accent);
+        dialogue.infoText = Ui.Label(panel, "InfoText", UiRect.Middle(new Vector2(880f, 220f), new Vector2(0f, -10f)), string.Empty, 32, bold: false);
         dialogue.infoText.wrap = true;
-        Button(panel, "CloseButton", "OK", new Vector2(0.5f, 1f), new Vector2(0f, -70f), new Vector2(300f, 90f), dialogue.HideDialoges, accent: true);
+        Ui.Button(panel, "CloseButton", UiRect.Centred(new Vector2(0.5f, 1f), new Vector2(0f, -70f), new Vector2(300f, 90f)), "OK", dialogue.HideDialoges, UiPalette.Accent, 36);
         dialogue.infoDialogeMenu = menu;
         menu.SetActive(false);
         return dialogue;

@@ -26,7 +26,7 @@ public static class UpFrame
         var home = element.anchoredPosition;
         var index = element.transform.GetSiblingIndex();
 
-        var frame = MenuUi.Node(element.gameObject.name + "Frame", parent, 0f, 0f, 0f, 0f);
+        var frame = Ui.Node(parent, element.gameObject.name + "Frame", UiRect.At(0f, 0f, 0f, 0f));
         var rt = frame.GetComponent<RectTransform>()!;
         rt.anchorMin = element.anchorMin;
         rt.anchorMax = element.anchorMin;

@@ -46,10 +46,10 @@ public sealed partial class SaveProblemNotice : Behaviour
         canvas.referenceResolution = new Vector2(1920, 1080);
         canvas.sortingOrder = 1100;
 
-        _back = MenuUi.Box("SaveProblemBanner", canvasGo.transform, 360, 14, 1200, 64, new Color(0.45f, 0.1f, 0.08f, 0.92f), UiSprites.Button);
+        _back = Ui.Box(canvasGo.transform, "SaveProblemBanner", UiRect.At(360, 14, 1200, 64), new Color(0.45f, 0.1f, 0.08f, 0.92f), UiSprites.Button);
         _back.raycastTarget = false;
         _banner = _back.gameObject;
-        _text = MenuUi.Label("Text", _banner.transform, 20, 0, 1160, 64, string.Empty, 26, TextAnchor.MiddleCenter, false);
+        _text = Ui.Label(_banner.transform, "Text", UiRect.At(20, 0, 1160, 64), string.Empty, 26, TextAnchor.MiddleCenter, false);
         _banner.SetActive(false);
     }
 

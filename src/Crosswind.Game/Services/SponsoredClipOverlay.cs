@@ -45,28 +45,28 @@ public sealed class SponsoredClipOverlay : Behaviour
         canvas.referenceResolution = new Vector2(1920, 1080);
         canvas.sortingOrder = 1000;
 
-        _clipLayer = MenuUi.Fill("SponsoredClip", canvasGo.transform);
+        _clipLayer = Ui.Fill(canvasGo.transform, "SponsoredClip");
         _backdrop = _clipLayer.AddComponent<Image>();
         _backdrop.color = Color.black;
-        _stripe = MenuUi.Box("Stripe", _clipLayer.transform, 0, 380, 1920, 320, Color.white.WithAlpha(0.08f));
+        _stripe = Ui.Box(_clipLayer.transform, "Stripe", UiRect.At(0, 380, 1920, 320), Color.white.WithAlpha(0.08f));
         _stripe.raycastTarget = false;
-        MenuUi.Label("SponsoredTag", _clipLayer.transform, 40, 30, 400, 50, "SPONSORED", 28, TextAnchor.MiddleLeft, true, MenuUi.Muted);
-        _sponsor = MenuUi.Label("Sponsor", _clipLayer.transform, 0, 400, 1920, 150, string.Empty, 110);
-        _line = MenuUi.Label("Line", _clipLayer.transform, 0, 560, 1920, 70, string.Empty, 44, TextAnchor.MiddleCenter, false);
-        _countdown = MenuUi.Label("Countdown", _clipLayer.transform, 1380, 30, 500, 50, string.Empty, 30, TextAnchor.MiddleRight);
-        var bar = MenuUi.Box("ProgressBack", _clipLayer.transform, 0, 1068, 1920, 12, Color.white.WithAlpha(0.2f));
+        Ui.Label(_clipLayer.transform, "SponsoredTag", UiRect.At(40, 30, 400, 50), "SPONSORED", 28, TextAnchor.MiddleLeft, true, UiPalette.Muted);
+        _sponsor = Ui.Label(_clipLayer.transform, "Sponsor", UiRect.At(0, 400, 1920, 150), string.Empty, 110);
+        _line = Ui.Label(_clipLayer.transform, "Line", UiRect.At(0, 560, 1920, 70), string.Empty, 44, TextAnchor.MiddleCenter, false);
+        _countdown = Ui.Label(_clipLayer.transform, "Countdown", UiRect.At(1380, 30, 500, 50), string.Empty, 30, TextAnchor.MiddleRight);
+        var bar = Ui.Box(_clipLayer.transform, "ProgressBack", UiRect.At(0, 1068, 1920, 12), Color.white.WithAlpha(0.2f));
         bar.raycastTarget = false;
-        _progress = MenuUi.Box("Progress", bar.transform, 0, 0, 1920, 12, MenuUi.Accent);
+        _progress = Ui.Box(bar.transform, "Progress", UiRect.At(0, 0, 1920, 12), UiPalette.Accent);
         _progress.type = Image.Type.Filled;
         _progress.fillMethod = Image.FillMethod.Horizontal;
         _progress.raycastTarget = false;
-        closeButton = MenuUi.Button("ClipCloseButton", _clipLayer.transform, 1560, 960, 320, 84, "CLOSE", Close, new Color(0.1f, 0.1f, 0.1f, 0.85f), 30);
+        closeButton = Ui.Button(_clipLayer.transform, "ClipCloseButton", UiRect.At(1560, 960, 320, 84), "CLOSE", Close, new Color(0.1f, 0.1f, 0.1f, 0.85f), 30);
         _closeLabel = closeButton.GetComponentInChildren<Text>();
         _clipLayer.SetActive(false);
 
-        _notice = MenuUi.Box("VideoNotice", canvasGo.transform, 610, 900, 700, 90, new Color(0.08f, 0.1f, 0.13f, 0.95f), MenuArt.Rounded).gameObject;
+        _notice = Ui.Box(canvasGo.transform, "VideoNotice", UiRect.At(610, 900, 700, 90), new Color(0.08f, 0.1f, 0.13f, 0.95f), MenuArt.Rounded).gameObject;
         _notice.GetComponent<Image>()!.raycastTarget = false;
-        MenuUi.Label("Text", _notice.transform, 0, 0, 700, 90, "The video could not be played.", 32);
+        Ui.Label(_notice.transform, "Text", UiRect.At(0, 0, 700, 90), "The video could not be played.", 32);
         _notice.SetActive(false);
     }
 

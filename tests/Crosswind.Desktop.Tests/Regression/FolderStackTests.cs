@@ -83,7 +83,7 @@ public partial class FolderStackTests
     [Theory]
     [InlineData("Combat", "using Crosswind.Game.Session;", "Session")]
     [InlineData("Combat", "using static Crosswind.Game.Menus.MenuClick;", "Menus")]
-    [InlineData("Combat", "using Ui = Crosswind.Game.Scenes.MissionUi;", "Scenes")]
+    [InlineData("Combat", "using Ui = Crosswind.Game.Scenes.MissionSceneBuilder;", "Scenes")]
     [InlineData("Combat", "var gsm = Crosswind.Game.Session.GameStateManager.instance;", "Session")]
     [InlineData("Combat", "var city = Crosswind.Game.Maps.City.CityMap.RooftopHeight;", "Maps.City")]
     [InlineData("Combat", "// Crosswind.Game.Session is told through an interface", null)]

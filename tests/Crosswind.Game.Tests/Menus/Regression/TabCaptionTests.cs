@@ -22,7 +22,7 @@ public sealed class TabCaptionTests
         {
             var label = settings.buttons[i]!.GetComponentInChildren<Text>(true)!;
             Assert.Equal(i == index ? TextEffect.None : TextEffect.Shadow, label.effect);
-            Assert.Equal(i == index ? TabLook.MarkedText : UiFactory.TextColor, label.color);
+            Assert.Equal(i == index ? TabLook.MarkedText : UiPalette.Text, label.color);
         }
     }
 
