@@ -60,60 +60,9 @@ public sealed class GunMecanim : Gun
         }
     }
 
-    public override void UpdateGun()
-    {
-        if (HideGunWhileZooming && FPSmotor != null && NormalCamera != null && NormalCamera.enabled)
-        {
-            FPSmotor.ShowGun(!Zooming);
-        }
+    protected override bool HasRifleAnimation => animator != null;
 
-        if (animator == null || !Active)
-        {
-            return;
-        }
-
-        var state = animator.GetCurrentAnimatorStateInfo(0);
-        switch (gunState)
-        {
-            case RifleState.Ready:
-                Ready();
-                break;
-            case RifleState.CoolingDown:
-                if (Time.time >= cooldowntime + CooldownTime)
-                {
-                    gunState = RifleState.Ready;
-                }
-
-                break;
-            case RifleState.CyclingBolt:
-                CycleBolt(state);
-                break;
-            case RifleState.ReloadRequested:
-                if (AmmoPack > 0 || InfinityAmmo)
-                {
-                    animator.SetTrigger("Reload");
-                    gunState = RifleState.Reloading;
-                    Zooming = false;
-                    PlaySound(SoundReloadStart);
-                }
-                else
-                {
-                    gunState = RifleState.Ready;
-                }
-
-                break;
-            case RifleState.Reloading:
-                Reloading(state);
-                break;
-        }
-
-        ApplyLookSpeed();
-        ApplyScope();
-        FollowTimeScale();
-        ShowRounds();
-    }
-
-    private void Ready()
+    protected override void OnReady()
     {
         if (!isGunReloaded)
         {
@@ -121,71 +70,46 @@ public sealed class GunMecanim : Gun
             gunState = RifleState.ReloadRequested;
             isGunReloaded = true;
         }
-
-        if (AmmoIn > 0)
-        {
-            return;
-        }
-
-        if (Clip < 1)
-        {
-            gunState = RifleState.ReloadRequested;
-            return;
-        }
-
-        animator!.SetTrigger("Bolt");
-        gunState = RifleState.CyclingBolt;
-        if (FPSmotor != null && Zooming)
-        {
-            FPSmotor.cameraOffset = new Vector3(0f, 0f, 10f);
-            FPSmotor.kick = 0.2f;
-        }
-
-        PlaySound(SoundBoltStart);
-        Clip--;
     }
 
-    private void CycleBolt(AnimatorStateInfo state)
+    protected override float BoltKick => 10f;
+
+    protected override void StartBolt() => animator!.SetTrigger("Bolt");
+
+    protected override float? BoltProgress()
     {
-        if (!state.IsName(BoltPose))
-        {
-            return;
-        }
-
-        var t = state.normalizedTime;
-        if (t > BoltTime && Shell is not null && ShellSpawn != null && !boltout)
-        {
-            EjectShell(true);
-            boltout = true;
-        }
-
-        if (t > 0.9f)
-        {
-            gunState = RifleState.Ready;
-            AmmoIn = 1;
-            PlaySound(SoundBoltEnd);
-        }
+        var state = animator!.GetCurrentAnimatorStateInfo(0);
+        return state.IsName(BoltPose) ? state.normalizedTime : null;
     }
 
-    private void Reloading(AnimatorStateInfo state)
+    protected override void EndBolt()
     {
-        animator!.SetTrigger("Reload");
+    }
+
+    /// <summary>The animator always has its reload state.</summary>
+    protected override bool CanReload => true;
+
+    protected override void StartReload() => animator!.SetTrigger("Reload");
+
+    /// <summary>The trigger is held until the reload has played; the zoom slider goes back to its rest while reloading.</summary>
+    protected override float? ReloadProgress()
+    {
+        var state = animator!.GetCurrentAnimatorStateInfo(0);
+        animator.SetTrigger("Reload");
         if (sliderSettings != null)
         {
             sliderSettings.Reset();
         }
-        if (!state.IsName(ReloadPose) || !(state.normalizedTime > 0.8f))
-        {
-            return;
-        }
 
-        gunState = RifleState.Ready;
-        Refill();
-        if (Clip >= 1)
-        {
-            animator.ResetTrigger("Reload");
-            PlaySound(SoundReloadEnd);
-        }
+        return state.IsName(ReloadPose) ? state.normalizedTime : null;
+    }
+
+    protected override void EndReload() => animator!.ResetTrigger("Reload");
+
+    protected override void ShowRifle()
+    {
+        ApplyScope();
+        ShowRounds();
     }
 
     protected override void RefillShown() => ShowRounds();
