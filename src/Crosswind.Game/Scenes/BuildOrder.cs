@@ -2,8 +2,8 @@ using Crosswind.Engine;
 using Crosswind.Game.Kit;
 using Crosswind.Game.Maps.Beach;
 using Crosswind.Game.Maps.City;
+using Crosswind.Game.Maps.Forest;
 using Crosswind.Game.Maps.Night;
-using Crosswind.Game.Maps.StandIns;
 
 namespace Crosswind.Game.Scenes;
 
@@ -25,7 +25,7 @@ public static class BuildOrder
         world.Scenes.Register(SplashScene, 0, SplashSceneBuilder.Build);
         world.Scenes.Register(MenusScene, 1, MenusSceneBuilder.Build);
         world.Scenes.Register(StoryOneScene, 2, () => MissionSceneBuilder.Build(CityMap.Build));
-        world.Scenes.Register(StoryTwoScene, 3, () => MissionSceneBuilder.Build(() => MissionMaps.Build(StoryTwoScene, MissionMode.StoryTwo)));
+        world.Scenes.Register(StoryTwoScene, 3, () => MissionSceneBuilder.Build(ForestMap.Build));
         world.Scenes.Register(StoryThreeScene, 4, () => MissionSceneBuilder.Build(BeachMap.Build));
         world.Scenes.Register(ZombieScene, 5, () => MissionSceneBuilder.Build(NightMap.Build));
     }

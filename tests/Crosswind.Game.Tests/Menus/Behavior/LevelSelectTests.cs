@@ -51,7 +51,10 @@ public sealed class LevelSelectTests
     [Fact]
     public void Play_in_a_story_without_missions_loads_nothing_and_says_so()
     {
+        using var content = new ContentFixture();
+        Directory.Delete(Path.Combine(content.Root, "StoryTwo_Levels"), true);
         using var s = new MenuScene(() => PlayerPrefsManager.SetSMap(2));
+        MissionCatalog.Current.ContentRoot = content.Root;
         var ls = Open(s);
         Assert.Equal(0, LevelSelect.PlayableMissions(2));
         ls.SelectStory();
