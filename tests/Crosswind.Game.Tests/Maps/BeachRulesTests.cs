@@ -16,6 +16,8 @@ public sealed class BeachRulesTests
     [InlineData(1, 70f)]
     [InlineData(4, 60f)]
     [InlineData(5, 100f)]
+    [InlineData(9, 360f)]
+    [InlineData(10, 360f)]
     public void The_player_turns_only_as_far_as_the_mission_allows(int mission, float limit)
     {
         using var s = new SessionWorld(3, mission);
