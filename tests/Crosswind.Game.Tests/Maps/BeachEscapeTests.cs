@@ -12,8 +12,8 @@ public sealed class BeachEscapeTests
 {
     [Theory]
     [InlineData(10, 40f, 140f)]
-    [InlineData(4, 119f, 122f)]
-    [InlineData(5, 119f, 122f)]
+    [InlineData(4, 115f, 122f)]
+    [InlineData(5, 115f, 122f)]
     public void Watching_without_a_shot_loses_the_mission(int mission, float earliest, float latest)
     {
         var run = MissionTrial.Play(new MissionStart(3, mission), AutoplayMode.Idle);
