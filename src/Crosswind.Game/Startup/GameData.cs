@@ -54,12 +54,6 @@ public sealed partial class GameData
             "Three snipers cover the plaza. Clear them within the time limit.",
             "Watch the convoy arrive, then neutralise its escort.",
         ];
-        string[] forest =
-        [
-            "Poachers are camped by the river. Eliminate every one of them.",
-            "Cover the ranger's escape through the pines.",
-            "Take out the lookout in the watchtower without alerting the camp.",
-        ];
         string[] beach =
         [
             "Smugglers are unloading on the pier. Stop them all.",
@@ -79,7 +73,9 @@ public sealed partial class GameData
             levelHints_StoryOne = StoryOneTable(StoryOneHints, s_storyOneLaterHints, 28),
             levelFailText_StoryOne = StoryOneTable(StoryOneFailTexts, s_storyOneLaterFailTexts, 28),
             levelCash_StoryOne = StoryOneTable(StoryOneCash, Rewards(28, 200, 50).Skip(StoryOneCash.Length).ToArray(), 28),
-            levelObjectives_StoryTwo = Cycle(forest, 19),
+            levelObjectives_StoryTwo = StoryTwoObjectives,
+            levelHints_StoryTwo = StoryTwoHints,
+            levelFailText_StoryTwo = StoryTwoFailTexts,
             levelCash_StoryTwo = Rewards(19, 300, 60),
             levelObjectives_StoryThree = Cycle(beach, 10),
             levelCash_StoryThree = Rewards(10, 400, 80),
