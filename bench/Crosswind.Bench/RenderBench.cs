@@ -13,15 +13,35 @@ namespace Crosswind.Bench;
 /// batching and instancing) beside a bare Raylib loop drawing the same meshes one by one with
 /// Raylib's default shader, all in one run in one window. Needs a display (xvfb-run -a).
 /// </summary>
-internal static unsafe class RenderBench
+internal static unsafe partial class RenderBench
 {
     private const int Width = 1280;
     private const int Height = 720;
-    private const int Frames = 90;
+    private const int Rounds = 10;
+    private const int FramesPerRound = 20;
 
     private static IReadOnlyCollection<string> s_only = [];
 
-    private sealed record Row(string Scene, string Variant, double MeanMs, double P95Ms, double SubmitMs, double PrepMs, int Draws, int Renderers);
+    private sealed record Row(string Scene, string Variant, double MeanMs, double P95Ms, double SubmitMs, double PrepMs, int Draws, int Renderers, double[] Rounds, double CpuMs, double MainCpuMs, int Triangles);
+
+    // CPU time, which preemption by other jobs on a shared machine does not inflate as it does wall time.
+    [System.Runtime.InteropServices.StructLayout(System.Runtime.InteropServices.LayoutKind.Sequential)]
+    private struct TimeSpec
+    {
+        public long Seconds;
+        public long Nanoseconds;
+    }
+
+    [System.Runtime.InteropServices.LibraryImport("libc", EntryPoint = "clock_gettime")]
+    private static partial int ClockGetTime(int clock, out TimeSpec time);
+
+    private const int ProcessCpuClock = 2;
+    private const int ThreadCpuClock = 3;
+
+    private static double CpuMs(int clock) => ClockGetTime(clock, out var t) == 0 ? t.Seconds * 1000.0 + t.Nanoseconds / 1e6 : 0;
+
+    private static readonly List<(string Scene, double Median, double Min, double Max)> s_ratios = new();
+    private static readonly List<(string Scene, double Cpu, double Main)> s_cpuRatios = new();
 
     // Time spent issuing one frame's drawing, before the buffer swap waits for the rasteriser.
     private static readonly Stopwatch s_submit = new();
@@ -31,6 +51,7 @@ internal static unsafe class RenderBench
     public static void Run(IReadOnlyCollection<string> only)
     {
         s_only = only;
+        var loadBefore = SoakBench.LoadAverage();
         if (DisplayProbe.Problem() is { } problem)
         {
             Console.WriteLine($"render: skipped ({problem})");
@@ -44,6 +65,8 @@ internal static unsafe class RenderBench
         var profile = Path.Combine(Path.GetTempPath(), $"cw-bench-{Environment.ProcessId}");
         try
         {
+            s_ratios.Clear();
+            s_cpuRatios.Clear();
             using (var renderer = new Renderer())
             {
                 Bench(rows, renderer, "RenderGallery", w =>
@@ -80,13 +103,29 @@ internal static unsafe class RenderBench
         }
 
         Console.WriteLine();
-        Console.WriteLine($"Rendered frame time, {Width}x{Height}, {Frames} frames each (Mesa llvmpipe under Xvfb when headless);");
+        Console.WriteLine($"Rendered frame time, {Width}x{Height}, {Rounds} interleaved rounds of {FramesPerRound} frames per variant, median of the round means");
+        Console.WriteLine($"(Mesa llvmpipe under Xvfb when headless; LP_NUM_THREADS={Environment.GetEnvironmentVariable("LP_NUM_THREADS") ?? "unset"}; load average {loadBefore} before, {SoakBench.LoadAverage()} after);");
         Console.WriteLine("submit = time to issue the frame (vertex work included) before the swap waits for the rasteriser;");
-        Console.WriteLine("prep = the renderer's own bookkeeping (gathering, culling input, batches) in the last frame.");
-        Console.WriteLine($"{"scene",-14} {"variant",-30} {"mean ms",8} {"p95 ms",8} {"submit",8} {"prep",6} {"fps",7} {"draws",6} {"renderers",9}");
+        Console.WriteLine("prep = the renderer's own bookkeeping (gathering, culling input, batches) in the last frame;");
+        Console.WriteLine("cpu = CPU time of every thread of the process per frame (the rasteriser's included), main = the submitting thread's:");
+        Console.WriteLine("both are medians of the rounds and, unlike wall time, hardly grow when other jobs share the machine.");
+        Console.WriteLine($"{"scene",-14} {"variant",-30} {"mean ms",8} {"p95 ms",8} {"submit",8} {"prep",6} {"fps",7} {"cpu",7} {"main",7} {"draws",6} {"triangles",9} {"renderers",9}");
         foreach (var r in rows)
         {
-            Console.WriteLine($"{r.Scene,-14} {r.Variant,-30} {r.MeanMs,8:0.00} {r.P95Ms,8:0.00} {r.SubmitMs,8:0.00} {r.PrepMs,6:0.00} {1000.0 / r.MeanMs,7:0} {r.Draws,6} {r.Renderers,9}");
+            Console.WriteLine($"{r.Scene,-14} {r.Variant,-30} {r.MeanMs,8:0.00} {r.P95Ms,8:0.00} {r.SubmitMs,8:0.00} {r.PrepMs,6:0.00} {1000.0 / r.MeanMs,7:0} {r.CpuMs,7:0.00} {r.MainCpuMs,7:0.00} {r.Draws,6} {(r.Triangles > 0 ? r.Triangles.ToString(System.Globalization.CultureInfo.InvariantCulture) : "-"),9} {r.Renderers,9}");
+        }
+
+        Console.WriteLine();
+        Console.WriteLine("Renderer at quality 3 / bare loop with the lighting shader, per round (median, lowest, highest):");
+        foreach (var (scene, median, min, max) in s_ratios)
+        {
+            Console.WriteLine($"{scene,-14} {median,6:0.00}x  ({min:0.00}x .. {max:0.00}x)");
+        }
+
+        Console.WriteLine("The same in CPU time per frame, all threads and the submitting thread (median of the per-round ratios):");
+        foreach (var (scene, all, main) in s_cpuRatios)
+        {
+            Console.WriteLine($"{scene,-14} {all,6:0.00}x  main {main:0.00}x");
         }
     }
 
@@ -111,67 +150,123 @@ internal static unsafe class RenderBench
 
         ready?.Invoke(world);
 
-        (string Label, int Quality, bool Batching, bool Instancing)[] variants =
+        using var bareRaylib = new BareLoop(world, lit: false);
+        using var bareLit = new BareLoop(world, lit: true);
+        Variant[] variants =
         [
-            ("renderer, quality 3", 3, true, true),
-            ("renderer, quality 0", 0, true, true),
-            ("renderer, quality 5", 5, true, true),
-            ("quality 3, no static batching", 3, false, true),
-            ("quality 3, no instancing", 3, true, false),
-            ("quality 3, neither", 3, false, false),
+            // The two compared first and side by side in every round.
+            Renderer("renderer, quality 3", 3, true, true),
+            new("bare loop, lighting shader", () => false, bareLit.Draw, () => bareLit.Count, Bare: true),
+            new("bare Raylib loop, same meshes", () => false, bareRaylib.Draw, () => bareRaylib.Count, Bare: true),
+            Renderer("renderer, quality 0", 0, true, true),
+            Renderer("renderer, quality 5", 5, true, true),
+            Renderer("quality 3, no static batching", 3, false, true),
+            Renderer("quality 3, no instancing", 3, true, false),
+            Renderer("quality 3, neither", 3, false, false),
+            Renderer("quality 3, no low detail", 3, true, true, lowDetail: false),
+            Renderer("quality 3, batch cells 64 m", 3, true, true, cell: 64f),
         ];
 
-        // Warm every variant's code paths and GPU state before the first is timed, so the first one
-        // measured does not pay for tiered compilation and first-use driver work the others skip.
+        // Warm every variant's code paths and GPU state before anything is timed, so no variant pays
+        // for tiered compilation and first-use driver work the others skip.
         var warm = Stopwatch.StartNew();
         while (warm.Elapsed.TotalSeconds < 1.5)
         {
-            // Backwards, so the warm-up ends on the first variant timed and its batches are already merged.
-            foreach (var v in variants.Reverse())
+            foreach (var v in variants)
             {
-                Configure(v.Quality, v.Batching, v.Instancing);
+                v.Configure();
                 for (var i = 0; i < 10; i++)
                 {
-                    Frame(world, renderer);
+                    v.Draw();
                 }
             }
         }
 
-        void Configure(int quality, bool batching, bool instancing)
+        // Interleaved rounds, forwards then backwards, so drift in the machine's load falls on every
+        // variant alike; each variant's figure is the median of its round means.
+        var means = variants.Select(_ => new List<double>()).ToArray();
+        var submits = variants.Select(_ => new List<double>()).ToArray();
+        var samples = variants.Select(_ => new List<double>()).ToArray();
+        var draws = new int[variants.Length];
+        var triangles = new int[variants.Length];
+        var cpu = variants.Select(_ => new List<double>()).ToArray();
+        var mainCpu = variants.Select(_ => new List<double>()).ToArray();
+        var prep = new double[variants.Length];
+        for (var round = 0; round < Rounds; round++)
         {
-            renderer.QualityOverride = quality;
-            renderer.Batching = batching;
-            renderer.Instancing = instancing;
-        }
-
-        void Variant(string label, int quality, bool batching, bool instancing)
-        {
-            Configure(quality, batching, instancing);
-            for (var i = 0; i < 30; i++)
+            for (var k = 0; k < variants.Length; k++)
             {
-                Frame(world, renderer);
+                var index = round % 2 == 0 ? k : variants.Length - 1 - k;
+                var v = variants[index];
+                var batchingChanged = v.Configure();
+                // A variant that turns batching back on waits for the merge; the others only settle.
+                for (var i = 0; i < (batchingChanged ? 30 : 5); i++)
+                {
+                    v.Draw();
+                }
+
+                // Merged meshes dropped by the previous variant are large; collect them now, not inside the timing.
+                GC.Collect();
+                GC.WaitForPendingFinalizers();
+                s_submitTotal = 0;
+                var (cpu0, main0) = (CpuMs(ProcessCpuClock), CpuMs(ThreadCpuClock));
+                var times = Time(v.Draw, FramesPerRound);
+                cpu[index].Add((CpuMs(ProcessCpuClock) - cpu0) / FramesPerRound);
+                mainCpu[index].Add((CpuMs(ThreadCpuClock) - main0) / FramesPerRound);
+                triangles[index] = v.Bare ? 0 : renderer.Stats.Triangles;
+                means[index].Add(times.Average());
+                submits[index].Add(s_submitTotal / FramesPerRound);
+                samples[index].AddRange(times);
+                draws[index] = v.Draws();
+                prep[index] = v.Bare ? 0 : renderer.Stats.PrepareMs;
             }
-
-            // Merged meshes dropped by the previous variant are large; collect them now, not inside the timing.
-            GC.Collect();
-            GC.WaitForPendingFinalizers();
-            s_submitTotal = 0;
-            var t = Time(() => Frame(world, renderer));
-            rows.Add(new Row(name, label, t.Mean, t.P95, s_submitTotal / Frames, renderer.Stats.PrepareMs, renderer.Stats.DrawCalls, renderer.Stats.Renderers));
-            Console.Error.WriteLine($"render: {name}, {label}: {t.Mean:0.00} ms, {renderer.Stats}");
         }
 
-        foreach (var v in variants)
+        for (var k = 0; k < variants.Length; k++)
         {
-            Variant(v.Label, v.Quality, v.Batching, v.Instancing);
+            var all = samples[k].Order().ToArray();
+            var row = new Row(name, variants[k].Label, Median(means[k]), all[(int)(all.Length * 0.95)], Median(submits[k]), prep[k], draws[k], renderer.Stats.Renderers, means[k].ToArray(), Median(cpu[k]), Median(mainCpu[k]), triangles[k]);
+            rows.Add(row);
+            Console.Error.WriteLine($"render: {name}, {row.Variant}: {row.MeanMs:0.00} ms (rounds {string.Join(" ", row.Rounds.Select(r => r.ToString("0.0", System.Globalization.CultureInfo.InvariantCulture)))})");
         }
+
+        // The renderer at quality 3 against the lit bare loop, round by round (the two ran back to back in each).
+        var ratios = means[0].Zip(means[1], (r, b) => r / b).ToList();
+        var cpuRatios = cpu[0].Zip(cpu[1], (r, b) => r / b).ToList();
+        s_cpuRatios.Add((name, Median(cpuRatios), Median(mainCpu[0].Zip(mainCpu[1], (r, b) => r / b).ToList())));
+        Console.Error.WriteLine($"render: {name}, quality 3 / lit bare loop by round: {string.Join(" ", ratios.Select(r => r.ToString("0.00", System.Globalization.CultureInfo.InvariantCulture)))}");
+        s_ratios.Add((name, Median(ratios), ratios.Min(), ratios.Max()));
 
         renderer.QualityOverride = null;
         renderer.Batching = true;
         renderer.Instancing = true;
-        rows.Add(BareLoop(world, name, lit: false));
-        rows.Add(BareLoop(world, name, lit: true));
+        renderer.LowDetail = true;
+        renderer.BatchCellSize = StaticBatchPlanner.CellSize;
+
+        Variant Renderer(string label, int quality, bool batching, bool instancing, bool lowDetail = true, float cell = StaticBatchPlanner.CellSize) => new(
+            label,
+            () =>
+            {
+                var changed = batching && (!renderer.Batching || renderer.BatchCellSize != cell);
+                renderer.QualityOverride = quality;
+                renderer.Batching = batching;
+                renderer.Instancing = instancing;
+                renderer.LowDetail = lowDetail;
+                renderer.BatchCellSize = cell;
+                return changed;
+            },
+            () => Frame(world, renderer),
+            () => renderer.Stats.DrawCalls);
     }
+
+    private static double Median(IReadOnlyCollection<double> values)
+    {
+        var sorted = values.Order().ToArray();
+        return sorted.Length % 2 == 1 ? sorted[sorted.Length / 2] : (sorted[sorted.Length / 2 - 1] + sorted[sorted.Length / 2]) / 2.0;
+    }
+
+    /// <summary>One way of drawing the scene: how to switch to it (true when it turned batching back on), a frame, its draw count.</summary>
+    private sealed record Variant(string Label, Func<bool> Configure, Action Draw, Func<int> Draws, bool Bare = false);
 
     /// <summary>
     /// Fires the action-camera bullet from the firing position at the farther gunman and lets it fly
@@ -216,63 +311,73 @@ internal static unsafe class RenderBench
     /// Every visible mesh renderer drawn once per frame: no culling, merging or instancing. With Raylib's
     /// own shader, or with the game's lighting shader to tell shading cost from the renderer's own.
     /// </summary>
-    private static Row BareLoop(World world, string name, bool lit)
+    private sealed class BareLoop : IDisposable
     {
-        var cam = Camera.main;
-        if (cam == null)
-        {
-            cam = world.FindObjectsOfType<Camera>(false).FirstOrDefault(c => c.targetTexture is null);
-        }
+        private readonly Dictionary<Mesh, Raylib_cs.Mesh> _uploaded = new(ReferenceEqualityComparer.Instance);
+        private readonly List<(Raylib_cs.Mesh Mesh, Matrix4x4 Transform, Raylib_cs.Color Color)> _draws = new();
+        private readonly LitShader _shader;
+        private readonly Raylib_cs.Material _material;
+        private readonly Raylib_cs.Camera3D _camera;
 
-        var uploaded = new Dictionary<Mesh, Raylib_cs.Mesh>(ReferenceEqualityComparer.Instance);
-        var draws = new List<(Raylib_cs.Mesh Mesh, Matrix4x4 Transform, Raylib_cs.Color Color)>();
-        foreach (var r in world.FindObjectsOfType<MeshRenderer>(false))
+        public BareLoop(World world, bool lit)
         {
-            if (!r.visible || r.mesh is not { } mesh || r.material is not { } mat || mesh.vertices.Length == 0 || mesh.vertices.Length > ushort.MaxValue)
+            var cam = Camera.main;
+            if (cam == null)
             {
-                continue;
+                cam = world.FindObjectsOfType<Camera>(false).FirstOrDefault(c => c.targetTexture is null);
             }
 
-            if (!uploaded.TryGetValue(mesh, out var gpu))
+            foreach (var r in world.FindObjectsOfType<MeshRenderer>(false))
             {
-                gpu = Upload(mesh);
-                uploaded[mesh] = gpu;
+                if (!r.visible || r.mesh is not { } mesh || r.material is not { } mat || mesh.vertices.Length == 0 || mesh.vertices.Length > ushort.MaxValue)
+                {
+                    continue;
+                }
+
+                if (!_uploaded.TryGetValue(mesh, out var gpu))
+                {
+                    gpu = Upload(mesh);
+                    _uploaded[mesh] = gpu;
+                }
+
+                var (cr, cg, cb, ca) = mat.color.ToBytes();
+                _draws.Add((gpu, Matrix4x4.Transpose(r.transform.localToWorldMatrix), new Raylib_cs.Color(cr, cg, cb, ca)));
             }
 
-            var (cr, cg, cb, ca) = mat.color.ToBytes();
-            draws.Add((gpu, Matrix4x4.Transpose(r.transform.localToWorldMatrix), new Raylib_cs.Color(cr, cg, cb, ca)));
+            _shader = new LitShader(ShaderSources.LitVertex, ShaderSources.LitFragment(textured: false, points: false, specular: false), instanced: false);
+            var settings = world.Scenes.Active.Render;
+            _shader.SetScene(new SceneLighting
+            {
+                ViewPos = cam != null ? cam.transform.position : Vector3.Zero,
+                SunDir = Vector3.Normalize(new Vector3(-0.35f, -1f, -0.45f)),
+                SunColor = new Vector3(0.8f),
+                Ambient = new Vector3(settings.ambientLight.r, settings.ambientLight.g, settings.ambientLight.b),
+                FogColor = new Vector3(settings.fogColor.r, settings.fogColor.g, settings.fogColor.b),
+                FogParams = settings.fog ? new Vector4(settings.fogStartDistance, settings.fogEndDistance, 0f, 1f) : Vector4.Zero,
+                PointPos = new Vector4[4],
+                PointColor = new Vector4[4],
+            });
+            _material = lit ? _shader.Gpu : RL.LoadMaterialDefault();
+            _camera = new Raylib_cs.Camera3D
+            {
+                Position = cam != null ? cam.transform.position : new Vector3(0f, 10f, 30f),
+                Target = (cam != null ? cam.transform.position : Vector3.Zero) + (cam != null ? cam.transform.forward : -Vector3.UnitZ),
+                Up = cam != null ? cam.transform.up : Vector3.UnitY,
+                FovY = cam != null ? cam.fieldOfView : 60f,
+                Projection = Raylib_cs.CameraProjection.Perspective,
+            };
         }
 
-        using var shader = new LitShader(ShaderSources.LitVertex, ShaderSources.LitFragment(textured: false, points: false, specular: false), instanced: false);
-        var settings = world.Scenes.Active.Render;
-        shader.SetScene(new SceneLighting
-        {
-            ViewPos = cam != null ? cam.transform.position : Vector3.Zero,
-            SunDir = Vector3.Normalize(new Vector3(-0.35f, -1f, -0.45f)),
-            SunColor = new Vector3(0.8f),
-            Ambient = new Vector3(settings.ambientLight.r, settings.ambientLight.g, settings.ambientLight.b),
-            FogColor = new Vector3(settings.fogColor.r, settings.fogColor.g, settings.fogColor.b),
-            FogParams = settings.fog ? new Vector4(settings.fogStartDistance, settings.fogEndDistance, 0f, 1f) : Vector4.Zero,
-            PointPos = new Vector4[4],
-            PointColor = new Vector4[4],
-        });
-        var material = lit ? shader.Gpu : RL.LoadMaterialDefault();
-        var camera = new Raylib_cs.Camera3D
-        {
-            Position = cam != null ? cam.transform.position : new Vector3(0f, 10f, 30f),
-            Target = (cam != null ? cam.transform.position : Vector3.Zero) + (cam != null ? cam.transform.forward : -Vector3.UnitZ),
-            Up = cam != null ? cam.transform.up : Vector3.UnitY,
-            FovY = cam != null ? cam.fieldOfView : 60f,
-            Projection = Raylib_cs.CameraProjection.Perspective,
-        };
+        public int Count => _draws.Count;
 
-        void Draw()
+        public void Draw()
         {
             s_submit.Restart();
             RL.BeginDrawing();
             RL.ClearBackground(new Raylib_cs.Color(120, 150, 200, 255));
-            RL.BeginMode3D(camera);
-            foreach (var (mesh, transform, color) in draws)
+            RL.BeginMode3D(_camera);
+            var material = _material;
+            foreach (var (mesh, transform, color) in _draws)
             {
                 material.Maps[(int)Raylib_cs.MaterialMapIndex.Albedo].Color = color;
                 RL.DrawMesh(mesh, material, transform);
@@ -283,34 +388,29 @@ internal static unsafe class RenderBench
             RL.EndDrawing();
         }
 
-        for (var i = 0; i < 10; i++)
+        public void Dispose()
         {
-            Draw();
-        }
+            foreach (var m in _uploaded.Values)
+            {
+                RL.UnloadMesh(m);
+            }
 
-        s_submitTotal = 0;
-        var t = Time(Draw);
-        foreach (var m in uploaded.Values)
-        {
-            RL.UnloadMesh(m);
+            _shader.Dispose();
         }
-
-        return new Row(name, lit ? "bare loop, lighting shader" : "bare Raylib loop, same meshes", t.Mean, t.P95, s_submitTotal / Frames, 0, draws.Count, draws.Count);
     }
 
-    private static (double Mean, double P95) Time(Action frame)
+    private static double[] Time(Action frame, int frames)
     {
-        var samples = new double[Frames];
+        var samples = new double[frames];
         var sw = new Stopwatch();
-        for (var i = 0; i < Frames; i++)
+        for (var i = 0; i < frames; i++)
         {
             sw.Restart();
             frame();
             samples[i] = sw.Elapsed.TotalMilliseconds;
         }
 
-        Array.Sort(samples);
-        return (samples.Average(), samples[(int)(Frames * 0.95)]);
+        return samples;
     }
 
     private static Raylib_cs.Mesh Upload(Mesh mesh)
@@ -335,3 +435,4 @@ internal static unsafe class RenderBench
         return gpu;
     }
 }
+

@@ -168,7 +168,7 @@ public static partial class SoakBench
         return null;
     }
 
-    private static string LoadAverage()
+    internal static string LoadAverage()
     {
         try
         {

@@ -28,7 +28,7 @@ internal sealed unsafe class GpuTextureCache : IDisposable
     /// <summary>Textures sent to the GPU since the counter was last reset (the renderer resets it each frame).</summary>
     public int Uploads { get; set; }
 
-    /// <summary>Trilinear mipmaps for tiled ground and walls at the higher quality levels.</summary>
+    /// <summary>Mipmaps for tiled ground and walls at the higher quality levels.</summary>
     public bool UseMipmaps { get; set; } = true;
 
     /// <summary>Whether the texture has texels that are not fully opaque (looked at once per version).</summary>
@@ -91,7 +91,9 @@ internal sealed unsafe class GpuTextureCache : IDisposable
             gpu = mips ? CpuMipmaps.Load(image) : RL.LoadTextureFromImage(image);
         }
 
-        RL.SetTextureFilter(gpu, texture.filterMode == FilterMode.Point ? TextureFilter.Point : mips ? TextureFilter.Trilinear : TextureFilter.Bilinear);
+        // Mipmapped textures sample bilinearly from the nearest level: under software GL blending two
+        // levels (trilinear) costs about a millisecond a frame and is hard to tell apart at this distance.
+        RL.SetTextureFilter(gpu, texture.filterMode == FilterMode.Point ? TextureFilter.Point : TextureFilter.Bilinear);
         RL.SetTextureWrap(gpu, texture.wrapMode == TextureWrapMode.Clamp ? TextureWrap.Clamp : TextureWrap.Repeat);
         _textures[texture] = (gpu, texture.Version, UseMipmaps);
         return gpu;

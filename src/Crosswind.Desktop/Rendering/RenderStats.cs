@@ -9,7 +9,13 @@ public sealed class RenderStats
 
     public int Instanced { get; internal set; }
 
+    /// <summary>Triangles sent to the GPU (under software GL the frame's real budget).</summary>
+    public int Triangles { get; internal set; }
+
     public int Culled { get; internal set; }
+
+    /// <summary>Meshes drawn as their low-detail stand-ins (small on screen).</summary>
+    public int LowDetail { get; internal set; }
 
     public int StaticBatches { get; internal set; }
 
@@ -31,10 +37,12 @@ public sealed class RenderStats
     {
         Cameras = 0;
         DrawCalls = 0;
+        Triangles = 0;
         Instanced = 0;
         Culled = 0;
+        LowDetail = 0;
     }
 
     public override string ToString() =>
-        $"cams {Cameras}  draws {DrawCalls}  instanced {Instanced}  culled {Culled}  batches {StaticBatches}  renderers {Renderers}  prep {PrepareMs:0.0} ms  tex uploads {TextureUploads}  mesh uploads {MeshUploads}  merges {Merges}";
+        $"cams {Cameras}  draws {DrawCalls}  triangles {Triangles}  instanced {Instanced}  culled {Culled}  low detail {LowDetail}  batches {StaticBatches}  renderers {Renderers}  prep {PrepareMs:0.0} ms  tex uploads {TextureUploads}  mesh uploads {MeshUploads}  merges {Merges}";
 }

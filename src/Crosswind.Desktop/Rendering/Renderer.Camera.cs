@@ -60,7 +60,7 @@ internal sealed partial class Renderer
         Rlgl.SetMatrixModelView(Raymath.MatrixLookAt(pos, pos + fwd, up));
         _pass++;
         _lighting = lighting;
-        DrawOpaque(cam.cullingMask, frustum, pos);
+        DrawOpaque(cam.cullingMask, frustum, pos, vh / 2f / MathF.Tan(fov * MathF.PI / 360f));
 
         // The sky goes after the solid world, on the far plane, so only the pixels nothing covers pay for it.
         if (cam.clearFlags == CameraClearFlags.Skybox)

@@ -14,8 +14,28 @@ internal sealed partial class Renderer
     /// <summary>What instanced renderers must share: everything of the material except its colour.</summary>
     private readonly record struct GroupKey(Mesh Mesh, Texture2D? Texture, Vector2 UvScale, Color Emission, bool Unlit, bool Mirrored);
 
+    /// <summary>Below this radius on screen, in pixels, a mesh with a low-detail stand-in is drawn as the stand-in.</summary>
+    internal const float LowDetailPixels = 14f;
+
+    /// <summary>
+    /// The mesh to draw for an item: its low-detail stand-in while its bounding sphere spans fewer than
+    /// <see cref="LowDetailPixels"/> on screen. <paramref name="pixelsAtOneMetre"/> is the radius in pixels
+    /// that one metre at one metre's distance covers (half the viewport's height over tan(fov/2)), so a
+    /// zoomed scope brings the full mesh back.
+    /// </summary>
+    internal static Mesh DetailFor(Mesh mesh, Vector3 center, float radius, Vector3 eye, float pixelsAtOneMetre)
+    {
+        if (mesh.lowDetail is not { } low)
+        {
+            return mesh;
+        }
+
+        var distance = Vector3.Distance(center, eye);
+        return radius * pixelsAtOneMetre < LowDetailPixels * distance ? low : mesh;
+    }
+
     /// <summary>Batches, instanced groups and single meshes; collects the transparent ones for <see cref="DrawTransparent"/>.</summary>
-    private void DrawOpaque(int cullingMask, in Frustum frustum, Vector3 eye)
+    private void DrawOpaque(int cullingMask, in Frustum frustum, Vector3 eye, float pixelsAtOneMetre)
     {
         foreach (var batches in _batches.ByKey)
         {
@@ -55,7 +75,13 @@ internal sealed partial class Renderer
             }
 
             var m = it.Material;
-            var key = new GroupKey(it.Mesh, m.mainTexture, m.mainTextureScale, m.emission, m.unlit, it.Mirrored);
+            var mesh = LowDetail ? DetailFor(it.Mesh, it.Center, it.Radius, eye, pixelsAtOneMetre) : it.Mesh;
+            if (!ReferenceEquals(mesh, it.Mesh))
+            {
+                Stats.LowDetail++;
+            }
+
+            var key = new GroupKey(mesh, m.mainTexture, m.mainTextureScale, m.emission, m.unlit, it.Mirrored);
             if (!_groups.TryGetValue(key, out var members))
             {
                 members = _spareLists.Count > 0 ? _spareLists[^1] : new List<int>();
@@ -81,7 +107,7 @@ internal sealed partial class Renderer
                 foreach (var i in members)
                 {
                     var it = _items[i];
-                    DrawSingle(it.Mesh, it.Material, it.World, it.Mirrored);
+                    DrawSingle(key.Mesh, it.Material, it.World, it.Mirrored);
                 }
             }
         }
@@ -128,6 +154,7 @@ internal sealed partial class Renderer
         }
 
         Stats.DrawCalls++;
+        Stats.Triangles += gpu.TriangleCount;
     }
 
     private void DrawInstanced(GroupKey key, List<int> members)
@@ -160,6 +187,7 @@ internal sealed partial class Renderer
             RL.DrawMeshInstanced(gpu, shader.Gpu, _instanceMatrices, n);
             Stats.DrawCalls++;
             Stats.Instanced += n;
+            Stats.Triangles += gpu.TriangleCount * n;
         }
 
         if (key.Mirrored)

@@ -68,6 +68,16 @@ internal sealed partial class Renderer : IDisposable
     /// <summary>Merging static scenery (the bench switches it off to compare).</summary>
     public bool Batching { get; set; } = true;
 
+    /// <summary>Low-detail stand-ins for meshes small on screen (the bench switches it off to compare).</summary>
+    public bool LowDetail { get; set; } = true;
+
+    /// <summary>The ground cell of the static batches, in metres (the bench tries others).</summary>
+    public float BatchCellSize
+    {
+        get => _batches.CellSize;
+        set => _batches.CellSize = value;
+    }
+
     public QualityProfile Quality { get; private set; } = QualityProfile.For(3);
 
     internal GpuTextureCache Textures => _textures;

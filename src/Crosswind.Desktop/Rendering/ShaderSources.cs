@@ -154,7 +154,8 @@ internal static class ShaderSources
             }
         #endif
             vec3 c = base.rgb * light + extra + emission;
-            finalColor = vec4(mix(fogColor, c, fogFactor(distance(fragPos, viewPos))), base.a);
+            // Fog by view depth (1/w of the fragment), which needs no interpolated world position.
+            finalColor = vec4(mix(fogColor, c, fogFactor(1.0 / gl_FragCoord.w)), base.a);
         }
         """;
 

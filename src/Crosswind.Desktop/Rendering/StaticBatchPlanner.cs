@@ -10,7 +10,8 @@ namespace Crosswind.Desktop;
 /// </summary>
 public static class StaticBatchPlanner
 {
-    public const float CellSize = 128f;
+    /// <summary>The side of a ground cell, in metres, unless the caller names another.</summary>
+    public const float CellSize = 256f;
 
     /// <summary>Vertices per merged mesh; indices are 16-bit on the GPU side.</summary>
     public const int MaxVertices = 65000;
@@ -19,15 +20,17 @@ public static class StaticBatchPlanner
         r.isStatic && r.visible && r.mesh is { } m && r.material is { transparent: false } && m.vertices.Length > 0
         && m.vertices.Length <= MaxVertices && m.triangles.Length > 0;
 
-    public static BatchKey KeyOf(MeshRenderer r)
+    public static BatchKey KeyOf(MeshRenderer r, float cellSize = CellSize)
     {
-        var p = r.transform.position;
+        // Where the geometry is, not where its object stands: scenery the game has already merged
+        // into big chunks keeps them at the origin.
+        var (p, _) = Bounds.Sphere(r.mesh!, r.transform.localToWorldMatrix);
         var m = r.material!;
-        return new BatchKey(m.mainTexture, m.emission, m.unlit, r.gameObject.layer, (int)MathF.Floor(p.X / CellSize), (int)MathF.Floor(p.Z / CellSize));
+        return new BatchKey(m.mainTexture, m.emission, m.unlit, r.gameObject.layer, (int)MathF.Floor(p.X / cellSize), (int)MathF.Floor(p.Z / cellSize));
     }
 
     /// <summary>Batches by key; each inner list stays under <see cref="MaxVertices"/>. Renderers that cannot batch are left out.</summary>
-    public static Dictionary<BatchKey, List<List<MeshRenderer>>> Plan(IEnumerable<MeshRenderer> renderers)
+    public static Dictionary<BatchKey, List<List<MeshRenderer>>> Plan(IEnumerable<MeshRenderer> renderers, float cellSize = CellSize)
     {
         var plan = new Dictionary<BatchKey, List<List<MeshRenderer>>>();
         var lastCount = new Dictionary<BatchKey, int>();
@@ -38,7 +41,7 @@ public static class StaticBatchPlanner
                 continue;
             }
 
-            var key = KeyOf(r);
+            var key = KeyOf(r, cellSize);
             if (!plan.TryGetValue(key, out var chunks))
             {
                 chunks = [[]];

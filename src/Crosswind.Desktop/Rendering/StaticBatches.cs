@@ -27,13 +27,29 @@ internal sealed class StaticBatches
 
     public StaticBatches(GpuMeshCache meshes) => _meshes = meshes;
 
+    /// <summary>The ground cell merged meshes are keyed by; changing it merges everything again.</summary>
+    public float CellSize
+    {
+        get => _cellSize;
+        set
+        {
+            if (value != _cellSize)
+            {
+                Clear();
+                _cellSize = value;
+            }
+        }
+    }
+
+    private float _cellSize = StaticBatchPlanner.CellSize;
+
     internal sealed record Batch(BatchKey Key, Mesh Merged, Material Material, List<MeshRenderer> Members, List<Stamp> Stamps, Vector3 Center, float Radius);
 
     /// <summary>What a member looked like when merged; any difference later means the batch is stale.</summary>
-    internal readonly record struct Stamp(int TransformVersion, Mesh Mesh, int MeshVersion, Material Material, Color Color, System.Numerics.Vector2 UvScale, BatchKey Key)
+    internal readonly record struct Stamp(int TransformVersion, Mesh Mesh, int MeshVersion, Material Material, Color Color, System.Numerics.Vector2 UvScale, Texture2D? Texture, Color Emission, bool Unlit, int Layer)
     {
         public static Stamp Of(MeshRenderer r) =>
-            new(r.transform.Version, r.mesh!, r.mesh!.Version, r.material!, r.material!.color, r.material.mainTextureScale, StaticBatchPlanner.KeyOf(r));
+            new(r.transform.Version, r.mesh!, r.mesh!.Version, r.material!, r.material!.color, r.material.mainTextureScale, r.material.mainTexture, r.material.emission, r.material.unlit, r.gameObject.layer);
     }
 
     /// <summary>Static renderers not (yet) inside a batch; draw them as ordinary renderers this frame.</summary>
@@ -139,7 +155,7 @@ internal sealed class StaticBatches
 
     private void MergeUnbatched()
     {
-        var keys = new HashSet<BatchKey>(Unbatched.Select(StaticBatchPlanner.KeyOf));
+        var keys = new HashSet<BatchKey>(Unbatched.Select(r => StaticBatchPlanner.KeyOf(r, _cellSize)));
         var candidates = new List<MeshRenderer>(Unbatched);
         foreach (var key in keys)
         {
@@ -153,7 +169,7 @@ internal sealed class StaticBatches
             }
         }
 
-        foreach (var (key, chunks) in StaticBatchPlanner.Plan(candidates))
+        foreach (var (key, chunks) in StaticBatchPlanner.Plan(candidates, _cellSize))
         {
             var list = new List<Batch>();
             foreach (var chunk in chunks)

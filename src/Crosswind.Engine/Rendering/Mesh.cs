@@ -36,6 +36,12 @@ public sealed partial class Mesh
 
     public int Version { get; private set; }
 
+    /// <summary>
+    /// A coarser stand-in with the same shape and colours, which the host draws instead while the mesh
+    /// covers only a few pixels on screen (a character across the city); none means always this one.
+    /// </summary>
+    public Mesh? lowDetail { get; set; }
+
     /// <summary>Set for the shared primitive meshes, so the host can instance them.</summary>
     public PrimitiveType? Primitive { get; init; }
 

@@ -16,6 +16,16 @@ public static partial class MeshFactory
         .Select(t => new Lazy<Mesh>(() => Build(t, t), LazyThreadSafetyMode.ExecutionAndPublication))
         .ToArray();
 
+    private static readonly Lazy<Mesh>[] s_coarse = Enum.GetValues<PrimitiveType>()
+        .Select(t => new Lazy<Mesh>(() => Build(t, null, coarse: true), LazyThreadSafetyMode.ExecutionAndPublication))
+        .ToArray();
+
+    /// <summary>
+    /// A shared low-detail primitive of the same size: rounded ones with about a fifth of the triangles,
+    /// for the distant stand-ins of detailed models (see <see cref="Mesh.lowDetail"/>). Never edit it.
+    /// </summary>
+    public static Mesh GetCoarse(PrimitiveType type) => s_coarse[(int)type].Value;
+
     /// <summary>
     /// The shared mesh of a primitive: one instance per process, so the host uploads it once and can
     /// instance every renderer that uses it. Never edit it; take <see cref="Create"/> for a private copy.
@@ -39,25 +49,26 @@ public static partial class MeshFactory
     /// <summary>A fresh, editable copy of a primitive (not marked as primitive, so it is never instanced as one).</summary>
     public static Mesh Create(PrimitiveType type) => Build(type, null);
 
-    private static Mesh Build(PrimitiveType type, PrimitiveType? tag)
+    private static Mesh Build(PrimitiveType type, PrimitiveType? tag, bool coarse = false)
     {
         var b = new MeshBuilder();
+        var round = coarse ? 10 : 24;
         switch (type)
         {
             case PrimitiveType.Cube:
                 b.AddBox(Vector3.Zero, Vector3.One);
                 break;
             case PrimitiveType.Sphere:
-                b.AddSphere(0.5f, 24, 16);
+                b.AddSphere(0.5f, round, coarse ? 7 : 16);
                 break;
             case PrimitiveType.Capsule:
-                b.AddCapsule(0.5f, 2f, 24, 8);
+                b.AddCapsule(0.5f, 2f, round, coarse ? 3 : 8);
                 break;
             case PrimitiveType.Cylinder:
-                b.AddCylinder(0.5f, 0.5f, 2f, 24);
+                b.AddCylinder(0.5f, 0.5f, 2f, round);
                 break;
             case PrimitiveType.Cone:
-                b.AddCylinder(0.5f, 0f, 1f, 24);
+                b.AddCylinder(0.5f, 0f, 1f, round);
                 break;
             case PrimitiveType.Plane:
                 b.AddGrid(10f, 10);
@@ -69,6 +80,6 @@ public static partial class MeshFactory
                 throw new ArgumentOutOfRangeException(nameof(type), type, "Unknown primitive.");
         }
 
-        return b.ToMesh(type.ToString(), tag);
+        return b.ToMesh(coarse ? type + " (coarse)" : type.ToString(), tag);
     }
 }

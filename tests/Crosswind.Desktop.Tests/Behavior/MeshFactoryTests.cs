@@ -57,6 +57,32 @@ public class MeshFactoryTests
     }
 
     [Theory]
+    [MemberData(nameof(Closed))]
+    public void Coarse_primitives_keep_the_size_volume_and_winding_with_far_fewer_triangles(PrimitiveType type, float halfWidth, float halfHeight, float volume, float tolerance)
+    {
+        _ = tolerance;
+        var fine = MeshFactory.Get(type);
+        var coarse = MeshFactory.GetCoarse(type);
+
+        var (min, max) = coarse.Bounds;
+        Assert.InRange(max.X, halfWidth * 0.9f, halfWidth);
+        Assert.InRange(-min.X, halfWidth * 0.9f, halfWidth);
+        Assert.InRange(max.Y, halfHeight * 0.95f, halfHeight + 0.001f);
+        Assert.InRange(-min.Y, halfHeight * 0.95f, halfHeight + 0.001f);
+        Assert.InRange(SignedVolume(coarse), volume * 0.85f, volume * 1.0001f);
+        Assert.NotSame(fine, coarse);
+        Assert.Same(coarse, MeshFactory.GetCoarse(type));
+        if (type == PrimitiveType.Cube)
+        {
+            Assert.Equal(fine.triangles.Length, coarse.triangles.Length);
+        }
+        else
+        {
+            Assert.True(coarse.triangles.Length * 2 < fine.triangles.Length, $"{type}: {coarse.triangles.Length / 3} coarse against {fine.triangles.Length / 3} fine triangles");
+        }
+    }
+
+    [Theory]
     [InlineData(PrimitiveType.Cube)]
     [InlineData(PrimitiveType.Sphere)]
     [InlineData(PrimitiveType.Capsule)]

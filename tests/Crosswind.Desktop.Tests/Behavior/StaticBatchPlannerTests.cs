@@ -45,6 +45,25 @@ public class StaticBatchPlannerTests
     }
 
     [Fact]
+    public void Chunks_merged_by_the_game_at_the_origin_are_keyed_by_where_their_geometry_lies()
+    {
+        using var hw = new HeadlessWorld();
+        var m = new Material(Color.white);
+        Mesh At(Vector3 centre) => MeshFactory.Merge([MeshFactory.Box(centre, Vector3.One)], "chunk");
+        var near = Make(m, Vector3.Zero, mesh: At(new Vector3(10f, 0f, 10f)));
+        var east = Make(m, Vector3.Zero, mesh: At(new Vector3(StaticBatchPlanner.CellSize * 2.5f, 0f, 10f)));
+        var south = Make(m, Vector3.Zero, mesh: At(new Vector3(10f, 0f, -StaticBatchPlanner.CellSize * 0.5f)));
+        var moved = Make(m, new Vector3(StaticBatchPlanner.CellSize, 0f, 0f), mesh: At(new Vector3(10f, 0f, 10f)));
+
+        Assert.Equal((0, 0), (StaticBatchPlanner.KeyOf(near).CellX, StaticBatchPlanner.KeyOf(near).CellZ));
+        Assert.Equal((2, 0), (StaticBatchPlanner.KeyOf(east).CellX, StaticBatchPlanner.KeyOf(east).CellZ));
+        Assert.Equal((0, -1), (StaticBatchPlanner.KeyOf(south).CellX, StaticBatchPlanner.KeyOf(south).CellZ));
+        Assert.Equal((1, 0), (StaticBatchPlanner.KeyOf(moved).CellX, StaticBatchPlanner.KeyOf(moved).CellZ));
+        Assert.Equal(4, StaticBatchPlanner.Plan([near, east, south, moved]).Count);
+        Assert.Equal(((int)(StaticBatchPlanner.CellSize * 2.5f / 64f), 0), (StaticBatchPlanner.KeyOf(east, 64f).CellX, StaticBatchPlanner.KeyOf(east, 64f).CellZ));
+    }
+
+    [Fact]
     public void Each_piece_keeps_its_colour_and_texture_repeat_in_the_merged_mesh()
     {
         using var hw = new HeadlessWorld();

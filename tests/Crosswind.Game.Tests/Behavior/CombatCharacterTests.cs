@@ -52,4 +52,27 @@ public sealed class CombatCharacterTests
         Assert.All(CharacterLooks.All.Where(l => l.Name.StartsWith("gunman", StringComparison.Ordinal)), l => Assert.NotEqual(HandWeapon.None, l.Weapon));
         Assert.All(CharacterLooks.All.Where(l => l.Name.StartsWith("civilian", StringComparison.Ordinal) || l.Name.StartsWith("hostage", StringComparison.Ordinal)), l => Assert.Equal(HandWeapon.None, l.Weapon));
     }
+
+    [Fact]
+    public void Every_part_of_every_look_has_a_far_stand_in_of_the_same_size_and_colours_with_far_fewer_triangles()
+    {
+        using var w = new HeadlessWorld(7);
+        foreach (var look in CharacterLooks.All.Concat(CharacterLooks.Zombies))
+        {
+            foreach (var part in HumanoidRig.Parts)
+            {
+                var mesh = CharacterModel.MeshFor(look, part.Bone);
+                var far = mesh.lowDetail;
+                Assert.NotNull(far);
+                Assert.Null(far.lowDetail);
+                var (min, max) = mesh.Bounds;
+                var (farMin, farMax) = far.Bounds;
+                Assert.True(Vector3.Distance(min, farMin) < 0.02f && Vector3.Distance(max, farMax) < 0.02f, $"{look.Name}.{part.Bone}: {min}..{max} against {farMin}..{farMax}");
+                Assert.True(new HashSet<Crosswind.Engine.Color>(mesh.colors).SetEquals(far.colors), $"{look.Name}.{part.Bone}: the stand-in's colours differ");
+                // Parts made of boxes alone stay as they are; every rounded part loses most of its triangles.
+                var boxesOnly = far.triangles.Length == mesh.triangles.Length;
+                Assert.True(boxesOnly ? part.Bone is RigBone.Hips or RigBone.Spine : far.triangles.Length * 3 < mesh.triangles.Length, $"{look.Name}.{part.Bone}: {far.triangles.Length / 3} far against {mesh.triangles.Length / 3}");
+            }
+        }
+    }
 }

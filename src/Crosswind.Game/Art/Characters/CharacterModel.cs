@@ -42,15 +42,19 @@ public static class CharacterModel
         var cache = s_meshes.Value;
         if (!cache.TryGetValue((look.Name, bone), out var mesh))
         {
-            mesh = MeshFactory.Merge(Pieces(look, bone), $"{look.Name}.{bone}");
+            mesh = MeshFactory.Merge(Pieces(look, bone, coarse: false), $"{look.Name}.{bone}");
+            // Across the street a forearm or a head is a few pixels tall: the host draws the same
+            // pieces with coarser rounds there, at about a fifth of the triangles.
+            mesh.lowDetail = MeshFactory.Merge(Pieces(look, bone, coarse: true), $"{look.Name}.{bone} (far)");
             cache[(look.Name, bone)] = mesh;
         }
 
         return mesh;
     }
 
-    private static IEnumerable<MeshPart> Pieces(CharacterLook look, RigBone bone)
+    private static IEnumerable<MeshPart> Pieces(CharacterLook look, RigBone bone, bool coarse)
     {
+        var sphere = Round(PrimitiveType.Sphere, coarse);
         var part = HumanoidRig.Part(bone);
         var c = part.Center;
         var s = part.Size;
@@ -83,7 +87,7 @@ public static class CharacterModel
 
                 break;
             case RigBone.Head:
-                foreach (var piece in Head(look, c, s))
+                foreach (var piece in Head(look, c, s, coarse))
                 {
                     yield return piece;
                 }
@@ -91,16 +95,16 @@ public static class CharacterModel
                 break;
             case RigBone.UpperArm_L:
             case RigBone.UpperArm_R:
-                yield return Limb(c, s, look.Sleeves);
+                yield return Limb(c, s, look.Sleeves, coarse);
                 break;
             case RigBone.LowerArm_L:
             case RigBone.LowerArm_R:
-                yield return Limb(c, s, look.ShortSleeves ? look.Skin : look.Sleeves);
-                yield return MeshFactory.Part(MeshFactory.Sphere, c + new Vector3(0f, -0.17f, 0f), Quaternion.Identity, new Vector3(0.09f, 0.1f, 0.09f), look.Skin);
+                yield return Limb(c, s, look.ShortSleeves ? look.Skin : look.Sleeves, coarse);
+                yield return MeshFactory.Part(sphere, c + new Vector3(0f, -0.17f, 0f), Quaternion.Identity, new Vector3(0.09f, 0.1f, 0.09f), look.Skin);
                 break;
             case RigBone.UpperLeg_L:
             case RigBone.UpperLeg_R:
-                yield return Limb(c, s, look.Skirt ? look.Shirt : look.Trousers);
+                yield return Limb(c, s, look.Skirt ? look.Shirt : look.Trousers, coarse);
                 if (look.Torn)
                 {
                     // A rent over the knee shows grey skin.
@@ -110,7 +114,7 @@ public static class CharacterModel
                 break;
             case RigBone.LowerLeg_L:
             case RigBone.LowerLeg_R:
-                yield return Limb(c, s, look.Shorts ? look.Skin : look.Trousers);
+                yield return Limb(c, s, look.Shorts ? look.Skin : look.Trousers, coarse);
                 yield return MeshFactory.Box(new Vector3(0f, -0.46f, -0.04f), new Vector3(0.11f, 0.07f, 0.24f), look.Shoes);
                 break;
         }
@@ -134,13 +138,17 @@ public static class CharacterModel
         }
     }
 
-    private static MeshPart Limb(Vector3 center, Vector3 size, Color color) =>
-        MeshFactory.Part(MeshFactory.Capsule, center, Quaternion.Identity, new Vector3(size.X, size.Y / 2f, size.Z), color);
+    private static Mesh Round(PrimitiveType type, bool coarse) => coarse ? MeshFactory.GetCoarse(type) : MeshFactory.Get(type);
 
-    private static IEnumerable<MeshPart> Head(CharacterLook look, Vector3 c, Vector3 s)
+    private static MeshPart Limb(Vector3 center, Vector3 size, Color color, bool coarse) =>
+        MeshFactory.Part(Round(PrimitiveType.Capsule, coarse), center, Quaternion.Identity, new Vector3(size.X, size.Y / 2f, size.Z), color);
+
+    private static IEnumerable<MeshPart> Head(CharacterLook look, Vector3 c, Vector3 s, bool coarse)
     {
+        var sphere = Round(PrimitiveType.Sphere, coarse);
+        var cylinder = Round(PrimitiveType.Cylinder, coarse);
         var face = look.Head == HeadWear.Balaclava ? look.HeadColor : look.Skin;
-        yield return MeshFactory.Part(MeshFactory.Sphere, c, Quaternion.Identity, s, face);
+        yield return MeshFactory.Part(sphere, c, Quaternion.Identity, s, face);
         var eyeY = c.Y + 0.02f;
         var eyeZ = c.Z - s.Z / 2f + 0.015f;
         if (look.Head == HeadWear.Balaclava)
@@ -168,15 +176,15 @@ public static class CharacterModel
         switch (look.Head)
         {
             case HeadWear.ShortHair:
-                yield return MeshFactory.Part(MeshFactory.Sphere, top, Quaternion.Identity, new Vector3(s.X * 1.04f, s.Y * 0.7f, s.Z * 1.04f), look.Hair);
+                yield return MeshFactory.Part(sphere, top, Quaternion.Identity, new Vector3(s.X * 1.04f, s.Y * 0.7f, s.Z * 1.04f), look.Hair);
                 break;
             case HeadWear.LongHair:
-                yield return MeshFactory.Part(MeshFactory.Sphere, top, Quaternion.Identity, new Vector3(s.X * 1.08f, s.Y * 0.75f, s.Z * 1.08f), look.Hair);
+                yield return MeshFactory.Part(sphere, top, Quaternion.Identity, new Vector3(s.X * 1.08f, s.Y * 0.75f, s.Z * 1.08f), look.Hair);
                 yield return MeshFactory.Box(c + new Vector3(0f, -0.06f, 0.07f), new Vector3(s.X * 1.0f, 0.26f, 0.1f), look.Hair);
                 break;
             case HeadWear.Cap:
             case HeadWear.PoliceCap:
-                yield return MeshFactory.Part(MeshFactory.Cylinder, top + new Vector3(0f, 0.03f, 0f), Quaternion.Identity, new Vector3(s.X * 1.05f, look.Head == HeadWear.PoliceCap ? 0.06f : 0.045f, s.Z * 1.05f), look.HeadColor);
+                yield return MeshFactory.Part(cylinder, top + new Vector3(0f, 0.03f, 0f), Quaternion.Identity, new Vector3(s.X * 1.05f, look.Head == HeadWear.PoliceCap ? 0.06f : 0.045f, s.Z * 1.05f), look.HeadColor);
                 yield return MeshFactory.Box(top + new Vector3(0f, -0.005f, -s.Z * 0.6f), new Vector3(s.X * 0.8f, 0.015f, 0.1f), look.Head == HeadWear.PoliceCap ? Color.Rgb(15, 15, 15) : look.HeadColor);
                 if (look.Head == HeadWear.PoliceCap)
                 {
@@ -185,15 +193,15 @@ public static class CharacterModel
 
                 break;
             case HeadWear.Beanie:
-                yield return MeshFactory.Part(MeshFactory.Sphere, top + new Vector3(0f, 0.015f, 0f), Quaternion.Identity, new Vector3(s.X * 1.06f, s.Y * 0.75f, s.Z * 1.06f), look.HeadColor);
+                yield return MeshFactory.Part(sphere, top + new Vector3(0f, 0.015f, 0f), Quaternion.Identity, new Vector3(s.X * 1.06f, s.Y * 0.75f, s.Z * 1.06f), look.HeadColor);
                 break;
             case HeadWear.HardHat:
-                yield return MeshFactory.Part(MeshFactory.Sphere, top + new Vector3(0f, 0.03f, 0f), Quaternion.Identity, new Vector3(s.X * 1.12f, s.Y * 0.6f, s.Z * 1.12f), look.HeadColor);
-                yield return MeshFactory.Part(MeshFactory.Cylinder, top + new Vector3(0f, -0.01f, 0f), Quaternion.Identity, new Vector3(s.X * 1.35f, 0.01f, s.Z * 1.35f), look.HeadColor);
+                yield return MeshFactory.Part(sphere, top + new Vector3(0f, 0.03f, 0f), Quaternion.Identity, new Vector3(s.X * 1.12f, s.Y * 0.6f, s.Z * 1.12f), look.HeadColor);
+                yield return MeshFactory.Part(cylinder, top + new Vector3(0f, -0.01f, 0f), Quaternion.Identity, new Vector3(s.X * 1.35f, 0.01f, s.Z * 1.35f), look.HeadColor);
                 break;
             case HeadWear.Blindfold:
-                yield return MeshFactory.Part(MeshFactory.Sphere, top, Quaternion.Identity, new Vector3(s.X * 1.03f, s.Y * 0.65f, s.Z * 1.03f), look.Hair);
-                yield return MeshFactory.Part(MeshFactory.Cylinder, new Vector3(0f, eyeY, c.Z), Quaternion.Identity, new Vector3(s.X * 1.06f, 0.03f, s.Z * 1.06f), look.HeadColor);
+                yield return MeshFactory.Part(sphere, top, Quaternion.Identity, new Vector3(s.X * 1.03f, s.Y * 0.65f, s.Z * 1.03f), look.Hair);
+                yield return MeshFactory.Part(cylinder, new Vector3(0f, eyeY, c.Z), Quaternion.Identity, new Vector3(s.X * 1.06f, 0.03f, s.Z * 1.06f), look.HeadColor);
                 break;
             case HeadWear.Balaclava:
                 break;

@@ -58,7 +58,7 @@ public static partial class CityMap
         g.Box(plain, new Vector3(x + 22f, top + 3f, z), new Vector3(40f, 0.8f, 1.2f), s_craneYellow, Vector2.One);
         g.Box(plain, new Vector3(x - 9f, top + 3f, z), new Vector3(14f, 0.8f, 1.2f), s_craneYellow, Vector2.One);
         g.Box(c.Materials.Pavement, new Vector3(x - 14f, top + 1.5f, z), new Vector3(3f, 2.2f, 2f), s_concrete, new Vector2(2f, 2f));
-        g.Mesh(plain, MeshFactory.Cylinder, new Vector3(x + 30f, top - 6f, z), Quaternion.Identity, new Vector3(0.05f, 9f, 0.05f), new Color(0.15f, 0.15f, 0.15f));
+        g.Mesh(plain, Post, new Vector3(x + 30f, top - 6f, z), Quaternion.Identity, new Vector3(0.05f, 9f, 0.05f), new Color(0.15f, 0.15f, 0.15f));
         g.Box(plain, new Vector3(x + 30f, top - 15.2f, z), new Vector3(3f, 0.4f, 1.2f), new Color(0.5f, 0.35f, 0.2f), Vector2.One);
     }
 

@@ -29,6 +29,12 @@ public static partial class CityMap
         }
     }
 
+    /// <summary>
+    /// A ten-sided cylinder for posts, trunks, bins and their footings: from the rooftops they are a few
+    /// pixels across, and the fine one's 96 triangles each made half of the whole city's.
+    /// </summary>
+    private static Mesh Post => MeshFactory.GetCoarse(PrimitiveType.Cylinder);
+
     private static void Furniture(CityBuild c)
     {
         // Lamps every 18 m along the main street and down the square's sides.
@@ -112,8 +118,8 @@ public static partial class CityMap
         var g = c.Geometry;
         var plain = c.Materials.Plain;
         var turn = EulerMath.FromEuler(0f, yaw, 0f);
-        g.Mesh(plain, MeshFactory.Cylinder, foot + new Vector3(0f, 3.2f, 0f), Quaternion.Identity, new Vector3(0.14f, 3.2f, 0.14f), s_ironwork);
-        g.Mesh(plain, MeshFactory.Cylinder, foot + new Vector3(0f, 0.4f, 0f), Quaternion.Identity, new Vector3(0.26f, 0.4f, 0.26f), s_ironwork);
+        g.Mesh(plain, Post, foot + new Vector3(0f, 3.2f, 0f), Quaternion.Identity, new Vector3(0.14f, 3.2f, 0.14f), s_ironwork);
+        g.Mesh(plain, Post, foot + new Vector3(0f, 0.4f, 0f), Quaternion.Identity, new Vector3(0.26f, 0.4f, 0.26f), s_ironwork);
         var arm = foot + new Vector3(0f, 6.3f, 0f) + Vector3.Transform(new Vector3(0f, 0f, -0.8f), turn);
         g.Mesh(plain, MeshFactory.Cube, arm, turn, new Vector3(0.1f, 0.1f, 1.6f), s_ironwork);
         var head = foot + new Vector3(0f, 6.2f, 0f) + Vector3.Transform(new Vector3(0f, 0f, -1.5f), turn);
@@ -125,12 +131,12 @@ public static partial class CityMap
     {
         var g = c.Geometry;
         var trunk = height * 0.45f;
-        g.Mesh(c.Materials.Plain, MeshFactory.Cylinder, foot + new Vector3(0f, trunk / 2f, 0f), Quaternion.Identity, new Vector3(0.28f, trunk / 2f, 0.28f), s_bark);
+        g.Mesh(c.Materials.Plain, Post, foot + new Vector3(0f, trunk / 2f, 0f), Quaternion.Identity, new Vector3(0.28f, trunk / 2f, 0.28f), s_bark);
         var green = TexturePainter.Mix(new Color(0.55f, 0.75f, 0.4f), new Color(0.85f, 0.95f, 0.55f), Pick(foot.X, foot.Z, 611));
         var crown = height * 0.6f;
         g.Mesh(c.Materials.Foliage, Sphere, foot + new Vector3(0f, trunk + crown * 0.35f, 0f), Quaternion.Identity, new Vector3(crown * 0.8f, crown * 0.75f, crown * 0.8f), green);
         g.Mesh(c.Materials.Foliage, Sphere, foot + new Vector3(crown * 0.22f, trunk + crown * 0.6f, -crown * 0.12f), Quaternion.Identity, new Vector3(crown * 0.55f, crown * 0.5f, crown * 0.55f), TexturePainter.Shade(green, 1.1f));
-        g.Mesh(c.Materials.Plain, MeshFactory.Cylinder, foot + new Vector3(0f, 0.02f, 0f), Quaternion.Identity, new Vector3(1.2f, 0.02f, 1.2f), new Color(0.3f, 0.22f, 0.15f));
+        g.Mesh(c.Materials.Plain, Post, foot + new Vector3(0f, 0.02f, 0f), Quaternion.Identity, new Vector3(1.2f, 0.02f, 1.2f), new Color(0.3f, 0.22f, 0.15f));
     }
 
     private static void Bench(CityBuild c, Vector3 foot, float yaw)
@@ -148,8 +154,8 @@ public static partial class CityMap
 
     private static void Bin(CityBuild c, Vector3 foot)
     {
-        c.Geometry.Mesh(c.Materials.Plain, MeshFactory.Cylinder, foot + new Vector3(0f, 0.45f, 0f), Quaternion.Identity, new Vector3(0.5f, 0.45f, 0.5f), new Color(0.15f, 0.3f, 0.2f));
-        c.Geometry.Mesh(c.Materials.Plain, MeshFactory.Cylinder, foot + new Vector3(0f, 0.92f, 0f), Quaternion.Identity, new Vector3(0.56f, 0.03f, 0.56f), s_ironwork);
+        c.Geometry.Mesh(c.Materials.Plain, Post, foot + new Vector3(0f, 0.45f, 0f), Quaternion.Identity, new Vector3(0.5f, 0.45f, 0.5f), new Color(0.15f, 0.3f, 0.2f));
+        c.Geometry.Mesh(c.Materials.Plain, Post, foot + new Vector3(0f, 0.92f, 0f), Quaternion.Identity, new Vector3(0.56f, 0.03f, 0.56f), s_ironwork);
     }
 
     private static void Planter(CityBuild c, Vector3 foot)
@@ -178,7 +184,7 @@ public static partial class CityMap
     {
         var g = c.Geometry;
         var turn = EulerMath.FromEuler(0f, yaw, 0f);
-        g.Mesh(c.Materials.Plain, MeshFactory.Cylinder, foot + new Vector3(0f, 1.8f, 0f), Quaternion.Identity, new Vector3(0.12f, 1.8f, 0.12f), s_ironwork);
+        g.Mesh(c.Materials.Plain, Post, foot + new Vector3(0f, 1.8f, 0f), Quaternion.Identity, new Vector3(0.12f, 1.8f, 0.12f), s_ironwork);
         g.Mesh(c.Materials.Plain, MeshFactory.Cube, foot + new Vector3(0f, 3.9f, 0f), turn, new Vector3(0.34f, 0.95f, 0.3f), s_ironwork);
         var face = Vector3.Transform(new Vector3(0f, 0f, -0.16f), turn);
         var colours = new[] { green ? new Color(0.25f, 0.05f, 0.05f) : new Color(1f, 0.15f, 0.1f), new Color(0.3f, 0.2f, 0.05f), green ? new Color(0.2f, 1f, 0.45f) : new Color(0.05f, 0.2f, 0.1f) };
@@ -190,7 +196,7 @@ public static partial class CityMap
 
     private static void Sign(CityBuild c, Vector3 foot, Color colour)
     {
-        c.Geometry.Mesh(c.Materials.Plain, MeshFactory.Cylinder, foot + new Vector3(0f, 1.4f, 0f), Quaternion.Identity, new Vector3(0.08f, 1.4f, 0.08f), new Color(0.6f, 0.6f, 0.62f));
+        c.Geometry.Mesh(c.Materials.Plain, Post, foot + new Vector3(0f, 1.4f, 0f), Quaternion.Identity, new Vector3(0.08f, 1.4f, 0.08f), new Color(0.6f, 0.6f, 0.62f));
         c.Geometry.Box(c.Materials.Plain, foot + new Vector3(0f, 2.65f, 0f), new Vector3(1.4f, 0.32f, 0.05f), colour, Vector2.One);
         c.Geometry.Box(c.Materials.Plain, foot + new Vector3(0f, 2.2f, 0f), new Vector3(0.05f, 0.32f, 1.4f), colour, Vector2.One);
     }
