@@ -9,7 +9,7 @@ public sealed partial class Text
 
     private readonly record struct LayoutKey(
         string Text, int Size, bool Bold, bool Wrap, bool BestFit, int Min, int Max, float Spacing,
-        TextAnchor Alignment, float BoxWidth, float BoxHeight, float Scale, ITextMeasurer? Measurer, bool SingleLine, float ScrollX);
+        TextAnchor Alignment, float BoxWidth, float BoxHeight, float Scale, float Grow, ITextMeasurer? Measurer, bool SingleLine, float ScrollX);
 
     /// <summary>Set on an input field's label: never wraps, and is cut to its own box.</summary>
     internal bool SingleLine { get; set; }
@@ -31,8 +31,9 @@ public sealed partial class Text
     /// </summary>
     internal void Layout(Rect box, float scale, ITextMeasurer measurer)
     {
+        var grow = World.UI.TextScale;
         var key = new LayoutKey(_text, _fontSize, bold, wrap, resizeTextForBestFit, resizeTextMinSize, resizeTextMaxSize,
-            lineSpacing, alignment, box.width, box.height, scale, measurer, SingleLine, ScrollX);
+            lineSpacing, alignment, box.width, box.height, scale, grow, measurer, SingleLine, ScrollX);
         if (key == _key)
         {
             var shift = box.position - _laidOutAt;
@@ -52,11 +53,9 @@ public sealed partial class Text
 
         _key = key;
         _laidOutAt = box.position;
-        var size = _fontSize * scale;
-        if (resizeTextForBestFit)
-        {
-            size = BestFit(box, scale, measurer);
-        }
+        var size = resizeTextForBestFit
+            ? BestFit(box, scale, measurer, grow)
+            : Scaled(box, scale, measurer, grow);
 
         _laidOutSize = size;
         _lines.Clear();
@@ -73,21 +72,52 @@ public sealed partial class Text
         }
     }
 
-    private float BestFit(Rect box, float scale, ITextMeasurer measurer)
+    /// <summary>
+    /// The size under the player's text scale: smaller texts shrink by it; larger ones grow by it as far
+    /// as the box holds them, and never below their own size (a label that already overflowed stays as it was).
+    /// </summary>
+    private float Scaled(Rect box, float scale, ITextMeasurer measurer, float grow)
+    {
+        if (grow <= 1f || _fontSize == 0 || _text.Length == 0)
+        {
+            return _fontSize * scale * grow;
+        }
+
+        var largest = (int)MathF.Round(_fontSize * grow);
+        return Largest(_fontSize, largest, box, scale, measurer, wholeWords: true) * scale;
+    }
+
+    private float BestFit(Rect box, float scale, ITextMeasurer measurer, float grow)
     {
         var lo = Math.Max(1, Math.Min(resizeTextMinSize, resizeTextMaxSize));
-        var hi = Math.Max(lo, resizeTextMaxSize);
+        var hi = Math.Max(lo, (int)MathF.Round(resizeTextMaxSize * grow));
+
+        // The smallest size is used even when nothing fits, so the text never vanishes.
+        return Largest(lo, hi, box, scale, measurer, wholeWords: false) * scale;
+    }
+
+    /// <summary>
+    /// The largest size from <paramref name="lo"/> to <paramref name="hi"/> whose lines fit the box
+    /// (with <paramref name="wholeWords"/>, also without breaking a word); <paramref name="lo"/> when none does.
+    /// </summary>
+    private int Largest(int lo, int hi, Rect box, float scale, ITextMeasurer measurer, bool wholeWords)
+    {
         var wraps = Wraps;
         var width = wraps ? box.width : float.PositiveInfinity;
+
+        // A grown text keeps a little air at the box's sides, so it never runs edge to edge.
+        var room = wholeWords ? box.width * 0.92f : box.width + 0.01f;
+        var wrapAt = wraps ? (wholeWords ? room : width) : width;
 
         bool Fits(int s)
         {
             var px = s * scale;
-            Count(_text, px, bold, width, measurer, out var widest, out var lines);
-            return lines * measurer.LineHeight(px) * lineSpacing <= box.height + 0.01f && (wraps || widest <= box.width + 0.01f);
+            Count(_text, px, bold, wrapAt, measurer, out var widest, out var lines);
+            return lines * measurer.LineHeight(px) * lineSpacing <= box.height + 0.01f
+                && (wraps || widest <= room)
+                && (!wholeWords || !wraps || WidestWord(px, measurer) <= room);
         }
 
-        // The smallest size is used even when nothing fits, so the text never vanishes.
         var best = lo;
         while (lo <= hi)
         {
@@ -103,7 +133,27 @@ public sealed partial class Text
             }
         }
 
-        return best * scale;
+        return best;
+    }
+
+    private float WidestWord(float size, ITextMeasurer measurer)
+    {
+        var widest = 0f;
+        var start = 0;
+        for (var i = 0; i <= _text.Length; i++)
+        {
+            if (i == _text.Length || _text[i] == ' ' || _text[i] == '\n')
+            {
+                if (i > start)
+                {
+                    widest = MathF.Max(widest, measurer.MeasureWidth(_text.AsSpan(start, i - start), size, bold));
+                }
+
+                start = i + 1;
+            }
+        }
+
+        return widest;
     }
 
     /// <summary>Counts the lines and the widest one without building strings (for best fit and preferred sizes).</summary>

@@ -27,6 +27,18 @@ public sealed partial class UISystem
     /// <summary>Text metrics of the host's font; the default approximates one.</summary>
     public ITextMeasurer TextMeasurer { get; set; } = ApproximateTextMeasurer.Instance;
 
+    private float _textScale = 1f;
+
+    /// <summary>
+    /// The player's text scale (0.5 to 2): every text shrinks by it, or grows by it as far as its box
+    /// holds it without breaking a word (best-fit texts stretch their largest size by it).
+    /// </summary>
+    public float TextScale
+    {
+        get => _textScale;
+        set => _textScale = float.IsFinite(value) ? Math.Clamp(value, 0.5f, 2f) : 1f;
+    }
+
     /// <summary>Window pixels the pointer must move with a button held before a drag starts.</summary>
     public float DragThreshold { get; set; } = 10f;
 

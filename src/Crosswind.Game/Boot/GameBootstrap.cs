@@ -1,4 +1,5 @@
 using Crosswind.Engine;
+using Crosswind.Game.Menus;
 using Crosswind.Game.Scenes;
 using Crosswind.Game.Services;
 using Crosswind.Game.Startup;
@@ -79,6 +80,7 @@ public static partial class GameBootstrap
 
         notes.AddRange(dataNotes);
         GameSettings.Current = settings;
+        AccessibilityOptions.Apply(settings.Accessibility);
         GameSettings.FilePath = options.Settings is null ? options.SettingsPath ?? GameSettings.DefaultPath : null;
         string? profileDirectory = null;
         if (options.Store is { } store)

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Crosswind.Engine;
-using Crosswind.Game.Startup;
+using Crosswind.Game.Services;
 
 namespace Crosswind.Game.Combat;
 
@@ -33,7 +33,7 @@ public sealed class CamShake : Behaviour
 
     public void Shake(float intensity)
     {
-        if (PlayerPrefsManager.GetReduceMotion() != 0)
+        if (GameSettings.Current.Accessibility.ReduceMotion)
         {
             return;
         }

@@ -1,4 +1,5 @@
 using Crosswind.Engine;
+using Crosswind.Game.Kit;
 using Crosswind.Game.Startup;
 
 namespace Crosswind.Game.Combat;
@@ -43,6 +44,7 @@ public sealed partial class DamageManager
         if (impact is not null && audioSource != null)
         {
             audioSource.PlayOneShot(impact);
+            SoundCaptions.Raise("Scream", transform.position);
         }
     }
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Crosswind.Engine;
+using Crosswind.Game.Kit;
 using Crosswind.Game.Startup;
 
 namespace Crosswind.Game.Combat;
@@ -98,6 +99,7 @@ public sealed class EnemyFire : Behaviour
         if (Audio != null && SoundShoot is not null)
         {
             Audio.PlayOneShot(SoundShoot);
+            SoundCaptions.Raise("Hostile gunfire", transform.position);
         }
 
         timeToShoot = orignalTime;

@@ -1,4 +1,5 @@
 using Crosswind.Engine;
+using Crosswind.Game.Kit;
 
 namespace Crosswind.Game.Combat;
 
@@ -110,6 +111,7 @@ public sealed class EnemyShoot : Behaviour
         if (Audio != null && SoundShoot is not null)
         {
             Audio.PlayOneShot(SoundShoot);
+            SoundCaptions.Raise(isPolice ? "Police gunfire" : "Hostile gunfire", transform.position);
         }
     }
 

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Crosswind.Engine;
-using Crosswind.Game.Startup;
+using Crosswind.Game.Services;
 
 namespace Crosswind.Game.Combat;
 
@@ -26,7 +26,7 @@ public sealed class VibrateObject : Behaviour
 
     protected override void FixedUpdate()
     {
-        if (PlayerPrefsManager.GetReduceMotion() != 0)
+        if (GameSettings.Current.Accessibility.ReduceMotion)
         {
             transform.position = initialPosition;
             return;

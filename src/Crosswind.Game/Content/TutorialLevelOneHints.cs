@@ -3,6 +3,7 @@ using Crosswind.Engine;
 using Crosswind.Game.Combat;
 using Crosswind.Game.Kit;
 using Crosswind.Game.Missions;
+using Crosswind.Game.Services;
 using Crosswind.Game.Session;
 
 namespace Crosswind.Game.Content;
@@ -37,8 +38,8 @@ public sealed class TutorialLevelOneHints : Behaviour
         tutorial.fireButton = Child(controls, "FireButton");
         tutorial.reloadButton = Child(controls, "ReloadButton");
         tutorial.zoomSlider = PlayerUIManager.instance != null ? PlayerUIManager.instance.slider : null;
-        tutorial.FirstHand = Hint(gsm.gameplayScreen, "TutorialFirstHand", "Move the mouse to look around", new Vector2(0f, -40f));
-        tutorial.SecondHand = Hint(gsm.gameplayScreen, "TutorialSecondHand", "Click FIRE or the left mouse button to shoot", new Vector2(0f, 60f));
+        tutorial.FirstHand = Hint(gsm.gameplayScreen, "TutorialFirstHand", "Move {look} to look around", new Vector2(0f, -40f));
+        tutorial.SecondHand = Hint(gsm.gameplayScreen, "TutorialSecondHand", "Shoot with {Fire} or the FIRE button", new Vector2(0f, 60f));
         tutorial.FirstHand.SetActive(TutorialLevelOne.IsFirstMission);
         tutorial.SecondHand.SetActive(false);
     }
@@ -64,7 +65,8 @@ public sealed class TutorialLevelOneHints : Behaviour
     private static GameObject Hint(GameObject hud, string name, string text, Vector2 offset)
     {
         var box = Ui.Box(hud.transform, name, UiRect.Centred(new Vector2(0.5f, 0.62f), offset, new Vector2(820f, 76f)), UiPalette.SolidPanel).gameObject;
-        Ui.Label(box.transform, "Text", UiRect.Centred(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(800f, 70f)), text, 34, color: UiPalette.Accent);
+        var label = Ui.Label(box.transform, "Text", UiRect.Centred(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(800f, 70f)), text, 34, color: UiPalette.Accent);
+        label.gameObject.AddComponent<DeviceHintText>().label = label;
         return box;
     }
 }

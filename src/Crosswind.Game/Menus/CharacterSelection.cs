@@ -274,6 +274,7 @@ public partial class CharacterSelection : Behaviour, IGearPage
         ReplaceCamera();
         SetCharacterStats(currentCharacterIndex);
         SetActive(selectCharacterButton, true);
+        KeepCardInView(currentCharacterIndex);
     }
 
     /// <summary>The skin the shown rifle wears (the stored one until the model has shown any).</summary>

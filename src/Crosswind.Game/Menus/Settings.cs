@@ -1,5 +1,6 @@
 using Crosswind.Engine;
 using Crosswind.Game.Kit;
+using Crosswind.Game.Services;
 using Crosswind.Game.Startup;
 
 namespace Crosswind.Game.Menus;
@@ -23,8 +24,11 @@ public sealed class Settings : Behaviour
     /// <summary>On (the default): the last kill of a mission plays through the kill camera.</summary>
     public Toggle? killCamera;
 
-    /// <summary>On: no camera shake or vibration.</summary>
+    /// <summary>On: no camera shake or vibration (kept in the settings file).</summary>
     public Toggle? reduceMotion;
+
+    /// <summary>On: the sounds that matter are written on screen (kept in the settings file).</summary>
+    public Toggle? captions;
     public Toggle? lowQualityToggle;
     public Toggle? midQualityToggle;
     public Toggle? highQualityToggle;
@@ -50,7 +54,8 @@ public sealed class Settings : Behaviour
         SetQuietly(amplifyColor, PlayerPrefsManager.IsSet(PlayerPrefsManager.GetAmbientColor()));
         SetQuietly(AmbientMusic, PlayerPrefsManager.IsSet(PlayerPrefsManager.GetAmbientMusic()));
         SetQuietly(killCamera, PlayerPrefsManager.GetKillCameraOff() == 0);
-        SetQuietly(reduceMotion, PlayerPrefsManager.GetReduceMotion() != 0);
+        SetQuietly(reduceMotion, GameSettings.Current.Accessibility.ReduceMotion);
+        SetQuietly(captions, GameSettings.Current.Accessibility.Captions);
         ApplyQuality(PlayerPrefsManager.GetQuality());
         ApplySound();
         ApplyMusic();
@@ -78,7 +83,13 @@ public sealed class Settings : Behaviour
 
     public void Set_ReduceMotion()
     {
-        PlayerPrefsManager.SetReduceMotion(IsOn(reduceMotion) ? 1 : 0);
+        AccessibilityOptions.SetReduceMotion(IsOn(reduceMotion));
+        MenuClick.Play(buttonAudioSource);
+    }
+
+    public void Set_Captions()
+    {
+        AccessibilityOptions.SetCaptions(IsOn(captions));
         MenuClick.Play(buttonAudioSource);
     }
 

@@ -15,11 +15,7 @@ public static partial class MenusSceneBuilder
 {
     private static void BuildBulletPage(Wiring w, Transform pages)
     {
-        var page = Ui.Fill(pages, "BulletSelectionPage");
-        w.Pages[(int)MenuNames.BULLET_SELECTION] = page;
-        var top = BuildTopBar(w, page.transform);
-        PageTitle(page.transform, "SELECT BULLET", "Every bullet is open to you. Drag the round to turn it.");
-        page.transform.Find("Title")!.gameObject.AddComponent<FontFix>().theFont = new FontFix.Face(true, 64);
+        var (page, top) = SelectionPage(w, pages, "BulletSelectionPage", MenuNames.BULLET_SELECTION, "SELECT BULLET", "Every bullet is open to you. Drag the round to turn it.");
         var statsArea = Ui.Fill(page.transform, "StatsArea");
         var view = Ui.Fill(page.transform, "View");
         var row = Ui.Fill(page.transform, "Row");
@@ -53,13 +49,9 @@ public static partial class MenusSceneBuilder
         }
 
         selection.bullet = models;
-        var anchor = new GameObject("BulletCameraIns");
-        anchor.transform.SetParent(stage.transform, false);
-        anchor.transform.localPosition = new Vector3(0.72f, 0.18f, 0.2f);
-        anchor.transform.LookAt(BulletStage);
-        selection.bulletCameraIns = anchor.transform;
-        var target = PreviewTexture(PreviewW - 4f, PreviewH - 4f);
-        selection.bulletCamera = PreviewCamera("BulletCamera", target, 26f);
+        var (anchor, target, camera) = PreviewRig(stage, "BulletCameraIns", new Vector3(0.72f, 0.18f, 0.2f), "BulletCamera");
+        selection.bulletCameraIns = anchor;
+        selection.bulletCamera = camera;
 
         // Name and icon of the shown bullet.
         var info = Ui.FramedPanel(statsArea.transform, "BulletInfo", UiRect.At(60, PreviewY, 560, PreviewH));
@@ -82,52 +74,24 @@ public static partial class MenusSceneBuilder
         rowAnim.targets = [rowGroup];
         rowAnim.duration = 0.6f;
         rowAnim.easeType = Ease.OutCubic;
-        var strip = Ui.Node(row.transform, "BulletStrip", UiRect.At(60, 760 - 22, 1800, 170));
-        strip.AddComponent<Image>().color = new Color(0f, 0f, 0f, 0.25f);
-        strip.AddComponent<RectMask2D>();
-        var scroll = strip.AddComponent<ScrollRect>();
-        scroll.vertical = false;
-        Stripes(strip.transform, 1800, 170);
-        var content = Ui.Node(strip.transform, "Content", UiRect.At(0, 0, 0, 170));
-        var rt = content.GetComponent<RectTransform>()!;
-        rt.anchorMin = Vector2.Zero;
-        rt.anchorMax = new Vector2(0f, 1f);
-        rt.sizeDelta = Vector2.Zero;
-        var layout = content.AddComponent<HorizontalLayoutGroup>();
-        layout.spacing = 14f;
-        layout.padding = new RectOffset(12, 12, 12, 12);
-        layout.childAlignment = TextAnchor.MiddleLeft;
-        content.AddComponent<ContentSizeFitter>().horizontalFit = ContentSizeFitter.FitMode.PreferredSize;
-        scroll.content = rt;
-        scroll.viewport = strip.GetComponent<RectTransform>();
-
+        var (scroll, rt) = CardStrip(row.transform, "BulletStrip", 760 - 22, 170, 14f, 12);
         var buttons = new GameObject?[BulletModel.Count];
         for (var i = 0; i < buttons.Length; i++)
         {
             var index = i;
-            var card = Ui.Box(content.transform, $"BulletButton{i}", UiRect.At(0, 0, 330, 146), Color.white, MenuArt.MissionDefault);
-            var button = card.gameObject.AddComponent<Button>();
-            button.targetGraphic = card;
-            button.pressedScale = 0.96f;
-            button.onClick.AddListener(() => selection.SelectBulletByIndex(index));
-            Ui.Box(card.transform, "Glow", UiRect.At(0, 0, 330, 146), new Color(1f, 1f, 1f, 0.04f), MenuArt.Rounded).raycastTarget = false;
-            var pic = Ui.Box(card.transform, "Icon", UiRect.At(20, 12, 290, 80), Color.white, icons[i]);
-            pic.type = Image.Type.Simple;
-            pic.preserveAspect = true;
-            pic.raycastTarget = false;
-            Ui.Label(card.transform, "Name", UiRect.At(0, 96, 330, 44), selection.NameOf(i), 26);
+            var card = StripCard(rt.transform, $"BulletButton{i}", new Vector2(330, 146), () => selection.SelectBulletByIndex(index),
+                ("Icon", icons[i], new Rect(20, 12, 290, 80)), (selection.NameOf(i), new Rect(0, 96, 330, 44), 26),
+                face => Ui.Box(face, "Glow", UiRect.At(0, 0, 330, 146), new Color(1f, 1f, 1f, 0.04f), MenuArt.Rounded).raycastTarget = false);
             buttons[i] = card.gameObject;
         }
 
         selection.bulletButtons = buttons;
         selection.scrollRect = scroll;
 
-        Ui.Button(page.transform, "BackButton", UiRect.At(60, 960, 300, 96), "BACK", () => { MenuClick.Play(w.Click); selection.BackToPreviousScreen(); });
-        Ui.Button(page.transform, "BulletCoinsButton", UiRect.At(380, 960, 380, 96), "FREE COINS  +500", selection.GetFreeCoins, null, 30);
+        selection.gesture = SelectionFooter(w, page.transform, view.transform, "BulletCoinsButton", selection.BackToPreviousScreen, selection.GetFreeCoins);
         var next = Ui.Button(page.transform, "NextButton", UiRect.At(1500, 960, 360, 96), "NEXT", selection.SelectBullet, UiPalette.Accent, 40);
         selection.selectCharacterButton = next.gameObject;
         Glint(page, next);
-        selection.gesture = Gesture(view.transform, PreviewX + PreviewW / 2f - 230f, PreviewY + PreviewH - 90f);
         w.BulletPage = selection;
     }
 }

@@ -109,18 +109,18 @@ public static partial class MenusSceneBuilder
         settings.selectedIcons = MenuArt.MissionSelected;
         settings.simpleIcons = MenuArt.MissionDefault;
 
-        string[] names = ["AUDIO", "GRAPHICS", "DISPLAY", "CONTROLS", "GAME", "STATS", "PRIVACY"];
+        string[] names = ["AUDIO", "GRAPHICS", "DISPLAY", "CONTROLS", "ACCESS", "GAME", "STATS", "PRIVACY"];
         var tabs = new GameObject?[names.Length];
         var panels = new GameObject?[names.Length];
         for (var i = 0; i < names.Length; i++)
         {
             var index = i;
-            var tab = Ui.Box(box, names[i] + "Tab", UiRect.At(40 + i * 200, 124, 190, 80), Color.white, i == 0 ? MenuArt.MissionSelected : MenuArt.MissionDefault);
+            var tab = Ui.Box(box, names[i] + "Tab", UiRect.At(40 + i * TabStep, 124, TabStep - 10, 80), Color.white, i == 0 ? MenuArt.MissionSelected : MenuArt.MissionDefault);
             var b = tab.gameObject.AddComponent<Button>();
             b.targetGraphic = tab;
             b.colors = UiPalette.Tints;
             b.onClick.AddListener(() => { MenuClick.Play(w.Click); settings.SettingButton(index); });
-            Ui.Label(tab.transform, "Label", UiRect.At(0, 0, 190, 80), names[i], 28);
+            Ui.Label(tab.transform, "Label", UiRect.At(0, 0, TabStep - 10, 80), names[i], 28);
             tabs[i] = tab.gameObject;
             panels[i] = Ui.Node(box, names[i] + "Panel", UiRect.At(40, 240, SettingsW - 80, SettingsH - 260));
         }
@@ -133,7 +133,6 @@ public static partial class MenusSceneBuilder
         settings.AmbientMusic = Ui.Switch(audio, "MusicSwitch", 0, 120, SettingsW - 80, "Music", _ => settings.Set_AmbientMusic(), detail: "The menu's music");
         settings.amplifyColor = Ui.Switch(audio, "ColorSwitch", 0, 220, SettingsW - 80, "Colour effect", _ => settings.Set_AmplifyColor(), detail: "Richer, warmer colours in the scenery");
         settings.killCamera = Ui.Switch(audio, "KillCameraSwitch", 0, 320, SettingsW - 80, "Kill camera", _ => settings.Set_KillCamera(), detail: "The last kill in slow motion (a click, Space or Esc skips it)");
-        settings.reduceMotion = Ui.Switch(audio, "ReduceMotionSwitch", 0, 420, SettingsW - 80, "Reduce motion", _ => settings.Set_ReduceMotion(), detail: "No camera shake or trembling");
 
         var graphics = panels[1]!.transform;
         var group = graphics.gameObject.AddComponent<ToggleGroup>();
@@ -146,10 +145,11 @@ public static partial class MenusSceneBuilder
         BuildDisplayPanel(w, panels[2]!.transform);
         BuildControlsPanel(w, panels[3]!.transform);
 
-        BuildGamePanel(w, panels[4]!.transform);
-        BuildStatsPanel(panels[5]!.transform);
+        BuildAccessPanel(w, settings, panels[4]!.transform);
+        BuildGamePanel(w, panels[5]!.transform);
+        BuildStatsPanel(panels[6]!.transform);
 
-        var privacy = panels[6]!.transform;
+        var privacy = panels[7]!.transform;
         var policy = privacy.gameObject.AddComponent<PrivacyPolicy>();
         policy.AgrementText = "Crosswind keeps your progress on this computer only. Analytics stay in your profile folder "
             + "and are never sent anywhere. Sponsored clips are played by a local stand-in; no personal data leaves the machine.";

@@ -22,11 +22,7 @@ public static partial class MenusSceneBuilder
 
     private static void BuildRiflePage(Wiring w, Transform pages)
     {
-        var page = Ui.Fill(pages, "SniperSelectionPage");
-        w.Pages[(int)MenuNames.SNIPER_SELECTION] = page;
-        var top = BuildTopBar(w, page.transform);
-        PageTitle(page.transform, "SELECT RIFLE", "Every rifle is open to you. Drag the rifle to turn it.");
-        page.transform.Find("Title")!.gameObject.AddComponent<FontFix>().theFont = new FontFix.Face(true, 64);
+        var (page, top) = SelectionPage(w, pages, "SniperSelectionPage", MenuNames.SNIPER_SELECTION, "SELECT RIFLE", "Every rifle is open to you. Drag the rifle to turn it.");
 
         var selection = page.AddComponent<CharacterSelection>();
         selection.topBar = top;
@@ -67,13 +63,9 @@ public static partial class MenusSceneBuilder
         selection.guns = models;
         selection.selecctedGuns = pictures;
 
-        var cameraAnchor = new GameObject("GunCameraIns");
-        cameraAnchor.transform.SetParent(stage.transform, false);
-        cameraAnchor.transform.localPosition = new Vector3(1.38f, 0.3f, 0.3f);
-        cameraAnchor.transform.LookAt(RifleStage);
-        selection.gunCameraIns = cameraAnchor.transform;
-        var target = PreviewTexture(PreviewW - 4f, PreviewH - 4f);
-        selection.gunCamera = PreviewCamera("GunCamera", target, 26f);
+        var (cameraAnchor, target, camera) = PreviewRig(stage, "GunCameraIns", new Vector3(1.38f, 0.3f, 0.3f), "GunCamera");
+        selection.gunCameraIns = cameraAnchor;
+        selection.gunCamera = camera;
 
         var statsArea = Ui.Fill(page.transform, "StatsArea");
         var view = Ui.Fill(page.transform, "View");
@@ -83,14 +75,11 @@ public static partial class MenusSceneBuilder
         BuildRifleStrip(w, selection, page.transform, pictures);
 
         var bottom = page.transform;
-        Ui.Button(bottom, "BackButton", UiRect.At(60, 960, 300, 96), "BACK", () => { MenuClick.Play(w.Click); selection.BackToPreviousScreen(); });
-        Ui.Button(bottom, "RifleCoinsButton", UiRect.At(380, 960, 380, 96), "FREE COINS  +500", selection.GetFreeCoins, null, 30);
+        selection.gesture = SelectionFooter(w, bottom, view.transform, "RifleCoinsButton", selection.BackToPreviousScreen, selection.GetFreeCoins);
         var select = Ui.Button(bottom, "SelectRifleButton", UiRect.At(1100, 960, 380, 96), "SELECT", selection.SelectCharacter, UiPalette.Good, 40);
         selection.selectCharacterButton = select.gameObject;
         var next = Ui.Button(bottom, "NextButton", UiRect.At(1500, 960, 360, 96), "NEXT", () => { MenuClick.Play(w.Click); selection.MoveToBulletSelection(); }, UiPalette.Accent, 40);
         Glint(page, select, next);
-
-        selection.gesture = Gesture(view.transform, PreviewX + PreviewW / 2f - 230f, PreviewY + PreviewH - 90f);
         w.RiflePage = selection;
     }
 
@@ -202,39 +191,13 @@ public static partial class MenusSceneBuilder
             x += widths[t] + 4f;
         }
 
-        var strip = Ui.Node(page, "RifleStrip", UiRect.At(60, 800, 1800, 140));
-        strip.AddComponent<Image>().color = new Color(0f, 0f, 0f, 0.25f);
-        strip.AddComponent<RectMask2D>();
-        var scroll = strip.AddComponent<ScrollRect>();
-        scroll.vertical = false;
-        Stripes(strip.transform, 1800, 140);
-        var content = Ui.Node(strip.transform, "Content", UiRect.At(0, 0, 0, 140));
-        var rt = content.GetComponent<RectTransform>()!;
-        rt.anchorMin = Vector2.Zero;
-        rt.anchorMax = new Vector2(0f, 1f);
-        rt.sizeDelta = new Vector2(0f, 0f);
-        var layout = content.AddComponent<HorizontalLayoutGroup>();
-        layout.spacing = 12f;
-        layout.padding = new RectOffset(10, 10, 10, 10);
-        layout.childAlignment = TextAnchor.MiddleLeft;
-        content.AddComponent<ContentSizeFitter>().horizontalFit = ContentSizeFitter.FitMode.PreferredSize;
-        scroll.content = rt;
-        scroll.viewport = strip.GetComponent<RectTransform>();
-
+        var (scroll, rt) = CardStrip(page, "RifleStrip", 800, 140, 12f, 10);
         var cards = new GameObject?[CharacterSelection.RifleCount];
         for (var i = 0; i < cards.Length; i++)
         {
             var index = i;
-            var card = Ui.Box(content.transform, $"RifleCard{i}", UiRect.At(0, 0, 236, 120), Color.white, MenuArt.MissionDefault);
-            var button = card.gameObject.AddComponent<Button>();
-            button.targetGraphic = card;
-            button.pressedScale = 0.96f;
-            button.onClick.AddListener(() => selection.SelectCharacterByIndex(index));
-            var pic = Ui.Box(card.transform, "Picture", UiRect.At(10, 6, 216, 72), Color.white, pictures[i]);
-            pic.type = Image.Type.Simple;
-            pic.preserveAspect = true;
-            pic.raycastTarget = false;
-            Ui.Label(card.transform, "Name", UiRect.At(0, 78, 236, 38), RifleCatalog.Get(i).Name, 24);
+            var card = StripCard(rt.transform, $"RifleCard{i}", new Vector2(236, 120), () => selection.SelectCharacterByIndex(index),
+                ("Picture", pictures[i], new Rect(10, 6, 216, 72)), (RifleCatalog.Get(i).Name, new Rect(0, 78, 236, 38), 24));
             var mark = Ui.Box(card.transform, "Mark", UiRect.At(-3, -3, 242, 126), UiPalette.Accent, MenuArt.Frame);
             mark.raycastTarget = false;
             mark.gameObject.SetActive(false);

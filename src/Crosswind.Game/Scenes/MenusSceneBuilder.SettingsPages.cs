@@ -13,6 +13,7 @@ public static partial class MenusSceneBuilder
     private const float SettingsW = 1500f;
     private const float SettingsH = 900f;
     private const float RowStep = 80f;
+    private const float TabStep = 178f;
 
     private static void BuildDisplayPanel(Wiring w, Transform panel)
     {
@@ -63,10 +64,10 @@ public static partial class MenusSceneBuilder
         foreach (var action in Enum.GetValues<PlayerAction>())
         {
             var a = action;
-            var top = 34f + row * 37f;
-            Ui.Label(panel, "Action" + a, UiRect.At(x0, top, 240, 34), KeyNames.Of(a), 22, TextAnchor.MiddleLeft, false);
-            Ui.LiveButton(panel, "Key" + a, UiRect.At(x0 + 250, top, 180, 34), () => options.BindingText(a, false), () => { click(); options.Listen(a, false); }, 20);
-            Ui.LiveButton(panel, "Pad" + a, UiRect.At(x0 + 440, top, 170, 34), () => options.BindingText(a, true), () => { click(); options.Listen(a, true); }, 20);
+            var top = 34f + row * 35f;
+            Ui.Label(panel, "Action" + a, UiRect.At(x0, top, 240, 33), KeyNames.Of(a), 22, TextAnchor.MiddleLeft, false);
+            Ui.LiveButton(panel, "Key" + a, UiRect.At(x0 + 250, top, 180, 33), () => options.BindingText(a, false), () => { click(); options.Listen(a, false); }, 20);
+            Ui.LiveButton(panel, "Pad" + a, UiRect.At(x0 + 440, top, 170, 33), () => options.BindingText(a, true), () => { click(); options.Listen(a, true); }, 20);
             row++;
         }
 
@@ -75,6 +76,28 @@ public static partial class MenusSceneBuilder
         live.label = note;
         live.source = () => options.note;
         Ui.Button(panel, "ResetControls", UiRect.At(SettingsW - 80 - 320, 570, 320, 60), "RESET TO DEFAULTS", () => { click(); options.ResetDefaults(); }, null, 24);
+    }
+
+    /// <summary>Interface and text scale, the SPOT highlight's colours, reduce motion and captions.</summary>
+    private static void BuildAccessPanel(Wiring w, Settings settings, Transform panel)
+    {
+        var width = SettingsW - 80;
+        var y = 0f;
+        void Row(string name, string caption, string detail, Func<string> value, Action<int> step)
+        {
+            Ui.Choice(panel, name, 0, y, width, caption, detail, value, step, () => MenuClick.Play(w.Click));
+            y += RowStep + 10f;
+        }
+
+        Row("InterfaceScale", "Interface scale", "The rifle's on-screen controls, the clock and the hints in a mission (80 % to 150 %)", AccessibilityOptions.InterfaceScaleText, AccessibilityOptions.StepInterfaceScale);
+        Row("TextScale", "Text scale", "Every text, as far as its box holds it (80 % to 150 %)", AccessibilityOptions.TextScaleText, AccessibilityOptions.StepTextScale);
+        Row("TargetColours", "Target colours", "SPOT draws a diamond over each target and a ring over each person to spare, in these colours", AccessibilityOptions.PaletteText, AccessibilityOptions.StepPalette);
+        settings.reduceMotion = Ui.Switch(panel, "ReduceMotionSwitch", 0, y, width, "Reduce motion", _ => settings.Set_ReduceMotion(), detail: "No camera shake or trembling");
+        y += RowStep + 10f;
+        settings.captions = Ui.Switch(panel, "CaptionsSwitch", 0, y, width, "Captions", _ => settings.Set_Captions(), detail: "Words on screen for an alarm, a scream and a hostile's shot, with where they came from");
+
+        // A sample of the chosen palette: a target's diamond and a spared person's ring, as SPOT draws them.
+        Ui.Node(panel, "PaletteSample", UiRect.At(0, y + RowStep + 20f, 900, 60)).AddComponent<PaletteSample>();
     }
 
     /// <summary>The difficulty, with what each level changes written out.</summary>

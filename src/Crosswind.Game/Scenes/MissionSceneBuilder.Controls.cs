@@ -10,13 +10,14 @@ namespace Crosswind.Game.Scenes;
 // button hides it again, so a player who forgot a key finds it without leaving the mission.
 public static partial class MissionSceneBuilder
 {
+    // Each line names the player's own inputs on the device in use (the mouse and keyboard, or the pad).
     private static readonly string[] s_controls =
     [
-        "Mouse: look around (slower as the scope zooms in)",
-        "Left button / FIRE: shoot      Right button: scope up or down",
-        "Wheel / slider: zoom      Left Shift / BREATH: steady the aim",
-        "R: reload      Z, X / C, V: aim offset down, up / left, right",
-        "Q: next rifle      Tab: free the cursor      Escape: pause",
+        "{Look}: look around (slower as the scope zooms in)",
+        "{Fire} / FIRE: shoot      {Scope}: scope up or down",
+        "{Wheel}{ZoomIn} / {ZoomOut} / slider: zoom      {Breath} / BREATH: steady aim",
+        "{Reload}: reload      {AimDown}, {AimUp} / {AimLeft}, {AimRight}: aim offset",
+        "{NextRifle}: next rifle      {Spot}: spot targets      {Pause}: pause",
     ];
 
     private static void BuildControlsCard(GameStateManager gsm, GameObject pausePanel)
@@ -25,7 +26,7 @@ public static partial class MissionSceneBuilder
         Ui.Label(card.transform, "Title", UiRect.Centred(new Vector2(0.5f, 0f), new Vector2(0f, 60f), new Vector2(700f, 70f)), "CONTROLS", 44, color: UiPalette.Accent);
         for (var i = 0; i < s_controls.Length; i++)
         {
-            Ui.Label(card.transform, "Line" + i, UiRect.Centred(new Vector2(0.5f, 0f), new Vector2(0f, 135f + i * 58f), new Vector2(700f, 52f)), s_controls[i], 24, bold: false);
+            FollowDevice(Ui.Label(card.transform, "Line" + i, UiRect.Centred(new Vector2(0.5f, 0f), new Vector2(0f, 135f + i * 58f), new Vector2(700f, 52f)), s_controls[i], 24, bold: false));
         }
 
         var hide = card.AddComponent<HideGameobject>();

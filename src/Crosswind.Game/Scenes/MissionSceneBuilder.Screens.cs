@@ -2,6 +2,7 @@ using System.Numerics;
 using Crosswind.Engine;
 using Crosswind.Game.Combat;
 using Crosswind.Game.Kit;
+using Crosswind.Game.Services;
 using Crosswind.Game.Session;
 using Crosswind.Game.Startup;
 
@@ -47,10 +48,12 @@ public static partial class MissionSceneBuilder
     private static void BuildHud(GameStateManager gsm, GameObject canvas)
     {
         var hud = Ui.Fill(canvas.transform, "GameplayScreen");
+        hud.AddComponent<ScaledFrame>().scale = InterfaceScale;
         gsm.gameplayScreen = hud;
 
         gsm.hintTextGameplay = Ui.Label(hud.transform, "HintGameplay", UiRect.Centred(new Vector2(0f, 0f), new Vector2(420f, 60f), new Vector2(760f, 80f)), string.Empty, 32, TextAnchor.MiddleLeft);
         gsm.hintTextGameplay.effect = TextEffect.Outline;
+        FollowDevice(gsm.hintTextGameplay);
 
         var caution = Ui.Box(hud.transform, "Caution", UiRect.Centred(new Vector2(0.5f, 0f), new Vector2(0f, 142f), new Vector2(460f, 46f)), new Color(0.55f, 0.08f, 0.06f, 0.7f)).gameObject;
         Ui.Label(caution.transform, "Text", UiRect.Centred(s_centre, Vector2.Zero, new Vector2(440f, 44f)), "SHOOT ONLY YOUR TARGETS", 26, color: new Color(1f, 0.9f, 0.85f));
@@ -81,12 +84,15 @@ public static partial class MissionSceneBuilder
         reward.gameObject.SetActive(false);
         gsm.RewardsPopup = reward.gameObject;
 
-        var timeBar = Ui.Box(canvas.transform, "TimeBar", UiRect.Centred(new Vector2(0.5f, 0f), new Vector2(0f, 64f), new Vector2(240f, 84f)), UiPalette.SolidPanel).gameObject;
+        // The clock and the pause button grow with the interface scale too, about their edges of the screen.
+        var edges = Ui.Fill(canvas.transform, "InterfaceEdges");
+        edges.AddComponent<ScaledFrame>().scale = InterfaceScale;
+        var timeBar = Ui.Box(edges.transform, "TimeBar", UiRect.Centred(new Vector2(0.5f, 0f), new Vector2(0f, 64f), new Vector2(240f, 84f)), UiPalette.SolidPanel).gameObject;
         gsm.timeText = Ui.Label(timeBar.transform, "TimeText", UiRect.Centred(s_centre, Vector2.Zero, new Vector2(230f, 80f)), "00:00", 54);
         timeBar.SetActive(false);
         gsm.timeBar = timeBar;
 
-        var pause = Ui.Button(canvas.transform, "PauseButton", UiRect.Centred(new Vector2(1f, 0f), new Vector2(-74f, 64f), new Vector2(96f, 84f)), "II", gsm.PauseGame, null, 40);
+        var pause = Ui.Button(edges.transform, "PauseButton", UiRect.Centred(new Vector2(1f, 0f), new Vector2(-74f, 64f), new Vector2(96f, 84f)), "II", gsm.PauseGame, null, 40);
         pause.gameObject.SetActive(false);
         gsm.pauseButton = pause.gameObject;
 
@@ -95,10 +101,30 @@ public static partial class MissionSceneBuilder
         gsm.killingInfoText.effect = TextEffect.Outline;
         gsm.killingInfoText.gameObject.SetActive(false);
 
+        BuildCaptions(canvas);
+        canvas.AddComponent<TargetHighlight>();
+        canvas.AddComponent<SpotKey>();
+
         var total = Ui.Box(canvas.transform, "TotalKilledImg", UiRect.Centred(new Vector2(0.5f, 0f), new Vector2(0f, 300f), new Vector2(520f, 90f)), UiPalette.SolidPanel).gameObject;
         gsm.TotalKilledText = Ui.Label(total.transform, "TotalKilledText", UiRect.Centred(s_centre, Vector2.Zero, new Vector2(500f, 80f)), string.Empty, 44);
         total.SetActive(false);
         gsm.TotalKilledImg = total;
+    }
+
+    /// <summary>The label's hint names the inputs of the device in use.</summary>
+    private static void FollowDevice(Text label) => label.gameObject.AddComponent<DeviceHintText>().label = label;
+
+    private static float InterfaceScale() => GameSettings.Current.Accessibility.InterfaceScale;
+
+    /// <summary>The caption line over the lower middle of the view (shown only while a caption is up).</summary>
+    private static void BuildCaptions(GameObject canvas)
+    {
+        var panel = Ui.Box(canvas.transform, "CaptionPanel", UiRect.Centred(new Vector2(0.5f, 1f), new Vector2(0f, -250f), new Vector2(900f, 150f)), new Color(0f, 0f, 0f, 0.6f)).gameObject;
+        var label = Ui.Label(panel.transform, "CaptionText", UiRect.Middle(new Vector2(880f, 140f)), string.Empty, 32);
+        panel.SetActive(false);
+        var strip = canvas.AddComponent<CaptionStrip>();
+        strip.label = label;
+        strip.panel = panel;
     }
 
     /// <summary>The briefing: mission number, objective, hint and what fails the mission, with the play (and skip) buttons.</summary>
@@ -112,6 +138,7 @@ public static partial class MissionSceneBuilder
         gsm.objectiveTextTyperwithOutCutScene = Ui.Label(panel.transform, "ObjectiveText", UiRect.Centred(new Vector2(0.5f, 0f), new Vector2(0f, 245f), new Vector2(980f, 150f)), string.Empty, 38, TextAnchor.UpperLeft);
         Ui.Label(panel.transform, "HintCaption", UiRect.Centred(new Vector2(0.5f, 0f), new Vector2(0f, 345f), new Vector2(980f, 40f)), "HINT", 28, TextAnchor.MiddleLeft, color: UiPalette.Muted);
         gsm.hintText = Ui.Label(panel.transform, "HintText", UiRect.Centred(new Vector2(0.5f, 0f), new Vector2(0f, 410f), new Vector2(980f, 90f)), string.Empty, 32, TextAnchor.UpperLeft, bold: false);
+        FollowDevice(gsm.hintText);
         Ui.Label(panel.transform, "FailCaption", UiRect.Centred(new Vector2(0.5f, 0f), new Vector2(0f, 480f), new Vector2(980f, 40f)), "MISSION FAILS IF", 28, TextAnchor.MiddleLeft, color: UiPalette.Muted);
         gsm.levelFailText = Ui.Label(panel.transform, "LevelFailText", UiRect.Centred(new Vector2(0.5f, 0f), new Vector2(0f, 540f), new Vector2(980f, 80f)), string.Empty, 32, TextAnchor.UpperLeft, bold: false, color: new Color(1f, 0.72f, 0.68f));
 

@@ -110,7 +110,8 @@ public sealed partial record GameSettings
 
         window = window with { FieldOfView = fov };
         var controls = SanitizedControls(Controls ?? new ControlSettings(), notes);
-        return this with { Ads = ads, Links = links, Window = window, Controls = controls };
+        var accessibility = SanitizedAccessibility(Accessibility ?? new AccessibilitySettings(), notes);
+        return this with { Ads = ads, Links = links, Window = window, Controls = controls, Accessibility = accessibility };
     }
 
     /// <summary>True for an absolute http or https link, the only kinds the game hands to the desktop's opener.</summary>

@@ -24,6 +24,8 @@ public sealed partial record GameSettings
 
     public ControlSettings Controls { get; init; } = new();
 
+    public AccessibilitySettings Accessibility { get; init; } = new();
+
     /// <summary>Start-up wipes the profile at every start (a testing aid; off for players).</summary>
     public bool DeleteAllWhenStart { get; init; }
 }

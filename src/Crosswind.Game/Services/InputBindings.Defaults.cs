@@ -5,19 +5,19 @@ namespace Crosswind.Game.Services;
 /// <summary>The default inputs, and reading and writing the bindings as the settings file's controls section holds them.</summary>
 public sealed partial class InputBindings
 {
-    /// <summary>Keyboard and mouse by action: the mission keys the game always had (R, Q, Z, X, C, V, Left Shift, Space).</summary>
+    /// <summary>Keyboard and mouse by action: the mission keys the game always had (R, Q, Z, X, C, V, Left Shift, Space), and F for SPOT.</summary>
     public static readonly KeyCode[] DefaultKeys =
     [
         KeyCode.Mouse0, KeyCode.Mouse1, KeyCode.KeypadPlus, KeyCode.KeypadMinus, KeyCode.LeftShift, KeyCode.R, KeyCode.Q,
-        KeyCode.Z, KeyCode.X, KeyCode.C, KeyCode.V, KeyCode.Space, KeyCode.Tab, KeyCode.Escape,
+        KeyCode.Z, KeyCode.X, KeyCode.C, KeyCode.V, KeyCode.Space, KeyCode.Tab, KeyCode.Escape, KeyCode.F,
     ];
 
-    /// <summary>Gamepad by action: triggers scope and fire, bumpers zoom, face buttons breath and reload, start pauses.</summary>
+    /// <summary>Gamepad by action: triggers scope and fire, bumpers zoom, face buttons breath and reload, start pauses, back spots.</summary>
     public static readonly KeyCode[] DefaultPad =
     [
         KeyCode.PadRightTrigger, KeyCode.PadLeftTrigger, KeyCode.PadRightBumper, KeyCode.PadLeftBumper, KeyCode.PadSouth,
         KeyCode.PadWest, KeyCode.PadNorth, KeyCode.PadDown, KeyCode.PadUp, KeyCode.PadLeft, KeyCode.PadRight,
-        KeyCode.None, KeyCode.None, KeyCode.PadStart,
+        KeyCode.None, KeyCode.None, KeyCode.PadStart, KeyCode.PadBack,
     ];
 
     /// <summary>Bindings from the settings; an entry naming no action or an input of the wrong device keeps the default, and is noted.</summary>

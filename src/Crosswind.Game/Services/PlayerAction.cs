@@ -17,4 +17,7 @@ public enum PlayerAction
     Skins,
     FreeCursor,
     Pause,
+
+    /// <summary>The SPOT highlight (the on-screen SPOT button).</summary>
+    Spot,
 }

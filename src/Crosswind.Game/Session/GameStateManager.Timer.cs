@@ -1,6 +1,7 @@
 using System.Globalization;
 using Crosswind.Engine;
 using Crosswind.Game.Combat;
+using Crosswind.Game.Kit;
 using Crosswind.Game.Services;
 using Crosswind.Game.Startup;
 
@@ -107,6 +108,7 @@ public sealed partial class GameStateManager
         {
             alarmCheck = true;
             PlayOnce(alarm);
+            SoundCaptions.Raise("Alarm: ten seconds left");
         }
 
         if (minutes <= 0f && seconds <= 0f)

@@ -37,7 +37,7 @@ public sealed partial class GameData
 
     internal static readonly string[] StoryOneHints =
     [
-        "Raise the scope with the right mouse button, hold Shift to steady your breath.",
+        "Raise the scope with {Scope}, hold {Breath} to steady your breath.",
         "The captor stands right behind the hostage: aim for his head.",
         "The boss keeps walking. Lead him a little in the direction he goes.",
         "A police officer patrols the square. Keep him out of your sights.",

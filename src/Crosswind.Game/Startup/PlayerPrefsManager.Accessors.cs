@@ -10,10 +10,6 @@ public static partial class PlayerPrefsManager
 
     public static void SetKillCameraOff(int value) => PlayerPrefs.SetInt(KillCameraOffPref, value);
 
-    public static int GetReduceMotion() => PlayerPrefs.GetInt(ReduceMotionPref);
-
-    public static void SetReduceMotion(int value) => PlayerPrefs.SetInt(ReduceMotionPref, value);
-
     public static int GetFirstRun() => PlayerPrefs.GetInt(FirstRunPref);
 
     public static void SetFirstRun(int value) => PlayerPrefs.SetInt(FirstRunPref, value);

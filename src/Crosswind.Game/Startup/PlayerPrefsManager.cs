@@ -76,9 +76,6 @@ public static partial class PlayerPrefsManager
     /// <summary>1: the last kill plays at normal speed, without the kill camera (0, the default, shows it).</summary>
     public const string KillCameraOffPref = "KillCameraOff";
 
-    /// <summary>1: no camera shake or vibration.</summary>
-    public const string ReduceMotionPref = "ReduceMotion";
-
     public const string UnlockPlayerPref = "UnlockPlayer";
 
     public const string UnlockPlayer2Pref = "UnlockPlayer2";
@@ -125,7 +122,6 @@ public static partial class PlayerPrefsManager
         NextPref,
         OfferPref,
         KillCameraOffPref,
-        ReduceMotionPref,
     ];
 
     public static IReadOnlyList<string> IndexedPrefixes { get; } = [UnlockPlayerPref, UnlockPlayer2Pref, UnlockBulletPref, UnlockMapPref];

@@ -3,6 +3,7 @@ using Crosswind.Engine;
 using Crosswind.Game.Art.Characters;
 using Crosswind.Game.Combat;
 using Crosswind.Game.Kit;
+using Crosswind.Game.Services;
 using Crosswind.Game.Session;
 using Crosswind.Game.Startup;
 using Crosswind.Game.Tests.Session;
@@ -146,7 +147,7 @@ public sealed class CombatKillCameraTests
     public void A_shake_of_half_a_second_lasts_a_quarter_and_ends_at_the_origin_unless_motion_is_reduced(int reduceMotion, float minEnd, float maxEnd)
     {
         using var w = new HeadlessWorld(7);
-        PlayerPrefsManager.SetReduceMotion(reduceMotion);
+        GameSettings.Current = GameSettings.Current with { Accessibility = new AccessibilitySettings { ReduceMotion = reduceMotion != 0 } };
         var node = new GameObject("Lens");
         var shake = node.AddComponent<CamShake>();
         shake.startIntensity = 0f;

@@ -37,7 +37,6 @@ public class PlayerPrefsManagerTests
         { "Next", nameof(PlayerPrefsManager.GetNext), nameof(PlayerPrefsManager.SetNext), 3 },
         { "Offer", nameof(PlayerPrefsManager.GetOffer), nameof(PlayerPrefsManager.SetOffer), 1 },
         { "KillCameraOff", nameof(PlayerPrefsManager.GetKillCameraOff), nameof(PlayerPrefsManager.SetKillCameraOff), 1 },
-        { "ReduceMotion", nameof(PlayerPrefsManager.GetReduceMotion), nameof(PlayerPrefsManager.SetReduceMotion), 1 },
     };
 
     [Theory]

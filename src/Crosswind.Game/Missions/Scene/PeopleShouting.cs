@@ -1,5 +1,6 @@
 using Crosswind.Engine;
 using Crosswind.Game.Combat;
+using Crosswind.Game.Kit;
 using Crosswind.Game.Session;
 
 namespace Crosswind.Game.Missions.Scene;
@@ -51,6 +52,7 @@ public sealed class PeopleShouting : Behaviour, ICrowdNoise
         if (audioSource != null)
         {
             audioSource.Play();
+            SoundCaptions.Raise("Crowd screaming", audioSource.transform.position);
         }
     }
 

@@ -146,6 +146,30 @@ public class DrawListTests
         Assert.Single(drawn.Lines!);
     }
 
+    [Theory]
+    [InlineData("Mission complete", 400, 100, 0.8f, 16f)]
+    [InlineData("Mission complete", 400, 100, 1f, 20f)]
+    [InlineData("Mission complete", 400, 100, 1.5f, 30f)]
+    // A tight box: grown, the words would wrap past its height, so the text keeps its own size.
+    [InlineData("Mission complete", 200, 30, 1.5f, 20f)]
+    // Part-way: two lines would be too high, and 23 is the largest size whose one line keeps 8 % of air at the sides (16 × 23 × 0.55 ≈ 202 ≤ 202.4).
+    [InlineData("Mission complete", 220, 40, 1.5f, 23f)]
+    // A word too long for its box even at its own size is never shrunk below it.
+    [InlineData("Unbreakable", 50, 100, 1.5f, 20f)]
+    public void The_text_scale_shrinks_texts_and_grows_them_only_as_far_as_the_box_holds_whole_words(string words, int w, int h, float textScale, float pixels)
+    {
+        using var f = new UIFixture(1920, 1080);
+        f.UI.TextScale = textScale;
+        var text = TextBox(f, words, new Vector2(w, h));
+        var drawn = f.UI.BuildDrawList().Single(i => i.Source == text);
+        Assert.Equal(pixels, drawn.FontSize, 3);
+        if (pixels > 20f)
+        {
+            // Grown texts keep their words whole: here, one line.
+            Assert.Equal(words, Assert.Single(drawn.Lines!).text);
+        }
+    }
+
     [Fact]
     public void A_host_measurer_drives_the_layout()
     {

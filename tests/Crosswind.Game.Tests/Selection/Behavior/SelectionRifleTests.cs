@@ -146,10 +146,66 @@ public sealed class SelectionRifleTests
         Assert.True(page.guns[expected]!.gameObject.activeSelf);
         Assert.True(page.gunSkinsButtons[expected]!.activeSelf);
 
-        // Stepping neither stores, nor scrolls the strip.
+        // Stepping does not store, and the strip stays while the card is in view.
         Assert.Equal(2, PlayerPrefsManager.GetCurrentlySelectedPlayer());
         s.Menu.Run(1f);
         Assert.Equal(scrolled, page.scrollRect.horizontalNormalizedPosition, 4);
+    }
+
+    [Theory]
+    [InlineData("all", 0, 11, true)]
+    [InlineData("all", 11, 0, true)]
+    // The six heavy rifles fit the strip whole: it never has to move.
+    [InlineData("heavy", 6, 11, false)]
+    public void Browsing_with_the_arrows_keeps_the_shown_rifles_card_inside_the_strip(string family, int from, int to, bool follows)
+    {
+        using var s = new SelectionScene();
+        var page = s.OpenRifles();
+        if (family == "all")
+        {
+            s.Tabs.AllItemsOn();
+        }
+        else
+        {
+            s.Tabs.M16Guns();
+        }
+
+        page.SelectCharacterByIndex(from);
+        s.Menu.Run(3.2f);
+        var view = page.scrollRect!.rectTransform.GetScreenRect();
+        var moved = 0;
+        while (page.currentCharacterIndex != to)
+        {
+            var before = page.scrollRect.horizontalNormalizedPosition;
+            var wasInView = Inside(page.stripCards[page.currentCharacterIndex + Math.Sign(to - from)]!, view);
+            if (to > from)
+            {
+                page.NextCharacter();
+            }
+            else
+            {
+                page.PreviousCharacter();
+            }
+
+            s.Menu.Run(CharacterSelection.FollowSeconds + 0.1f);
+            Assert.True(Inside(page.stripCards[page.currentCharacterIndex]!, view), $"card {page.currentCharacterIndex} is off the strip");
+            if (wasInView)
+            {
+                Assert.Equal(before, page.scrollRect.horizontalNormalizedPosition, 4);
+            }
+            else
+            {
+                moved++;
+            }
+        }
+
+        Assert.Equal(follows, moved > 0);
+    }
+
+    private static bool Inside(GameObject card, Rect view)
+    {
+        var box = card.GetComponent<RectTransform>()!.GetScreenRect();
+        return box.x >= view.x - 0.5f && box.xMax <= view.xMax + 0.5f;
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using Crosswind.Engine;
+using Crosswind.Game.Services;
 using Crosswind.Game.Session;
 
 namespace Crosswind.Game.Tests.Session.Behavior;
@@ -16,7 +17,9 @@ public sealed class SessionBriefingTests
         Assert.False(gsm.skipButton!.activeSelf);
         Assert.Equal(0f, Time.timeScale);
         Assert.Equal(gsm.gameData!.levelObjectives_StoryOne[0], gsm.objectiveTextTyperwithOutCutScene!.text);
-        Assert.Equal(gsm.gameData.levelHints_StoryOne[0], gsm.hintText!.text);
+        // The hint names the player's own inputs on the device in use.
+        Assert.Equal(ButtonHints.Fill(gsm.gameData.levelHints_StoryOne[0], InputDeviceKind.KeyboardMouse), gsm.hintText!.text);
+        Assert.Equal("Raise the scope with Right click, hold Left Shift to steady your breath.", gsm.hintText.text);
         Assert.Equal(gsm.gameData.levelFailText_StoryOne[0], gsm.levelFailText!.text);
 
         s.Run(30f);

@@ -1,7 +1,6 @@
 using Crosswind.Engine;
-using Crosswind.Game.Services;
 
-namespace Crosswind.Game.Menus;
+namespace Crosswind.Game.Services;
 
 /// <summary>Names of inputs and actions as the controls page and the hints write them.</summary>
 public static class KeyNames
@@ -62,6 +61,7 @@ public static class KeyNames
         PlayerAction.AimRight => "Aim offset right",
         PlayerAction.Skins => "Try skins",
         PlayerAction.FreeCursor => "Free the cursor",
+        PlayerAction.Spot => "Spot targets",
         _ => "Pause",
     };
 }
