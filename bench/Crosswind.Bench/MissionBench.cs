@@ -18,11 +18,17 @@ public static class MissionBench
     private const int Frames = 600;
     private const int Rounds = 2;
 
-    public static void Run()
+    private static int s_map = 1;
+
+    /// <summary>Every mission of <paramref name="map"/> (1 the city, 3 the beach); the bot plays <paramref name="played"/> through.</summary>
+    public static void Run(int map = 1, int[]? played = null)
     {
+        s_map = map;
+        var place = map == 3 ? "beach" : "city";
         Console.WriteLine();
-        var city = MissionVerifier.Select("1", null, out _)?.Select(m => m.Mission).ToArray() ?? [1];
-        Console.WriteLine("Loading each city mission: wall time from the scene switch to its briefing on screen, headless");
+        Console.WriteLine($"(load average {SoakBench.LoadAverage()} before)");
+        var city = MissionVerifier.Select(map.ToString(System.Globalization.CultureInfo.InvariantCulture), null, out _)?.Select(m => m.Mission).ToArray() ?? [1];
+        Console.WriteLine($"Loading each {place} mission: wall time from the scene switch to its briefing on screen, headless");
         Console.WriteLine("(the first load of the run pays for the JIT; then the median of 3 loads; target 150 ms)");
         Console.WriteLine("| mission | first ms | median ms | target |");
         Console.WriteLine("|---|---|---|---|");
@@ -32,7 +38,7 @@ public static class MissionBench
         }
 
         Console.WriteLine();
-        Console.WriteLine("Every city mission, steady play (60 fps frames; best of 2 rounds of 600)");
+        Console.WriteLine($"Every {place} mission, steady play (60 fps frames; best of 2 rounds of 600)");
         Console.WriteLine("| mission | walkers | median ms/frame | 95th pct ms | physics step ms | bytes/frame | target |");
         Console.WriteLine("|---|---|---|---|---|---|---|");
         foreach (var mission in city)
@@ -45,10 +51,12 @@ public static class MissionBench
         Console.WriteLine("(shots, bullets, shells, falls and the screens; garbage here is expected and not a target)");
         Console.WriteLine("| mission | frames | median ms/frame | 95th pct ms | max ms | bytes/frame | shots |");
         Console.WriteLine("|---|---|---|---|---|---|---|");
-        foreach (var mission in new[] { 2, 3, 5 })
+        foreach (var mission in played ?? [2, 3, 5])
         {
             MeasurePlayed(mission);
         }
+
+        Console.WriteLine($"(load average {SoakBench.LoadAverage()} after)");
     }
 
     private static void MeasurePlayed(int mission)
@@ -75,7 +83,7 @@ public static class MissionBench
         for (var i = 0; i < times.Length; i++)
         {
             var world = new World(1);
-            var options = new BootOptions { StartMission = new MissionStart(1, mission), Store = new MemoryPrefsStore(), Settings = new GameSettings() };
+            var options = new BootOptions { StartMission = new MissionStart(s_map, mission), Store = new MemoryPrefsStore(), Settings = new GameSettings() };
             var clock = Stopwatch.StartNew();
             GameBootstrap.Install(world, options);
             for (var frame = 0; frame < 600; frame++)
@@ -100,7 +108,7 @@ public static class MissionBench
     private static World Start(int mission)
     {
         var world = new World(1);
-        var options = new BootOptions { StartMission = new MissionStart(1, mission), Store = new MemoryPrefsStore(), Settings = new GameSettings() };
+        var options = new BootOptions { StartMission = new MissionStart(s_map, mission), Store = new MemoryPrefsStore(), Settings = new GameSettings() };
         GameBootstrap.Install(world, options);
         world.Step(1f / 60f);
         world.Step(1f / 60f);

@@ -60,12 +60,6 @@ public sealed partial class GameData
             "Cover the ranger's escape through the pines.",
             "Take out the lookout in the watchtower without alerting the camp.",
         ];
-        string[] beach =
-        [
-            "Smugglers are unloading on the pier. Stop them all.",
-            "Protect the lifeguards from the gunmen on the dunes.",
-            "A speedboat is leaving the bay. Hit the pilot.",
-        ];
         return new GameData
         {
             mode_Select_Objective =
@@ -81,7 +75,9 @@ public sealed partial class GameData
             levelCash_StoryOne = StoryOneTable(StoryOneCash, Rewards(28, 200, 50).Skip(StoryOneCash.Length).ToArray(), 28),
             levelObjectives_StoryTwo = Cycle(forest, 19),
             levelCash_StoryTwo = Rewards(19, 300, 60),
-            levelObjectives_StoryThree = Cycle(beach, 10),
+            levelObjectives_StoryThree = StoryThreeObjectives,
+            levelHint_StoryThree = StoryThreeHints,
+            levelFailText_StoryThree = StoryThreeFailTexts,
             levelCash_StoryThree = Rewards(10, 400, 80),
             bulletName = ["STANDARD", "HOLLOW POINT", "ARMOUR PIERCING", "INCENDIARY", "EXPLOSIVE", "MATCH GRADE"],
         };
