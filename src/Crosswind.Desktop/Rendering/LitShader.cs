@@ -67,12 +67,24 @@ internal sealed unsafe class LitShader : IDisposable
         RL.SetShaderValue(Shader, _ambient, l.Ambient, ShaderUniformDataType.Vec3);
         RL.SetShaderValue(Shader, _fogColor, l.FogColor, ShaderUniformDataType.Vec3);
         RL.SetShaderValue(Shader, _fogParams, l.FogParams, ShaderUniformDataType.Vec4);
-        RL.SetShaderValue(Shader, _pointCount, l.PointCount, ShaderUniformDataType.Int);
-        if (l.PointCount > 0)
+    }
+
+    private uint _pointSignature;
+    private int _pointPass = -1;
+
+    /// <summary>The point lights of one draw; sent only when they differ from this variant's last set in the pass.</summary>
+    public void SetPoints(Vector4[] positions, Vector4[] colors, int count, uint signature, int pass)
+    {
+        if (signature == _pointSignature && pass == _pointPass)
         {
-            RL.SetShaderValueV(Shader, _pointPos, l.PointPos, ShaderUniformDataType.Vec4, l.PointCount);
-            RL.SetShaderValueV(Shader, _pointColor, l.PointColor, ShaderUniformDataType.Vec4, l.PointCount);
+            return;
         }
+
+        _pointSignature = signature;
+        _pointPass = pass;
+        RL.SetShaderValue(Shader, _pointCount, count, ShaderUniformDataType.Int);
+        RL.SetShaderValueV(Shader, _pointPos, positions, ShaderUniformDataType.Vec4, count);
+        RL.SetShaderValueV(Shader, _pointColor, colors, ShaderUniformDataType.Vec4, count);
     }
 
     /// <summary>Per draw: the parts of an engine material that are not the colour.</summary>

@@ -6,8 +6,14 @@ namespace Crosswind.Desktop;
 internal sealed partial class Renderer
 {
     private readonly List<Light> _lights = new();
-    private readonly Vector4[] _pointPos = new Vector4[ShaderSources.MaxPointLights];
-    private readonly Vector4[] _pointColor = new Vector4[ShaderSources.MaxPointLights];
+    // The point lights that reach anything this camera draws, nearest first (at most 32), and the
+    // handful picked for the draw in hand.
+    private const int MaxCandidateLights = 32;
+    private readonly Vector4[] _pointPos = new Vector4[MaxCandidateLights];
+    private readonly Vector4[] _pointColor = new Vector4[MaxCandidateLights];
+    private readonly Vector4[] _drawPointPos = new Vector4[ShaderSources.MaxPointLights];
+    private readonly Vector4[] _drawPointColor = new Vector4[ShaderSources.MaxPointLights];
+    private int _drawPointCount;
     private readonly List<(float Score, Light L)> _pointScratch = new();
     private static readonly Comparison<(float Score, Light L)> s_byScore = (a, b) => a.Score.CompareTo(b.Score);
 
@@ -118,7 +124,7 @@ internal sealed partial class Renderer
         }
 
         points.Sort(s_byScore);
-        l.PointCount = Math.Min(points.Count, ShaderSources.MaxPointLights);
+        l.PointCount = Math.Min(points.Count, MaxCandidateLights);
         for (var i = 0; i < l.PointCount; i++)
         {
             var p = points[i].L;
@@ -151,6 +157,38 @@ internal sealed partial class Renderer
         }
 
         return l;
+    }
+
+    /// <summary>
+    /// Picks the pass's point lights whose reach overlaps a draw's bounding sphere, nearest to the
+    /// camera first, into the per-draw arrays; returns which candidates they are as bits (0: none).
+    /// </summary>
+    private uint PointLightsFor(Vector3 center, float radius) =>
+        PickLights(_pointPos.AsSpan(0, _lighting.PointCount), _pointColor, center, radius, _drawPointPos, _drawPointColor, out _drawPointCount);
+
+    /// <summary>
+    /// The lights among <paramref name="positions"/> (xyz and range in w, nearest the camera first) whose
+    /// reach overlaps the sphere, at most <see cref="ShaderSources.MaxPointLights"/>, copied in order;
+    /// returns them as bits of their candidate index, 0 when none reaches it.
+    /// </summary>
+    internal static uint PickLights(ReadOnlySpan<Vector4> positions, ReadOnlySpan<Vector4> colors, Vector3 center, float radius, Span<Vector4> pickedPositions, Span<Vector4> pickedColors, out int picked)
+    {
+        var signature = 0u;
+        picked = 0;
+        for (var i = 0; i < positions.Length && i < 32 && picked < ShaderSources.MaxPointLights; i++)
+        {
+            var p = positions[i];
+            var reach = p.W + radius;
+            if (Vector3.DistanceSquared(new Vector3(p.X, p.Y, p.Z), center) < reach * reach)
+            {
+                pickedPositions[picked] = p;
+                pickedColors[picked] = colors[i];
+                picked++;
+                signature |= 1u << i;
+            }
+        }
+
+        return signature;
     }
 
     private void DrawSky(SceneRenderSettings s, in SceneLighting l, Vector3 pos, float near, float far)

@@ -47,7 +47,7 @@ internal sealed partial class Renderer
                     continue;
                 }
 
-                DrawSingle(b.Merged, b.Material, Matrix4x4.Identity, false);
+                DrawSingle(b.Merged, b.Material, Matrix4x4.Identity, false, b.Center, b.Radius);
             }
         }
 
@@ -107,7 +107,7 @@ internal sealed partial class Renderer
                 foreach (var i in members)
                 {
                     var it = _items[i];
-                    DrawSingle(key.Mesh, it.Material, it.World, it.Mirrored);
+                    DrawSingle(key.Mesh, it.Material, it.World, it.Mirrored, it.Center, it.Radius);
                 }
             }
         }
@@ -125,7 +125,7 @@ internal sealed partial class Renderer
             foreach (var (_, i) in _transparent)
             {
                 var it = _items[i];
-                DrawSingle(it.Mesh, it.Material, it.World, it.Mirrored);
+                DrawSingle(it.Mesh, it.Material, it.World, it.Mirrored, it.Center, it.Radius);
             }
 
             Rlgl.DrawRenderBatchActive();
@@ -133,14 +133,14 @@ internal sealed partial class Renderer
         }
     }
 
-    private void DrawSingle(Mesh mesh, Material material, in Matrix4x4 world, bool mirrored)
+    private void DrawSingle(Mesh mesh, Material material, in Matrix4x4 world, bool mirrored, Vector3 center, float radius)
     {
         if (!_meshes.TryGet(mesh, out var gpu))
         {
             return;
         }
 
-        var shader = ShaderFor(false, material);
+        var shader = ShaderFor(false, material, center, radius);
         shader.SetSurface(material, _textures.Get(material.mainTexture), material.color);
         if (mirrored)
         {
@@ -165,7 +165,18 @@ internal sealed partial class Renderer
         }
 
         var first = _items[members[0]].Material;
-        var shader = ShaderFor(true, first);
+
+        // One set of lights for the whole group: those that reach any member.
+        var lo = new Vector3(float.MaxValue);
+        var hi = new Vector3(float.MinValue);
+        foreach (var i in members)
+        {
+            var it = _items[i];
+            lo = Vector3.Min(lo, it.Center - new Vector3(it.Radius));
+            hi = Vector3.Max(hi, it.Center + new Vector3(it.Radius));
+        }
+
+        var shader = ShaderFor(true, first, (lo + hi) / 2f, Vector3.Distance(lo, hi) / 2f);
         shader.SetSurface(first, _textures.Get(key.Texture), Color.white);
         if (key.Mirrored)
         {

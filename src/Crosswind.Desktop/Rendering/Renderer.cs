@@ -166,14 +166,23 @@ internal sealed partial class Renderer : IDisposable
         return shader;
     }
 
-    /// <summary>The variant for a surface in the current camera pass, holding this pass's lights.</summary>
-    private LitShader ShaderFor(bool instanced, Material material)
+    /// <summary>
+    /// The variant for a surface in the current camera pass, holding this pass's sun and fog and the
+    /// point lights that reach the draw's bounding sphere (none: the cheaper variant without them).
+    /// </summary>
+    private LitShader ShaderFor(bool instanced, Material material, Vector3 center, float radius)
     {
-        var shader = Variant(instanced, material.mainTexture is not null, _lighting.PointCount > 0 && !material.unlit, Quality.Specular && !material.unlit, NeedsCutout(material));
+        var signature = material.unlit ? 0u : PointLightsFor(center, radius);
+        var shader = Variant(instanced, material.mainTexture is not null, signature != 0, Quality.Specular && !material.unlit, NeedsCutout(material));
         if (shader.ScenePass != _pass)
         {
             shader.SetScene(_lighting);
             shader.ScenePass = _pass;
+        }
+
+        if (signature != 0)
+        {
+            shader.SetPoints(_drawPointPos, _drawPointColor, _drawPointCount, signature, _pass);
         }
 
         return shader;

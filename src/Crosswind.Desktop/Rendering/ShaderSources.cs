@@ -1,13 +1,14 @@
 namespace Crosswind.Desktop;
 
 /// <summary>
-/// GLSL 330 sources: one lighting model (sun, hemisphere ambient, up to four point lights, emission,
+/// GLSL 330 sources: one lighting model (sun, hemisphere ambient, up to eight point lights per draw, emission,
 /// texture × vertex colour × material colour, distance fog) in a plain and an instanced form, and the sky.
 /// </summary>
 internal static class ShaderSources
 {
     public const int MaxInstances = 128;
-    public const int MaxPointLights = 4;
+    /// <summary>Point lights one draw can take: those that reach its bounding sphere, nearest the camera first.</summary>
+    public const int MaxPointLights = 8;
 
     private const string FogFunction = """
         uniform vec4 fogParams;   // start, end, density, mode (0 off, 1 linear, 2 exponential)
@@ -120,8 +121,8 @@ internal static class ShaderSources
         uniform int unlit;
         uniform float alphaCut;
         uniform int pointCount;
-        uniform vec4 pointPos[4];
-        uniform vec4 pointColor[4];
+        uniform vec4 pointPos[8];
+        uniform vec4 pointColor[8];
         out vec4 finalColor;
         void main()
         {
