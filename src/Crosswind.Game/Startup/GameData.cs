@@ -54,12 +54,6 @@ public sealed partial class GameData
             "Three snipers cover the plaza. Clear them within the time limit.",
             "Watch the convoy arrive, then neutralise its escort.",
         ];
-        string[] forest =
-        [
-            "Poachers are camped by the river. Eliminate every one of them.",
-            "Cover the ranger's escape through the pines.",
-            "Take out the lookout in the watchtower without alerting the camp.",
-        ];
         return new GameData
         {
             mode_Select_Objective =
@@ -73,7 +67,9 @@ public sealed partial class GameData
             levelHints_StoryOne = StoryOneTable(StoryOneHints, s_storyOneLaterHints, 28),
             levelFailText_StoryOne = StoryOneTable(StoryOneFailTexts, s_storyOneLaterFailTexts, 28),
             levelCash_StoryOne = StoryOneTable(StoryOneCash, Rewards(28, 200, 50).Skip(StoryOneCash.Length).ToArray(), 28),
-            levelObjectives_StoryTwo = Cycle(forest, 19),
+            levelObjectives_StoryTwo = StoryTwoObjectives,
+            levelHints_StoryTwo = StoryTwoHints,
+            levelFailText_StoryTwo = StoryTwoFailTexts,
             levelCash_StoryTwo = Rewards(19, 300, 60),
             levelObjectives_StoryThree = StoryThreeObjectives,
             levelHint_StoryThree = StoryThreeHints,
@@ -82,8 +78,6 @@ public sealed partial class GameData
             bulletName = ["STANDARD", "HOLLOW POINT", "ARMOUR PIERCING", "INCENDIARY", "EXPLOSIVE", "MATCH GRADE"],
         };
     }
-
-    private static string[] Cycle(string[] pool, int count) => Enumerable.Range(0, count).Select(i => pool[i % pool.Length]).ToArray();
 
     private static int[] Rewards(int count, int first, int step) => Enumerable.Range(0, count).Select(i => first + i * step).ToArray();
 }
