@@ -90,6 +90,9 @@ public sealed partial class GameStateManager
         {
             SetText(pauseObjectiveText, objectiveTextTyperwithOutCutScene.text);
         }
+
+        // Briefings that carry no failure text (the beach's) would otherwise show a bare heading.
+        Show(levelFailCaption, levelFailText != null && !string.IsNullOrWhiteSpace(levelFailText.text));
     }
 
     private void CommonSetup(int getLevelCash, bool getUseTime, float getSeconds, float getMinutes, LevelManager currentLevel, Transform? spawn)
@@ -215,8 +218,22 @@ public sealed partial class GameStateManager
         currentPlayer = spawn != null
             ? Instantiate(rig, spawn.position, spawn.rotation)
             : Instantiate(rig);
+        LimitTurn(currentPlayer);
         Show(briefingCamera, false);
         GetPlayerGameobjects(currentPlayer);
+    }
+
+    /// <summary>The mission's turning limit, set before the rig starts (its input controller may still open it up).</summary>
+    private void LimitTurn(GameObject player)
+    {
+        var look = player.GetComponentInChildren<FirstPersonLook>(true);
+        if (look == null || currentActiveLevel == null || currentActiveLevel.yawLimit >= 360f)
+        {
+            return;
+        }
+
+        look.minimumYaw = -currentActiveLevel.yawLimit;
+        look.maximumYaw = currentActiveLevel.yawLimit;
     }
 
     /// <summary>Collects the rig and its camera holder (the object above the view camera), and the view camera.</summary>
