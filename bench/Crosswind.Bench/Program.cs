@@ -72,6 +72,11 @@ public static class Program
             MissionBench.Run();
         }
 
+        if (all || args.Contains("forest"))
+        {
+            MissionBench.Run(2, [3, 8, 17]);
+        }
+
         if (all || args.Contains("beach"))
         {
             MissionBench.Run(3, [5, 8, 10]);
