@@ -36,7 +36,8 @@ public sealed class BotForestMapTests
         using var s = new SessionWorld(2, mission);
         s.Gsm.OkButton();
         var eye = s.Gsm.currentPlayerSpawnPosition!.position + new Vector3(0f, 1.7f, 0f);
-        var people = s.World.FindObjectsOfType<DamageManager>(false).Where(p => p.npcType is NPCType.Enemy or NPCType.Civilian or NPCType.Police).ToList();
+        // Hidden people (a passenger still in the car) are checked by the verifier once they show.
+        var people = s.World.FindObjectsOfType<DamageManager>(true).Where(p => p.npcType is NPCType.Enemy or NPCType.Civilian or NPCType.Police).ToList();
         Assert.NotEmpty(people);
 
         var hidden = new List<string>();
