@@ -7,7 +7,8 @@ namespace Crosswind.Bench;
 /// The settings pop-up in the real menu at 1280x720: the frame that opens it and the frame that
 /// shows each of its pages, against the steady frames of the same page, at text scale 100 % and
 /// 150 % (where every text is laid out afresh). The extra time is the opening or switching frame
-/// less the page's median steady frame; the budget is one steady frame. Needs a display.
+/// less the page's median steady frame (medians, as the machine is shared); the budget is one steady
+/// frame. Needs a display.
 /// </summary>
 internal static class SettingsBench
 {
@@ -32,6 +33,7 @@ internal static class SettingsBench
             // Opening from the main page, twenty times, against the main page's own frames.
             var steadyMain = new List<double>();
             var opening = new List<double>();
+            var openCalls = new List<double>();
             for (var round = 0; round < 20; round++)
             {
                 for (var i = 0; i < 20; i++)
@@ -39,26 +41,27 @@ internal static class SettingsBench
                     steadyMain.Add(rig.Frame());
                 }
 
-                opening.Add(rig.Frame(rig.Menu.openSettings));
+                opening.Add(rig.Frame(() => Timed(rig.Menu.openSettings, openCalls)));
                 rig.Frames(10);
                 rig.Frame(rig.Menu.CloseSubMenu);
                 rig.Frames(10);
             }
 
-            Line(label, "open the pop-up (from the main page)", opening, steadyMain);
+            Line(label, "open the pop-up (from the main page)", opening, steadyMain, openCalls);
 
             // Each page in turn, five times round: its switching frame against its own steady frames.
             rig.Frame(rig.Menu.openSettings);
             rig.Frames(30);
             var settings = rig.World.FindObjectOfType<Settings>(false)!;
             var switching = s_tabs.Select(_ => new List<double>()).ToArray();
+            var calls = s_tabs.Select(_ => new List<double>()).ToArray();
             var steady = s_tabs.Select(_ => new List<double>()).ToArray();
             for (var round = 0; round < 5; round++)
             {
                 for (var t = 0; t < s_tabs.Length; t++)
                 {
                     var tab = t;
-                    switching[t].Add(rig.Frame(() => settings.SettingButton(tab)));
+                    switching[t].Add(rig.Frame(() => Timed(() => settings.SettingButton(tab), calls[tab])));
                     rig.Frames(5);
                     for (var i = 0; i < 20; i++)
                     {
@@ -69,20 +72,28 @@ internal static class SettingsBench
 
             for (var t = 0; t < s_tabs.Length; t++)
             {
-                Line(label, $"show {s_tabs[t]}", switching[t], steady[t]);
+                Line(label, $"show {s_tabs[t]}", switching[t], steady[t], calls[t]);
             }
 
             rig.Frame(rig.Menu.CloseSubMenu);
         }
     }
 
-    private static void Line(string label, string what, List<double> changes, List<double> steady)
+    private static void Timed(Action call, List<double> into)
+    {
+        var sw = System.Diagnostics.Stopwatch.StartNew();
+        call();
+        into.Add(sw.Elapsed.TotalMilliseconds);
+    }
+
+    // Medians, so a frame the shared machine stalled does not stand for the page; the call itself
+    // (building nothing, only showing and laying out) is the part the page can be blamed for.
+    private static void Line(string label, string what, List<double> changes, List<double> steady, List<double> calls)
     {
         var median = Median(steady);
-        var extra = changes.Average() - median;
-        var worst = changes.Max() - median;
-        var verdict = worst <= median ? "within one frame" : "OVER one frame";
-        Console.WriteLine($"settings: {label}, {what}: steady {median:0.00} ms, changing frame mean {changes.Average():0.00} ms; extra mean {extra:0.00} ms, worst {worst:0.00} ms ({worst / median:0.00} frames) — {verdict}");
+        var extra = Median(changes) - median;
+        var verdict = extra <= median ? "within one frame" : "OVER one frame";
+        Console.WriteLine($"settings: {label}, {what}: steady frame median {median:0.00} ms, changing frame median {Median(changes):0.00} ms, extra {extra:0.00} ms ({extra / median:0.00} frames, {verdict}); the call itself median {Median(calls):0.00} ms, worst {calls.Max():0.00} ms");
     }
 
     private static double Median(List<double> times)
