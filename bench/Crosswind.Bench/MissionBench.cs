@@ -18,11 +18,17 @@ public static class MissionBench
     private const int Frames = 600;
     private const int Rounds = 2;
 
-    public static void Run()
+    private static int s_map = 1;
+
+    /// <summary>Every mission of <paramref name="map"/> (1 the city, 3 the beach); the bot plays <paramref name="played"/> through.</summary>
+    public static void Run(int map = 1, int[]? played = null)
     {
+        s_map = map;
+        var place = map == 3 ? "beach" : "city";
         Console.WriteLine();
-        var city = MissionVerifier.Select("1", null, out _)?.Select(m => m.Mission).ToArray() ?? [1];
-        Console.WriteLine("Loading each city mission: wall time from the scene switch to its briefing on screen, headless");
+        Console.WriteLine($"(load average {SoakBench.LoadAverage()} before)");
+        var city = MissionVerifier.Select(map.ToString(System.Globalization.CultureInfo.InvariantCulture), null, out _)?.Select(m => m.Mission).ToArray() ?? [1];
+        Console.WriteLine($"Loading each {place} mission: wall time from the scene switch to its briefing on screen, headless");
         Console.WriteLine("(the first load of the run pays for the JIT; then the median of 3 loads; target 150 ms)");
         Console.WriteLine("| mission | first ms | median ms | target |");
         Console.WriteLine("|---|---|---|---|");
@@ -32,7 +38,10 @@ public static class MissionBench
         }
 
         Console.WriteLine();
-        Console.WriteLine("Every city mission, steady play (60 fps frames; best of 2 rounds of 600)");
+        MeasureSwitches(city);
+
+        Console.WriteLine();
+        Console.WriteLine($"Every {place} mission, steady play (60 fps frames; best of 2 rounds of 600)");
         Console.WriteLine("| mission | walkers | median ms/frame | 95th pct ms | physics step ms | bytes/frame | target |");
         Console.WriteLine("|---|---|---|---|---|---|---|");
         foreach (var mission in city)
@@ -45,10 +54,12 @@ public static class MissionBench
         Console.WriteLine("(shots, bullets, shells, falls and the screens; garbage here is expected and not a target)");
         Console.WriteLine("| mission | frames | median ms/frame | 95th pct ms | max ms | bytes/frame | shots |");
         Console.WriteLine("|---|---|---|---|---|---|---|");
-        foreach (var mission in new[] { 2, 3, 5 })
+        foreach (var mission in played ?? [2, 3, 5])
         {
             MeasurePlayed(mission);
         }
+
+        Console.WriteLine($"(load average {SoakBench.LoadAverage()} after)");
     }
 
     private static void MeasurePlayed(int mission)
@@ -69,13 +80,76 @@ public static class MissionBench
         Console.WriteLine($"| {mission} | {times.Count} | {times[times.Count / 2]:0.000} | {times[times.Count * 95 / 100]:0.000} | {times[^1]:0.0} | {bytes:0} | {bot.shotsFired} |");
     }
 
+    /// <summary>
+    /// Loading in the game as it is played: one world going from mission to mission of the map (as
+    /// the next-mission button does), wall time from the scene switch to the briefing on screen. Two
+    /// passes over every mission; the second is the one a player meets after the first visit.
+    /// </summary>
+    private static void MeasureSwitches(int[] city)
+    {
+        using var world = new World(1);
+        GameBootstrap.Install(world, new BootOptions { StartMission = new MissionStart(s_map, city[0]), Store = new MemoryPrefsStore(), Settings = new GameSettings() });
+        WaitForBriefing(world, null);
+        var passes = new double[2][];
+        for (var pass = 0; pass < passes.Length; pass++)
+        {
+            passes[pass] = new double[city.Length];
+            for (var i = 0; i < city.Length; i++)
+            {
+                // From the previous mission's briefing to the next one's, as the player goes on.
+                var next = city[(i + 1) % city.Length];
+                var before = GameStateManager.instance;
+                var activations = world.Scenes.ActivationCount;
+                var clock = Stopwatch.StartNew();
+                GameBootstrap.OpenMission(world, new MissionStart(s_map, next));
+                var frames = WaitForBriefing(world, before);
+                passes[pass][(i + 1) % city.Length] = clock.Elapsed.TotalMilliseconds;
+                if (world.Scenes.ActivationCount == activations || LevelObjectiveName() is not { } shown)
+                {
+                    throw new InvalidOperationException($"Mission {next} did not load.");
+                }
+
+                Console.Error.WriteLine($"switch to {next}: {frames} frames, {clock.Elapsed.TotalMilliseconds:0.0} ms, {world.AllObjects().Count()} objects, {shown}");
+            }
+        }
+
+        Console.WriteLine("Switching from mission to mission in one world, as the player goes on: scene switch to briefing, headless");
+        Console.WriteLine($"(two passes over the map's missions; load average {SoakBench.LoadAverage()}; target 150 ms)");
+        Console.WriteLine("| mission | first pass ms | second pass ms | target |");
+        Console.WriteLine("|---|---|---|---|");
+        for (var i = 0; i < city.Length; i++)
+        {
+            Console.WriteLine($"| {city[i]} | {passes[0][i]:0.0} | {passes[1][i]:0.0} | {(passes[1][i] <= 150 ? "met" : "missed")} |");
+        }
+
+        var slowest = passes[1].Max();
+        Console.WriteLine($"slowest second-pass switch: {slowest:0.0} ms (mission {city[Array.IndexOf(passes[1], slowest)]})");
+    }
+
+    private static int WaitForBriefing(World world, GameStateManager? previous = null)
+    {
+        for (var frame = 0; frame < 600; frame++)
+        {
+            world.Step(1f / 60f);
+            var gsm = GameStateManager.instance;
+            if (gsm != null && !ReferenceEquals(gsm, previous) && gsm.gameObjectiveScreen is { } screen && screen != null && screen.activeInHierarchy)
+            {
+                return frame + 1;
+            }
+        }
+
+        return -1;
+    }
+
+    private static string? LevelObjectiveName() => World.Current.FindObjectsOfType<LevelManager>(false) is [var level, ..] ? level.missionTitle : null;
+
     private static void MeasureLoad(int mission)
     {
         var times = new double[4];
         for (var i = 0; i < times.Length; i++)
         {
             var world = new World(1);
-            var options = new BootOptions { StartMission = new MissionStart(1, mission), Store = new MemoryPrefsStore(), Settings = new GameSettings() };
+            var options = new BootOptions { StartMission = new MissionStart(s_map, mission), Store = new MemoryPrefsStore(), Settings = new GameSettings() };
             var clock = Stopwatch.StartNew();
             GameBootstrap.Install(world, options);
             for (var frame = 0; frame < 600; frame++)
@@ -100,7 +174,7 @@ public static class MissionBench
     private static World Start(int mission)
     {
         var world = new World(1);
-        var options = new BootOptions { StartMission = new MissionStart(1, mission), Store = new MemoryPrefsStore(), Settings = new GameSettings() };
+        var options = new BootOptions { StartMission = new MissionStart(s_map, mission), Store = new MemoryPrefsStore(), Settings = new GameSettings() };
         GameBootstrap.Install(world, options);
         world.Step(1f / 60f);
         world.Step(1f / 60f);

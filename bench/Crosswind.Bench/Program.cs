@@ -72,6 +72,11 @@ public static class Program
             MissionBench.Run();
         }
 
+        if (all || args.Contains("beach"))
+        {
+            MissionBench.Run(3, [5, 8, 10]);
+        }
+
         if (all || args.Contains("zombie"))
         {
             ZombieBench.Run();

@@ -78,6 +78,9 @@ internal static unsafe partial class RenderBench
                 Bench(rows, renderer, "StoryOne 1", w => GameBootstrap.Install(w, new BootOptions { ProfileDirectory = profile, StartMission = new MissionStart(1, 1) }));
                 // The heaviest city mission: walkers on the streets beside the traffic.
                 Bench(rows, renderer, "StoryOne 3", w => GameBootstrap.Install(w, new BootOptions { ProfileDirectory = profile, StartMission = new MissionStart(1, 3) }));
+                // The beach from the cliff (the whole bay in view, a party on the yacht) and from the yacht (the pool's guards).
+                Bench(rows, renderer, "StoryThree 6", w => GameBootstrap.Install(w, new BootOptions { ProfileDirectory = profile, StartMission = new MissionStart(3, 6) }));
+                Bench(rows, renderer, "StoryThree 8", w => GameBootstrap.Install(w, new BootOptions { ProfileDirectory = profile, StartMission = new MissionStart(3, 8) }));
                 Bench(rows, renderer, "ZombieMode", w => GameBootstrap.Install(w, new BootOptions { ProfileDirectory = profile, StartMission = new MissionStart(4, 1) }));
                 // The night map with a crowd: 25 zombies walking and clawing under the lamps and the fires.
                 Bench(rows, renderer, "ZombieCrowd", w => GameBootstrap.Install(w, new BootOptions { ProfileDirectory = profile, StartMission = new MissionStart(4, 1) }), w =>

@@ -98,6 +98,13 @@ public static partial class SoakBench
         {
             sb.AppendLine("wait-for LevelCompletedScreen within 240");
             sb.AppendLine("wait 2");
+            if (i == 2)
+            {
+                // The third win of a run asks for a rating over the completion screen; "NOT REALLY" ends
+                // the asking for good (it would take the REPLAY click and stall the soak).
+                sb.AppendLine("click NoButton");
+            }
+
             sb.AppendLine("click RetryButton");
 
             // The old completion screen stays up until the new scene replaces it: wait for play to begin.

@@ -92,7 +92,7 @@ public static class Program
                 return 2;
             }
 
-            script = new ScriptPlayer(steps, ObjectLocator.Locate);
+            script = new ScriptPlayer(steps, ObjectLocator.Locate, ObjectLocator.CoveredBy);
         }
 
         var noDisplay = DisplayProbe.Problem();

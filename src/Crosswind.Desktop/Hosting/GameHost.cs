@@ -35,11 +35,15 @@ internal sealed class GameHost
     {
         using var signals = _signals;
 
+        // The fonts rasterise on worker threads while the settings are read and the window and its GL context open.
+        using var atlases = FontSet.StartAtlases();
+
         // The settings file's window wishes apply from the first frame; the command line wins over them.
         var settings = ReadSettings();
         var window = settings.Window;
         _settingsFrameRate = window.TargetFrameRate;
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
+
         RL.SetConfigFlags(ConfigFlags.ResizableWindow | (window.VSync ? ConfigFlags.VSyncHint : 0));
         var (width, height) = _options.Size ?? FitToScreen(window.Width, window.Height, DisplayProbe.ScreenSize());
         RL.InitWindow(width, height, "Crosswind");
@@ -67,7 +71,7 @@ internal sealed class GameHost
             ToggleFullscreen();
         }
 
-        var fonts = new FontSet();
+        var fonts = new FontSet(atlases);
         var seed = _options.Seed ?? Environment.TickCount;
         using var world = new World(seed);
         using var monkey = _options.MonkeySeconds is { } monkeySeconds ? new MonkeyRun(monkeySeconds, seed) : null;

@@ -39,4 +39,25 @@ internal static class ObjectLocator
 
         return at.X >= 0f && at.Y >= 0f && at.X < world.Screen.Width && at.Y < world.Screen.Height ? at : null;
     }
+
+    /// <summary>
+    /// The name of what lies over the centre of a named UI object and would take a click meant for it (a
+    /// pop-up over a button), or null when the click would reach it, or when it is no UI object.
+    /// </summary>
+    public static string? CoveredBy(World world, string name)
+    {
+        var obj = world.UI.FindByName(name);
+        if (obj == null || obj.GetComponent<RectTransform>() == null)
+        {
+            return null;
+        }
+
+        var hit = world.UI.Raycast(world.UI.ScreenCenterOf(obj));
+        if (hit == null || hit.transform.IsChildOf(obj.transform) || obj.transform.IsChildOf(hit.transform))
+        {
+            return null;
+        }
+
+        return hit.name;
+    }
 }

@@ -14,6 +14,7 @@ public sealed class ScriptPlayer
 
     private readonly IEnumerator<ScriptStep> _steps;
     private readonly Func<World, string, Vector2?> _locate;
+    private readonly Func<World, string, string?>? _coveredBy;
     private ScriptStep? _current;
     private int _frame;
     private float _elapsed;
@@ -23,10 +24,12 @@ public sealed class ScriptPlayer
 
     /// <param name="steps">The steps in order; a generator may make each one when it is reached (the monkey does).</param>
     /// <param name="locate">Finds the window pixel of a named object (UI element or 3D object), or null.</param>
-    public ScriptPlayer(IEnumerable<ScriptStep> steps, Func<World, string, Vector2?> locate)
+    /// <param name="coveredBy">Names what would take a click meant for a named object (a pop-up over it), or null when nothing would.</param>
+    public ScriptPlayer(IEnumerable<ScriptStep> steps, Func<World, string, Vector2?> locate, Func<World, string, string?>? coveredBy = null)
     {
         _steps = steps.GetEnumerator();
         _locate = locate;
+        _coveredBy = coveredBy;
         _current = _steps.MoveNext() ? _steps.Current : null;
     }
 
@@ -126,6 +129,13 @@ public sealed class ScriptPlayer
                     {
                         // The element may still be sliding or fading in; give it a moment.
                         return _elapsed > FindTimeout ? Fail($"line {s.Line}: no object named '{s.Text}' is on screen.") : false;
+                    }
+
+                    // A click on a covered button lands on whatever covers it and does nothing the script
+                    // meant; a pop-up may be closing, so wait as for one that is not there yet.
+                    if (_coveredBy?.Invoke(world, s.Text) is { } cover)
+                    {
+                        return _elapsed > FindTimeout ? Fail($"line {s.Line}: '{s.Text}' is covered by '{cover}', so a click would not reach it.") : false;
                     }
 
                     _clickTargetFound = true;

@@ -22,20 +22,33 @@ internal sealed unsafe class FontSet : ITextMeasurer, IDisposable
     private readonly bool[] _owned = new bool[4];
 
     public FontSet(string folder = Folder)
+        : this(StartAtlases(folder))
     {
-        var codepoints = Codepoints();
-        _drawable.UnionWith(codepoints);
-        var regular = Path.Combine(folder, "DejaVuSans.ttf");
-        var bold = Path.Combine(folder, "DejaVuSans-Bold.ttf");
-        _fonts[0] = Load(regular, SmallSize, codepoints, 0);
-        _fonts[1] = Load(regular, LargeSize, codepoints, 1);
-        _fonts[2] = Load(bold, SmallSize, codepoints, 2);
-        _fonts[3] = Load(bold, LargeSize, codepoints, 3);
+    }
+
+    /// <summary>The fonts from atlases rasterised beforehand (<see cref="StartAtlases"/>); only the upload happens here, on the window's thread.</summary>
+    public FontSet(FontAtlases atlases)
+    {
+        _drawable.UnionWith(Codepoints());
+        var prepared = atlases.Take();
+        for (var slot = 0; slot < _fonts.Length; slot++)
+        {
+            _fonts[slot] = Upload(prepared[slot], slot);
+        }
+
         UsingFallback = !_owned[0];
         if (UsingFallback)
         {
-            Console.Error.WriteLine($"The UI font was not found in {folder}; using the built-in font (install fonts-dejavu-core).");
+            Console.Error.WriteLine("The UI font (DejaVu Sans) could not be read; using the built-in font (install fonts-dejavu-core).");
         }
+    }
+
+    /// <summary>Starts rasterising the four atlases (regular and bold, small and large) in the background; no window needed.</summary>
+    public static FontAtlases StartAtlases(string folder = Folder)
+    {
+        var regular = Path.Combine(folder, "DejaVuSans.ttf");
+        var bold = Path.Combine(folder, "DejaVuSans-Bold.ttf");
+        return FontAtlases.Start([(regular, SmallSize), (regular, LargeSize), (bold, SmallSize), (bold, LargeSize)], Codepoints());
     }
 
     public bool UsingFallback { get; }
@@ -91,21 +104,34 @@ internal sealed unsafe class FontSet : ITextMeasurer, IDisposable
     public void Draw(string text, Vector2 at, float size, bool bold, RColor color, Vector2 pivot, float rotation) =>
         RL.DrawTextPro(For(size, bold), text, pivot, pivot - at, rotation, size, Spacing(size), color);
 
-    private RFont Load(string path, int size, int[] codepoints, int slot)
+    private RFont Upload(FontAtlases.Prepared? prepared, int slot)
     {
-        if (File.Exists(path))
+        if (prepared is not { } p)
         {
-            var font = RL.LoadFontEx(path, size, codepoints, codepoints.Length);
-            if (RL.IsFontValid(font) && font.GlyphCount > 0)
-            {
-                CpuMipmaps.Add(ref font.Texture);
-                RL.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
-                _owned[slot] = true;
-                return font;
-            }
+            return RL.GetFontDefault();
         }
 
-        return RL.GetFontDefault();
+        // The same font Raylib's own loader makes, but with the mipmap chain already in the atlas.
+        var texture = RL.LoadTextureFromImage(p.Atlas);
+        RL.UnloadImage(p.Atlas);
+        var font = new RFont
+        {
+            BaseSize = p.Size,
+            GlyphCount = p.GlyphCount,
+            GlyphPadding = 4,
+            Texture = texture,
+            Recs = (RRect*)p.Recs,
+            Glyphs = (Raylib_cs.GlyphInfo*)p.Glyphs,
+        };
+        if (texture.Id == 0)
+        {
+            RL.UnloadFont(font);
+            return RL.GetFontDefault();
+        }
+
+        RL.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
+        _owned[slot] = true;
+        return font;
     }
 
     internal static int[] Codepoints()

@@ -14,6 +14,9 @@ public sealed class AudioSource : Behaviour
     private AudioPlayback? _main;
     private readonly List<AudioPlayback> _oneShots = new();
 
+    // Playbacks that ended, filled again for the next sound: as many as ever sounded at once, no more.
+    private readonly Stack<AudioPlayback> _spare = new();
+
     /// <summary>The clip <see cref="Play"/> plays.</summary>
     public AudioClip? clip { get; set; }
 
@@ -121,10 +124,10 @@ public sealed class AudioSource : Behaviour
             return;
         }
 
-        StopPlayback(_main);
+        Retire(_main);
         _paused = false;
         ResumeAll();
-        _main = new AudioPlayback(clip, loop, 1f, false);
+        _main = Rent().Begin(clip, loop, 1f, false);
         StartVoice(_main);
     }
 
@@ -136,7 +139,7 @@ public sealed class AudioSource : Behaviour
             return;
         }
 
-        var p = new AudioPlayback(oneShot, false, float.IsNaN(volumeScale) ? 0f : Math.Max(0f, volumeScale), true);
+        var p = Rent().Begin(oneShot, false, float.IsNaN(volumeScale) ? 0f : Math.Max(0f, volumeScale), true);
         _oneShots.Add(p);
         StartVoice(p);
     }
@@ -144,11 +147,11 @@ public sealed class AudioSource : Behaviour
     /// <summary>Ends the main clip and every one-shot.</summary>
     public void Stop()
     {
-        StopPlayback(_main);
+        Retire(_main);
         _main = null;
         foreach (var p in _oneShots)
         {
-            StopPlayback(p);
+            Retire(p);
         }
 
         _oneShots.Clear();
@@ -203,7 +206,7 @@ public sealed class AudioSource : Behaviour
         var step = dt * _pitch;
         if (_main is not null && AdvanceOne(_main, step, frame))
         {
-            StopPlayback(_main);
+            Retire(_main);
             _main = null;
         }
 
@@ -211,7 +214,7 @@ public sealed class AudioSource : Behaviour
         {
             if (AdvanceOne(_oneShots[i], step, frame))
             {
-                StopPlayback(_oneShots[i]);
+                Retire(_oneShots[i]);
                 _oneShots.RemoveAt(i);
             }
         }
@@ -288,6 +291,18 @@ public sealed class AudioSource : Behaviour
         if (register)
         {
             audio.Register(this);
+        }
+    }
+
+    private AudioPlayback Rent() => _spare.Count > 0 ? _spare.Pop() : new AudioPlayback();
+
+    /// <summary>Stops the voice and keeps the playback for the next sound; the caller drops its own reference.</summary>
+    private void Retire(AudioPlayback? p)
+    {
+        if (p is not null)
+        {
+            StopPlayback(p);
+            _spare.Push(p);
         }
     }
 

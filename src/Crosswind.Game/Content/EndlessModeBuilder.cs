@@ -86,21 +86,31 @@ public static class EndlessModeBuilder
             survival.enemySpawnPoints[i] = point.transform;
             survival.EnemyPaths[i] = slot.route is null ? null : PathOf(slot.route, context, paths);
             survival.pingPongLoop[i] = slot.pingPong;
-            var model = slot.model;
-            var health = slot.health;
-            var fire = slot.fire;
-            survival.enemyPrefab[i] = new Prefab(model, () =>
-            {
-                var gunman = CharacterFactory.Create(new CharacterBlueprint(NPCType.Enemy, model, Vector3.Zero, 0f) { Health = health });
-                if (fire is not null)
-                {
-                    MissionShooters.Attach(gunman, fire);
-                }
+            survival.enemyPrefab[i] = Gunman(slot.model, slot.health, slot.fire);
+        }
 
-                return gunman;
-            });
+        if (record.waves is { } waves)
+        {
+            var point = Child(go, "EnemyWaves");
+            point.transform.SetPositionAndRotation(MissionBuildContext.ToVector(waves.position), MissionBuildContext.Facing(waves.yaw));
+            var timed = point.AddComponent<EnemyWaves>();
+            timed.waitTime = waves.waitTime;
+            timed.maxEnemies = waves.maxEnemies;
+            timed.enemies = waves.enemies.Select(e => Gunman(e.model, e.health, e.fire)).ToArray();
         }
     }
+
+    /// <summary>A gunman template of a survival level: the model at its health, firing at the player when it has fire.</summary>
+    private static Prefab Gunman(string model, float health, ShooterRecord? fire) => new(model, () =>
+    {
+        var gunman = CharacterFactory.Create(new CharacterBlueprint(NPCType.Enemy, model, Vector3.Zero, 0f) { Health = health });
+        if (fire is not null)
+        {
+            MissionShooters.Attach(gunman, fire);
+        }
+
+        return gunman;
+    });
 
     private static ZombieSpawner SpawnPoint(GameObject parent, string name, SpawnPointRecord record, MissionBuildContext context, Dictionary<string, Transform> paths)
     {

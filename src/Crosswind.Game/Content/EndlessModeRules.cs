@@ -81,25 +81,65 @@ public static class EndlessModeRules
         {
             var slot = s.slots[i];
             var what = $"survival.slots[{Number(i)}]";
-            if (!CharacterFactory.IsKnownModel(slot.model))
-            {
-                problems.Add($"{what}.model \"{slot.model}\" is not defined.");
-            }
-
-            if (!(slot.health > 0f))
-            {
-                problems.Add($"{what}.health must be positive.");
-            }
-
+            CheckGunman(slot.model, slot.health, slot.fire, what, problems);
             MissionContentReader.CheckPoint(slot.position, what + ".position", problems);
-            if (slot.fire is { } fire && (fire.style != "aimed" || !(fire.period > 0f) || !(fire.damage >= 0f)))
-            {
-                problems.Add($"{what}.fire must be aimed fire with a positive period and a damage that is not negative.");
-            }
             if (slot.route is not null && !routes.Contains(slot.route))
             {
                 problems.Add($"{what}.route '{slot.route}' is not a route of this mission.");
             }
+        }
+
+        if (s.waves is { } waves)
+        {
+            CheckWaves(waves, problems);
+        }
+    }
+
+    private static void CheckWaves(EnemyWavesRecord w, List<string> problems)
+    {
+        MissionContentReader.CheckPoint(w.position, "survival.waves.position", problems);
+        if (!float.IsFinite(w.yaw))
+        {
+            problems.Add("survival.waves.yaw must be a number of degrees.");
+        }
+
+        if (!(w.waitTime >= 0f) || !float.IsFinite(w.waitTime))
+        {
+            problems.Add("survival.waves.waitTime must be a number of seconds, not negative.");
+        }
+
+        if (w.maxEnemies < 1)
+        {
+            problems.Add($"survival.waves.maxEnemies is {Number(w.maxEnemies)}; at least 1 enemy must come.");
+        }
+
+        if (w.enemies.Count == 0)
+        {
+            problems.Add("survival.waves.enemies is empty; name at least one enemy to release.");
+        }
+
+        for (var i = 0; i < w.enemies.Count; i++)
+        {
+            var e = w.enemies[i];
+            CheckGunman(e.model, e.health, e.fire, $"survival.waves.enemies[{Number(i)}]", problems);
+        }
+    }
+
+    private static void CheckGunman(string model, float health, ShooterRecord? fire, string what, List<string> problems)
+    {
+        if (!CharacterFactory.IsKnownModel(model))
+        {
+            problems.Add($"{what}.model \"{model}\" is not defined.");
+        }
+
+        if (!(health > 0f) || !float.IsFinite(health))
+        {
+            problems.Add($"{what}.health must be a positive number.");
+        }
+
+        if (fire is { } f && (f.style != "aimed" || !(f.period > 0f) || !(f.damage >= 0f)))
+        {
+            problems.Add($"{what}.fire must be aimed fire with a positive period and a damage that is not negative.");
         }
     }
 

@@ -34,6 +34,7 @@ public static class MissionBuilder
         // Upright: the rig looks up and down itself; a tilted root would roll the horizon as it turns.
         spawn.transform.rotation = EulerMath.FromEuler(0f, pose.yaw, 0f);
         settings.playerSpawnPsotion = spawn.transform;
+        settings.yawLimit = pose.yawLimit;
 
         if (content.cutScene is { } cut)
         {
@@ -60,6 +61,13 @@ public static class MissionBuilder
             var prop = catalog.Actors.BuildProp(entry, context);
             prop.transform.SetParent(props.transform, true);
             context.Objects[entry.id] = prop;
+        }
+
+        foreach (var entry in content.props.Where(p => p.driver is not null))
+        {
+            var watch = context.Objects[entry.id].AddComponent<DriverWatch>();
+            watch.driver = context.Objects[entry.driver!].GetComponent<Combat.DamageManager>();
+            watch.route = context.Objects[entry.id].GetComponent<PathFollower>();
         }
 
         foreach (var entry in content.triggers)

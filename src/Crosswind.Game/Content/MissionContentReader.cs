@@ -123,6 +123,7 @@ public static class MissionContentReader
         {
             CheckPoint(c.playerSpawn.position, "The player spawn point", problems);
             Within(c.playerSpawn.yaw, -MaxDegrees, MaxDegrees, "playerSpawn.yaw", "The player spawn point", problems);
+            Within(c.playerSpawn.yawLimit, 1f, 360f, "playerSpawn.yawLimit", "The player spawn point", problems);
         }
 
         if (c.cutScene is { } cut)
@@ -245,6 +246,19 @@ public static class MissionContentReader
         }
 
         var vehicles = new HashSet<string>(c.props.Where(p => s_vehicles.Contains(p.kind)).Select(p => p.id), StringComparer.Ordinal);
+        foreach (var p in c.props.Where(p => p.driver is not null))
+        {
+            if (!c.actors.Any(a => a.id == p.driver))
+            {
+                problems.Add($"Prop '{p.id}' is driven by '{p.driver}', which is not an actor of this mission (driver).");
+            }
+
+            if (!s_vehicles.Contains(p.kind) || p.route is null)
+            {
+                problems.Add($"Prop '{p.id}' has a driver but is not a vehicle on a route (driver).");
+            }
+        }
+
         foreach (var a in c.actors)
         {
             if (a.parent is { } ride && !vehicles.Contains(ride))

@@ -34,4 +34,7 @@ public sealed record PropRecord
     public List<float[]> waypoints { get; init; } = new();
 
     public float waypointSpeed { get; init; } = 3f;
+
+    /// <summary>The actor at the wheel: when he dies the vehicle stops on its route (it needs a route).</summary>
+    public string? driver { get; init; }
 }

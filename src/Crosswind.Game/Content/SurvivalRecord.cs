@@ -17,6 +17,9 @@ public sealed record SurvivalRecord
     public float speedMax { get; init; } = 2f;
 
     public List<SpawnSlotRecord> slots { get; init; } = new();
+
+    /// <summary>Reinforcements released on a timer at one place, beside the spawner; none when absent.</summary>
+    public EnemyWavesRecord? waves { get; init; }
 }
 
 /// <summary>One spawn slot: the enemy's model and health, where it appears, the route it walks (none: it stands) and whether it walks it back and forth.</summary>

@@ -111,10 +111,21 @@ public sealed partial class AdsManager : Behaviour
             return;
         }
 
-        _network ??= new StandInAdNetwork(NetworkOptionsFromSettings(), () => Rng.value);
+        _network ??= new StandInAdNetwork(NetworkOptionsFromSettings(), OwnDraws(World.Current.Seed));
         Configure(_network);
         var overlay = gameObject.AddComponent<SponsoredClipOverlay>();
         overlay.ads = this;
+    }
+
+    /// <summary>
+    /// The network's draws (fill, show failures) come from a stream of its own, seeded from the game's
+    /// seed. Its loads finish on the player's clock, so a draw from the game's stream would land at a
+    /// frame that depends on how fast the machine ran, and shift everything the seeded game draws after it.
+    /// </summary>
+    private static Func<float> OwnDraws(int seed)
+    {
+        var draws = new Random(unchecked((seed * 486187739) ^ 0x0AD5EED));
+        return () => (float)draws.NextDouble();
     }
 
     protected override void Update()

@@ -76,9 +76,20 @@ public sealed partial class GameStateManager
 
     public void WatchAdToResume() => RevivePlayer_WatchAd();
 
+    /// <summary>
+    /// The revive offer turned down (or run out). Where civilians shelter, losing them is theirs to
+    /// announce: the failure screen a second later; elsewhere at once.
+    /// </summary>
     public void AdPanelClose()
     {
         Show(watchAdPanel, false);
+        var civilians = FindObjectOfType<ICivilianArea>();
+        if (civilians is not null)
+        {
+            civilians.GameOver();
+            return;
+        }
+
         LevelFailed();
     }
 

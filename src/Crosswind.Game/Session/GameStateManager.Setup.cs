@@ -215,8 +215,22 @@ public sealed partial class GameStateManager
         currentPlayer = spawn != null
             ? Instantiate(rig, spawn.position, spawn.rotation)
             : Instantiate(rig);
+        LimitTurn(currentPlayer);
         Show(briefingCamera, false);
         GetPlayerGameobjects(currentPlayer);
+    }
+
+    /// <summary>The mission's turning limit, set before the rig starts (its input controller may still open it up).</summary>
+    private void LimitTurn(GameObject player)
+    {
+        var look = player.GetComponentInChildren<FirstPersonLook>(true);
+        if (look == null || currentActiveLevel == null || currentActiveLevel.yawLimit >= 360f)
+        {
+            return;
+        }
+
+        look.minimumYaw = -currentActiveLevel.yawLimit;
+        look.maximumYaw = currentActiveLevel.yawLimit;
     }
 
     /// <summary>Collects the rig and its camera holder (the object above the view camera), and the view camera.</summary>

@@ -9,6 +9,12 @@ namespace Crosswind.Game.Session;
 
 public sealed partial class GameStateManager
 {
+    /// <summary>
+    /// The story-two mission index (mission 9) whose clock running out completes it instead of failing
+    /// it. The test reads the profile's story-two index whatever map is played, as the game always has.
+    /// </summary>
+    public const int TimeOutCompletesLevelOfStoryTwo = 8;
+
     private float _scaleBeforePause = 1f;
     private int _shownSeconds = -1;
     private float _shownMinutes = -1f;
@@ -114,7 +120,7 @@ public sealed partial class GameStateManager
         if (minutes <= 0f && seconds <= 0f)
         {
             PlayOnce(loseEffect);
-            if (PlayerPrefsManager.GetCurrentLevelOfStoryTwo() == 8)
+            if (PlayerPrefsManager.GetCurrentLevelOfStoryTwo() == TimeOutCompletesLevelOfStoryTwo)
             {
                 LevelCompleted();
             }

@@ -4,4 +4,7 @@ namespace Crosswind.Game.Session;
 public interface ICivilianArea
 {
     void FillHealth(float health);
+
+    /// <summary>The civilians are lost for good (the revive offer was turned down or ran out): the failure follows.</summary>
+    void GameOver();
 }

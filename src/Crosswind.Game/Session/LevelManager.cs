@@ -24,6 +24,9 @@ public sealed class LevelManager : Behaviour
     public bool useMinimap;
     public Transform? playerSpawnPsotion;
 
+    /// <summary>Degrees the player may turn either side of the spawn's heading; 360 leaves the turn free. Some missions open it again (the rig's own rule).</summary>
+    public float yawLimit = 360f;
+
     /// <summary>The mission's name, shown beside its number on the briefing.</summary>
     public string missionTitle = string.Empty;
 

@@ -54,18 +54,6 @@ public sealed partial class GameData
             "Three snipers cover the plaza. Clear them within the time limit.",
             "Watch the convoy arrive, then neutralise its escort.",
         ];
-        string[] forest =
-        [
-            "Poachers are camped by the river. Eliminate every one of them.",
-            "Cover the ranger's escape through the pines.",
-            "Take out the lookout in the watchtower without alerting the camp.",
-        ];
-        string[] beach =
-        [
-            "Smugglers are unloading on the pier. Stop them all.",
-            "Protect the lifeguards from the gunmen on the dunes.",
-            "A speedboat is leaving the bay. Hit the pilot.",
-        ];
         return new GameData
         {
             mode_Select_Objective =
@@ -79,15 +67,17 @@ public sealed partial class GameData
             levelHints_StoryOne = StoryOneTable(StoryOneHints, s_storyOneLaterHints, 28),
             levelFailText_StoryOne = StoryOneTable(StoryOneFailTexts, s_storyOneLaterFailTexts, 28),
             levelCash_StoryOne = StoryOneTable(StoryOneCash, Rewards(28, 200, 50).Skip(StoryOneCash.Length).ToArray(), 28),
-            levelObjectives_StoryTwo = Cycle(forest, 19),
+            levelObjectives_StoryTwo = StoryTwoObjectives,
+            levelHints_StoryTwo = StoryTwoHints,
+            levelFailText_StoryTwo = StoryTwoFailTexts,
             levelCash_StoryTwo = Rewards(19, 300, 60),
-            levelObjectives_StoryThree = Cycle(beach, 10),
+            levelObjectives_StoryThree = StoryThreeObjectives,
+            levelHint_StoryThree = StoryThreeHints,
+            levelFailText_StoryThree = StoryThreeFailTexts,
             levelCash_StoryThree = Rewards(10, 400, 80),
             bulletName = ["STANDARD", "HOLLOW POINT", "ARMOUR PIERCING", "INCENDIARY", "EXPLOSIVE", "MATCH GRADE"],
         };
     }
-
-    private static string[] Cycle(string[] pool, int count) => Enumerable.Range(0, count).Select(i => pool[i % pool.Length]).ToArray();
 
     private static int[] Rewards(int count, int first, int step) => Enumerable.Range(0, count).Select(i => first + i * step).ToArray();
 }

@@ -13,7 +13,8 @@ public static class PlayerStatistics
     public const string ShotsPref = "StatShots";
     public const string HitsPref = "StatHits";
     public const string KillsPref = "StatKills";
-    public const string HeadShotsPref = "StatHeadShots";
+    /// <summary>Where head shots were counted before they went to the profile's own head-shot counter; only read now.</summary>
+    public const string LegacyHeadShotsPref = "StatHeadShots";
     public const string LongestShotPref = "StatLongestShot";
     public const string SecondsPlayedPref = "StatSecondsPlayed";
     public const string BestWavePref = "ZombieBestWave";
@@ -24,7 +25,11 @@ public static class PlayerStatistics
 
     public static int Kills => PlayerPrefs.GetInt(KillsPref);
 
-    public static int HeadShots => PlayerPrefs.GetInt(HeadShotsPref);
+    /// <summary>
+    /// The profile's head-shot counter plus what an older build counted under its own key. That key is
+    /// never written again, so the sum needs no migration (and no write that a kill could tear in half).
+    /// </summary>
+    public static int HeadShots => PlayerPrefsManager.GetHeadshot() + PlayerPrefs.GetInt(LegacyHeadShotsPref);
 
     /// <summary>Metres from the rifle to the farthest target a shot killed.</summary>
     public static float LongestShot => PlayerPrefs.GetFloat(LongestShotPref);
@@ -40,7 +45,8 @@ public static class PlayerStatistics
 
     public static void TargetHit() => Add(HitsPref);
 
-    public static void HeadShot() => Add(HeadShotsPref);
+    /// <summary>One more head shot on the profile's adding counter.</summary>
+    public static void HeadShot() => PlayerPrefsManager.SetHeadshot(1);
 
     /// <summary>A kill at <paramref name="metres"/>; the longest shot grows when it is farther.</summary>
     public static void Killed(float metres)

@@ -110,6 +110,11 @@ public static class MissionTrial
                 {
                     waves.Released += Tallied;
                 }
+
+                if (EnemyWaves.instance is { } reinforcements)
+                {
+                    reinforcements.Released += Tallied;
+                }
             }
 
             if (playStart >= 0f)

@@ -99,8 +99,12 @@ public static class MissionVerifier
 
         var civilian = win.HasInnocents ? MissionTrial.Play(mission, AutoplayMode.ShootCivilian, options) : null;
         var idle = win.HasTimeLimit ? MissionTrial.Play(mission, AutoplayMode.Idle, options) : null;
-        return new MissionVerdict(win, civilian, idle);
+        return new MissionVerdict(win, civilian, idle) { IdleWins = IdleWins(mission) };
     }
+
+    /// <summary>Whether the clock running out completes the mission: forest mission 9.</summary>
+    public static bool IdleWins(MissionStart mission) =>
+        mission.Map == 2 && mission.Mission - 1 == GameStateManager.TimeOutCompletesLevelOfStoryTwo;
 
     /// <summary>Verifies the missions, printing one line each in order as they finish, then a summary; 0 when every one passed, else 1.</summary>
     public static int Run(IReadOnlyList<MissionStart> missions, TextWriter output, TrialOptions? options = null, int parallelism = 0)

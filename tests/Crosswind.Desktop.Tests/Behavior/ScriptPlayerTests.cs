@@ -62,6 +62,63 @@ public class ScriptPlayerTests
         Assert.True(frames[2].Up);
     }
 
+    /// <summary>
+    /// A pop-up over the button a script clicks (the rating prompt over REPLAY) would take the click and
+    /// leave the script waiting for a scene that never comes: the click waits for the button to be
+    /// reachable and fails, naming the cover, when it stays covered.
+    /// </summary>
+    [Theory]
+    [InlineData("stays", false, "'RetryButton' is covered by 'LikeScreen'")]
+    [InlineData("closes", true, null)]
+    [InlineData("lets clicks through", true, null)]
+    public void A_click_on_a_covered_button_waits_for_it_and_fails_naming_the_cover(string cover, bool clicked, string? failure)
+    {
+        using var hw = new HeadlessWorld();
+        hw.World.Screen.Width = 1920;
+        hw.World.Screen.Height = 1080;
+        var canvas = new GameObject("Canvas").AddComponent<Canvas>();
+        var clicks = 0;
+        var button = UiBox(canvas, "RetryButton", new Vector2(800f, 400f), new Vector2(300f, 90f)).AddComponent<Button>();
+        button.onClick.AddListener(() => clicks++);
+        var prompt = UiBox(canvas, "LikeScreen", new Vector2(600f, 300f), new Vector2(700f, 400f)).GetComponent<Image>()!;
+        prompt.raycastTarget = cover != "lets clicks through";
+        var p = new ScriptPlayer(ScriptParser.Parse("click RetryButton").Steps!, ObjectLocator.Locate, ObjectLocator.CoveredBy);
+
+        var frames = 0;
+        Play(hw, p, 600, _ =>
+        {
+            if (cover == "closes" && ++frames == 60)
+            {
+                prompt.gameObject.SetActive(false);
+            }
+
+            return 0;
+        });
+
+        Assert.True(p.Finished);
+        Assert.Equal(clicked ? 1 : 0, clicks);
+        if (failure is null)
+        {
+            Assert.Null(p.Failure);
+        }
+        else
+        {
+            Assert.Contains(failure, p.Failure, StringComparison.Ordinal);
+        }
+    }
+
+    private static GameObject UiBox(Canvas canvas, string name, Vector2 position, Vector2 size)
+    {
+        var go = new GameObject(name);
+        go.transform.SetParent(canvas.transform, false);
+        var rt = go.AddComponent<RectTransform>();
+        rt.anchorMin = rt.anchorMax = rt.pivot = Vector2.Zero;
+        rt.sizeDelta = size;
+        rt.anchoredPosition = position;
+        go.AddComponent<Image>();
+        return go;
+    }
+
     [Theory]
     [InlineData("click Missing", "no object named 'Missing'")]
     [InlineData("expect-scene Menus within 0.5", "'Menus' was not reached within 0.5 s (still in 'Start')")]

@@ -150,6 +150,57 @@ public class DeterminismTests
         Assert.Contains("t=0\n", first.Split("660 ")[1], StringComparison.Ordinal);
     }
 
+    /// <summary>
+    /// The bot wins the first city mission; one line per frame until 10 s after the completion screen
+    /// shows, and the frame at which a rewarded video first became available.
+    /// </summary>
+    private static (List<string> Frames, int AdReadyAt) BotWinsMissionOne(double adLatencySeconds)
+    {
+        // Half the loads fail and are retried, so the network draws again and again while the mission runs.
+        var ads = new AdSettings { RewardedFillRate = 0.5, RewardedLatencySeconds = adLatencySeconds };
+        using var game = new GameTestWorld(new BootOptions { StartMission = new MissionStart(1, 1), Settings = new GameSettings { Ads = ads } }, seed: 42);
+        Crosswind.Game.Missions.AutoplayBot.Install(Crosswind.Game.Missions.AutoplayMode.Win);
+        var frames = new List<string>();
+        var adReadyAt = -1;
+        var completedAt = -1;
+        for (var frame = 0; frame < 60 * 120 && (completedAt < 0 || frame < completedAt + 600); frame++)
+        {
+            game.Step();
+            adReadyAt = adReadyAt < 0 && AdsManager.RewardedVideoAvailable ? frame : adReadyAt;
+            var gsm = Crosswind.Game.Session.GameStateManager.instance;
+            if (completedAt < 0 && gsm != null && gsm.levelCompletedScreen != null && gsm.levelCompletedScreen.activeInHierarchy)
+            {
+                completedAt = frame;
+            }
+
+            frames.Add(FormattableString.Invariant($"{frame} {game.ActiveScene} {StateOf(game.World)} completed={completedAt >= 0}"));
+        }
+
+        Assert.True(completedAt >= 0, "the bot did not win the mission");
+        return (frames, adReadyAt);
+    }
+
+    /// <summary>
+    /// The stand-in ad network loads on the player's clock, so on a real machine a load ends at a frame
+    /// that depends on the machine's speed. Its draws must not come from the game's seeded stream: a
+    /// replay with the same seed gives the same game frame for frame whenever the ads happen to load.
+    /// </summary>
+    [Fact]
+    public void When_an_ad_loads_does_not_change_the_seeded_game()
+    {
+        var early = BotWinsMissionOne(0.3);
+        var late = BotWinsMissionOne(1.7);
+
+        // The two runs did see their ads at different moments.
+        Assert.True(early.AdReadyAt >= 0 && late.AdReadyAt > early.AdReadyAt, $"ads ready at frames {early.AdReadyAt} and {late.AdReadyAt}");
+        for (var i = 0; i < Math.Max(early.Frames.Count, late.Frames.Count); i++)
+        {
+            var a = i < early.Frames.Count ? early.Frames[i] : "<end>";
+            var b = i < late.Frames.Count ? late.Frames[i] : "<end>";
+            Assert.True(string.Equals(a, b, StringComparison.Ordinal), $"the runs part at frame {i}:\n  early ad: {a}\n  late ad:  {b}");
+        }
+    }
+
     [Fact]
     public void AnotherSeedGivesAnotherRandomStream()
     {

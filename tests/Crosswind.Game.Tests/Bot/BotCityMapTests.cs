@@ -61,6 +61,33 @@ public sealed class BotCityMapTests
     }
 
     [Fact]
+    public void Going_on_to_the_next_mission_rebuilds_the_city_on_the_first_visit_s_meshes()
+    {
+        using var s = new SessionWorld(1, 1);
+        static (Dictionary<string, Mesh> Meshes, int Colliders, int Patches, GameObject City) Look(World world)
+        {
+            var city = world.AllObjects().First(o => o.name == "City" && o.activeInHierarchy);
+            var meshes = city.GetComponentsInChildren<MeshRenderer>(true).Where(r => r.GetComponentInParent<PathFollower>() == null)
+                .ToDictionary(r => r.transform.parent!.name + "/" + r.name, r => r.mesh!);
+            return (meshes, city.GetComponentsInChildren<BoxCollider>(true).Count, city.GetComponent<Crosswind.Game.Missions.Scene.EnvPatchLoader>()!.patches.Count, city);
+        }
+
+        var first = Look(s.World);
+        Crosswind.Game.Boot.GameBootstrap.OpenMission(s.World, new Crosswind.Game.Boot.MissionStart(1, 2));
+        s.Run(0.2f);
+        var second = Look(s.World);
+
+        Assert.NotSame(first.City, second.City);
+        Assert.True(first.City == null, "the first mission's city outlived its scene");
+        Assert.Equal(first.Meshes.Keys.Order(), second.Meshes.Keys.Order());
+        Assert.All(second.Meshes, m => Assert.Same(first.Meshes[m.Key], m.Value));
+        Assert.Equal(first.Colliders, second.Colliders);
+        Assert.True(second.Colliders > 50, "the rebuilt city has no walls to stop a shot");
+        Assert.Equal(first.Patches, second.Patches);
+        Assert.True(second.Meshes.Values.Sum(m => m.vertices.Length) > 50_000, "the rebuilt city is suspiciously bare");
+    }
+
+    [Fact]
     public void The_traffic_drives_round_its_rings_on_the_streets()
     {
         using var s = new SessionWorld(1, 1);

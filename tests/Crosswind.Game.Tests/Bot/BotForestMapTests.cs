@@ -36,14 +36,16 @@ public sealed class BotForestMapTests
         using var s = new SessionWorld(2, mission);
         s.Gsm.OkButton();
         var eye = s.Gsm.currentPlayerSpawnPosition!.position + new Vector3(0f, 1.7f, 0f);
-        var people = s.World.FindObjectsOfType<DamageManager>(false).Where(p => p.npcType is NPCType.Enemy or NPCType.Civilian or NPCType.Police).ToList();
+        // Hidden people (a passenger still in the car) are checked by the verifier once they show.
+        var people = s.World.FindObjectsOfType<DamageManager>(true).Where(p => p.npcType is NPCType.Enemy or NPCType.Civilian or NPCType.Police).ToList();
         Assert.NotEmpty(people);
 
         var hidden = new List<string>();
         foreach (var person in people.Where(p => p.gameObject.activeInHierarchy))
         {
-            var head = person.GetComponentsInChildren<Hit_Body>().First(z => z.Suffix == HumanoidRig.HeadSuffix);
-            var chest = person.GetComponentsInChildren<Hit_Body>().First(z => z.Suffix != HumanoidRig.HeadSuffix);
+            var zones = person.GetComponentsInChildren<Hit_Body>();
+            var head = zones.First(z => z.Suffix == HumanoidRig.HeadSuffix).GetComponent<Collider>()!.bounds.center;
+            var chest = zones.Where(z => z.Suffix != HumanoidRig.HeadSuffix).OrderByDescending(z => z.DamageMult).First().GetComponent<Collider>()!.bounds.center;
             if (!Reaches(eye, head, person) && !Reaches(eye, chest, person))
             {
                 hidden.Add($"{person.name} at {person.transform.position}");
@@ -92,9 +94,8 @@ public sealed class BotForestMapTests
         Assert.True(s.RunUntil(() => birds.flying == 0, 90f), "the birds never came back");
     }
 
-    private static bool Reaches(Vector3 eye, Hit_Body zone, DamageManager person)
+    private static bool Reaches(Vector3 eye, Vector3 point, DamageManager person)
     {
-        var point = zone.GetComponent<Collider>()!.bounds.center;
         var ray = point - eye;
         return Physics.Raycast(eye, Vector3.Normalize(ray), out var hit, ray.Length() + 1f)
             && hit.collider.GetComponentInParent<DamageManager>() == person;

@@ -1,4 +1,5 @@
 using Crosswind.Game.Boot;
+using Crosswind.Game.Missions;
 using Crosswind.Game.Session;
 using Crosswind.Game.Tests.Session;
 using Crosswind.Game.Verification;
@@ -65,6 +66,38 @@ public sealed class MissionVerifierTests
         Assert.StartsWith("1:3 won ", verdict.Line(), StringComparison.Ordinal);
         Assert.Contains("| civilian: lost at", verdict.Line(), StringComparison.Ordinal);
         Assert.Contains("idle: lost at", verdict.Line(), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void The_forest_mission_whose_clock_completes_it_must_be_won_by_waiting()
+    {
+        var verdict = MissionVerifier.Verify(new MissionStart(2, GameStateManager.TimeOutCompletesLevelOfStoryTwo + 1));
+
+        Assert.True(verdict.IdleWins);
+        Assert.True(verdict.Passed, verdict.Line());
+        Assert.True(verdict.Idle!.Won);
+        Assert.Equal(0, verdict.Idle.Shots);
+        Assert.Contains("(the clock ran out)", verdict.Line(), StringComparison.Ordinal);
+    }
+
+    /// <summary>The idle bot's run against what the mission expects of it: lost by waiting, or won by waiting where the clock completes it.</summary>
+    [Theory]
+    [InlineData(false, false, 0, false, true)]
+    [InlineData(true, false, 0, false, false)]
+    [InlineData(true, false, 0, true, true)]
+    [InlineData(false, false, 0, true, false)]
+    [InlineData(true, false, 2, true, false)]
+    [InlineData(false, true, 0, true, false)]
+    public void The_idle_run_passes_only_as_the_mission_expects(bool won, bool unfinished, int shots, bool idleWins, bool passes)
+    {
+        var start = new MissionStart(2, 9);
+        var win = new MissionRun { Mission = start, Mode = AutoplayMode.Win, Won = true, Ended = true, Shots = 2, Hits = 2 };
+        var idle = new MissionRun { Mission = start, Mode = AutoplayMode.Idle, Won = won, Ended = !unfinished, Shots = shots, GameTime = 60f };
+
+        var verdict = new MissionVerdict(win, null, idle) { IdleWins = idleWins };
+
+        Assert.Equal(passes, verdict.Passed);
+        Assert.Equal(passes, !verdict.Line().EndsWith("FAILED", StringComparison.Ordinal));
     }
 
     /// <summary>The only enemy stands under the street, where no round can reach it: no outcome, so the run fails.</summary>

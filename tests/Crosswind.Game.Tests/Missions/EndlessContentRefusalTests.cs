@@ -26,6 +26,11 @@ public sealed class EndlessContentRefusalTests
         { MissionPaths.ZombieMode, 4, "zombieMode.spawnPoints[0].paths names 'nowhere'", "path=nowhere" },
         { "StoryOne_Levels/Level (21)", 100, "survival.maxEnemiesInGame is 0", "maxEnemiesInGame=0" },
         { "StoryOne_Levels/Level (21)", 100, "survival.slots is empty", "slots" },
+        { "StoryOne_Levels/Level (21)", 100, "survival.waves.maxEnemies is 0", "waves.maxEnemies=0" },
+        { "StoryOne_Levels/Level (21)", 100, "survival.waves.enemies is empty", "waves.enemies" },
+        { "StoryOne_Levels/Level (21)", 100, "survival.waves.waitTime must be a number of seconds", "waves.waitTime=-1" },
+        { "StoryOne_Levels/Level (21)", 100, "survival.waves.enemies[1].health must be a positive number", "waves.health=1e300" },
+        { "StoryOne_Levels/Level (21)", 100, "survival.waves.enemies[0].model \"ghost\" is not defined", "waves.model=ghost" },
     };
 
     [Theory]
@@ -56,6 +61,22 @@ public sealed class EndlessContentRefusalTests
                     break;
                 case "maxEnemiesInGame=0":
                     mode["maxEnemiesInGame"] = 0;
+                    break;
+                case "waves.maxEnemies=0":
+                    mode["waves"]!["maxEnemies"] = 0;
+                    break;
+                case "waves.enemies":
+                    mode["waves"]!["enemies"] = new JsonArray();
+                    break;
+                case "waves.waitTime=-1":
+                    mode["waves"]!["waitTime"] = -1;
+                    break;
+                case "waves.health=1e300":
+                    // Read as a float this is infinity: an enemy nobody could kill.
+                    mode["waves"]!["enemies"]![1]!["health"] = 1e300;
+                    break;
+                case "waves.model=ghost":
+                    mode["waves"]!["enemies"]![0]!["model"] = "ghost";
                     break;
             }
         });

@@ -142,4 +142,37 @@ public sealed class SurvivalModeTests
         Assert.Equal(2, waves.currentEnemies);
         Assert.All(released, e => Assert.Equal(go.transform.position, e.transform.position));
     }
+
+    /// <summary>
+    /// The rooftop's reinforcements: two gunmen at their own place in the street, one every 11 s of play
+    /// (none while the briefing holds the game), each a living enemy of the mission the moment it comes.
+    /// </summary>
+    [Fact]
+    public void The_survival_level_sends_its_reinforcements_on_the_clock_of_play()
+    {
+        var (s, _, _) = Survival();
+        using var _ = s;
+        var waves = EnemyWaves.instance ?? throw new InvalidOperationException("Level 21 carries no reinforcements.");
+        var released = new List<(float At, GameObject Enemy)>();
+        waves.Released += e => released.Add((Time.time, e));
+        s.Run(15f);
+        Assert.Empty(released);
+
+        var start = Time.time;
+        s.Gsm.OkButton();
+        s.Run(10.8f);
+        Assert.Empty(released);
+        s.Run(12f);
+        Assert.Equal(2, released.Count);
+        Assert.StartsWith("gunman_camo", released[0].Enemy.name, StringComparison.Ordinal);
+        Assert.StartsWith("gunman_boss", released[1].Enemy.name, StringComparison.Ordinal);
+        Assert.Equal(11f, released[0].At - start, 0.1f);
+        Assert.Equal(22f, released[1].At - start, 0.1f);
+        Assert.All(released, r => Assert.Equal(new Vector3(6f, 0f, -40f), r.Enemy.transform.position));
+        Assert.NotNull(released[0].Enemy.GetComponentInChildren<EnemyFire>());
+        s.Step(1);
+        Assert.All(released, r => Assert.Contains(r.Enemy, s.Gsm.Mission.Roster.Enemies));
+        s.Run(15f);
+        Assert.Equal(2, released.Count);
+    }
 }

@@ -108,4 +108,33 @@ public sealed class ZombieAttackTests
         night.Run(0.2f);
         Assert.True(night.Gsm.levelFailScreen.activeSelf);
     }
+
+    /// <summary>
+    /// Turning the revive offer down, or letting its 5 s run out, loses the civilians: the offer goes at
+    /// once and the failure screen follows a second later, as the night's own game over.
+    /// </summary>
+    [Theory]
+    [InlineData(true, 0f)]
+    [InlineData(false, 5f)]
+    public void The_turned_down_revive_fails_the_night_a_second_later(bool giveUp, float offerSeconds)
+    {
+        using var night = new ZombieNightWorld();
+        night.StartPlay();
+        night.Civilians.ApplyDamage(1000f);
+        Assert.True(night.Gsm.watchAdPanel!.activeSelf);
+        if (giveUp)
+        {
+            night.Gsm.AdPanelClose();
+        }
+        else
+        {
+            Assert.True(night.RunUntil(() => !night.Gsm.watchAdPanel.activeSelf, offerSeconds + 0.5f));
+        }
+
+        Assert.False(night.Gsm.watchAdPanel.activeSelf);
+        night.Run(0.8f);
+        Assert.False(night.Gsm.levelFailScreen!.activeSelf);
+        night.Run(0.4f);
+        Assert.True(night.Gsm.levelFailScreen.activeSelf);
+    }
 }

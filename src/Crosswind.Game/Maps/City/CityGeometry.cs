@@ -15,6 +15,14 @@ public sealed class CityGeometry
     private const int MaxVertices = 60000;
 
     private readonly Dictionary<(Material Material, int X, int Z), List<Chunk>> _chunks = new();
+    private readonly CityMeshCache? _cache;
+
+    /// <param name="cache">Where the emitted meshes are kept for later builds; once it holds a whole
+    /// build, this geometry collects nothing and <see cref="Emit"/> hands out the kept meshes.</param>
+    public CityGeometry(CityMeshCache? cache = null) => _cache = cache;
+
+    /// <summary>True when the meshes come from an earlier build and the surfaces are not collected.</summary>
+    public bool Replaying => _cache is { Complete: true };
 
     /// <summary>Total vertices collected so far.</summary>
     public int VertexCount { get; private set; }
@@ -25,6 +33,11 @@ public sealed class CityGeometry
     /// </summary>
     public void Quad(Material material, Vector3 topLeft, Vector3 right, Vector3 down, Vector2 uv0, Vector2 uv1, Color tint)
     {
+        if (Replaying)
+        {
+            return;
+        }
+
         var normal = Vector3.Normalize(Vector3.Cross(down, right));
         var chunk = ChunkFor(material, topLeft + (right + down) * 0.5f, 4);
         var a = chunk.Add(topLeft, normal, uv0, tint);
@@ -41,6 +54,11 @@ public sealed class CityGeometry
     /// </summary>
     public void Box(Material material, Vector3 center, Vector3 size, Color tint, Vector2 metresPerTile, BoxFaces faces = BoxFaces.All)
     {
+        if (Replaying)
+        {
+            return;
+        }
+
         var h = size * 0.5f;
         var (tu, tv) = (metresPerTile.X, metresPerTile.Y);
         if (faces.HasFlag(BoxFaces.North))
@@ -77,6 +95,11 @@ public sealed class CityGeometry
     /// <summary>Any mesh (a cylinder, a sphere) placed by a matrix, with its own texture coordinates.</summary>
     public void Mesh(Material material, Mesh mesh, Matrix4x4 placement, Color tint)
     {
+        if (Replaying)
+        {
+            return;
+        }
+
         var normalMatrix = Matrix4x4.Invert(placement, out var inverse) ? Matrix4x4.Transpose(inverse) : placement;
         var chunk = ChunkFor(material, placement.Translation, mesh.vertices.Length);
         var first = chunk.Positions.Count;
@@ -104,24 +127,40 @@ public sealed class CityGeometry
     /// </summary>
     public int Emit(GameObject root, Vector3 viewpoint)
     {
-        var count = 0;
+        var set = Replaying ? _cache!.Next() : Collected(viewpoint);
+        foreach (var (name, material, mesh) in set)
+        {
+            var go = new GameObject(name);
+            go.transform.SetParent(root.transform, false);
+            var renderer = go.AddComponent<MeshRenderer>();
+            renderer.mesh = mesh;
+            renderer.material = material;
+            renderer.isStatic = true;
+        }
+
+        if (!Replaying)
+        {
+            _cache?.Record(set);
+        }
+
+        _chunks.Clear();
+        return set.Count;
+    }
+
+    private List<(string Name, Material Material, Mesh Mesh)> Collected(Vector3 viewpoint)
+    {
+        var set = new List<(string Name, Material Material, Mesh Mesh)>();
         var order = _chunks.OrderBy(c => Vector2.DistanceSquared(new Vector2((c.Key.X + 0.5f) * CellSize, (c.Key.Z + 0.5f) * CellSize), new Vector2(viewpoint.X, viewpoint.Z)));
         foreach (var ((material, cx, cz), list) in order.ToList())
         {
             for (var i = 0; i < list.Count; i++)
             {
-                var go = new GameObject(material.name + " " + cx + "," + cz + (list.Count > 1 ? "#" + i : ""));
-                go.transform.SetParent(root.transform, false);
-                var renderer = go.AddComponent<MeshRenderer>();
-                renderer.mesh = list[i].ToMesh(go.name);
-                renderer.material = material;
-                renderer.isStatic = true;
-                count++;
+                var name = material.name + " " + cx + "," + cz + (list.Count > 1 ? "#" + i : "");
+                set.Add((name, material, list[i].ToMesh(name)));
             }
         }
 
-        _chunks.Clear();
-        return count;
+        return set;
     }
 
     private Chunk ChunkFor(Material material, Vector3 at, int vertices)

@@ -180,7 +180,7 @@ public static partial class CityMap
     {
         var patch = new GameObject(name);
         patch.transform.SetParent(c.Root.transform, false);
-        var geometry = new CityGeometry();
+        var geometry = new CityGeometry(CityMeshCache.Current);
         draw(geometry);
         geometry.Emit(patch, Vector3.Zero);
 

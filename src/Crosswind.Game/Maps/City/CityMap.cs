@@ -22,7 +22,10 @@ public static partial class CityMap
     {
         Lighting();
         var root = new GameObject("City");
-        var city = new CityBuild(root, new CityGeometry(), CityMaterials.Current);
+        // The streets are the same in every mission: a later visit reuses the first build's meshes.
+        var meshes = CityMeshCache.Current;
+        meshes.Begin();
+        var city = new CityBuild(root, new CityGeometry(meshes), CityMaterials.Current);
 
         Ground(city);
         Streets(city);
@@ -40,6 +43,7 @@ public static partial class CityMap
 
         city.Geometry.Emit(root, new Vector3(0f, RooftopHeight, 33.6f));
         Patches(city);
+        meshes.End();
         Traffic(city);
         yield return 1f;
     }

@@ -28,7 +28,7 @@ public static class ForestLayout
     public static readonly Vector3 Watchtower = new(-96f, TowerFloor, -12f);
 
     public const float CliffTop = 16f;
-    public static readonly Vector3 Cliff = new(138f, CliffTop, -74f);
+    public static readonly Vector3 Cliff = new(132f, CliffTop, -76f);
 
     /// <summary>The rock knoll south of the lodge where the poachers' marksman lies, its top 10 m up.</summary>
     public static readonly Vector3 Knoll = new(-40f, 10f, -196f);
@@ -59,7 +59,7 @@ public static class ForestLayout
         (Lodge, 26f),
         (new Vector2(Watchtower.X, Watchtower.Z), 9f),
         (new Vector2(Knoll.X, Knoll.Z), 13f),
-        (new Vector2(Cliff.X, Cliff.Z), 16f),
+        (new Vector2(Cliff.X + 8f, Cliff.Z), 16f),
         (new Vector2(RoadX, -60f), 10f),
     ];
 
@@ -78,6 +78,14 @@ public static class ForestLayout
             At(RoadX, -60f), At(RoadX, -120f), At(Knoll.X, Knoll.Z, Knoll.Y), At(-10f, -70f), At(-90f, -110f), At(90f, -115f),
         ];
         var lines = new List<(Vector3, Vector3)>();
+
+        // The road across the valley is watched from the ridge and the tower along its whole length.
+        for (var x = -150f; x <= 150f; x += 15f)
+        {
+            lines.Add((Ridge + eye, At(x, RoadZ)));
+            lines.Add((Watchtower + eye, At(x, RoadZ)));
+        }
+
         foreach (var from in new[] { Ridge, Watchtower, Cliff })
         {
             foreach (var to in places)

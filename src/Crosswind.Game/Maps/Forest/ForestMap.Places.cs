@@ -76,7 +76,8 @@ public static partial class ForestMap
     /// <summary>The cliff over the river, the knoll in the south, the player's rock on the ridge and boulders about the valley.</summary>
     private static void Rocks(ForestBatch b, ForestMaterials m)
     {
-        Crag(b, m, "Cliff", new Vector3(Cliff.X, 0f, Cliff.Z - 1f), new Vector3(22f, CliffTop, 22f), 101);
+        // The firing spot is 2 m from the crag's western edge, over the river's bend.
+        Crag(b, m, "Cliff", new Vector3(Cliff.X + 8f, 0f, Cliff.Z), new Vector3(20f, CliffTop, 20f), 101);
         Crag(b, m, "Knoll", new Vector3(Knoll.X, 0f, Knoll.Z), new Vector3(11f, Knoll.Y, 11f), 103);
 
         // The player's rock: boulders either side of the spot, none in front.

@@ -41,7 +41,7 @@ public static partial class ForestMap
         batch.Solid("Valley north", new Vector3(0f, -0.5f, -34f), new Vector3(2f * PlayEast, 1f, 92f));
         batch.Solid("Valley south", new Vector3(0f, -0.5f, -160f), new Vector3(2f * PlayEast, 1f, 116f));
         batch.Solid("River bed", new Vector3(0f, WaterLevel - 0.5f, -91f), new Vector3(2f * PlayEast, 1f, 22f));
-        batch.Solid("Ridge", new Vector3(0f, RidgeTop / 2f, 45f), new Vector3(2f * PlayEast, RidgeTop, 34f));
+        batch.Solid("Ridge", new Vector3(0f, RidgeTop / 2f, 46f), new Vector3(2f * PlayEast, RidgeTop, 32f));
     }
 
     private static void Ground(GameObject root, string name, Mesh mesh, Material material)

@@ -84,8 +84,9 @@ public static partial class ForestMap
                 continue;
             }
 
+            // Below the treetop the line meets the crown or the trunk; either way the tree is in the way.
             var lineY = float.Lerp(from.Y, to.Y, t);
-            if (lineY > foot.Y + 0.15f * height - 1f && lineY < foot.Y + height + 1f)
+            if (lineY < foot.Y + height + 1f)
             {
                 return true;
             }

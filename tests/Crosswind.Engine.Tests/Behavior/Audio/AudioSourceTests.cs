@@ -20,6 +20,65 @@ public class AudioSourceTests
         return source;
     }
 
+    /// <summary>
+    /// A source fills the playbacks of ended sounds again for its next ones: whatever the first sound was
+    /// (a one-shot at a quarter volume, or the main clip), the next starts from its own beginning, lasts
+    /// its own length, takes its own volume, and changes reach its voice alone.
+    /// </summary>
+    [Theory]
+    [InlineData(true, true)]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    [InlineData(false, false)]
+    public void A_sound_after_one_that_ended_plays_its_own_clip_in_full(bool firstOneShot, bool secondOneShot)
+    {
+        var (t, device) = Setup();
+        using var _ = t;
+        var groan = Tone("groan", 0.5f);
+        var scream = Tone("scream", 1f);
+        var source = Source(groan);
+        if (firstOneShot)
+        {
+            source.PlayOneShot(groan, 0.25f);
+        }
+        else
+        {
+            source.Play();
+        }
+
+        t.Run(0.7f);
+        Assert.False(source.isPlaying);
+        var first = device.Played[0];
+        Assert.True(first.Stopped);
+        var firstVolume = first.Volume;
+
+        source.clip = scream;
+        if (secondOneShot)
+        {
+            source.PlayOneShot(scream);
+        }
+        else
+        {
+            source.Play();
+        }
+
+        var second = device.Played[1];
+        Assert.Equal("scream", second.Clip.name);
+        Assert.Equal(1f, second.StartVolume);
+        t.Run(0.85f);
+        Assert.True(source.isPlaying);
+        Assert.False(second.Stopped);
+        Assert.Equal(secondOneShot ? 0f : 0.85f, source.time, 0.05f);
+
+        source.volume = 0.5f;
+        Assert.Equal(0.5f, second.Volume);
+        Assert.Equal(firstVolume, first.Volume);
+        t.Run(0.25f);
+        Assert.False(source.isPlaying);
+        Assert.True(second.Stopped);
+        Assert.Equal(2, device.Played.Count);
+    }
+
     [Theory]
     [InlineData(1f)]
     [InlineData(2f)]

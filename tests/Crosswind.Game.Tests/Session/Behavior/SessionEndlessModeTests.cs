@@ -30,7 +30,11 @@ public sealed class SessionEndlessModeTests
     {
         public float Health { get; private set; }
 
+        public int GameOvers { get; private set; }
+
         public void FillHealth(float health) => Health = health;
+
+        public void GameOver() => GameOvers++;
     }
 
     /// <summary>A mission scene on map <paramref name="map"/>, with a small zombie-mode content file for map 4.</summary>
@@ -110,7 +114,7 @@ public sealed class SessionEndlessModeTests
     }
 
     [Fact]
-    public void The_revive_refills_the_civilians_and_restarts_the_clock_and_closing_the_offer_fails()
+    public void The_revive_refills_the_civilians_and_restarts_the_clock_and_closing_the_offer_loses_them()
     {
         using var content = new ContentFixture();
         using var s = Endless(4, content);
@@ -129,7 +133,7 @@ public sealed class SessionEndlessModeTests
         s.Gsm.ShowWatchAddPanel();
         s.Gsm.AdPanelClose();
         Assert.False(s.Gsm.watchAdPanel.activeSelf);
-        Assert.True(s.Gsm.levelFailScreen!.activeSelf);
+        Assert.Equal(1, civilians.GameOvers);
     }
 
     [Fact]
