@@ -72,6 +72,12 @@ public static class Program
             MissionBench.Run();
         }
 
+        if (args.Length >= 1 && args[0] == "pictures")
+        {
+            PicturesBench.Run(args.Skip(1).ToList());
+            return 0;
+        }
+
         if (all || args.Contains("beach"))
         {
             MissionBench.Run(3, [5, 8, 10]);

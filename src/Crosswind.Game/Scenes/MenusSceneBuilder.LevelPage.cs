@@ -1,5 +1,6 @@
 using Crosswind.Engine;
 using Crosswind.Game.Art.Sounds;
+using Crosswind.Game.Art.Sprites;
 using Crosswind.Game.Kit;
 using Crosswind.Game.Menus;
 using Crosswind.Game.Missions;
@@ -14,15 +15,15 @@ public static partial class MenusSceneBuilder
     public const int StoryTwoMissions = 19;
     public const int StoryThreeMissions = 10;
 
-    private sealed record CardFace(string Name, string Caption, string Blurb, int Map, int Objective, Color Tint);
+    private sealed record CardFace(string Name, string Caption, string Blurb, int Map, int Objective, Color Tint, string Picture);
 
     private static readonly CardFace[] s_cards =
     [
-        new("CityCard", "THE LOST CITY", "28 missions", 1, 0, new Color(0.85f, 0.55f, 0.25f)),
-        new("ForestCard", "FOREST", "19 missions", 2, 1, new Color(0.3f, 0.7f, 0.35f)),
-        new("BeachCard", "BEACH", "10 missions", 3, 3, new Color(0.3f, 0.65f, 0.9f)),
-        new("ZombieCard", "ZOMBIE ATTACK", "Endless night", 4, 2, new Color(0.6f, 0.85f, 0.3f)),
-        new("SurvivalCard", "SURVIVAL", "Endless waves", 100, ModeObjective.SurvivalIndex, new Color(0.9f, 0.35f, 0.3f)),
+        new("CityCard", "THE LOST CITY", "28 missions", 1, 0, new Color(0.85f, 0.55f, 0.25f), "city"),
+        new("ForestCard", "FOREST", "19 missions", 2, 1, new Color(0.3f, 0.7f, 0.35f), "forest"),
+        new("BeachCard", "BEACH", "10 missions", 3, 3, new Color(0.3f, 0.65f, 0.9f), "beach"),
+        new("ZombieCard", "ZOMBIE ATTACK", "Endless night", 4, 2, new Color(0.6f, 0.85f, 0.3f), "zombie"),
+        new("SurvivalCard", "SURVIVAL", "Endless waves", 100, ModeObjective.SurvivalIndex, new Color(0.9f, 0.35f, 0.3f), "survival"),
     ];
 
     private static void BuildLevelPage(Wiring w, Transform pages)
@@ -120,10 +121,15 @@ public static partial class MenusSceneBuilder
         var highlight = Ui.Box(card.transform, "Highlight", UiRect.At(-6, -6, width + 12, 452), UiPalette.Accent.WithAlpha(0.9f), MenuArt.Frame);
         highlight.raycastTarget = false;
         highlight.gameObject.SetActive(false);
-        var picture = Ui.Box(card.transform, "Picture", UiRect.At(14, 14, width - 28, 300), face.Tint * 0.55f, MenuArt.Rounded);
+        // A view of the map itself where its picture ships with the game; a drawn sky and ground otherwise.
+        var view = MapPictures.Get(face.Picture);
+        var picture = Ui.Box(card.transform, "Picture", UiRect.At(14, 14, width - 28, 300), view != null ? Color.white : face.Tint * 0.55f, view ?? MenuArt.Rounded);
         picture.raycastTarget = false;
-        Ui.Box(picture.transform, "Sun", UiRect.At(width - 120, 30, 70, 70), Color.Lerp(face.Tint, Color.white, 0.5f).WithAlpha(0.9f), UiSprites.Circle).raycastTarget = false;
-        Ui.Box(picture.transform, "Ground", UiRect.At(0, 220, width - 28, 80), face.Tint * 0.3f, MenuArt.Rounded).raycastTarget = false;
+        if (view == null)
+        {
+            Ui.Box(picture.transform, "Sun", UiRect.At(width - 120, 30, 70, 70), Color.Lerp(face.Tint, Color.white, 0.5f).WithAlpha(0.9f), UiSprites.Circle).raycastTarget = false;
+            Ui.Box(picture.transform, "Ground", UiRect.At(0, 220, width - 28, 80), face.Tint * 0.3f, MenuArt.Rounded).raycastTarget = false;
+        }
         Ui.Label(caption.transform, "Blurb", UiRect.At(0, 50, width - 20, 40), face.Blurb, 24, TextAnchor.MiddleCenter, false, UiPalette.Muted);
 
         var cover = Ui.Box(card.transform, "LockCover", UiRect.At(0, 0, width, 440), new Color(0.02f, 0.03f, 0.05f, 0.82f), MenuArt.Rounded);
