@@ -139,7 +139,7 @@ public static partial class MissionSceneBuilder
         Ui.Label(panel.transform, "HintCaption", UiRect.Centred(new Vector2(0.5f, 0f), new Vector2(0f, 345f), new Vector2(980f, 40f)), "HINT", 28, TextAnchor.MiddleLeft, color: UiPalette.Muted);
         gsm.hintText = Ui.Label(panel.transform, "HintText", UiRect.Centred(new Vector2(0.5f, 0f), new Vector2(0f, 410f), new Vector2(980f, 90f)), string.Empty, 32, TextAnchor.UpperLeft, bold: false);
         FollowDevice(gsm.hintText);
-        Ui.Label(panel.transform, "FailCaption", UiRect.Centred(new Vector2(0.5f, 0f), new Vector2(0f, 480f), new Vector2(980f, 40f)), "MISSION FAILS IF", 28, TextAnchor.MiddleLeft, color: UiPalette.Muted);
+        gsm.levelFailCaption = Ui.Label(panel.transform, "FailCaption", UiRect.Centred(new Vector2(0.5f, 0f), new Vector2(0f, 480f), new Vector2(980f, 40f)), "MISSION FAILS IF", 28, TextAnchor.MiddleLeft, color: UiPalette.Muted).gameObject;
         gsm.levelFailText = Ui.Label(panel.transform, "LevelFailText", UiRect.Centred(new Vector2(0.5f, 0f), new Vector2(0f, 540f), new Vector2(980f, 80f)), string.Empty, 32, TextAnchor.UpperLeft, bold: false, color: new Color(1f, 0.72f, 0.68f));
 
         var play = Ui.Button(panel.transform, "PlayButton", UiRect.Centred(new Vector2(0.5f, 1f), new Vector2(0f, -70f), new Vector2(340f, 96f)), "PLAY", gsm.OkButton, UiPalette.GoButton, 44);

@@ -90,6 +90,9 @@ public sealed partial class GameStateManager
         {
             SetText(pauseObjectiveText, objectiveTextTyperwithOutCutScene.text);
         }
+
+        // Briefings that carry no failure text (the beach's) would otherwise show a bare heading.
+        Show(levelFailCaption, levelFailText != null && !string.IsNullOrWhiteSpace(levelFailText.text));
     }
 
     private void CommonSetup(int getLevelCash, bool getUseTime, float getSeconds, float getMinutes, LevelManager currentLevel, Transform? spawn)

@@ -44,6 +44,9 @@ public sealed partial class GameStateManager : Behaviour
     public Text? objectiveTextTyperwithOutCutScene;
     public Text? hintText;
     public Text? levelFailText;
+
+    /// <summary>The "MISSION FAILS IF" heading, shown only over a failure text.</summary>
+    public GameObject? levelFailCaption;
     public LevelManager? currentActiveLevel;
     public GameObject? pauseButton;
     public GameObject? timeBar;

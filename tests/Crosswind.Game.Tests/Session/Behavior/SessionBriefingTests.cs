@@ -36,6 +36,19 @@ public sealed class SessionBriefingTests
         Assert.True(gsm.gameplayScreen!.activeSelf);
     }
 
+    [Theory]
+    [InlineData(1, 1, true)]
+    [InlineData(4, 1, true)]
+    [InlineData(3, 8, false)]
+    public void The_failure_heading_shows_only_over_a_failure_text(int map, int mission, bool shown)
+    {
+        // The beach's briefings carry no failure text; a bare "MISSION FAILS IF" would promise one.
+        using var s = new SessionWorld(map, mission);
+        var gsm = s.Gsm;
+        Assert.Equal(shown, !string.IsNullOrWhiteSpace(gsm.levelFailText!.text));
+        Assert.Equal(shown, gsm.levelFailCaption!.activeSelf);
+    }
+
     [Fact]
     public void The_briefing_names_the_mission_and_enter_starts_play_once_the_play_button_is_there()
     {
