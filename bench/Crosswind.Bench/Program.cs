@@ -60,6 +60,12 @@ public static class Program
             return 0;
         }
 
+        if (args.Length >= 1 && args[0] == "zombiealloc")
+        {
+            ZombieBench.Allocations();
+            return 0;
+        }
+
         if (args.Length >= 1 && args[0] == "soak")
         {
             // "soak 600": ten minutes of replayed city missions in the real game, resident memory sampled.

@@ -66,6 +66,37 @@ public static class ZombieBench
         }
     }
 
+    /// <summary>What the steady crowd allocates, by type (sampled by the runtime about every 100 KB): "zombiealloc".</summary>
+    public static void Allocations()
+    {
+        using var sampler = new AllocationSampler();
+        using var world = Start();
+        Crowd(world, 25);
+        world.Run(40f, Dt);
+        sampler.Start();
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        const int frames = 6000;
+        var allocating = new List<(int Frame, long Bytes)>();
+        for (var i = 0; i < frames; i++)
+        {
+            var was = GC.GetAllocatedBytesForCurrentThread();
+            world.Step(Dt);
+            var made = GC.GetAllocatedBytesForCurrentThread() - was;
+            if (made > 0 && allocating.Count < 40)
+            {
+                allocating.Add((i, made));
+            }
+        }
+
+        sampler.Stop();
+        Console.WriteLine("frames that allocated (frame: bytes): " + string.Join(", ", allocating.Select(a => $"{a.Frame}: {a.Bytes}")));
+        Console.WriteLine($"zombie night, 25 zombies, {frames} steady frames: {(GC.GetAllocatedBytesForCurrentThread() - before) / (double)frames:0.0} bytes/frame; allocation samples by type");
+        foreach (var (type, count) in sampler.Top(15))
+        {
+            Console.WriteLine($"{count,6}  {type}");
+        }
+    }
+
     private static void Steady()
     {
         using (var warm = Start())

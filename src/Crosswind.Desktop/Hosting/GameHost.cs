@@ -42,6 +42,7 @@ internal sealed class GameHost
         var settings = ReadSettings();
         var window = settings.Window;
         _settingsFrameRate = window.TargetFrameRate;
+        NativeLog.Install();
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
 
         RL.SetConfigFlags(ConfigFlags.ResizableWindow | (window.VSync ? ConfigFlags.VSyncHint : 0));

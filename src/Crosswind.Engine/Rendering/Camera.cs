@@ -37,22 +37,54 @@ public sealed class Camera : Behaviour
     /// <summary>When set, the camera draws into this texture instead of the window.</summary>
     public RenderTexture? targetTexture { get; set; }
 
-    /// <summary>The first enabled, active camera tagged "MainCamera".</summary>
+    // The cameras enabled on active objects, kept as they come and go: the game asks for the main camera
+    // many times a frame (health bars, markers, captions), and walking the scene for it each time made
+    // garbage and cost time in proportion to the scene.
+    private static readonly WorldLocal<List<Camera>> s_enabled = new(() => new List<Camera>());
+
+    /// <summary>The first enabled, active camera tagged "MainCamera" (first in the scene, when several are).</summary>
     public static Camera? main
     {
         get
         {
-            foreach (var cam in World.Current.FindObjectsOfType<Camera>(false))
+            var enabled = s_enabled.Value;
+            Camera? found = null;
+            var candidates = 0;
+            for (var i = 0; i < enabled.Count; i++)
             {
-                if (cam.enabled && cam.CompareTag("MainCamera"))
+                var cam = enabled[i];
+                if (cam.enabled && cam.gameObject.activeInHierarchy && cam.CompareTag("MainCamera"))
                 {
-                    return cam;
+                    if (candidates == 0)
+                    {
+                        found = cam;
+                    }
+
+                    candidates++;
                 }
             }
 
-            return null;
+            return candidates <= 1 ? found : FirstInScene();
         }
     }
+
+    /// <summary>Several main cameras at once (a hand-over between views): the first in scene order, as a search finds it.</summary>
+    private static Camera? FirstInScene()
+    {
+        foreach (var cam in World.Current.FindObjectsOfType<Camera>(false))
+        {
+            if (cam.enabled && cam.CompareTag("MainCamera"))
+            {
+                return cam;
+            }
+        }
+
+        return null;
+    }
+
+    protected internal override void OnEnable() => s_enabled.Value.Add(this);
+
+    protected internal override void OnDisable() => s_enabled.Value.Remove(this);
 
     public static List<Camera> allCameras => World.Current.FindObjectsOfType<Camera>(false).Where(c => c.enabled).ToList();
 

@@ -53,21 +53,21 @@ public sealed partial class InputBindings
     public bool Held(PlayerAction action)
     {
         var input = World.Current.Input;
-        return Is(input.GetKey, _keys[(int)action]) || Is(input.GetKey, _pad[(int)action]);
+        return Held(input, _keys[(int)action]) || Held(input, _pad[(int)action]);
     }
 
     /// <summary>Pressed this frame on either device.</summary>
     public bool Pressed(PlayerAction action)
     {
         var input = World.Current.Input;
-        return Is(input.GetKeyDown, _keys[(int)action]) || Is(input.GetKeyDown, _pad[(int)action]);
+        return Pressed(input, _keys[(int)action]) || Pressed(input, _pad[(int)action]);
     }
 
     /// <summary>Let go this frame on either device.</summary>
     public bool Released(PlayerAction action)
     {
         var input = World.Current.Input;
-        return Is(input.GetKeyUp, _keys[(int)action]) || Is(input.GetKeyUp, _pad[(int)action]);
+        return Released(input, _keys[(int)action]) || Released(input, _pad[(int)action]);
     }
 
     /// <summary>The action that holds <paramref name="key"/> on its device, if any.</summary>
@@ -116,5 +116,10 @@ public sealed partial class InputBindings
     /// <summary>Inputs a player may bind: keys, mouse buttons and pad buttons; never the host's own keys (F3, F11, F12).</summary>
     public static bool IsBindable(KeyCode key) => key is not (KeyCode.None or KeyCode.F3 or KeyCode.F11 or KeyCode.F12);
 
-    private static bool Is(Func<KeyCode, bool> query, KeyCode key) => key != KeyCode.None && query(key);
+    // Asked every frame for every action: plain calls, since a method group passed as a delegate is a new object each time.
+    private static bool Held(InputState input, KeyCode key) => key != KeyCode.None && input.GetKey(key);
+
+    private static bool Pressed(InputState input, KeyCode key) => key != KeyCode.None && input.GetKeyDown(key);
+
+    private static bool Released(InputState input, KeyCode key) => key != KeyCode.None && input.GetKeyUp(key);
 }

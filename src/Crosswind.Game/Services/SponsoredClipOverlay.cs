@@ -48,23 +48,25 @@ public sealed class SponsoredClipOverlay : Behaviour
         _clipLayer = Ui.Fill(canvasGo.transform, "SponsoredClip");
         _backdrop = _clipLayer.AddComponent<Image>();
         _backdrop.color = Color.black;
-        _stripe = Ui.Box(_clipLayer.transform, "Stripe", UiRect.At(0, 380, 1920, 320), Color.white.WithAlpha(0.08f));
+        _stripe = Ui.Box(_clipLayer.transform, "Stripe", TopMiddle(380, 3840, 320), Color.white.WithAlpha(0.08f));
         _stripe.raycastTarget = false;
         Ui.Label(_clipLayer.transform, "SponsoredTag", UiRect.At(40, 30, 400, 50), "SPONSORED", 28, TextAnchor.MiddleLeft, true, UiPalette.Muted);
-        _sponsor = Ui.Label(_clipLayer.transform, "Sponsor", UiRect.At(0, 400, 1920, 150), string.Empty, 110);
-        _line = Ui.Label(_clipLayer.transform, "Line", UiRect.At(0, 560, 1920, 70), string.Empty, 44, TextAnchor.MiddleCenter, false);
-        _countdown = Ui.Label(_clipLayer.transform, "Countdown", UiRect.At(1380, 30, 500, 50), string.Empty, 30, TextAnchor.MiddleRight);
-        var bar = Ui.Box(_clipLayer.transform, "ProgressBack", UiRect.At(0, 1068, 1920, 12), Color.white.WithAlpha(0.2f));
+        _sponsor = Ui.Label(_clipLayer.transform, "Sponsor", TopMiddle(400, 1920, 150), string.Empty, 110);
+        _line = Ui.Label(_clipLayer.transform, "Line", TopMiddle(560, 1920, 70), string.Empty, 44, TextAnchor.MiddleCenter, false);
+        _countdown = Ui.Label(_clipLayer.transform, "Countdown", UiRect.Centred(new Vector2(1f, 0f), new Vector2(-290f, 55f), new Vector2(500f, 50f)), string.Empty, 30, TextAnchor.MiddleRight);
+        var bar = Ui.Box(_clipLayer.transform, "ProgressBack", UiRect.Centred(new Vector2(0.5f, 1f), new Vector2(0f, -6f), new Vector2(1920f, 12f)), Color.white.WithAlpha(0.2f));
         bar.raycastTarget = false;
         _progress = Ui.Box(bar.transform, "Progress", UiRect.At(0, 0, 1920, 12), UiPalette.Accent);
         _progress.type = Image.Type.Filled;
         _progress.fillMethod = Image.FillMethod.Horizontal;
         _progress.raycastTarget = false;
-        closeButton = Ui.Button(_clipLayer.transform, "ClipCloseButton", UiRect.At(1560, 960, 320, 84), "CLOSE", Close, new Color(0.1f, 0.1f, 0.1f, 0.85f), 30);
+        // Hung on the corners of the window, not of the 1920×1080 layout: in a narrower window (4:3) the
+        // layout's right edge lies off screen, and a close button there left the player no way out.
+        closeButton = Ui.Button(_clipLayer.transform, "ClipCloseButton", UiRect.Centred(Vector2.One, new Vector2(-200f, -78f), new Vector2(320f, 84f)), "CLOSE", Close, new Color(0.1f, 0.1f, 0.1f, 0.85f), 30);
         _closeLabel = closeButton.GetComponentInChildren<Text>();
         _clipLayer.SetActive(false);
 
-        _notice = Ui.Box(canvasGo.transform, "VideoNotice", UiRect.At(610, 900, 700, 90), new Color(0.08f, 0.1f, 0.13f, 0.95f), MenuArt.Rounded).gameObject;
+        _notice = Ui.Box(canvasGo.transform, "VideoNotice", TopMiddle(900, 700, 90), new Color(0.08f, 0.1f, 0.13f, 0.95f), MenuArt.Rounded).gameObject;
         _notice.GetComponent<Image>()!.raycastTarget = false;
         Ui.Label(_notice.transform, "Text", UiRect.At(0, 0, 700, 90), "The video could not be played.", 32);
         _notice.SetActive(false);
@@ -102,6 +104,10 @@ public sealed class SponsoredClipOverlay : Behaviour
         }
     }
 
+    /// <summary>A box centred across the window, <paramref name="y"/> layout pixels from its top.</summary>
+    private static UiRect TopMiddle(float y, float width, float height) =>
+        UiRect.Centred(new Vector2(0.5f, 0f), new Vector2(0f, y + height / 2f), new Vector2(width, height));
+
     private void ShowNotice()
     {
         _notice!.SetActive(true);
@@ -113,7 +119,7 @@ public sealed class SponsoredClipOverlay : Behaviour
         var (sponsor, line, tint) = s_creatives[Math.Clamp(clip.Creative, 0, s_creatives.Length - 1)];
         var pulse = 0.5f + 0.5f * MathF.Sin(clip.Elapsed * 2f);
         _backdrop!.color = Color.Lerp(tint * 0.6f, tint, pulse).WithAlpha(1f);
-        _stripe!.rectTransform.anchoredPosition = new Vector2(0f, 380f + 40f * MathF.Sin(clip.Elapsed * 1.3f));
+        _stripe!.rectTransform.anchoredPosition = new Vector2(0f, 540f + 40f * MathF.Sin(clip.Elapsed * 1.3f));
         _sponsor!.text = sponsor;
         _line!.text = line;
         _progress!.fillAmount = clip.Progress;

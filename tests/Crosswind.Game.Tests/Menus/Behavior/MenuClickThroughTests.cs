@@ -62,6 +62,33 @@ public sealed class MenuClickThroughTests
         Assert.Equal("You received 500 coins", s.InfoText);
     }
 
+    /// <summary>
+    /// The clip's close button, countdown and sponsor stay inside the window at any shape: in a 4:3 window
+    /// the close button once sat past the right edge and the player had no way out of the clip.
+    /// </summary>
+    [Theory]
+    [InlineData(800, 600)]
+    [InlineData(1280, 720)]
+    [InlineData(2560, 1080)]
+    [InlineData(1080, 1350)]
+    public void The_clip_can_be_closed_in_a_window_of_any_shape(int width, int height)
+    {
+        using var s = new MenuScene(ads: AdTestRig.Quick(clip: 30f));
+        s.World.Screen.Width = width;
+        s.World.Screen.Height = height;
+        s.Menu.GetFreeCoins();
+        s.Step(2);
+        foreach (var name in new[] { "ClipCloseButton", "Countdown", "Sponsor" })
+        {
+            var at = s.World.UI.ScreenCenterOf(s.World.UI.FindByName(name)!);
+            Assert.True(at.X > 0f && at.X < width && at.Y > 0f && at.Y < height, $"{name} at {at} is outside the {width}x{height} window");
+        }
+
+        Assert.True(s.World.UI.ClickObject("ClipCloseButton"));
+        s.Step(2);
+        Assert.Null(s.World.FindByName("SponsoredClip"));
+    }
+
     [Fact]
     public void Skipping_the_clip_with_its_close_button_pays_nothing()
     {
