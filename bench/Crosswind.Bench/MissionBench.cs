@@ -20,11 +20,11 @@ public static class MissionBench
 
     private static int s_map = 1;
 
-    /// <summary>Every mission of <paramref name="map"/> (1 the city, 3 the beach); the bot plays <paramref name="played"/> through.</summary>
+    /// <summary>Every mission of <paramref name="map"/> (1 the city, 2 the forest, 3 the beach); the bot plays <paramref name="played"/> through.</summary>
     public static void Run(int map = 1, int[]? played = null)
     {
         s_map = map;
-        var place = map == 3 ? "beach" : "city";
+        var place = map switch { 2 => "forest", 3 => "beach", _ => "city" };
         Console.WriteLine();
         Console.WriteLine($"(load average {SoakBench.LoadAverage()} before)");
         var city = MissionVerifier.Select(map.ToString(System.Globalization.CultureInfo.InvariantCulture), null, out _)?.Select(m => m.Mission).ToArray() ?? [1];

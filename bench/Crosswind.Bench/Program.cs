@@ -84,6 +84,11 @@ public static class Program
             return 0;
         }
 
+        if (all || args.Contains("forest"))
+        {
+            MissionBench.Run(2, [3, 8, 17]);
+        }
+
         if (all || args.Contains("beach"))
         {
             MissionBench.Run(3, [5, 8, 10]);

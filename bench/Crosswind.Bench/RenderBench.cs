@@ -78,6 +78,10 @@ internal static unsafe partial class RenderBench
                 Bench(rows, renderer, "StoryOne 1", w => GameBootstrap.Install(w, new BootOptions { ProfileDirectory = profile, StartMission = new MissionStart(1, 1) }));
                 // The heaviest city mission: walkers on the streets beside the traffic.
                 Bench(rows, renderer, "StoryOne 3", w => GameBootstrap.Install(w, new BootOptions { ProfileDirectory = profile, StartMission = new MissionStart(1, 3) }));
+                // The forest from the ridge (the whole valley, its trees and the river below) and from the
+                // cliff (the lodge under siege: eight people firing, the bridge and the cabins in view).
+                Bench(rows, renderer, "StoryTwo 5", w => GameBootstrap.Install(w, new BootOptions { ProfileDirectory = profile, StartMission = new MissionStart(2, 5) }));
+                Bench(rows, renderer, "StoryTwo 17", w => GameBootstrap.Install(w, new BootOptions { ProfileDirectory = profile, StartMission = new MissionStart(2, 17) }));
                 // The beach from the cliff (the whole bay in view, a party on the yacht) and from the yacht (the pool's guards).
                 Bench(rows, renderer, "StoryThree 6", w => GameBootstrap.Install(w, new BootOptions { ProfileDirectory = profile, StartMission = new MissionStart(3, 6) }));
                 Bench(rows, renderer, "StoryThree 8", w => GameBootstrap.Install(w, new BootOptions { ProfileDirectory = profile, StartMission = new MissionStart(3, 8) }));
