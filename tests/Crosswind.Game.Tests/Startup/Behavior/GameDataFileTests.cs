@@ -102,6 +102,16 @@ public class GameDataFileTests
         Assert.Empty(data.Validate());
     }
 
-    private static string SourceDataFile([CallerFilePath] string here = "") =>
-        Path.GetFullPath(Path.Combine(Path.GetDirectoryName(here)!, "..", "..", "..", "src", "Crosswind.Game", "Content", "GameData.json"));
+    /// <summary>The data file in the source tree: found from this file upwards, wherever the test sits.</summary>
+    private static string SourceDataFile([CallerFilePath] string here = "")
+    {
+        var dir = new DirectoryInfo(Path.GetDirectoryName(here)!);
+        while (dir != null && !File.Exists(Path.Combine(dir.FullName, "Crosswind.slnx")))
+        {
+            dir = dir.Parent;
+        }
+
+        Assert.True(dir != null, "no Crosswind.slnx above " + here);
+        return Path.Combine(dir.FullName, "src", "Crosswind.Game", "Content", "GameData.json");
+    }
 }
