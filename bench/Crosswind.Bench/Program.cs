@@ -104,6 +104,11 @@ public static class Program
             SelectionBench.Run();
         }
 
+        if (all || args.Contains("settings"))
+        {
+            SettingsBench.Run();
+        }
+
         if (all || args.Contains("render"))
         {
             // "render Menus StoryOne1" limits the render bench to those scenes.

@@ -1,9 +1,6 @@
 using System.Diagnostics;
 using Crosswind.Desktop;
-using Crosswind.Engine;
-using Crosswind.Game.Boot;
 using Crosswind.Game.Menus;
-using Crosswind.Game.Scenes;
 
 namespace Crosswind.Bench;
 
@@ -14,8 +11,8 @@ namespace Crosswind.Bench;
 /// </summary>
 internal static class SelectionBench
 {
-    private const int Width = 1280;
-    private const int Height = 720;
+    private const int Width = MenuBenchRig.Width;
+    private const int Height = MenuBenchRig.Height;
 
     public static void Run()
     {
@@ -25,120 +22,61 @@ internal static class SelectionBench
             return;
         }
 
-        RL.SetTraceLogLevel(Raylib_cs.TraceLogLevel.Warning);
-        RL.InitWindow(Width, Height, "Crosswind selection bench");
-        RL.SetTargetFPS(0);
-        var profile = Path.Combine(Path.GetTempPath(), $"cw-selbench-{Environment.ProcessId}");
-        try
+        using var rig = new MenuBenchRig("Crosswind selection bench");
+        var menu = rig.Menu;
+        var renderer = rig.Renderer;
+        double Frame(Action? before = null) => rig.Frame(before);
+
+        // The main page and the rifle page in turns, so both see the same load on a shared machine:
+        // the main page is the yardstick, the rifle page has its preview drifting round.
+        var mainPage = new List<double>();
+        var turning = new List<double>();
+        for (var round = 0; round < 6; round++)
         {
-            using var fonts = new FontSet();
-            using var world = new World(7);
-            world.Screen.Width = Width;
-            world.Screen.Height = Height;
-            GameBootstrap.Install(world, new BootOptions { ProfileDirectory = profile, StartScene = BuildOrder.MenusScene });
-            world.UI.TextMeasurer = fonts;
-            using (var renderer = new Renderer())
+            rig.Frames(30);
+            for (var i = 0; i < 100; i++)
             {
-                var ui = new UiRenderer(fonts, renderer);
-                var sw = new Stopwatch();
-                double Frame(Action? before = null)
-                {
-                    sw.Restart();
-                    before?.Invoke();
-                    world.Step(1f / 60f, () =>
-                    {
-                        RL.BeginDrawing();
-                        RL.ClearBackground(new Raylib_cs.Color(0, 0, 0, 255));
-                        renderer.Render(world, Width, Height);
-                        ui.Draw(world, Width, Height);
-                        RL.EndDrawing();
-                    });
-                    return sw.Elapsed.TotalMilliseconds;
-                }
+                mainPage.Add(Frame());
+            }
 
-                // Start-up, then the menu scene until its main page shows.
-                bool Ready() => MainMenuManager.Instance is { } m && m.menusStack.Count > 0 && m.menusList[0].activeInHierarchy;
-                for (var i = 0; i < 1200 && !Ready(); i++)
-                {
-                    Frame();
-                }
+            Frame(menu.StartMenuDrive);
+            rig.Frames(30);
+            for (var i = 0; i < 100; i++)
+            {
+                turning.Add(Frame());
+            }
 
-                var menu = Ready() ? MainMenuManager.Instance! : throw new InvalidOperationException("The menu did not start.");
+            Frame(menu.handleBackMenu);
+        }
 
-                // The main page and the rifle page in turns, so both see the same load on a shared machine:
-                // the main page is the yardstick, the rifle page has its preview drifting round.
-                var mainPage = new List<double>();
-                var turning = new List<double>();
-                for (var round = 0; round < 6; round++)
-                {
-                    for (var i = 0; i < 30; i++)
-                    {
-                        Frame();
-                    }
+        Report("main page (yardstick)", mainPage, renderer);
+        Report("rifle page, preview turning", turning, renderer);
+        Frame(menu.StartMenuDrive);
+        rig.Frames(30);
 
-                    for (var i = 0; i < 100; i++)
-                    {
-                        mainPage.Add(Frame());
-                    }
-
-                    Frame(menu.StartMenuDrive);
-                    for (var i = 0; i < 30; i++)
-                    {
-                        Frame();
-                    }
-
-                    for (var i = 0; i < 100; i++)
-                    {
-                        turning.Add(Frame());
-                    }
-
-                    Frame(menu.handleBackMenu);
-                }
-
-                Report("main page (yardstick)", mainPage, renderer);
-                Report("rifle page, preview turning", turning, renderer);
-                Frame(menu.StartMenuDrive);
-                for (var i = 0; i < 30; i++)
-                {
-                    Frame();
-                }
-
-                // Page switches: the switching frame and the ten after it, twenty times each way.
-                var switching = new List<double>();
-                var switchFrames = new List<double>();
-                var switchCalls = new List<double>();
-                var call = new Stopwatch();
-                for (var round = 0; round < 20; round++)
-                {
-                    Action go = round % 2 == 0 ? () => menu.showMenu(MenuNames.BULLET_SELECTION) : menu.handleBackMenu;
-                    switchFrames.Add(Frame(() =>
-                    {
-                        call.Restart();
-                        go();
-                        switchCalls.Add(call.Elapsed.TotalMilliseconds);
-                    }));
-                    for (var i = 0; i < 10; i++)
-                    {
-                        switching.Add(Frame());
-                    }
-                }
-
-                switching.AddRange(switchFrames);
-                Report("page switches (switch frame + 10 after)", switching, renderer);
-                Console.WriteLine($"selection: switching frame alone: mean {switchFrames.Average():0.00} ms, worst {switchFrames.Max():0.00} ms; the switch call itself: mean {switchCalls.Average():0.00} ms, worst {switchCalls.Max():0.00} ms");
+        // Page switches: the switching frame and the ten after it, twenty times each way.
+        var switching = new List<double>();
+        var switchFrames = new List<double>();
+        var switchCalls = new List<double>();
+        var call = new Stopwatch();
+        for (var round = 0; round < 20; round++)
+        {
+            Action go = round % 2 == 0 ? () => menu.showMenu(MenuNames.BULLET_SELECTION) : menu.handleBackMenu;
+            switchFrames.Add(Frame(() =>
+            {
+                call.Restart();
+                go();
+                switchCalls.Add(call.Elapsed.TotalMilliseconds);
+            }));
+            for (var i = 0; i < 10; i++)
+            {
+                switching.Add(Frame());
             }
         }
-        finally
-        {
-            RL.CloseWindow();
-            try
-            {
-                Directory.Delete(profile, true);
-            }
-            catch (IOException)
-            {
-            }
-        }
+
+        switching.AddRange(switchFrames);
+        Report("page switches (switch frame + 10 after)", switching, renderer);
+        Console.WriteLine($"selection: switching frame alone: mean {switchFrames.Average():0.00} ms, worst {switchFrames.Max():0.00} ms; the switch call itself: mean {switchCalls.Average():0.00} ms, worst {switchCalls.Max():0.00} ms");
     }
 
     private static void Report(string what, List<double> times, Renderer renderer)

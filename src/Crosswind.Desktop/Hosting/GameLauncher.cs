@@ -23,6 +23,9 @@ internal static class GameLauncher
         {
             ProfileDirectory = profileDir,
             Settings = settings,
+
+            // The host read the settings from the usual file: the settings pages write their changes back there.
+            SettingsPath = settings is null ? null : GameSettings.DefaultPath,
             StartScene = options.Scene,
             StartMission = options.Mission is { } m ? new MissionStart(m.Map, m.Mission) : null,
         };

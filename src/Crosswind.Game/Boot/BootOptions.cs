@@ -10,7 +10,11 @@ public sealed record BootOptions
     /// <summary>The profile folder; null means the user's data folder (<see cref="GameBootstrap.DefaultProfileDirectory"/>).</summary>
     public string? ProfileDirectory { get; init; }
 
-    /// <summary>The settings file; null means the user's config folder (<see cref="GameSettings.DefaultPath"/>).</summary>
+    /// <summary>
+    /// The settings file, read at start and written when the settings pages change something; null means
+    /// the user's config folder (<see cref="GameSettings.DefaultPath"/>). With <see cref="Settings"/> handed
+    /// in it is only where changes go, and null keeps them in memory.
+    /// </summary>
     public string? SettingsPath { get; init; }
 
     /// <summary>The game's data tables; null means the file installed with the game (<see cref="GameData.DefaultPath"/>).</summary>

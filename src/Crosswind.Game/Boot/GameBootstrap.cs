@@ -81,7 +81,8 @@ public static partial class GameBootstrap
         notes.AddRange(dataNotes);
         GameSettings.Current = settings;
         AccessibilityOptions.Apply(settings.Accessibility);
-        GameSettings.FilePath = options.Settings is null ? options.SettingsPath ?? GameSettings.DefaultPath : null;
+        // Settings handed in stay in memory unless the caller names the file they came from (the host does).
+        GameSettings.FilePath = options.SettingsPath ?? (options.Settings is null ? GameSettings.DefaultPath : null);
         string? profileDirectory = null;
         if (options.Store is { } store)
         {

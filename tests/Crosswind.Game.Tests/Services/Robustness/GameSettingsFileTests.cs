@@ -1,5 +1,6 @@
 using Crosswind.Engine;
 using Crosswind.Game.Boot;
+using Crosswind.Game.Menus;
 using Crosswind.Game.Services;
 using Crosswind.Game.Startup;
 
@@ -134,5 +135,22 @@ public sealed class GameSettingsFileTests : IDisposable
         File.WriteAllText(SettingsFile, "{\"window\": {\"width\": -5}}");
         using var game = new GameTestWorld(new BootOptions { SettingsPath = SettingsFile, Settings = null }, new RecordingPrefsStore(), useSettingsFile: true);
         Assert.Contains(game.World.Log.Recent, m => m.Level == LogLevel.Warning && m.Message == "Window.Width -5 is below 320: using 1280.");
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Settings_handed_in_are_written_back_only_to_the_file_they_were_named_with(bool named)
+    {
+        // The desktop host reads the file itself for its window and hands the settings in, naming the file.
+        var read = GameSettings.Load(SettingsFile, new List<string>());
+        var options = new BootOptions { Settings = read, SettingsPath = named ? SettingsFile : null };
+        using var game = new GameTestWorld(options, new RecordingPrefsStore());
+        AccessibilityOptions.StepTextScale(1);
+        DisplayOptions.StepFrameCap(1);
+
+        var reread = GameSettings.Load(SettingsFile, new List<string>());
+        Assert.Equal(named ? 1.1f : 1f, reread.Accessibility.TextScale, 4);
+        Assert.Equal(named ? 120 : 60, reread.Window.TargetFrameRate);
     }
 }
