@@ -1,5 +1,6 @@
 using System.Numerics;
 using Crosswind.Engine;
+using Crosswind.Game.Kit;
 
 namespace Crosswind.Game.Maps.Beach;
 
@@ -83,21 +84,17 @@ public static partial class BeachMap
     {
         // Bright late morning: a high sun over the player's left shoulder, a clear sky that pales to
         // a hazy horizon where the sea meets it.
-        var render = RenderSettings.Current;
-        render.ambientLight = new Color(0.5f, 0.52f, 0.56f);
-        render.fog = true;
-        render.fogColor = new Color(0.78f, 0.86f, 0.92f);
-        render.fogStartDistance = 140f;
-        render.fogEndDistance = 900f;
-        render.skyTop = new Color(0.16f, 0.42f, 0.8f);
-        render.skyHorizon = new Color(0.8f, 0.88f, 0.94f);
-        render.skyBottom = new Color(0.2f, 0.42f, 0.52f);
-
-        var sun = new GameObject("Directional Light");
-        var light = sun.AddComponent<Light>();
-        light.intensity = 1.25f;
-        light.color = new Color(1f, 0.96f, 0.88f);
-        sun.transform.eulerAngles = new Vector3(-52f, 150f, 0f);
+        _ = new MapLighting(
+            Ambient: new Color(0.5f, 0.52f, 0.56f),
+            FogColor: new Color(0.78f, 0.86f, 0.92f),
+            FogStart: 140f,
+            FogEnd: 900f,
+            SkyTop: new Color(0.16f, 0.42f, 0.8f),
+            SkyHorizon: new Color(0.8f, 0.88f, 0.94f),
+            SkyBottom: new Color(0.2f, 0.42f, 0.52f),
+            SunIntensity: 1.25f,
+            SunColor: new Color(1f, 0.96f, 0.88f),
+            SunAngles: new Vector3(-52f, 150f, 0f)).Apply();
     }
 
     /// <summary>A repeatable 0..1 value for a place and a purpose, so the beach is the same every run.</summary>

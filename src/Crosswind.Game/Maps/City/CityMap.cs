@@ -1,6 +1,7 @@
 using System.Numerics;
 using Crosswind.Engine;
 using Crosswind.Game.Art.Textures;
+using Crosswind.Game.Kit;
 
 namespace Crosswind.Game.Maps.City;
 
@@ -52,21 +53,17 @@ public static partial class CityMap
     {
         // Late afternoon: a warm sun low behind the player's right shoulder lights the facades that
         // face the rooftop, and a hazy horizon swallows the far skyline.
-        var render = RenderSettings.Current;
-        render.ambientLight = new Color(0.44f, 0.46f, 0.54f);
-        render.fog = true;
-        render.fogColor = new Color(0.76f, 0.76f, 0.78f);
-        render.fogStartDistance = 90f;
-        render.fogEndDistance = 520f;
-        render.skyTop = new Color(0.2f, 0.36f, 0.68f);
-        render.skyHorizon = new Color(0.84f, 0.8f, 0.76f);
-        render.skyBottom = new Color(0.5f, 0.48f, 0.46f);
-
-        var sun = new GameObject("Directional Light");
-        var light = sun.AddComponent<Light>();
-        light.intensity = 1.2f;
-        light.color = new Color(1f, 0.9f, 0.76f);
-        sun.transform.eulerAngles = new Vector3(-34f, 38f, 0f);
+        _ = new MapLighting(
+            Ambient: new Color(0.44f, 0.46f, 0.54f),
+            FogColor: new Color(0.76f, 0.76f, 0.78f),
+            FogStart: 90f,
+            FogEnd: 520f,
+            SkyTop: new Color(0.2f, 0.36f, 0.68f),
+            SkyHorizon: new Color(0.84f, 0.8f, 0.76f),
+            SkyBottom: new Color(0.5f, 0.48f, 0.46f),
+            SunIntensity: 1.2f,
+            SunColor: new Color(1f, 0.9f, 0.76f),
+            SunAngles: new Vector3(-34f, 38f, 0f)).Apply();
     }
 
     /// <summary>A repeatable 0..1 value for a place and a purpose, so the city is the same every run.</summary>

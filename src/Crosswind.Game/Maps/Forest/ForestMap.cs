@@ -1,5 +1,6 @@
 using System.Numerics;
 using Crosswind.Engine;
+using Crosswind.Game.Kit;
 
 namespace Crosswind.Game.Maps.Forest;
 
@@ -52,20 +53,16 @@ public static partial class ForestMap
     {
         // A clear morning: the sun low in the south-east, over the player's left shoulder, lights the
         // valley's faces; a blue-green haze swallows the far hills.
-        var render = RenderSettings.Current;
-        render.ambientLight = new Color(0.4f, 0.44f, 0.44f);
-        render.fog = true;
-        render.fogColor = new Color(0.66f, 0.74f, 0.74f);
-        render.fogStartDistance = 70f;
-        render.fogEndDistance = 560f;
-        render.skyTop = new Color(0.28f, 0.46f, 0.72f);
-        render.skyHorizon = new Color(0.74f, 0.82f, 0.82f);
-        render.skyBottom = new Color(0.3f, 0.36f, 0.3f);
-
-        var sun = new GameObject("Directional Light");
-        var light = sun.AddComponent<Light>();
-        light.intensity = 1.15f;
-        light.color = new Color(1f, 0.94f, 0.82f);
-        sun.transform.eulerAngles = new Vector3(-40f, -35f, 0f);
+        _ = new MapLighting(
+            Ambient: new Color(0.4f, 0.44f, 0.44f),
+            FogColor: new Color(0.66f, 0.74f, 0.74f),
+            FogStart: 70f,
+            FogEnd: 560f,
+            SkyTop: new Color(0.28f, 0.46f, 0.72f),
+            SkyHorizon: new Color(0.74f, 0.82f, 0.82f),
+            SkyBottom: new Color(0.3f, 0.36f, 0.3f),
+            SunIntensity: 1.15f,
+            SunColor: new Color(1f, 0.94f, 0.82f),
+            SunAngles: new Vector3(-40f, -35f, 0f)).Apply();
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Crosswind.Engine;
+using Crosswind.Game.Kit;
 using Crosswind.Game.Missions;
 
 namespace Crosswind.Game.Maps.Night;
@@ -25,22 +26,18 @@ public static partial class NightMap
 
     public static IEnumerable<float> Build()
     {
-        var render = RenderSettings.Current;
         // Dusk until the night falls on the scene's start (the zombie night's own lighting takes over then).
-        render.ambientLight = new Color(0.3f, 0.3f, 0.34f);
-        render.fog = true;
-        render.fogColor = new Color(0.11f, 0.12f, 0.18f);
-        render.fogStartDistance = 35f;
-        render.fogEndDistance = 240f;
-        render.skyTop = new Color(0.1f, 0.12f, 0.22f);
-        render.skyHorizon = new Color(0.3f, 0.26f, 0.3f);
-        render.skyBottom = new Color(0.06f, 0.07f, 0.08f);
-
-        var moon = new GameObject("Directional Light");
-        var light = moon.AddComponent<Light>();
-        light.intensity = 0.8f;
-        light.color = new Color(0.8f, 0.7f, 0.6f);
-        moon.transform.eulerAngles = new Vector3(-28f, 150f, 0f);
+        var light = new MapLighting(
+            Ambient: new Color(0.3f, 0.3f, 0.34f),
+            FogColor: new Color(0.11f, 0.12f, 0.18f),
+            FogStart: 35f,
+            FogEnd: 240f,
+            SkyTop: new Color(0.1f, 0.12f, 0.22f),
+            SkyHorizon: new Color(0.3f, 0.26f, 0.3f),
+            SkyBottom: new Color(0.06f, 0.07f, 0.08f),
+            SunIntensity: 0.8f,
+            SunColor: new Color(0.8f, 0.7f, 0.6f),
+            SunAngles: new Vector3(-28f, 150f, 0f)).Apply();
         yield return 0.2f;
 
         Static("Ground", Ground(), NightMaterials.Ground);
@@ -60,7 +57,7 @@ public static partial class NightMap
         Static("Fixtures", Fixtures(), NightMaterials.Scenery);
         yield return 0.9f;
 
-        var night = moon.AddComponent<NightMode>();
+        var night = light.gameObject.AddComponent<NightMode>();
         night.dirLight = light;
         night.nightLightColor = new Color(0.62f, 0.7f, 1f);
         night.nightSceneColor = new Color(0.4f, 0.43f, 0.56f);
