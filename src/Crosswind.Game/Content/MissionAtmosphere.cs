@@ -1,4 +1,5 @@
 using Crosswind.Engine;
+using Crosswind.Game.Kit;
 using Crosswind.Game.Missions.Scene;
 
 namespace Crosswind.Game.Content;
@@ -33,19 +34,19 @@ public static class MissionAtmosphere
         switch (name)
         {
             case "dusk":
-                Set(render, ambient: new(0.42f, 0.36f, 0.42f), fog: new(0.72f, 0.5f, 0.42f), 70f, 420f, top: new(0.18f, 0.2f, 0.42f), horizon: new(0.95f, 0.55f, 0.32f), bottom: new(0.35f, 0.28f, 0.28f));
+                MapLighting.SetAir(render, ambient: new(0.42f, 0.36f, 0.42f), fog: new(0.72f, 0.5f, 0.42f), 70f, 420f, top: new(0.18f, 0.2f, 0.42f), horizon: new(0.95f, 0.55f, 0.32f), bottom: new(0.35f, 0.28f, 0.28f));
                 Sun(sun, 1.0f, new Color(1f, 0.62f, 0.36f));
                 break;
             case "night":
-                Set(render, ambient: new(0.2f, 0.23f, 0.34f), fog: new(0.08f, 0.1f, 0.16f), 60f, 380f, top: new(0.02f, 0.03f, 0.08f), horizon: new(0.1f, 0.12f, 0.2f), bottom: new(0.05f, 0.05f, 0.07f));
+                MapLighting.SetAir(render, ambient: new(0.2f, 0.23f, 0.34f), fog: new(0.08f, 0.1f, 0.16f), 60f, 380f, top: new(0.02f, 0.03f, 0.08f), horizon: new(0.1f, 0.12f, 0.2f), bottom: new(0.05f, 0.05f, 0.07f));
                 Sun(sun, 0.35f, new Color(0.6f, 0.7f, 1f));
                 break;
             case "fog":
-                Set(render, ambient: new(0.55f, 0.56f, 0.58f), fog: new(0.7f, 0.72f, 0.74f), 25f, 190f, top: new(0.62f, 0.64f, 0.67f), horizon: new(0.72f, 0.73f, 0.75f), bottom: new(0.6f, 0.6f, 0.6f));
+                MapLighting.SetAir(render, ambient: new(0.55f, 0.56f, 0.58f), fog: new(0.7f, 0.72f, 0.74f), 25f, 190f, top: new(0.62f, 0.64f, 0.67f), horizon: new(0.72f, 0.73f, 0.75f), bottom: new(0.6f, 0.6f, 0.6f));
                 Sun(sun, 0.5f, new Color(0.9f, 0.9f, 0.88f));
                 break;
             case "rain":
-                Set(render, ambient: new(0.4f, 0.43f, 0.48f), fog: new(0.5f, 0.53f, 0.57f), 45f, 300f, top: new(0.32f, 0.35f, 0.4f), horizon: new(0.52f, 0.55f, 0.58f), bottom: new(0.35f, 0.36f, 0.38f));
+                MapLighting.SetAir(render, ambient: new(0.4f, 0.43f, 0.48f), fog: new(0.5f, 0.53f, 0.57f), 45f, 300f, top: new(0.32f, 0.35f, 0.4f), horizon: new(0.52f, 0.55f, 0.58f), bottom: new(0.35f, 0.36f, 0.38f));
                 Sun(sun, 0.55f, new Color(0.8f, 0.84f, 0.9f));
                 break;
         }
@@ -57,21 +58,9 @@ public static class MissionAtmosphere
         }
     }
 
-    private static void Set(SceneRenderSettings r, Color ambient, Color fog, float start, float end, Color top, Color horizon, Color bottom)
-    {
-        r.ambientLight = ambient;
-        r.fog = true;
-        r.fogColor = fog;
-        r.fogStartDistance = start;
-        r.fogEndDistance = end;
-        r.skyTop = top;
-        r.skyHorizon = horizon;
-        r.skyBottom = bottom;
-    }
-
     private static void Sun(Light? sun, float intensity, Color color)
     {
-        if (sun != null && sun != null)
+        if (sun != null)
         {
             sun.intensity = intensity;
             sun.color = color;

@@ -22,15 +22,7 @@ public sealed record MapLighting(
     /// <summary>Sets the scene's render settings and adds the directional light, returned for the night's own lighting to take over.</summary>
     public Light Apply()
     {
-        var render = RenderSettings.Current;
-        render.ambientLight = Ambient;
-        render.fog = true;
-        render.fogColor = FogColor;
-        render.fogStartDistance = FogStart;
-        render.fogEndDistance = FogEnd;
-        render.skyTop = SkyTop;
-        render.skyHorizon = SkyHorizon;
-        render.skyBottom = SkyBottom;
+        SetAir(RenderSettings.Current, Ambient, FogColor, FogStart, FogEnd, SkyTop, SkyHorizon, SkyBottom);
 
         var sun = new GameObject("Directional Light");
         var light = sun.AddComponent<Light>();
@@ -38,5 +30,18 @@ public sealed record MapLighting(
         light.color = SunColor;
         sun.transform.eulerAngles = SunAngles;
         return light;
+    }
+
+    /// <summary>The ambient light, fog and sky alone: a map's own set-up, or a mission's weather laid over it.</summary>
+    public static void SetAir(SceneRenderSettings render, Color ambient, Color fog, float fogStart, float fogEnd, Color top, Color horizon, Color bottom)
+    {
+        render.ambientLight = ambient;
+        render.fog = true;
+        render.fogColor = fog;
+        render.fogStartDistance = fogStart;
+        render.fogEndDistance = fogEnd;
+        render.skyTop = top;
+        render.skyHorizon = horizon;
+        render.skyBottom = bottom;
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Crosswind.Engine;
+using Crosswind.Game.Kit;
 
 using static Crosswind.Game.Maps.Forest.ForestLayout;
 
@@ -45,7 +46,7 @@ public static partial class ForestMap
         var body = new GameObject("Bird " + index);
         body.transform.SetParent(parent.transform, false);
         body.transform.localScale = new Vector3(size, size, size);
-        Piece(body, ForestMeshes.LowSphere, Vector3.Zero, new Vector3(0.1f, 0.09f, 0.28f), feathers);
+        PrimitivePart.Add(body, ForestMeshes.LowSphere, Vector3.Zero, new Vector3(0.1f, 0.09f, 0.28f), feathers);
         var left = Wing(body, -1f, feathers);
         var right = Wing(body, 1f, feathers);
         return (body.transform, left, right);
@@ -56,19 +57,8 @@ public static partial class ForestMap
         var hinge = new GameObject(side < 0f ? "Left wing" : "Right wing");
         hinge.transform.SetParent(body.transform, false);
         hinge.transform.localPosition = new Vector3(side * 0.04f, 0.02f, 0f);
-        Piece(hinge, MeshFactory.Cube, new Vector3(side * 0.16f, 0f, 0f), new Vector3(0.3f, 0.015f, 0.12f), feathers);
+        PrimitivePart.Add(hinge, MeshFactory.Cube, new Vector3(side * 0.16f, 0f, 0f), new Vector3(0.3f, 0.015f, 0.12f), feathers);
         return hinge.transform;
-    }
-
-    private static void Piece(GameObject parent, Mesh mesh, Vector3 at, Vector3 scale, Material material)
-    {
-        var go = new GameObject("Part");
-        go.transform.SetParent(parent.transform, false);
-        go.transform.localPosition = at;
-        go.transform.localScale = scale;
-        var renderer = go.AddComponent<MeshRenderer>();
-        renderer.mesh = mesh;
-        renderer.material = material;
     }
 
     /// <summary>The forest's ambient loop, heard everywhere at a level under the music.</summary>
